@@ -1,0 +1,58 @@
+using Veldronic.Engine.Resources;
+
+namespace Veldronic.Engine.Audio;
+
+public readonly record struct OneShot(AudioSource Source, AudioClip Clip, float Volume);
+
+/// <summary>All audio sources of the scene and the one-shot sounds asked for since the backend last took them.</summary>
+public sealed class AudioSystem
+{
+    private const int HistoryLength = 128;
+    private readonly GameEngine engine;
+    private readonly List<AudioSource> sources = new();
+    private readonly List<OneShot> queued = new();
+    private readonly Queue<OneShot> history = new();
+
+    internal AudioSystem(GameEngine engine) => this.engine = engine;
+
+    public IReadOnlyList<AudioSource> Sources => sources;
+
+    /// <summary>The latest one-shots, oldest first (kept for diagnostics and tests).</summary>
+    public IReadOnlyCollection<OneShot> RecentOneShots => history;
+
+    internal void Add(AudioSource s)
+    {
+        s.System = this;
+        sources.Add(s);
+    }
+
+    internal void Clear()
+    {
+        sources.Clear();
+        queued.Clear();
+    }
+
+    internal void QueueOneShot(AudioSource source, AudioClip clip, float volumeScale)
+    {
+        var shot = new OneShot(source, clip, source.volume * volumeScale);
+        queued.Add(shot);
+        if (history.Count == HistoryLength) history.Dequeue();
+        history.Enqueue(shot);
+    }
+
+    /// <summary>Hands the queued one-shots to the backend and forgets them.</summary>
+    public void TakeOneShots(List<OneShot> into)
+    {
+        into.AddRange(queued);
+        queued.Clear();
+    }
+
+    internal void Advance(float dt)
+    {
+        sources.RemoveAll(static s => s.destroyed);
+        for (var i = 0; i < sources.Count; i++) sources[i].Advance(dt);
+        // Nobody takes them when no backend runs (headless); keep the queue bounded.
+        if (queued.Count > HistoryLength) queued.RemoveRange(0, queued.Count - HistoryLength);
+        _ = engine;
+    }
+}

@@ -1,0 +1,112 @@
+namespace Veldronic.Engine;
+
+/// <summary>
+/// Keeps the behaviours of the loaded scene in call-back lists. New behaviours are appended, removed
+/// ones are nulled and compacted after the loop, so lists can change while they are being walked.
+/// </summary>
+internal sealed class BehaviourRegistry
+{
+    private readonly GameEngine engine;
+    private readonly List<Behaviour?> update = new();
+    private readonly List<Behaviour?> lateUpdate = new();
+    private readonly List<Behaviour?> fixedUpdate = new();
+    private readonly List<Behaviour> pendingStart = new();
+    private readonly List<Behaviour> startBatch = new();
+    private bool needsCompaction;
+
+    public BehaviourRegistry(GameEngine engine) => this.engine = engine;
+
+    /// <summary>While a scene is built, creation steps wait so that all of them run before any start step.</summary>
+    public bool Deferred { get; set; }
+
+    public int Count => update.Count + lateUpdate.Count + fixedUpdate.Count;
+
+    public void Register(Behaviour b)
+    {
+        if (Deferred || b.awakened || b.destroyed) return;
+        b.awakened = true;
+        var mask = CallbackMask.Of(b.GetType());
+        if ((mask & Callbacks.Update) != 0) update.Add(b);
+        if ((mask & Callbacks.LateUpdate) != 0) lateUpdate.Add(b);
+        if ((mask & Callbacks.FixedUpdate) != 0) fixedUpdate.Add(b);
+        pendingStart.Add(b);
+        b.CallAwake();
+    }
+
+    /// <summary>Runs the creation step of every behaviour in an active tree that has not had it yet.</summary>
+    public void AwakeTree(GameObject root)
+    {
+        if (Deferred || !root.activeInHierarchy) return;
+        Walk(root);
+
+        void Walk(GameObject go)
+        {
+            if (!go.activeSelf) return;
+            var comps = go.Components;
+            for (var i = 0; i < comps.Count; i++)
+                if (comps[i] is Behaviour b) Register(b);
+            var t = go.transform;
+            for (var i = 0; i < t.childCount; i++) Walk(t.GetChild(i).gameObject);
+        }
+    }
+
+    public void RunPendingStarts()
+    {
+        while (pendingStart.Count > 0)
+        {
+            startBatch.Clear();
+            // Behaviours on inactive objects or disabled ones wait for their first active frame.
+            for (var i = 0; i < pendingStart.Count; i++)
+            {
+                var b = pendingStart[i];
+                if (b.destroyed) { pendingStart.RemoveAt(i--); continue; }
+                if (!b.isActiveAndEnabled) continue;
+                startBatch.Add(b);
+                pendingStart.RemoveAt(i--);
+            }
+            if (startBatch.Count == 0) return;
+            foreach (var b in startBatch)
+            {
+                if (b.destroyed || b.started) continue;
+                b.started = true;
+                b.CallStart();
+            }
+        }
+    }
+
+    public void RunUpdate() => Run(update, static b => b.CallUpdate());
+    public void RunLateUpdate() => Run(lateUpdate, static b => b.CallLateUpdate());
+    public void RunFixedUpdate() => Run(fixedUpdate, static b => b.CallFixedUpdate());
+
+    private void Run(List<Behaviour?> list, Action<Behaviour> call)
+    {
+        var count = list.Count; // behaviours added during the loop get their first call next time
+        for (var i = 0; i < count; i++)
+        {
+            var b = list[i];
+            if (b is null) continue;
+            if (b.destroyed) { list[i] = null; needsCompaction = true; continue; }
+            if (!b.started || !b.isActiveAndEnabled) continue;
+            call(b);
+        }
+    }
+
+    public void Compact()
+    {
+        if (!needsCompaction) return;
+        update.RemoveAll(static b => b is null || b.destroyed);
+        lateUpdate.RemoveAll(static b => b is null || b.destroyed);
+        fixedUpdate.RemoveAll(static b => b is null || b.destroyed);
+        needsCompaction = false;
+    }
+
+    public void MarkForCompaction() => needsCompaction = true;
+
+    public void Clear()
+    {
+        update.Clear();
+        lateUpdate.Clear();
+        fixedUpdate.Clear();
+        pendingStart.Clear();
+    }
+}

@@ -1,0 +1,263 @@
+using System.Numerics;
+using Veldronic.Engine.Audio;
+using Veldronic.Engine.Diagnostics;
+using Veldronic.Engine.Physics;
+using Veldronic.Engine.Rendering;
+using Veldronic.Engine.UI;
+
+namespace Veldronic.Engine;
+
+/// <summary>
+/// The running engine: the loaded scene and the services behaviours use. A host (the desktop program
+/// or a test) calls <see cref="Frame"/> once per displayed frame and draws or inspects the result.
+/// </summary>
+public sealed class GameEngine : IDisposable
+{
+    private readonly List<GameObject> toDestroy = new();
+    private readonly List<Component> componentsToDestroy = new();
+    private readonly List<(SceneEntity Entity, float Due)> delayedDestroy = new();
+    private string? pendingScene;
+
+    public GameEngine(ContentRegistry content, Resources.ResourceManager resources, string persistentDataPath, int? randomSeed = null)
+    {
+        Content = content;
+        Resources = resources;
+        PersistentDataPath = persistentDataPath.TrimEnd('/', '\\');
+        Random = new EngineRandom(randomSeed);
+        Invoker = new Invoker(Time);
+        Behaviours = new BehaviourRegistry(this);
+        Physics = new PhysicsWorld(this);
+        Ui = new EventSystem(this);
+        Audio = new AudioSystem(this);
+        Rendering = new RenderWorld(this);
+    }
+
+    public TimeState Time { get; } = new();
+    public InputState Input { get; } = new();
+    public EngineLog Log { get; } = new();
+    public EngineRandom Random { get; }
+    public Resources.ResourceManager Resources { get; }
+    public ContentRegistry Content { get; }
+    public Invoker Invoker { get; }
+    public PhysicsWorld Physics { get; }
+    public EventSystem Ui { get; }
+    public AudioSystem Audio { get; }
+    public RenderWorld Rendering { get; }
+    public CursorState Cursor { get; } = new();
+    public IInputSource? InputSource { get; set; }
+    internal BehaviourRegistry Behaviours { get; }
+
+    /// <summary>The per-user writable folder; save file names ("/gmdata" …) are appended to it.</summary>
+    public string PersistentDataPath { get; }
+    public Scene? ActiveScene { get; private set; }
+    public bool QuitRequested { get; private set; }
+    public string? PendingSceneLoad => pendingScene;
+
+    public void Quit() => QuitRequested = true;
+
+    // ---- Scenes ------------------------------------------------------------------------------------------
+
+    /// <summary>Loads the scene at the end of the current frame.</summary>
+    public void LoadScene(string name) => pendingScene = name;
+
+    /// <summary>Replaces the loaded scene at once: the old one is destroyed, then every creation step of the new one runs.</summary>
+    public void LoadSceneNow(string name)
+    {
+        var build = Content.GetScene(name) ?? throw new ArgumentException($"No scene named \"{name}\".");
+        pendingScene = null;
+        UnloadScene();
+        var scene = new Scene(this, name);
+        ActiveScene = scene;
+        Behaviours.Deferred = true;
+        try { build(scene); }
+        finally { Behaviours.Deferred = false; }
+        foreach (var root in scene.RootObjects.ToArray()) Behaviours.AwakeTree(root);
+    }
+
+    private void UnloadScene()
+    {
+        if (ActiveScene is null) return;
+        foreach (var root in ActiveScene.RootObjects.ToArray()) DestroyTree(root);
+        Behaviours.Clear();
+        Invoker.Clear();
+        Physics.Clear();
+        Ui.Clear();
+        Audio.Clear();
+        Rendering.Clear();
+        toDestroy.Clear();
+        componentsToDestroy.Clear();
+        delayedDestroy.Clear();
+        ActiveScene = null;
+    }
+
+    public GameObject? Find(string name) => ActiveScene?.FindByName(name);
+    public GameObject? FindWithTag(string tag) => ActiveScene?.FindByTag(tag);
+
+    public List<GameObject> FindAllWithTag(string tag)
+    {
+        var list = new List<GameObject>();
+        ActiveScene?.FindAll(go => go.tag == tag, list);
+        return list;
+    }
+
+    /// <summary>A fresh copy of the template, named after it with "(Clone)", placed at the origin.</summary>
+    public GameObject? Instantiate(string templatePath) => Instantiate(templatePath, Vector3.Zero, Quaternion.Identity);
+
+    public GameObject? Instantiate(string templatePath, Vector3 position, Quaternion rotation)
+    {
+        var build = Content.GetTemplate(templatePath);
+        if (build is null || ActiveScene is null)
+        {
+            Log.Write("Template not found: " + templatePath);
+            return null;
+        }
+        var root = build();
+        root.name = ContentRegistry.CloneName(templatePath);
+        root.transform.localPosition = position;
+        root.transform.localRotation = rotation;
+        ActiveScene.Add(root);
+        return root;
+    }
+
+    /// <summary>Marks an object (with its children) or a component for destruction at the end of the frame.</summary>
+    public void Destroy(SceneEntity? entity)
+    {
+        switch (entity)
+        {
+            case null: return;
+            case GameObject go when !go.destroyed && !toDestroy.Contains(go): toDestroy.Add(go); break;
+            case Component c when !c.destroyed && !componentsToDestroy.Contains(c): componentsToDestroy.Add(c); break;
+        }
+    }
+
+    public void Destroy(SceneEntity? entity, float seconds)
+    {
+        if (entity is null) return;
+        if (seconds <= 0) Destroy(entity);
+        else delayedDestroy.Add((entity, Time.time + seconds));
+    }
+
+    // ---- The frame ---------------------------------------------------------------------------------------
+
+    /// <summary>Runs one frame of <paramref name="unscaledDelta"/> seconds of real time.</summary>
+    public void Frame(float unscaledDelta)
+    {
+        if (ActiveScene is null && pendingScene is not null) LoadSceneNow(pendingScene);
+        Time.BeginFrame(unscaledDelta);
+        Input.BeginFrame(InputSource);
+
+        Behaviours.RunPendingStarts();
+        RunPhysicsSteps();
+        Ui.ProcessPointer();
+        Behaviours.RunPendingStarts();
+
+        Behaviours.RunUpdate();
+        Behaviours.RunLateUpdate();
+        Rendering.Simulate(Time.deltaTime);
+        Audio.Advance(Time.unscaledDeltaTime);
+        Invoker.RunDue();
+
+        RunDelayedDestroy();
+        ProcessDestroy();
+        Behaviours.Compact();
+        Rendering.UpdateVisibility(Input.screenWidth, Input.screenHeight);
+        Time.EndFrame();
+
+        if (pendingScene is not null) LoadSceneNow(pendingScene);
+    }
+
+    private void RunPhysicsSteps()
+    {
+        if (Time.timeScale <= 0) { Time.Accumulator = 0; return; }
+        var steps = 0;
+        while (Time.Accumulator >= Time.fixedDeltaTime - 1e-6f)
+        {
+            if (steps == Time.maxStepsPerFrame) { Time.Accumulator = 0; break; }
+            Time.Accumulator -= Time.fixedDeltaTime;
+            Time.InFixedStep = true;
+            try
+            {
+                Behaviours.RunFixedUpdate();
+                Physics.Step(Time.fixedDeltaTime);
+            }
+            finally { Time.InFixedStep = false; }
+            Time.AdvanceFixed();
+            steps++;
+        }
+    }
+
+    private void RunDelayedDestroy()
+    {
+        for (var i = 0; i < delayedDestroy.Count; i++)
+        {
+            if (delayedDestroy[i].Due > Time.time) continue;
+            Destroy(delayedDestroy[i].Entity);
+            delayedDestroy.RemoveAt(i--);
+        }
+    }
+
+    private void ProcessDestroy()
+    {
+        if (toDestroy.Count == 0 && componentsToDestroy.Count == 0) return;
+        // Destroy steps may mark further objects; those go in the same pass.
+        for (var i = 0; i < componentsToDestroy.Count; i++)
+        {
+            var c = componentsToDestroy[i];
+            if (c.destroyed) continue;
+            if (c is Behaviour b && b.awakened) b.CallOnDestroy();
+            c.destroyed = true;
+            c.gameObject.RemoveDestroyedComponents();
+            Behaviours.MarkForCompaction();
+        }
+        for (var i = 0; i < toDestroy.Count; i++)
+        {
+            var go = toDestroy[i];
+            if (go.destroyed) continue;
+            go.transform.parent?.DetachChildForDestroy(go.transform);
+            go.scene?.RemoveRoot(go);
+            DestroyTree(go);
+        }
+        toDestroy.Clear();
+        componentsToDestroy.Clear();
+    }
+
+    private void DestroyTree(GameObject go)
+    {
+        var comps = go.Components;
+        for (var i = 0; i < comps.Count; i++)
+            if (comps[i] is Behaviour b && b.awakened && !b.destroyed) b.CallOnDestroy();
+        go.destroyed = true;
+        for (var i = 0; i < comps.Count; i++) comps[i].destroyed = true;
+        foreach (var child in go.transform.Children) DestroyTree(child.gameObject);
+        Behaviours.MarkForCompaction();
+    }
+
+    internal void OnTreeJoined(GameObject go)
+    {
+        var comps = go.Components;
+        for (var i = 0; i < comps.Count; i++) OnComponentJoined(comps[i]);
+        var t = go.transform;
+        for (var i = 0; i < t.childCount; i++) OnTreeJoined(t.GetChild(i).gameObject);
+    }
+
+    internal void OnComponentJoined(Component c)
+    {
+        if (c.registered) return;
+        c.registered = true;
+        switch (c)
+        {
+            case Collider col: Physics.Add(col); break;
+            case Rigidbody body: Physics.Add(body); break;
+            case AudioSource src: Audio.Add(src); break;
+            case MeshRenderer r: Rendering.Add(r); break;
+            case ParticleSystem ps: Rendering.Add(ps); break;
+            case Canvas canvas: Ui.Add(canvas); break;
+        }
+    }
+
+    public void Dispose()
+    {
+        UnloadScene();
+        Log.Dispose();
+    }
+}

@@ -1,0 +1,60 @@
+using System.Numerics;
+using Veldronic.Engine.Resources;
+
+namespace Veldronic.Engine.UI;
+
+/// <summary>A drawn UI element; with <see cref="raycastTarget"/> it also catches the pointer.</summary>
+public abstract class Graphic : Component
+{
+    public Color color { get; set; } = Color.White;
+    public bool raycastTarget { get; set; } = true;
+}
+
+public enum ImageType { Simple, Tiled }
+
+public sealed class Image : Graphic
+{
+    public Sprite? sprite { get; set; }
+    public bool preserveAspect { get; set; }
+    public ImageType type { get; set; } = ImageType.Simple;
+
+    /// <summary>0..1 of the image shown horizontally from the left (progress bars, level meters).</summary>
+    public float fillAmount { get; set; } = 1f;
+}
+
+public enum TextAnchor { UpperLeft, UpperCenter, UpperRight, MiddleLeft, MiddleCenter, MiddleRight, LowerLeft, LowerCenter, LowerRight }
+
+public sealed class Text : Graphic
+{
+    public Text() => raycastTarget = false;
+
+    public string text { get; set; } = "";
+    public Font? font { get; set; }
+    public int fontSize { get; set; } = 24;
+    public float lineSpacing { get; set; } = 1f;
+    public TextAnchor alignment { get; set; } = TextAnchor.UpperLeft;
+    /// <summary>Wrap lines at the rectangle's width.</summary>
+    public bool wrap { get; set; } = true;
+    public bool bold { get; set; }
+    public Color? outline { get; set; }
+}
+
+/// <summary>Invokes its click listeners when the pointer is pressed and released over it.</summary>
+public sealed class Button : Component
+{
+    private readonly List<Action> listeners = new();
+
+    public bool interactable { get; set; } = true;
+
+    public void AddListener(Action onClick) => listeners.Add(onClick);
+    public void RemoveAllListeners() => listeners.Clear();
+    public int ListenerCount => listeners.Count;
+
+    /// <summary>What a click does; also callable directly (keyboard or game pad activation).</summary>
+    public void Click()
+    {
+        if (!interactable || !isActiveAndEnabled) return;
+        for (var i = 0; i < listeners.Count; i++) listeners[i]();
+    }
+}
+

@@ -1,0 +1,141 @@
+using System.Numerics;
+using Veldronic.Engine;
+using Veldronic.Engine.Resources;
+using Veldronic.Engine.UI;
+
+namespace Veldronic.TestHost;
+
+/// <summary>
+/// Runs the engine without a window: load a scene, step frames at a chosen frame time, script the
+/// input (axes, buttons, keys, pointer at a point or on a named UI object) and read back the world,
+/// the log and the data folder. Each host gets a fresh temporary data folder.
+/// </summary>
+public sealed class HeadlessHost : IInputSource, IDisposable
+{
+    private readonly InputFrame script = new();
+    private readonly bool ownsDataFolder;
+    private readonly List<(Key Key, int Frames)> taps = new();
+    private int fire1Frames, cancelFrames;
+
+    public HeadlessHost(ContentRegistry content, string? assetsFolder = null, int seed = 12345, string? dataFolder = null)
+    {
+        ownsDataFolder = dataFolder is null;
+        DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("veldronic-test-").FullName;
+        Engine = new GameEngine(content, new ResourceManager(assetsFolder ?? RepoAssets), DataFolder, seed) { InputSource = this };
+        script.ScreenWidth = 1280;
+        script.ScreenHeight = 720;
+    }
+
+    public GameEngine Engine { get; }
+    public string DataFolder { get; }
+    public float FrameTime { get; set; } = 1f / 60f;
+    public IReadOnlyList<string> Log => Engine.Log.Lines;
+
+    /// <summary>The generated assets folder of this checkout, when it has been generated.</summary>
+    public static string? RepoAssets { get; } = FindRepoAssets();
+
+    public void Load(string sceneName) => Engine.LoadSceneNow(sceneName);
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++) Engine.Frame(FrameTime);
+    }
+
+    public void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / FrameTime - 1e-4f));
+
+    /// <summary>Steps until the condition holds; false if it did not within the frame budget.</summary>
+    public bool StepUntil(Func<bool> condition, int maxFrames = 600)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            Step();
+        }
+        return condition();
+    }
+
+    // ---- Input script ------------------------------------------------------------------------------------
+
+    public void SetScreen(int width, int height) { script.ScreenWidth = width; script.ScreenHeight = height; }
+    public void SetAxes(float horizontal, float vertical) { script.Horizontal = horizontal; script.Vertical = vertical; }
+    public void Hold(Key key) => script.Keys[(int)key] = true;
+    public void Release(Key key) => script.Keys[(int)key] = false;
+
+    /// <summary>The key goes down at the next frame and up one frame later.</summary>
+    public void Tap(Key key) => taps.Add((key, 1));
+
+    public void PressFire1() => fire1Frames = 1;
+    public void PressCancel() => cancelFrames = 1;
+    public bool Fire1 { get => script.Fire1; set => script.Fire1 = value; }
+
+    public void MoveMouse(Vector2 screenPoint) => script.MousePosition = screenPoint;
+    public void PointerDown(Vector2 screenPoint) { script.MousePosition = screenPoint; script.Mouse[0] = true; }
+    public void PointerDrag(Vector2 screenPoint) => script.MousePosition = screenPoint;
+    public void PointerUp() => script.Mouse[0] = false;
+
+    /// <summary>The screen point at the centre of a named UI object.</summary>
+    public Vector2 ScreenPointOf(string uiObjectName)
+    {
+        var go = Engine.Find(uiObjectName) ?? throw new InvalidOperationException($"No active object \"{uiObjectName}\".");
+        var rt = go.GetComponent<RectTransform>() ?? throw new InvalidOperationException($"\"{uiObjectName}\" is not a UI object.");
+        return UiLayout.ScreenCenter(rt, script.ScreenWidth, script.ScreenHeight);
+    }
+
+    /// <summary>Presses and releases the pointer on a named UI object, one frame each.</summary>
+    public void Click(string uiObjectName)
+    {
+        var p = ScreenPointOf(uiObjectName);
+        PointerDown(p);
+        Step();
+        PointerUp();
+        Step();
+    }
+
+    void IInputSource.Poll(InputFrame frame)
+    {
+        script.CopyTo(frame);
+        frame.Fire1 |= fire1Frames > 0;
+        frame.Cancel |= cancelFrames > 0;
+        if (fire1Frames > 0) fire1Frames--;
+        if (cancelFrames > 0) cancelFrames--;
+        for (var i = 0; i < taps.Count; i++)
+        {
+            var (key, n) = taps[i];
+            if (n > 0) { frame.Keys[(int)key] = true; taps[i] = (key, 0); }
+            else taps.RemoveAt(i--);
+        }
+    }
+
+    // ---- World and files ---------------------------------------------------------------------------------
+
+    public GameObject? Find(string name) => Engine.Find(name);
+    public GameObject? FindWithTag(string tag) => Engine.FindWithTag(tag);
+
+    public T Get<T>(string objectName) where T : class =>
+        Find(objectName)?.GetComponent<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name} on \"{objectName}\".");
+
+    /// <summary>The full path of a save file named as the game names it ("/gmdata").</summary>
+    public string DataFile(string name) => DataFolder + name;
+    public bool FileExists(string name) => File.Exists(DataFile(name));
+
+    public void Dispose()
+    {
+        Engine.Dispose();
+        if (ownsDataFolder)
+        {
+            try { Directory.Delete(DataFolder, recursive: true); }
+            catch (IOException) { }
+        }
+    }
+
+    private static string? FindRepoAssets()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            if (!File.Exists(Path.Combine(dir.FullName, "Veldronic.slnx"))) continue;
+            var assets = Path.Combine(dir.FullName, "assets");
+            return File.Exists(Path.Combine(assets, ".generated")) ? assets : null;
+        }
+        return null;
+    }
+}
