@@ -1,0 +1,313 @@
+using System.Buffers.Binary;
+using System.Runtime.CompilerServices;
+using System.Text;
+
+namespace Veldronic.Engine.Storage;
+
+/// <summary>
+/// Encodes one record into a reusable buffer. One instance per thread is kept, so a steady stream
+/// of saves allocates nothing but the caller's output.
+/// </summary>
+/// <remarks>
+/// Ids, order and null runs follow what BinaryFormatter writes: the root is 1, the library 2, then
+/// every string, list and array takes the next id when first met (strings by instance, so the same
+/// instance twice becomes a member reference); lists and arrays are written after the root,
+/// breadth-first in the order of their first reference.
+/// </remarks>
+internal sealed class NrbfEncoder
+{
+    /// <summary>Buffers larger than this are dropped after use rather than kept for the thread.</summary>
+    private const int MaxRetainedBuffer = 64 * 1024;
+
+    private static readonly byte[] s_listClassName = Encoding.UTF8.GetBytes(NrbfFormat.StringListClassName);
+
+    [ThreadStatic]
+    private static NrbfEncoder? t_spare;
+
+    private readonly ObjectIdTable _ids = new();
+    private byte[] _buffer = new byte[512];
+    private int _length;
+    private int _nextId;
+    private int _listMetadataId;
+    private object[] _pending = new object[4];
+    private int[] _pendingIds = new int[4];
+    private int _pendingHead;
+    private int _pendingCount;
+
+    public ReadOnlySpan<byte> Written => _buffer.AsSpan(0, _length);
+
+    public static NrbfEncoder Rent()
+    {
+        var encoder = t_spare ?? new NrbfEncoder();
+        t_spare = null;
+        return encoder;
+    }
+
+    public static void Return(NrbfEncoder encoder)
+    {
+        encoder.Reset();
+        if (encoder._buffer.Length <= MaxRetainedBuffer)
+        {
+            t_spare = encoder;
+        }
+    }
+
+    /// <summary>Writes a 7-bit encoded length (LengthPrefixedString prefix); returns the byte count.</summary>
+    public static int WriteLength(Span<byte> destination, int length)
+    {
+        uint v = (uint)length;
+        int i = 0;
+        while (v >= 0x80)
+        {
+            destination[i++] = (byte)(v | 0x80);
+            v >>= 7;
+        }
+
+        destination[i++] = (byte)v;
+        return i;
+    }
+
+    public void Encode<T>(T record)
+        where T : class
+    {
+        ArgumentNullException.ThrowIfNull(record);
+        var layout = RecordLayout<T>.Instance;
+        Reset();
+        WriteBytes(layout.Prefix);
+        _nextId = NrbfFormat.FirstObjectId;
+        foreach (var field in layout.Fields)
+        {
+            WriteField(record, field);
+        }
+
+        while (_pendingHead < _pendingCount)
+        {
+            object next = _pending[_pendingHead];
+            int id = _pendingIds[_pendingHead];
+            _pending[_pendingHead++] = null!;
+            if (next is List<string> list)
+            {
+                WriteList(list, id);
+            }
+            else
+            {
+                WriteStringArray((string?[])next, id);
+            }
+        }
+
+        WriteByte((byte)NrbfRecordType.MessageEnd);
+    }
+
+    private void WriteField<T>(T record, RecordField<T> field)
+        where T : class
+    {
+        switch (field.Kind)
+        {
+            case RecordFieldKind.Boolean:
+                WriteByte(((RecordField<T, bool>)field).Get(record) ? (byte)1 : (byte)0);
+                break;
+            case RecordFieldKind.Int32:
+                WriteInt32(((RecordField<T, int>)field).Get(record));
+                break;
+            case RecordFieldKind.Single:
+                Span<byte> s = Reserve(4);
+                BinaryPrimitives.WriteSingleLittleEndian(s, ((RecordField<T, float>)field).Get(record));
+                break;
+            case RecordFieldKind.String:
+                WriteStringValue(((RecordField<T, string?>)field).Get(record));
+                break;
+            case RecordFieldKind.StringList:
+                WriteObjectReference(((RecordField<T, List<string>?>)field).Get(record));
+                break;
+            default:
+                WriteObjectReference(((RecordField<T, string?[]?>)field).Get(record));
+                break;
+        }
+    }
+
+    /// <summary>A list as BinaryFormatter writes it: its backing array (as long as the capacity), count and change counter.</summary>
+    private void WriteList(List<string> list, int id)
+    {
+        if (_listMetadataId == 0)
+        {
+            _listMetadataId = id;
+            WriteByte((byte)NrbfRecordType.SystemClassWithMembersAndTypes);
+            WriteInt32(id);
+            WriteText(s_listClassName);
+            WriteInt32(3);
+            WriteText("_items"u8);
+            WriteText("_size"u8);
+            WriteText("_version"u8);
+            WriteByte((byte)NrbfBinaryType.StringArray);
+            WriteByte((byte)NrbfBinaryType.Primitive);
+            WriteByte((byte)NrbfBinaryType.Primitive);
+            WriteByte((byte)NrbfPrimitiveType.Int32);
+            WriteByte((byte)NrbfPrimitiveType.Int32);
+        }
+        else
+        {
+            // Later lists of the same class point at the first one's metadata.
+            WriteByte((byte)NrbfRecordType.ClassWithId);
+            WriteInt32(id);
+            WriteInt32(_listMetadataId);
+        }
+
+        WriteObjectReference(StringListInternals.Items(list));
+        WriteInt32(list.Count);
+        WriteInt32(StringListInternals.Version(list));
+    }
+
+    private void WriteStringArray(string?[] array, int id)
+    {
+        WriteByte((byte)NrbfRecordType.ArraySingleString);
+        WriteInt32(id);
+        WriteInt32(array.Length);
+        int nulls = 0;
+        foreach (string? item in array)
+        {
+            if (item is null)
+            {
+                nulls++;
+                continue;
+            }
+
+            WriteNulls(nulls);
+            nulls = 0;
+            WriteStringValue(item);
+        }
+
+        WriteNulls(nulls);
+    }
+
+    private void WriteNulls(int count)
+    {
+        if (count == 0)
+        {
+            return;
+        }
+
+        if (count == 1)
+        {
+            WriteByte((byte)NrbfRecordType.ObjectNull);
+        }
+        else if (count <= byte.MaxValue)
+        {
+            Span<byte> s = Reserve(2);
+            s[0] = (byte)NrbfRecordType.ObjectNullMultiple256;
+            s[1] = (byte)count;
+        }
+        else
+        {
+            WriteByte((byte)NrbfRecordType.ObjectNullMultiple);
+            WriteInt32(count);
+        }
+    }
+
+    private void WriteStringValue(string? value)
+    {
+        if (value is null)
+        {
+            WriteByte((byte)NrbfRecordType.ObjectNull);
+            return;
+        }
+
+        if (_ids.TryGet(value, out int known))
+        {
+            WriteMemberReference(known);
+            return;
+        }
+
+        int id = _nextId++;
+        _ids.Add(value, id);
+        WriteByte((byte)NrbfRecordType.BinaryObjectString);
+        WriteInt32(id);
+
+        // Lone surrogates become U+FFFD rather than failing a save.
+        int byteCount = Encoding.UTF8.GetByteCount(value);
+        Span<byte> s = Reserve(5 + byteCount);
+        int prefix = WriteLength(s, byteCount);
+        Encoding.UTF8.GetBytes(value, s[prefix..]);
+        _length -= 5 - prefix;
+    }
+
+    /// <summary>A list or array member: a reference to an object written later (or already written), or null.</summary>
+    private void WriteObjectReference(object? value)
+    {
+        if (value is null)
+        {
+            WriteByte((byte)NrbfRecordType.ObjectNull);
+            return;
+        }
+
+        if (!_ids.TryGet(value, out int id))
+        {
+            id = _nextId++;
+            _ids.Add(value, id);
+            Enqueue(value, id);
+        }
+
+        WriteMemberReference(id);
+    }
+
+    private void Enqueue(object value, int id)
+    {
+        if (_pendingCount == _pending.Length)
+        {
+            Array.Resize(ref _pending, _pending.Length * 2);
+            Array.Resize(ref _pendingIds, _pendingIds.Length * 2);
+        }
+
+        _pending[_pendingCount] = value;
+        _pendingIds[_pendingCount++] = id;
+    }
+
+    private void WriteMemberReference(int id)
+    {
+        Span<byte> s = Reserve(5);
+        s[0] = (byte)NrbfRecordType.MemberReference;
+        BinaryPrimitives.WriteInt32LittleEndian(s[1..], id);
+    }
+
+    private void WriteText(ReadOnlySpan<byte> utf8)
+    {
+        Span<byte> s = Reserve(5 + utf8.Length);
+        int prefix = WriteLength(s, utf8.Length);
+        utf8.CopyTo(s[prefix..]);
+        _length -= 5 - prefix;
+    }
+
+    private void WriteByte(byte value) => Reserve(1)[0] = value;
+
+    private void WriteInt32(int value) => BinaryPrimitives.WriteInt32LittleEndian(Reserve(4), value);
+
+    private void WriteBytes(ReadOnlySpan<byte> bytes) => bytes.CopyTo(Reserve(bytes.Length));
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private Span<byte> Reserve(int count)
+    {
+        if (_buffer.Length - _length < count)
+        {
+            Grow(count);
+        }
+
+        var span = _buffer.AsSpan(_length, count);
+        _length += count;
+        return span;
+    }
+
+    private void Grow(int count)
+    {
+        int size = Math.Max(_buffer.Length * 2, _length + count);
+        Array.Resize(ref _buffer, size);
+    }
+
+    private void Reset()
+    {
+        _length = 0;
+        _listMetadataId = 0;
+        Array.Clear(_pending, 0, _pendingCount);
+        _pendingHead = 0;
+        _pendingCount = 0;
+        _ids.Clear();
+    }
+}

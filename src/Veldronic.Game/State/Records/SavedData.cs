@@ -1,0 +1,9 @@
+/// <summary>The container record: item names in container order.</summary>
+/// <remarks>Field order is the stream order of the save file; do not reorder.</remarks>
+[Serializable]
+public sealed class SavedData
+{
+    /// <summary>Always written as 0 and ignored when read.</summary>
+    public int lip;
+    public List<string>? SavedList;
+}
