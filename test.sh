@@ -1,0 +1,11 @@
+#!/usr/bin/env bash
+# Runs every test: the headless game tests and the window tests under a virtual screen.
+# Screenshots the window tests take are kept in $VELDRONIC_ARTIFACTS (default artifacts/screenshots).
+set -euo pipefail
+cd "$(dirname "$0")"
+scripts/ensure-packages.sh --tests
+export VELDRONIC_ARTIFACTS="${VELDRONIC_ARTIFACTS:-$PWD/artifacts/screenshots}"
+mkdir -p "$VELDRONIC_ARTIFACTS"
+dotnet build Veldronic.slnx --nologo -v quiet
+xvfb-run -a -s "-screen 0 1920x1080x24" dotnet test Veldronic.slnx --no-build --nologo "$@"
+echo "Window test screenshots: $VELDRONIC_ARTIFACTS"
