@@ -8,7 +8,8 @@ namespace Veldronic.Engine.Storage;
 /// name is accepted), and every member must have the kind the field has.
 /// </summary>
 /// <remarks>
-/// Bad input of any kind throws <see cref="SaveFileCorruptException"/>; the reader never allocates
+/// Bad input of any kind, including a record that breaks the rule set for its type in
+/// <see cref="SaveRecordRules"/>, throws <see cref="SaveFileCorruptException"/>; the reader never allocates
 /// more than a small multiple of <see cref="MaxStreamBytes"/>, whatever lengths the stream claims.
 /// </remarks>
 public static class NrbfRecordReader
@@ -27,7 +28,9 @@ public static class NrbfRecordReader
             throw TooLong(data.Length);
         }
 
-        return new NrbfRecordParser<T>(data).Parse();
+        var record = new NrbfRecordParser<T>(data).Parse();
+        SaveRecordRules.Enforce(record);
+        return record;
     }
 
     /// <summary>Reads <paramref name="source"/> to its end and decodes it; I/O errors of the stream pass through.</summary>

@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Diagnostics.CodeAnalysis;
+using System.Reflection;
 
 namespace Veldronic.Engine.Storage;
 
@@ -28,10 +29,15 @@ public sealed class SaveFiles
 
     private static int s_tempCounter;
 
+    private readonly HashSet<string> _seen = new(StringComparer.Ordinal);
+
     /// <summary>Opens (and creates) the folder, removing temporary files a crashed run left behind.</summary>
-    public SaveFiles(string folder)
+    /// <param name="folder">The persistent data folder.</param>
+    /// <param name="log">Where unreadable files are reported when a call names no log of its own.</param>
+    public SaveFiles(string folder, Action<string>? log = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(folder);
+        Log = log;
         Folder = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder));
         Directory.CreateDirectory(Folder);
         foreach (string leftover in Directory.EnumerateFiles(Folder, "*" + TempSuffix))
@@ -39,6 +45,9 @@ public sealed class SaveFiles
             TryDeleteFile(leftover);
         }
     }
+
+    /// <summary>The log used when a call names none.</summary>
+    public Action<string>? Log { get; set; }
 
     /// <summary>The persistent data folder, absolute, without a trailing separator.</summary>
     public string Folder { get; }
@@ -53,28 +62,12 @@ public sealed class SaveFiles
     public bool Exists(string name) => File.Exists(PathOf(name));
 
     /// <summary>Replaces the file atomically with <paramref name="record"/>; on failure the old file is untouched and the exception passes on.</summary>
+    /// <remarks>
+    /// An existing file this instance has not seen yet is decoded first, so one that cannot be read
+    /// is reported before it is replaced rather than vanishing unnoticed.
+    /// </remarks>
     public void Write<T>(string name, T record)
-        where T : class
-    {
-        string path = PathOf(name);
-        byte[] bytes = NrbfRecordWriter.Write(record);
-        string temp = $"{Folder}/.{name[1..]}.{Environment.ProcessId}-{Interlocked.Increment(ref s_tempCounter)}{TempSuffix}";
-        try
-        {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 1))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-
-            File.Move(temp, path, overwrite: true);
-        }
-        catch
-        {
-            TryDeleteFile(temp);
-            throw;
-        }
-    }
+        where T : class => WriteCore(name, record, Log);
 
     /// <summary>As <see cref="Write{T}"/>, but a file-system failure is logged as one line and reported as false.</summary>
     public bool TryWrite<T>(string name, T record, Action<string>? log)
@@ -83,7 +76,7 @@ public sealed class SaveFiles
         string path = PathOf(name);
         try
         {
-            Write(name, record);
+            WriteCore(name, record, log ?? Log);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -97,9 +90,20 @@ public sealed class SaveFiles
     public T Read<T>(string name)
         where T : class, new()
     {
-        using var stream = new FileStream(PathOf(name), FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
-        return NrbfRecordReader.Read<T>(stream);
+        string path = PathOf(name);
+        T record;
+        using (var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1))
+        {
+            record = NrbfRecordReader.Read<T>(stream);
+        }
+
+        _seen.Add(name);
+        return record;
     }
+
+    /// <summary>The record in the file, or null when the file is missing or unreadable (reported to <see cref="Log"/>).</summary>
+    public T? ReadIfPresent<T>(string name)
+        where T : class, new() => TryRead<T>(name, out var record, Log) ? record : null;
 
     /// <summary>
     /// Reads the file when it exists and decodes. A file that exists but cannot be read or decoded is
@@ -126,10 +130,8 @@ public sealed class SaveFiles
         }
         catch (Exception e)
         {
-            string reason = e is SaveFileCorruptException or IOException or UnauthorizedAccessException
-                ? e.Message
-                : $"{e.GetType().Name}: {e.Message}";
-            log?.Invoke($"Save file {path} is unreadable, treated as missing: {OneLine(reason)}");
+            (log ?? Log)?.Invoke($"Save file {path} is unreadable, treated as missing: {Reason(e)}");
+            _seen.Add(name);
             return false;
         }
     }
@@ -144,6 +146,7 @@ public sealed class SaveFiles
         }
 
         File.Delete(path);
+        _seen.Remove(name);
         return true;
     }
 
@@ -176,6 +179,91 @@ public sealed class SaveFiles
         Directory.Delete(path, recursive: true);
         return true;
     }
+
+    private void WriteCore<T>(string name, T record, Action<string>? log)
+        where T : class
+    {
+        string path = PathOf(name);
+        byte[] bytes = NrbfRecordWriter.Write(record);
+        if (!_seen.Contains(name))
+        {
+            ReportIfUnreadable<T>(path, log);
+        }
+
+        string temp = $"{Folder}/.{name[1..]}.{Environment.ProcessId}-{Interlocked.Increment(ref s_tempCounter)}{TempSuffix}";
+        try
+        {
+            using (var stream = CreateTemp(temp))
+            {
+                stream.Write(bytes);
+                stream.Flush();
+                if (stream is FileStream file)
+                {
+                    file.Flush(flushToDisk: true);
+                }
+            }
+
+            File.Move(temp, path, overwrite: true);
+            _seen.Add(name);
+        }
+        catch
+        {
+            TryDeleteFile(temp);
+            throw;
+        }
+    }
+
+    /// <summary>Decodes what is about to be replaced, as the record type being written, and logs it if that fails.</summary>
+    private static void ReportIfUnreadable<T>(string path, Action<string>? log)
+        where T : class
+    {
+        if (log is null || !File.Exists(path))
+        {
+            return;
+        }
+
+        try
+        {
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
+            DecodeCheck<T>.Run(stream);
+        }
+        catch (FileNotFoundException)
+        {
+        }
+        catch (Exception e)
+        {
+            log($"Save file {path} is unreadable and is replaced: {Reason(e)}");
+        }
+    }
+
+    /// <summary>Opens the temporary file a write goes to; a test swaps it to cut a write short.</summary>
+    internal Func<string, Stream> CreateTemp { get; set; } =
+        static path => new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 1);
+
+    /// <summary>Decodes a stream as <typeparamref name="T"/> and drops the result; bound once per record type.</summary>
+    private static class DecodeCheck<T>
+        where T : class
+    {
+        public static readonly Action<Stream> Run = Bind();
+
+        private static Action<Stream> Bind()
+        {
+            // Every record type has a public parameterless constructor; the writer's constraint simply does not say so.
+            if (typeof(T).GetConstructor(Type.EmptyTypes) is null)
+            {
+                return static _ => { };
+            }
+
+            var method = typeof(DecodeCheck<T>).GetMethod(nameof(Decode), BindingFlags.NonPublic | BindingFlags.Static)!;
+            return method.MakeGenericMethod(typeof(T)).CreateDelegate<Action<Stream>>();
+        }
+
+        private static void Decode<TRecord>(Stream stream)
+            where TRecord : class, new() => NrbfRecordReader.Read<TRecord>(stream);
+    }
+
+    private static string Reason(Exception e) => OneLine(
+        e is SaveFileCorruptException or IOException or UnauthorizedAccessException ? e.Message : $"{e.GetType().Name}: {e.Message}");
 
     private static void CheckName(string name)
     {

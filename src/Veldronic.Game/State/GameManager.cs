@@ -1,0 +1,155 @@
+using System.Numerics;
+using System.Reflection;
+using Veldronic.Engine;
+using Veldronic.Engine.Physics;
+using Veldronic.Engine.UI;
+using Veldronic.Game.Inventory;
+
+namespace Veldronic.Game.State;
+
+/// <summary>
+/// The state of a running game scene, on the player (tag "Player"): language, player position,
+/// progress flags, the enigma setting and the object the player stands at. Loads the language at
+/// creation, restores the saved game on start, opens the intro the first time, saves on request.
+/// </summary>
+public sealed class GameManager : Behaviour
+{
+    public const string GameFile = "/gmdata";
+    public const string LanguageFile = "/language";
+    public const string RecordingsFolder = "/rec_data";
+    public const string PolishConsoleFont = "09_fonts/aileron/Aileron-Regular";
+    public const int PolishConsoleFontSize = 26;
+    public const string IntroTemplate = "00_ui/00_intro/intro_ui";
+
+    /// <summary>"PL" or "ENG"; every text of the scene follows it.</summary>
+    public string Language = "ENG";
+    public string curSceneName = "";
+    public string enigmacode = "111";
+    /// <summary>The scene object the player stands at, or none.</summary>
+    public GameObject? interactObject;
+    public Vector3 playerVectors;
+    public bool introStatus;
+    public bool bag_taken;
+
+    protected override void Awake()
+    {
+        if (GameSaves.Exists(EngineRef, LanguageFile)) setLang();
+        else Language = "ENG";
+    }
+
+    protected override void Start()
+    {
+        GM_check();
+        StartUpIntro();
+    }
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(Key.F8)) Save_GM_Data();
+        if (Input.GetKeyDown(Key.F5)) Load_GM_Data();
+    }
+
+    /// <summary>Reads the language file; Polish switches the console to a font with Polish letters.</summary>
+    public void setLang()
+    {
+        if (!GameSaves.TryRead<lang_data>(EngineRef, LanguageFile, out var record)) { Language = "ENG"; return; }
+        // Only the two known codes mean anything to the texts; anything else falls back to English.
+        Language = record.language_selected is "PL" or "ENG" ? record.language_selected : "ENG";
+        if (Language != "PL") return;
+        var console = FindWithTag("console_text")?.GetComponent<Text>();
+        if (console is null) return;
+        console.font = Resources.LoadFont(PolishConsoleFont) ?? console.font;
+        console.fontSize = PolishConsoleFontSize;
+    }
+
+    public void GM_check()
+    {
+        if (GameSaves.Exists(EngineRef, GameFile)) Load_GM_Data();
+    }
+
+    /// <summary>Restores the flags, the player position and the bag from the game record; without a readable record nothing changes.</summary>
+    public void Load_GM_Data()
+    {
+        if (!GameSaves.TryRead<gmdata>(EngineRef, GameFile, out var record))
+        {
+            Log("No saved game to load: " + GameFile);
+            return;
+        }
+        bag_taken = record.BagInfo;
+        introStatus = record.introPlay;
+        playerVectors = new Vector3(record.pPosX, record.pPOsY, record.pPosZ);
+        // A damaged record must not make the enigma check throw; keep the current setting then.
+        if (record.enigmacode is not null) enigmacode = record.enigmacode;
+        MovePlayer(playerVectors);
+        x_inventory.OfScene(EngineRef)?.LoadPlayerBag();
+    }
+
+    /// <summary>Writes the game record and then the bag file.</summary>
+    public void Save_GM_Data()
+    {
+        playerVectors = transform.position;
+        curSceneName = ActiveSceneName;
+        GameSaves.TryWrite(EngineRef, GameFile, new gmdata
+        {
+            BagInfo = bag_taken,
+            sceneName = curSceneName,
+            Language = null,
+            pPosX = playerVectors.X,
+            pPOsY = playerVectors.Y,
+            pPosZ = playerVectors.Z,
+            enigmacode = enigmacode,
+            introPlay = introStatus,
+        });
+        x_inventory.OfScene(EngineRef)?.SaveInventory();
+    }
+
+    /// <summary>Opens the intro story unless it has been shown.</summary>
+    public void StartUpIntro()
+    {
+        if (introStatus) return;
+        // Without an intro there would be nothing to give the HUD back, so the HUD stays as it is.
+        if (!EngineRef.Content.HasTemplate(IntroTemplate)) return;
+        var hud = FindWithTag("HUD")?.GetComponent<Canvas>();
+        if (hud is not null) hud.enabled = false;
+        Instantiate(IntroTemplate);
+        var intro = Find("intro_ui(Clone)");
+        if (intro is not null) HandLanguageTo(intro, "intro_script");
+    }
+
+    /// <summary>Deletes the recordings folder with its content (nothing when it is missing).</summary>
+    public void DeletePresistData()
+    {
+        try
+        {
+            GameSaves.For(EngineRef).DeleteDirectory(RecordingsFolder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log("rec_data could not be deleted: " + e.Message);
+        }
+        Log("Delete rec_data");
+    }
+
+    /// <summary>Puts the player at a point at once, also cancelling a move its body had queued.</summary>
+    private void MovePlayer(Vector3 point)
+    {
+        var body = GetComponent<Rigidbody>();
+        if (body is not null) body.position = point;
+        else transform.position = point;
+    }
+
+    /// <summary>Sets the public string field "language" of the behaviour named <paramref name="behaviourType"/> on the object.</summary>
+    private void HandLanguageTo(GameObject target, string behaviourType)
+    {
+        foreach (var component in target.Components)
+        {
+            var type = component.GetType();
+            if (type.Name != behaviourType) continue;
+            var field = LanguageFields.GetOrAdd(type, static t => t.GetField("language", BindingFlags.Instance | BindingFlags.Public));
+            if (field?.FieldType == typeof(string)) field.SetValue(component, Language);
+            return;
+        }
+    }
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, FieldInfo?> LanguageFields = new();
+}

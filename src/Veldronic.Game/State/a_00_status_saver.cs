@@ -1,0 +1,54 @@
+using Veldronic.Engine;
+
+namespace Veldronic.Game.State;
+
+/// <summary>
+/// A small persistent status of one scene object, kept in the file named after the object followed
+/// by ".data". The file's existence means the object's quest step is done.
+/// </summary>
+public sealed class a_00_status_saver : Behaviour
+{
+    public const string FileEnding = ".data";
+
+    public string saveName = "";
+    public string curString = "";
+    public float curFloat;
+    public bool curBool;
+    /// <summary>The status file existed at the last test, or the step was completed in this scene; never cleared.</summary>
+    public bool wasSaved;
+
+    private string FileName => "/" + saveName;
+
+    protected override void Awake()
+    {
+        saveName = gameObject.name + FileEnding;
+        checkSave();
+    }
+
+    /// <summary>Tests for the status file and loads it when present.</summary>
+    public void checkSave()
+    {
+        if (GameSaves.Exists(EngineRef, FileName))
+        {
+            Log("File: " + saveName + " - Exist");
+            wasSaved = true;
+            Load_Obj_Data();
+        }
+        else
+        {
+            Log("File: " + saveName + " - Not Found");
+        }
+    }
+
+    public void Save_Obj_Data() =>
+        GameSaves.TryWrite(EngineRef, FileName, new objectstatus { stringSaved = curString, floatSaved = curFloat, boolSaved = curBool });
+
+    /// <summary>Reads the three values; an unreadable file leaves them as they are.</summary>
+    public void Load_Obj_Data()
+    {
+        if (!GameSaves.TryRead<objectstatus>(EngineRef, FileName, out var record)) return;
+        curString = record.stringSaved ?? "";
+        curFloat = record.floatSaved;
+        curBool = record.boolSaved;
+    }
+}
