@@ -1,5 +1,6 @@
 using System.Numerics;
 using Veldronic.Engine;
+using Veldronic.Engine.Diagnostics;
 using Veldronic.Engine.Resources;
 using Veldronic.Engine.UI;
 
@@ -30,6 +31,12 @@ public sealed class HeadlessHost : IInputSource, IDisposable
     public string DataFolder { get; }
     public float FrameTime { get; set; } = 1f / 60f;
     public IReadOnlyList<string> Log => Engine.Log.Lines;
+
+    /// <summary>The loaded scene, or null before the first load.</summary>
+    public Scene? Scene => Engine.ActiveScene;
+
+    /// <summary>The engine's log file in the data folder.</summary>
+    public string LogFile => Path.Combine(DataFolder, EngineLog.FileName);
 
     /// <summary>The generated assets folder of this checkout, when it has been generated.</summary>
     public static string? RepoAssets { get; } = FindRepoAssets();
@@ -68,10 +75,35 @@ public sealed class HeadlessHost : IInputSource, IDisposable
     public void PressCancel() => cancelFrames = 1;
     public bool Fire1 { get => script.Fire1; set => script.Fire1 = value; }
 
+    // The pointer is mouse button 0. Each call sets what the next frame sees; step to deliver it.
     public void MoveMouse(Vector2 screenPoint) => script.MousePosition = screenPoint;
     public void PointerDown(Vector2 screenPoint) { script.MousePosition = screenPoint; script.Mouse[0] = true; }
     public void PointerDrag(Vector2 screenPoint) => script.MousePosition = screenPoint;
     public void PointerUp() => script.Mouse[0] = false;
+    public void PointerUp(Vector2 screenPoint) { script.MousePosition = screenPoint; script.Mouse[0] = false; }
+
+    /// <summary>Presses at the centre of a named UI object.</summary>
+    public void PointerDown(string uiObjectName) => PointerDown(ScreenPointOf(uiObjectName));
+
+    /// <summary>Moves the held pointer to the centre of a named UI object.</summary>
+    public void PointerDrag(string uiObjectName) => PointerDrag(ScreenPointOf(uiObjectName));
+
+    /// <summary>Releases the pointer over the centre of a named UI object.</summary>
+    public void PointerUp(string uiObjectName) => PointerUp(ScreenPointOf(uiObjectName));
+
+    /// <summary>Presses at <paramref name="from"/>, moves to <paramref name="to"/> over <paramref name="moves"/> frames and releases there, stepping each frame.</summary>
+    public void Drag(Vector2 from, Vector2 to, int moves = 4)
+    {
+        PointerDown(from);
+        Step();
+        for (var i = 1; i <= moves; i++)
+        {
+            PointerDrag(Vector2.Lerp(from, to, i / (float)moves));
+            Step();
+        }
+        PointerUp(to);
+        Step();
+    }
 
     /// <summary>The screen point at the centre of a named UI object.</summary>
     public Vector2 ScreenPointOf(string uiObjectName)

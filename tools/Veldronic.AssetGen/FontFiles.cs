@@ -19,13 +19,23 @@ public static class FontFiles
         ("09_fonts/mono/DejaVuSansMono-Bold", "DejaVuSansMono/DejaVuSansMono-Bold.ttf"),
     ];
 
+    /// <summary>The licences travel with the fonts, next to the files they cover.</summary>
+    public static readonly (string ResourcePath, string Source)[] Licences =
+    [
+        ("09_fonts/aileron/LICENSE-OpenSans", "OpenSans/LICENSE.txt"),
+        ("09_fonts/ui/LICENSE-OpenSans", "OpenSans/LICENSE.txt"),
+        ("09_fonts/mono/LICENSE-DejaVu", "DejaVuSansMono/LICENSE.txt"),
+    ];
+
     public static void Copy(AssetSink sink, string fontsFolder)
     {
-        foreach (var (path, source) in Map)
-        {
-            string file = Path.Combine(fontsFolder, source);
-            if (!File.Exists(file)) throw new FileNotFoundException($"vendored font missing: {file}");
-            sink.Copy(path, file);
-        }
+        foreach (var (path, source) in Map) sink.Copy(path, Vendored(fontsFolder, source));
+        foreach (var (path, source) in Licences) sink.Copy(path, Vendored(fontsFolder, source), AssetKind.Licence);
+    }
+
+    private static string Vendored(string fontsFolder, string source)
+    {
+        string file = Path.Combine(fontsFolder, source);
+        return File.Exists(file) ? file : throw new FileNotFoundException($"vendored font file missing: {file}");
     }
 }

@@ -6,7 +6,7 @@ namespace Veldronic.AssetGen;
 
 /// <summary>
 /// Generates the game's sprites, sounds and music and copies its fonts into &lt;repo&gt;/assets.
-/// Usage: Veldronic.AssetGen [repo-root] [--if-missing]. The output depends on nothing but this
+/// Usage: Veldronic.AssetGen [repo-root] [--if-missing] [--sheet file.png]. The output depends on nothing but this
 /// program, so every run writes the same bytes.
 /// </summary>
 public static class Program
@@ -17,7 +17,9 @@ public static class Program
     public static int Main(string[] args)
     {
         bool ifMissing = args.Contains("--if-missing");
-        string? rootArg = args.FirstOrDefault(static a => !a.StartsWith("--", StringComparison.Ordinal));
+        int sheetAt = Array.IndexOf(args, "--sheet");
+        string? sheetFile = sheetAt >= 0 && sheetAt + 1 < args.Length ? Path.GetFullPath(args[sheetAt + 1]) : null;
+        string? rootArg = args.Where((a, i) => i != sheetAt + 1 || sheetAt < 0).FirstOrDefault(static a => !a.StartsWith("--", StringComparison.Ordinal));
         string? root = rootArg is not null ? Path.GetFullPath(rootArg) : FindRepoRoot(Directory.GetCurrentDirectory());
         if (root is null || !File.Exists(Path.Combine(root, "Veldronic.slnx")))
         {
@@ -39,16 +41,7 @@ public static class Program
         if (File.Exists(stamp)) File.Delete(stamp);
 
         var clock = Stopwatch.StartNew();
-        var sink = new AssetSink();
-        string fonts = Path.Combine(root, "src", "Veldronic.Content", "Fonts");
-        Parallel.Invoke(
-            () => Art.Items.Build(sink),
-            () => Art.UiArt.Build(sink),
-            () => Art.Pictures.Build(sink),
-            () => Art.PuzzleArt.Build(sink),
-            () => Sound.Effects.Build(sink),
-            () => Sound.Songs.Build(sink),
-            () => FontFiles.Copy(sink, fonts));
+        var sink = Generate(Path.Combine(root, "src", "Veldronic.Content", "Fonts"));
         var (written, unchanged, removed) = sink.WriteAll(assets);
 
         var all = sink.Sorted();
@@ -59,10 +52,31 @@ public static class Program
         File.WriteAllText(stamp, string.Create(CultureInfo.InvariantCulture,
             $"veldronic-assets {ContentVersion}\nfiles {all.Count}\ncontent {sink.ContentHash():x16}\n"));
 
+        if (sheetFile is not null)
+        {
+            var sheet = Art.ContactSheet.Render(sink.Pictures());
+            File.WriteAllBytes(sheetFile, PngEncoder.Encode(sheet.Width, sheet.Height, sheet.ToRgbaBytes()));
+        }
+
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"assets: {Count(AssetKind.Sprite)} sprites, {Count(AssetKind.Sound)} sounds, {Count(AssetKind.Music)} music tracks, {Count(AssetKind.Font)} fonts; " +
             $"{bytes / 1024} KiB; {written} written, {unchanged} unchanged, {removed} removed; {clock.ElapsedMilliseconds} ms -> {assets}"));
         return 0;
+    }
+
+    /// <summary>Builds every asset in memory; the generators run in parallel and each seeds itself from its names.</summary>
+    public static AssetSink Generate(string fontsFolder)
+    {
+        var sink = new AssetSink();
+        Parallel.Invoke(
+            () => Art.Items.Build(sink),
+            () => Art.UiArt.Build(sink),
+            () => Art.Pictures.Build(sink),
+            () => Art.PuzzleArt.Build(sink),
+            () => Sound.Effects.Build(sink),
+            () => Sound.Songs.Build(sink),
+            () => FontFiles.Copy(sink, fontsFolder));
+        return sink;
     }
 
     private static string? FindRepoRoot(string from)

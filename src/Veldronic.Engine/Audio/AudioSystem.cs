@@ -47,9 +47,11 @@ public sealed class AudioSystem
         queued.Clear();
     }
 
+    /// <summary>Forgets destroyed sources; the engine calls it after a frame destroyed something.</summary>
+    internal void Prune() => sources.RemoveAll(static s => s.destroyed);
+
     internal void Advance(float dt)
     {
-        sources.RemoveAll(static s => s.destroyed);
         for (var i = 0; i < sources.Count; i++) sources[i].Advance(dt);
         // Nobody takes them when no backend runs (headless); keep the queue bounded.
         if (queued.Count > HistoryLength) queued.RemoveRange(0, queued.Count - HistoryLength);

@@ -74,11 +74,17 @@ internal sealed class BehaviourRegistry
         }
     }
 
-    public void RunUpdate() => Run(update, static b => b.CallUpdate());
-    public void RunLateUpdate() => Run(lateUpdate, static b => b.CallLateUpdate());
-    public void RunFixedUpdate() => Run(fixedUpdate, static b => b.CallFixedUpdate());
+    public void RunUpdate() => Run<UpdateStep>(update);
+    public void RunLateUpdate() => Run<LateUpdateStep>(lateUpdate);
+    public void RunFixedUpdate() => Run<FixedUpdateStep>(fixedUpdate);
 
-    private void Run(List<Behaviour?> list, Action<Behaviour> call)
+    // The call-back is a type argument rather than a delegate, so each loop is compiled with its call inlined.
+    private interface IStep { static abstract void Call(Behaviour b); }
+    private struct UpdateStep : IStep { public static void Call(Behaviour b) => b.CallUpdate(); }
+    private struct LateUpdateStep : IStep { public static void Call(Behaviour b) => b.CallLateUpdate(); }
+    private struct FixedUpdateStep : IStep { public static void Call(Behaviour b) => b.CallFixedUpdate(); }
+
+    private void Run<TStep>(List<Behaviour?> list) where TStep : struct, IStep
     {
         var count = list.Count; // behaviours added during the loop get their first call next time
         for (var i = 0; i < count; i++)
@@ -87,7 +93,7 @@ internal sealed class BehaviourRegistry
             if (b is null) continue;
             if (b.destroyed) { list[i] = null; needsCompaction = true; continue; }
             if (!b.started || !b.isActiveAndEnabled) continue;
-            call(b);
+            TStep.Call(b);
         }
     }
 

@@ -13,7 +13,16 @@ public sealed class EngineRandom
     public int Range(int min, int maxExclusive) => maxExclusive <= min ? min : rng.Next(min, maxExclusive);
 
     /// <summary>A real number from the closed interval [min, max].</summary>
-    public float Range(float min, float max) => min + (float)(rng.NextDouble() * (max - min));
+    public float Range(float min, float max)
+    {
+        // Rounding of the sum must not step outside the interval at its ends.
+        var r = min + value * (max - min);
+        return max >= min ? Math.Clamp(r, min, max) : Math.Clamp(r, max, min);
+    }
 
-    public float value => (float)rng.NextDouble();
+    /// <summary>A real number from the closed interval [0, 1]: both ends can come up.</summary>
+    public float value => rng.Next(UnitSteps + 1) / (float)UnitSteps;
+
+    // As many steps as a float has bits of precision below 1, so every draw is exact and 1 is one of them.
+    private const int UnitSteps = 1 << 24;
 }

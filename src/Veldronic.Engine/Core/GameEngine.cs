@@ -23,10 +23,11 @@ public sealed class GameEngine : IDisposable
         Content = content;
         Resources = resources;
         PersistentDataPath = persistentDataPath.TrimEnd('/', '\\');
+        Log.OpenFile(PersistentDataPath);
         Random = new EngineRandom(randomSeed);
         Invoker = new Invoker(Time);
         Behaviours = new BehaviourRegistry(this);
-        Physics = new PhysicsWorld(this);
+        Physics = new PhysicsWorld();
         Ui = new EventSystem(this);
         Audio = new AudioSystem(this);
         Rendering = new RenderWorld(this);
@@ -111,7 +112,7 @@ public sealed class GameEngine : IDisposable
             Log.Write("Template not found: " + templatePath);
             return null;
         }
-        var root = build();
+        var root = build(Resources);
         root.name = ContentRegistry.CloneName(templatePath);
         root.transform.localPosition = position;
         root.transform.localRotation = rotation;
@@ -219,6 +220,10 @@ public sealed class GameEngine : IDisposable
         }
         toDestroy.Clear();
         componentsToDestroy.Clear();
+        // The systems drop what was destroyed now, so their per-step loops never look at the dead.
+        Physics.Prune();
+        Rendering.Prune();
+        Audio.Prune();
     }
 
     private void DestroyTree(GameObject go)
@@ -228,7 +233,10 @@ public sealed class GameEngine : IDisposable
             if (comps[i] is Behaviour b && b.awakened && !b.destroyed) b.CallOnDestroy();
         go.destroyed = true;
         for (var i = 0; i < comps.Count; i++) comps[i].destroyed = true;
-        foreach (var child in go.transform.Children) DestroyTree(child.gameObject);
+        // By index from the end: a destroy step may re-parent or detach a child while this runs.
+        var t = go.transform;
+        for (var i = t.childCount - 1; i >= 0; i--)
+            if (i < t.childCount) DestroyTree(t.GetChild(i).gameObject);
         Behaviours.MarkForCompaction();
     }
 

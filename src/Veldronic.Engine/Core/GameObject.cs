@@ -28,11 +28,25 @@ public sealed class GameObject : SceneEntity
     {
         get
         {
+            // Asked for every behaviour, collider and renderer in every frame, while the answer changes
+            // only when some object is switched on or off or re-parented: keep it until that happens.
+            var stamp = Volatile.Read(ref hierarchyStamp);
+            if (activeStamp == stamp) return activeCached;
+            var active = true;
             for (var t = transform; t is not null; t = t.parent)
-                if (!t.gameObject.m_activeSelf) return false;
-            return true;
+                if (!t.gameObject.m_activeSelf) { active = false; break; }
+            activeCached = active;
+            activeStamp = stamp;
+            return active;
         }
     }
+
+    /// <summary>Changes whenever any object's active state or parent changes, which is all a cached activeInHierarchy depends on.</summary>
+    private static int hierarchyStamp;
+    private int activeStamp = -1;
+    private bool activeCached;
+
+    internal static void HierarchyChanged() => Interlocked.Increment(ref hierarchyStamp);
 
     public GameEngine? Engine => scene?.Engine;
 
@@ -40,6 +54,7 @@ public sealed class GameObject : SceneEntity
     {
         if (m_activeSelf == value) return;
         m_activeSelf = value;
+        HierarchyChanged();
         if (value && scene is not null) scene.Engine.Behaviours.AwakeTree(this);
     }
 

@@ -1,21 +1,27 @@
 namespace Veldronic.Engine;
 
-/// <summary>Delayed invocation of a behaviour's operation by name, on game time.</summary>
+/// <summary>
+/// Delayed invocation of a behaviour's operation by name, on game time. While the time scale is 0
+/// nothing runs, not even an invocation asked for with no delay: a paused game stays paused.
+/// </summary>
 public sealed class Invoker
 {
-    private readonly struct Pending(Behaviour target, Action<Behaviour> op, string name, float due, long order)
+    private struct Pending(Behaviour target, Action<Behaviour> op, string name, float due, long order)
     {
         public readonly Behaviour Target = target;
         public readonly Action<Behaviour> Op = op;
         public readonly string Name = name;
         public readonly float Due = due;
         public readonly long Order = order;
+        /// <summary>Cleared by a cancel that comes while the invocation is already due in this frame.</summary>
+        public bool Live = true;
     }
 
     private readonly TimeState time;
     private readonly List<Pending> pending = new();
     private readonly List<Pending> due = new();
     private long order;
+    private bool running;
 
     internal Invoker(TimeState time) => this.time = time;
 
@@ -28,28 +34,65 @@ public sealed class Invoker
         pending.Add(new Pending(target, op, operation, time.time + MathF.Max(0, seconds), order++));
     }
 
-    public void Cancel(Behaviour target, string? operation) =>
-        pending.RemoveAll(p => p.Target == target && (operation is null || p.Name == operation));
+    /// <summary>Cancels the behaviour's invocations of <paramref name="operation"/>, or all of them when it is null.</summary>
+    public void Cancel(Behaviour target, string? operation)
+    {
+        for (var i = pending.Count - 1; i >= 0; i--)
+            if (Matches(pending[i], target, operation)) pending.RemoveAt(i);
+        if (!running) return;
+        for (var i = 0; i < due.Count; i++)
+        {
+            if (!Matches(due[i], target, operation)) continue;
+            var p = due[i];
+            p.Live = false;
+            due[i] = p;
+        }
+    }
 
-    public bool IsPending(Behaviour target, string operation) =>
-        pending.Exists(p => p.Target == target && p.Name == operation);
+    public bool IsPending(Behaviour target, string operation)
+    {
+        for (var i = 0; i < pending.Count; i++)
+            if (Matches(pending[i], target, operation)) return true;
+        return false;
+    }
+
+    private static bool Matches(in Pending p, Behaviour target, string? operation) =>
+        p.Target == target && (operation is null || p.Name == operation);
 
     internal void RunDue()
     {
-        if (pending.Count == 0) return;
+        if (pending.Count == 0 || time.timeScale <= 0) return;
         var now = time.time;
         due.Clear();
+        var kept = 0;
         for (var i = 0; i < pending.Count; i++)
         {
-            if (pending[i].Due > now) continue;
-            due.Add(pending[i]);
-            pending.RemoveAt(i--);
+            if (pending[i].Due > now) pending[kept++] = pending[i];
+            else due.Add(pending[i]);
         }
+        pending.RemoveRange(kept, pending.Count - kept);
         if (due.Count == 0) return;
         due.Sort(static (a, b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Order.CompareTo(b.Order));
-        foreach (var p in due)
-            if (!p.Target.destroyed) p.Op(p.Target);
+        running = true;
+        try
+        {
+            // Invocations scheduled by these operations wait for a later frame, even with no delay.
+            for (var i = 0; i < due.Count; i++)
+            {
+                var p = due[i];
+                if (p.Live && !p.Target.destroyed) p.Op(p.Target);
+            }
+        }
+        finally
+        {
+            running = false;
+            due.Clear();
+        }
     }
 
-    internal void Clear() => pending.Clear();
+    internal void Clear()
+    {
+        pending.Clear();
+        due.Clear();
+    }
 }

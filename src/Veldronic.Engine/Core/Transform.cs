@@ -15,6 +15,9 @@ public sealed class Transform
     private Matrix4x4 worldMatrix = Matrix4x4.Identity;
     private bool worldDirty = true;
 
+    /// <summary>Changes whenever this transform's world pose may have changed, so caches of world-space data can tell.</summary>
+    internal int Version { get; private set; }
+
     internal Transform(GameObject owner) => gameObject = owner;
 
     public GameObject gameObject { get; }
@@ -112,6 +115,7 @@ public sealed class Transform
         parent?.children.Remove(this);
         parent = newParent;
         newParent?.children.Add(this);
+        GameObject.HierarchyChanged();
         if (worldPositionStays)
         {
             var parentScale = newParent?.lossyScale ?? Vector3.One;
@@ -151,9 +155,9 @@ public sealed class Transform
 
     private void MarkDirty()
     {
-        if (worldDirty) { foreach (var c in children) c.MarkDirty(); return; }
         worldDirty = true;
-        foreach (var c in children) c.MarkDirty();
+        Version++;
+        for (var i = 0; i < children.Count; i++) children[i].MarkDirty();
     }
 
     private static float Div(float a, float b) => b == 0 ? 0 : a / b;

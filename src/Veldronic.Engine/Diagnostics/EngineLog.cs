@@ -10,15 +10,29 @@ public sealed class EngineLog : IDisposable
     public bool EchoToStderr { get; set; }
     public IReadOnlyList<string> Lines => lines;
 
-    /// <summary>Starts writing to "Player.log" in the given folder (the previous run's log is replaced).</summary>
+    /// <summary>The log file's name inside the persistent data folder.</summary>
+    public const string FileName = "Player.log";
+
+    /// <summary>The file the lines go to, or null while none is open.</summary>
+    public string? FilePath { get; private set; }
+
+    /// <summary>
+    /// Starts writing to "Player.log" in the given folder (the previous run's log is replaced). Asking
+    /// again for the file already open keeps it, so what was written so far stays.
+    /// </summary>
     public void OpenFile(string folder)
     {
+        var path = Path.GetFullPath(Path.Combine(folder, FileName));
+        if (file is not null && path == FilePath) return;
         file?.Dispose();
+        file = null;
+        FilePath = null;
         try
         {
             Directory.CreateDirectory(folder);
-            file = new StreamWriter(new FileStream(Path.Combine(folder, "Player.log"), FileMode.Create, FileAccess.Write, FileShare.ReadWrite))
-            { AutoFlush = true };
+            // Every line is flushed at once: the log is what is left to read after a crash.
+            file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            FilePath = path;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -41,5 +55,6 @@ public sealed class EngineLog : IDisposable
     {
         file?.Dispose();
         file = null;
+        FilePath = null;
     }
 }

@@ -6,18 +6,59 @@ namespace Veldronic.Engine.Physics;
 public class Collider : Component
 {
     private static int nextId;
+    private Vector3 m_center;
+    private Vector3 m_size = Vector3.One;
+    private Bounds cachedBounds;
+    // The world box is recomputed only when the transform or the box changed; physics asks for it
+    // several times per step for every collider.
+    private int cachedVersion;
+    private bool boxChanged = true;
 
     public Collider() => Id = Interlocked.Increment(ref nextId);
 
     internal int Id { get; }
-    public bool isTrigger { get; set; }
-    public Vector3 center { get; set; }
-    public Vector3 size { get; set; } = Vector3.One;
+    private bool m_isTrigger;
+
+    public bool isTrigger
+    {
+        get => m_isTrigger;
+        set
+        {
+            if (m_isTrigger == value) return;
+            m_isTrigger = value;
+            if (registered) gameObject.Engine?.Physics.Reclassify(this);
+        }
+    }
+
+    public Vector3 center
+    {
+        get => m_center;
+        set { m_center = value; boxChanged = true; }
+    }
+
+    public Vector3 size
+    {
+        get => m_size;
+        set { m_size = value; boxChanged = true; }
+    }
 
     public Rigidbody? attachedRigidbody => gameObject.GetComponent<Rigidbody>();
 
     /// <summary>The world-space bounds of the box (the rotated box's enclosing axis-aligned box).</summary>
-    public Bounds bounds => Bounds.Transform(new Bounds(center, size), transform.localToWorldMatrix);
+    public Bounds bounds
+    {
+        get
+        {
+            var t = transform;
+            if (boxChanged || cachedVersion != t.Version)
+            {
+                cachedBounds = Bounds.Transform(new Bounds(m_center, m_size), t.localToWorldMatrix);
+                cachedVersion = t.Version;
+                boxChanged = false;
+            }
+            return cachedBounds;
+        }
+    }
 
     internal bool Live => !destroyed && isActiveAndEnabled;
 }

@@ -6,99 +6,140 @@ namespace Veldronic.Engine.Physics;
 /// Box physics for a walking character: bodies move and slide against solid boxes; overlaps with
 /// trigger volumes are recomputed at every step and reported as enter, stay and exit.
 /// </summary>
+/// <remarks>
+/// A body is reported staying in a volume at every step it overlaps it, the entering step included
+/// (enter, then stay), so a behaviour that reacts to "stay" never misses the first step.
+/// All contacts of a step are found first and reported afterwards, so a call-back that moves,
+/// switches off or destroys something cannot change what the rest of the same step reports.
+/// </remarks>
 public sealed class PhysicsWorld
 {
     private const float Skin = 0.001f;
-    private readonly GameEngine engine;
     private readonly List<Collider> colliders = new();
+    // The volumes apart: a solid body is tested against these only, not against every wall of the level.
+    private readonly List<Collider> triggers = new();
     private readonly List<Rigidbody> bodies = new();
     private readonly List<Collider> bodyColliders = new();
+    private readonly List<Collider> candidates = new();
     private HashSet<(Collider Body, Collider Other)> contacts = new();
     private HashSet<(Collider Body, Collider Other)> previous = new();
-    private readonly List<(Collider Body, Collider Other)> exits = new();
+    private readonly List<(Collider Body, Collider Other, TriggerEvent Kind)> events = new();
     private readonly List<Behaviour> receivers = new();
 
-    internal PhysicsWorld(GameEngine engine) => this.engine = engine;
+    internal PhysicsWorld() { }
 
     public int ColliderCount => colliders.Count;
 
-    internal void Add(Collider c) => colliders.Add(c);
+    internal void Add(Collider c)
+    {
+        colliders.Add(c);
+        if (c.isTrigger) triggers.Add(c);
+    }
+
+    /// <summary>A collider became a trigger volume or stopped being one.</summary>
+    internal void Reclassify(Collider c)
+    {
+        triggers.Remove(c);
+        if (c.isTrigger && !c.destroyed) triggers.Add(c);
+    }
     internal void Add(Rigidbody b) => bodies.Add(b);
 
     internal void Clear()
     {
         colliders.Clear();
+        triggers.Clear();
         bodies.Clear();
         contacts.Clear();
         previous.Clear();
+        events.Clear();
     }
 
     /// <summary>One physics step: move the bodies, then report the trigger contacts.</summary>
     internal void Step(float dt)
     {
-        Prune();
         for (var i = 0; i < bodies.Count; i++) MoveBody(bodies[i], dt);
-        UpdateContacts();
+        FindContacts();
+        ReportContacts();
     }
 
-    private void Prune()
+    /// <summary>Forgets destroyed colliders and bodies; the engine calls it after a frame destroyed something.</summary>
+    internal void Prune()
     {
         colliders.RemoveAll(static c => c.destroyed);
+        triggers.RemoveAll(static c => c.destroyed);
         bodies.RemoveAll(static b => b.destroyed);
     }
 
     private void MoveBody(Rigidbody body, float dt)
     {
-        if (!body.isActiveAndEnabled) { body.targetPosition = null; return; }
+        if (!body.isActiveAndEnabled) { body.targetPosition = null; body.targetRotation = null; return; }
         var t = body.transform;
         if (body.targetRotation is Quaternion rot) { t.rotation = rot; body.targetRotation = null; }
 
         var from = t.position;
-        var to = body.targetPosition ?? from + body.velocity * dt;
+        var to = body.QueuedTarget(from) ?? from + body.velocity * dt;
         body.targetPosition = null;
         if (to == from) return;
 
         var own = body.gameObject.GetComponent<Collider>();
         if (own is null || !own.Live || !body.detectCollisions || own.isTrigger) { t.position = to; return; }
 
-        // Move one axis at a time so a blocked axis does not stop the others: the body slides along walls.
         var delta = to - from;
         var box = own.bounds;
+        CollectCandidates(box, delta, own);
+
+        // Move one axis at a time so a blocked axis does not stop the others: the body slides along
+        // walls. The vertical axis goes first so a body stepping down onto a floor lands on it.
         var moved = Vector3.Zero;
-        moved.Y = Sweep(box, own, 1, delta.Y);
+        moved.Y = Sweep(box, 1, delta.Y);
         box = box.Offset(new Vector3(0, moved.Y, 0));
-        moved.X = Sweep(box, own, 0, delta.X);
+        moved.X = Sweep(box, 0, delta.X);
         box = box.Offset(new Vector3(moved.X, 0, 0));
-        moved.Z = Sweep(box, own, 2, delta.Z);
+        moved.Z = Sweep(box, 2, delta.Z);
         t.position = from + moved;
     }
 
+    /// <summary>The solid boxes the whole move could touch, so the three axis sweeps look at only those.</summary>
+    private void CollectCandidates(in Bounds box, Vector3 delta, Collider own)
+    {
+        candidates.Clear();
+        var reach = Bounds.FromMinMax(Vector3.Min(box.min, box.min + delta), Vector3.Max(box.max, box.max + delta));
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            // Cheapest tests first: most boxes of a level are far from the body.
+            if (c.isTrigger || !reach.Intersects(c.bounds)) continue;
+            if (c == own || c.gameObject == own.gameObject || !c.Live) continue;
+            candidates.Add(c);
+        }
+    }
+
     /// <summary>How far along one axis the box can go before it touches a solid box.</summary>
-    private float Sweep(in Bounds box, Collider own, int axis, float distance)
+    private float Sweep(in Bounds box, int axis, float distance)
     {
         if (distance == 0) return 0;
         var allowed = distance;
         var moved = box.Offset(Axis(axis, distance));
-        for (var i = 0; i < colliders.Count; i++)
+        // The box swept over the whole distance: a step longer than a thin floor still hits it.
+        var swept = Bounds.FromMinMax(Vector3.Min(box.min, moved.min), Vector3.Max(box.max, moved.max));
+        for (var i = 0; i < candidates.Count; i++)
         {
-            var c = colliders[i];
-            if (c == own || c.isTrigger || !c.Live || c.gameObject == own.gameObject) continue;
-            var other = c.bounds;
-            if (!moved.Intersects(other)) continue;
+            var other = candidates[i].bounds;
+            if (!swept.Intersects(other)) continue;
             if (box.Intersects(other)) continue; // already inside: let it move out rather than stick
-            float limit = distance > 0
+            var limit = distance > 0
                 ? Get(other.min, axis) - Get(box.max, axis) - Skin
                 : Get(other.max, axis) - Get(box.min, axis) + Skin;
-            if (distance > 0) allowed = MathF.Max(0, MathF.Min(allowed, limit));
-            else allowed = MathF.Min(0, MathF.Max(allowed, limit));
+            allowed = distance > 0 ? MathF.Max(0, MathF.Min(allowed, limit)) : MathF.Min(0, MathF.Max(allowed, limit));
         }
         return allowed;
     }
 
-    private void UpdateContacts()
+    private void FindContacts()
     {
         (previous, contacts) = (contacts, previous);
         contacts.Clear();
+        events.Clear();
 
         bodyColliders.Clear();
         for (var i = 0; i < bodies.Count; i++)
@@ -109,45 +150,59 @@ public sealed class PhysicsWorld
             if (own is not null && own.Live) bodyColliders.Add(own);
         }
 
-        foreach (var bc in bodyColliders)
+        for (var n = 0; n < bodyColliders.Count; n++)
         {
+            var bc = bodyColliders[n];
             var box = bc.bounds;
-            for (var i = 0; i < colliders.Count; i++)
+            // A solid body meets only volumes; a body that is itself a volume meets everything.
+            var others = bc.isTrigger ? colliders : triggers;
+            for (var i = 0; i < others.Count; i++)
             {
-                var c = colliders[i];
-                if (c == bc || !c.Live || (!c.isTrigger && !bc.isTrigger) || c.gameObject == bc.gameObject) continue;
+                var c = others[i];
+                if (c == bc || (!c.isTrigger && !bc.isTrigger) || c.gameObject == bc.gameObject || !c.Live) continue;
                 if (!box.Intersects(c.bounds)) continue;
                 var pair = (bc, c);
                 contacts.Add(pair);
-                var entered = !previous.Contains(pair);
-                Report(c.gameObject, bc, entered ? TriggerEvent.Enter : TriggerEvent.Stay);
-                Report(bc.gameObject, c, entered ? TriggerEvent.Enter : TriggerEvent.Stay);
+                if (!previous.Contains(pair)) events.Add((bc, c, TriggerEvent.Enter));
+                events.Add((bc, c, TriggerEvent.Stay));
             }
         }
 
-        exits.Clear();
         foreach (var pair in previous)
-            if (!contacts.Contains(pair)) exits.Add(pair);
-        foreach (var (body, other) in exits)
         {
+            if (contacts.Contains(pair)) continue;
             // A destroyed or switched-off volume reports no exit; the pair is simply forgotten.
-            if (!body.Live || !other.Live) continue;
-            Report(other.gameObject, body, TriggerEvent.Exit);
-            Report(body.gameObject, other, TriggerEvent.Exit);
+            if (!pair.Body.Live || !pair.Other.Live) continue;
+            events.Add((pair.Body, pair.Other, TriggerEvent.Exit));
         }
+    }
+
+    private void ReportContacts()
+    {
+        for (var i = 0; i < events.Count; i++)
+        {
+            var (body, other, kind) = events[i];
+            // Both sides hear of the contact: the volume about the body, the body about the volume.
+            Report(other.gameObject, body, kind);
+            Report(body.gameObject, other, kind);
+        }
+        events.Clear();
     }
 
     private enum TriggerEvent { Enter, Stay, Exit }
 
     private void Report(GameObject target, Collider other, TriggerEvent kind)
     {
+        if (target.destroyed) return;
         receivers.Clear();
         var comps = target.Components;
         for (var i = 0; i < comps.Count; i++)
             if (comps[i] is Behaviour b && b.started && b.isActiveAndEnabled && (CallbackMask.Of(b.GetType()) & Callbacks.Triggers) != 0)
                 receivers.Add(b);
-        foreach (var b in receivers)
+        for (var i = 0; i < receivers.Count; i++)
         {
+            var b = receivers[i];
+            if (b.destroyed) continue;
             switch (kind)
             {
                 case TriggerEvent.Enter: b.OnTriggerEnter(other); break;
@@ -157,7 +212,7 @@ public sealed class PhysicsWorld
         }
     }
 
-    /// <summary>The first solid or trigger box containing the point, in scene order (used by tools and tests).</summary>
+    /// <summary>The first solid or trigger box containing the point, in order of creation.</summary>
     public Collider? OverlapPoint(Vector3 point, bool includeTriggers = true)
     {
         foreach (var c in colliders)

@@ -10,6 +10,8 @@ public sealed class Rigidbody : Component
 {
     internal Vector3? targetPosition;
     internal Quaternion? targetRotation;
+    /// <summary>Where the object stood when the move was asked for.</summary>
+    internal Vector3 queuedFrom;
 
     public Vector3 velocity { get; set; }
 
@@ -28,8 +30,20 @@ public sealed class Rigidbody : Component
         set { transform.rotation = value; targetRotation = null; }
     }
 
-    /// <summary>Moves the body to the position at the next physics step, colliding on the way.</summary>
-    public void MovePosition(Vector3 target) => targetPosition = target;
+    /// <summary>
+    /// Moves the body to the position at the next physics step, colliding on the way. If the object is
+    /// put somewhere else before that step (a teleport through its transform), the move is made from
+    /// there: a walking step is kept, and the teleport is not undone.
+    /// </summary>
+    public void MovePosition(Vector3 target)
+    {
+        if (targetPosition is null) queuedFrom = transform.position;
+        targetPosition = target;
+    }
+
+    /// <summary>The position the queued move leads to when the body starts the step at <paramref name="from"/>.</summary>
+    internal Vector3? QueuedTarget(Vector3 from) =>
+        targetPosition is not Vector3 target ? null : from == queuedFrom ? target : from + (target - queuedFrom);
 
     public void MoveRotation(Quaternion target) => targetRotation = target;
 }

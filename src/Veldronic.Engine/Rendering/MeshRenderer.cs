@@ -4,6 +4,10 @@ namespace Veldronic.Engine.Rendering;
 public sealed class MeshRenderer : Component
 {
     private Material? m_material;
+    private Physics.Bounds cachedBounds;
+    private float cachedRadius;
+    private Mesh? cachedMesh;
+    private int cachedTransformVersion, cachedMeshVersion;
 
     public Mesh? mesh { get; set; }
 
@@ -15,4 +19,46 @@ public sealed class MeshRenderer : Component
     }
 
     public bool isVisible { get; internal set; }
+
+    /// <summary>
+    /// The world-space box around the mesh. Kept until the transform or the mesh changes: the
+    /// visibility test and the backends ask for it for every renderer in every frame.
+    /// </summary>
+    public Physics.Bounds bounds
+    {
+        get
+        {
+            Refresh();
+            return cachedBounds;
+        }
+    }
+
+    /// <summary>The radius of the sphere around <see cref="bounds"/>, kept with it.</summary>
+    internal float BoundingRadius
+    {
+        get
+        {
+            Refresh();
+            return cachedRadius;
+        }
+    }
+
+    private void Refresh()
+    {
+        var t = transform;
+        var m = mesh;
+        if (m is null)
+        {
+            cachedBounds = default;
+            cachedRadius = 0;
+            cachedMesh = null;
+            return;
+        }
+        if (ReferenceEquals(m, cachedMesh) && m.Version == cachedMeshVersion && t.Version == cachedTransformVersion) return;
+        cachedBounds = Physics.Bounds.Transform(m.LocalBounds, t.localToWorldMatrix);
+        cachedRadius = cachedBounds.extents.Length();
+        cachedMesh = m;
+        cachedMeshVersion = m.Version;
+        cachedTransformVersion = t.Version;
+    }
 }

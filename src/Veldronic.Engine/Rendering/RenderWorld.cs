@@ -45,29 +45,43 @@ public sealed class RenderWorld
         particleSystems.Clear();
     }
 
-    internal void Simulate(float dt)
+    /// <summary>Forgets destroyed renderers and particle systems; the engine calls it after a frame destroyed something.</summary>
+    internal void Prune()
     {
         particleSystems.RemoveAll(static p => p.destroyed);
+        renderers.RemoveAll(static r => r.destroyed);
+    }
+
+    internal void Simulate(float dt)
+    {
         for (var i = 0; i < particleSystems.Count; i++) particleSystems[i].Simulate(dt);
     }
 
     internal void UpdateVisibility(int screenWidth, int screenHeight)
     {
-        renderers.RemoveAll(static r => r.destroyed);
         var cam = MainCamera;
-        var frustum = cam is null ? (Frustum?)null : Frustum.Of(cam, screenHeight == 0 ? 1 : (float)screenWidth / screenHeight);
+        if (cam is null)
+        {
+            for (var i = 0; i < renderers.Count; i++) SetVisible(renderers[i], false);
+            return;
+        }
+        var frustum = Frustum.Of(cam, screenHeight == 0 ? 1 : (float)screenWidth / screenHeight);
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            var visible = frustum is { } f && r.isActiveAndEnabled && r.mesh is not null && f.Sees(WorldBounds(r));
-            if (visible == r.isVisible) continue;
-            r.isVisible = visible;
-            Notify(r.gameObject, visible);
+            var visible = r.isActiveAndEnabled && r.mesh is not null && frustum.Sees(r.bounds.center, r.BoundingRadius);
+            SetVisible(r, visible);
         }
     }
 
-    public static Physics.Bounds WorldBounds(MeshRenderer r) =>
-        Physics.Bounds.Transform(r.mesh?.LocalBounds ?? default, r.transform.localToWorldMatrix);
+    private void SetVisible(MeshRenderer r, bool visible)
+    {
+        if (visible == r.isVisible) return;
+        r.isVisible = visible;
+        Notify(r.gameObject, visible);
+    }
+
+    public static Physics.Bounds WorldBounds(MeshRenderer r) => r.bounds;
 
     private void Notify(GameObject go, bool visible)
     {
@@ -87,7 +101,7 @@ public readonly struct Frustum
     private readonly Vector3 position;
     private readonly Quaternion inverseRotation;
     private readonly bool ortho;
-    private readonly float tanH, tanV, halfW, halfH, near, far;
+    private readonly float tanH, tanV, secH, secV, halfW, halfH, near, far;
 
     private Frustum(Camera cam, float aspect)
     {
@@ -96,6 +110,9 @@ public readonly struct Frustum
         ortho = cam.orthographic;
         tanV = MathF.Tan(cam.fieldOfView * 0.5f * EulerMath.Deg2Rad);
         tanH = tanV * aspect;
+        // How far a side plane sits from a sphere's centre per unit of radius, along the view axis.
+        secH = MathF.Sqrt(1 + tanH * tanH);
+        secV = MathF.Sqrt(1 + tanV * tanV);
         halfH = cam.orthographicSize;
         halfW = halfH * aspect;
         near = cam.nearClipPlane;
@@ -104,14 +121,14 @@ public readonly struct Frustum
 
     public static Frustum Of(Camera cam, float aspect) => new(cam, aspect);
 
-    public bool Sees(in Physics.Bounds bounds)
+    public bool Sees(in Physics.Bounds bounds) => Sees(bounds.center, bounds.extents.Length());
+
+    /// <summary>Whether any part of the sphere can be in view.</summary>
+    public bool Sees(Vector3 center, float r)
     {
-        var r = bounds.extents.Length();
-        var p = Vector3.Transform(bounds.center - position, inverseRotation);
+        var p = Vector3.Transform(center - position, inverseRotation);
         if (p.Z + r < near || p.Z - r > far) return false;
         if (ortho) return MathF.Abs(p.X) - r <= halfW && MathF.Abs(p.Y) - r <= halfH;
-        var secH = MathF.Sqrt(1 + tanH * tanH);
-        var secV = MathF.Sqrt(1 + tanV * tanV);
         return MathF.Abs(p.X) - r * secH <= p.Z * tanH && MathF.Abs(p.Y) - r * secV <= p.Z * tanV;
     }
 }

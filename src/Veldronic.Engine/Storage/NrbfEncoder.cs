@@ -9,9 +9,11 @@ namespace Veldronic.Engine.Storage;
 /// of saves allocates nothing but the caller's output.
 /// </summary>
 /// <remarks>
-/// Ids, order and null runs follow what BinaryFormatter writes: the root is 1, the library 2, then
-/// every string, list and array takes the next id when first met (strings by instance, so the same
-/// instance twice becomes a member reference); lists and arrays are written after the root,
+/// Ids, order and null runs follow what BinaryFormatter writes, so its files and ours are the same
+/// bytes: the root is 1, the library 2, then every string, list and array met takes the next id
+/// (strings by instance, so the same instance twice becomes a member reference). Like
+/// BinaryFormatter, meeting an object that already has an id still uses up the next number, unless
+/// it is the very object met just before. Lists and arrays are written after the root,
 /// breadth-first in the order of their first reference.
 /// </remarks>
 internal sealed class NrbfEncoder
@@ -29,6 +31,8 @@ internal sealed class NrbfEncoder
     private int _length;
     private int _nextId;
     private int _listMetadataId;
+    private object? _previous;
+    private int _previousId;
     private object[] _pending = new object[4];
     private int[] _pendingIds = new int[4];
     private int _pendingHead;
@@ -98,29 +102,24 @@ internal sealed class NrbfEncoder
         WriteByte((byte)NrbfRecordType.MessageEnd);
     }
 
-    private void WriteField<T>(T record, RecordField<T> field)
-        where T : class
+    private void WriteField(object record, RecordField field)
     {
         switch (field.Kind)
         {
             case RecordFieldKind.Boolean:
-                WriteByte(((RecordField<T, bool>)field).Get(record) ? (byte)1 : (byte)0);
+                WriteByte(field.GetBoolean(record) ? (byte)1 : (byte)0);
                 break;
             case RecordFieldKind.Int32:
-                WriteInt32(((RecordField<T, int>)field).Get(record));
+                WriteInt32(field.GetInt32(record));
                 break;
             case RecordFieldKind.Single:
-                Span<byte> s = Reserve(4);
-                BinaryPrimitives.WriteSingleLittleEndian(s, ((RecordField<T, float>)field).Get(record));
+                BinaryPrimitives.WriteSingleLittleEndian(Reserve(4), field.GetSingle(record));
                 break;
             case RecordFieldKind.String:
-                WriteStringValue(((RecordField<T, string?>)field).Get(record));
-                break;
-            case RecordFieldKind.StringList:
-                WriteObjectReference(((RecordField<T, List<string>?>)field).Get(record));
+                WriteStringValue((string?)field.GetReference(record));
                 break;
             default:
-                WriteObjectReference(((RecordField<T, string?[]?>)field).Get(record));
+                WriteObjectReference(field.GetReference(record));
                 break;
         }
     }
@@ -211,14 +210,12 @@ internal sealed class NrbfEncoder
             return;
         }
 
-        if (_ids.TryGet(value, out int known))
+        if (!IdOf(value, out int id))
         {
-            WriteMemberReference(known);
+            WriteMemberReference(id);
             return;
         }
 
-        int id = _nextId++;
-        _ids.Add(value, id);
         WriteByte((byte)NrbfRecordType.BinaryObjectString);
         WriteInt32(id);
 
@@ -239,14 +236,34 @@ internal sealed class NrbfEncoder
             return;
         }
 
-        if (!_ids.TryGet(value, out int id))
+        if (IdOf(value, out int id))
         {
-            id = _nextId++;
-            _ids.Add(value, id);
             Enqueue(value, id);
         }
 
         WriteMemberReference(id);
+    }
+
+    /// <summary>The id of <paramref name="value"/>, numbered as BinaryFormatter numbers it; true when it is new.</summary>
+    private bool IdOf(object value, out int id)
+    {
+        if (ReferenceEquals(value, _previous))
+        {
+            id = _previousId;
+            return false;
+        }
+
+        int next = _nextId++;
+        bool isNew = !_ids.TryGet(value, out id);
+        if (isNew)
+        {
+            id = next;
+            _ids.Add(value, id);
+        }
+
+        _previous = value;
+        _previousId = id;
+        return isNew;
     }
 
     private void Enqueue(object value, int id)
@@ -305,6 +322,7 @@ internal sealed class NrbfEncoder
     {
         _length = 0;
         _listMetadataId = 0;
+        _previous = null;
         Array.Clear(_pending, 0, _pendingCount);
         _pendingHead = 0;
         _pendingCount = 0;

@@ -10,7 +10,7 @@ namespace Veldronic.Engine.Storage;
 /// (or against <see cref="NrbfRecordReader.MaxArrayElements"/>) before anything is allocated.
 /// </summary>
 internal ref struct NrbfRecordParser<T>
-    where T : class, new()
+    where T : class
 {
     private static readonly byte[] s_listPrefix = Encoding.UTF8.GetBytes(NrbfFormat.StringListClassPrefix);
     private static readonly byte[] s_listSuffix = Encoding.UTF8.GetBytes(NrbfFormat.StringListClassSuffix);
@@ -207,7 +207,7 @@ internal ref struct NrbfRecordParser<T>
             throw _in.Corrupt($"root names library {library}, which has no library record");
         }
 
-        var root = new T();
+        var root = _layout.Create();
         for (int i = 0; i < count; i++)
         {
             ReadRootValue(root, map[i]);
@@ -222,20 +222,21 @@ internal ref struct NrbfRecordParser<T>
         switch (field.Kind)
         {
             case RecordFieldKind.Boolean:
-                ((RecordField<T, bool>)field).Set(root, _in.ReadBoolean());
+                field.SetBoolean(root, _in.ReadBoolean());
                 return;
             case RecordFieldKind.Int32:
-                ((RecordField<T, int>)field).Set(root, _in.ReadInt32());
+                field.SetInt32(root, _in.ReadInt32());
                 return;
             case RecordFieldKind.Single:
-                ((RecordField<T, float>)field).Set(root, _in.ReadSingle());
+                field.SetSingle(root, _in.ReadSingle());
                 return;
         }
 
         var type = (NrbfRecordType)_in.ReadByte();
         if (type == NrbfRecordType.ObjectNull)
         {
-            return; // a fresh record's reference fields are already null
+            field.SetReference(root, null); // the file says null, whatever the constructor put there
+            return;
         }
 
         if (type == NrbfRecordType.MemberReference)
@@ -244,7 +245,7 @@ internal ref struct NrbfRecordParser<T>
         }
         else if (type == NrbfRecordType.BinaryObjectString && field.Kind == RecordFieldKind.String)
         {
-            ((RecordField<T, string?>)field).Set(root, ReadStringObject());
+            field.SetReference(root, ReadStringObject());
         }
         else
         {
@@ -388,21 +389,15 @@ internal ref struct NrbfRecordParser<T>
         }
     }
 
-    private readonly void ResolveField(T root, RecordField<T> field, object? target, int id)
+    private readonly void ResolveField(T root, RecordField field, object? target, int id)
     {
-        switch (field.Kind)
+        object value = field.Kind switch
         {
-            case RecordFieldKind.String:
-                ((RecordField<T, string?>)field).Set(root, target as string ?? throw Dangling(id, "string"));
-                break;
-            case RecordFieldKind.StringList:
-                var list = target as StringListRecord ?? throw Dangling(id, "string list");
-                ((RecordField<T, List<string>?>)field).Set(root, BuildList(list));
-                break;
-            default:
-                ((RecordField<T, string?[]?>)field).Set(root, target as string?[] ?? throw Dangling(id, "string array"));
-                break;
-        }
+            RecordFieldKind.String => target as string ?? throw Dangling(id, "string"),
+            RecordFieldKind.StringList => BuildList(target as StringListRecord ?? throw Dangling(id, "string list")),
+            _ => target as string?[] ?? throw Dangling(id, "string array"),
+        };
+        field.SetReference(root, value);
     }
 
     private readonly List<string> BuildList(StringListRecord record)

@@ -21,7 +21,7 @@ public static class NrbfRecordReader
     public const int MaxArrayElements = 1 << 16;
 
     public static T Read<T>(ReadOnlySpan<byte> data)
-        where T : class, new()
+        where T : class
     {
         if (data.Length > MaxStreamBytes)
         {
@@ -35,7 +35,7 @@ public static class NrbfRecordReader
 
     /// <summary>Reads <paramref name="source"/> to its end and decodes it; I/O errors of the stream pass through.</summary>
     public static T Read<T>(Stream source)
-        where T : class, new()
+        where T : class
     {
         ArgumentNullException.ThrowIfNull(source);
         long known = source.CanSeek ? source.Length - source.Position : -1;

@@ -7,6 +7,9 @@ public static class PersistentDataFolder
     public const string EnvironmentVariable = "VELDRONIC_DATA_DIR";
     public const string FolderName = "veldronic";
 
+    /// <summary>The folder for this process: its command line and environment (see the other overload).</summary>
+    public static string Resolve(string[] args) => Resolve(args, Environment.GetEnvironmentVariable);
+
     /// <summary>
     /// The folder, created if missing, absolute: <c>--data-dir &lt;path&gt;</c> or <c>--data-dir=&lt;path&gt;</c>
     /// (the last one wins); else <c>VELDRONIC_DATA_DIR</c>; else on Linux <c>$XDG_DATA_HOME/veldronic</c>

@@ -16,15 +16,58 @@ internal enum RecordFieldKind : byte
     StringArray,
 }
 
-/// <summary>One public field of a record type, with its stream name and kind.</summary>
-internal abstract class RecordField<T>
-    where T : class
+/// <summary>
+/// One public field of a record type, with its stream name, kind and compiled accessors, so
+/// encoding and decoding never reflect per call. The accessors take the record as object: the
+/// codec's per-field work then involves no generic casts, which cost more than the field itself.
+/// Only the accessor pair of the field's kind is present.
+/// </summary>
+internal sealed class RecordField
 {
-    protected RecordField(string name, RecordFieldKind kind)
+    private readonly Func<object, bool>? _getBoolean;
+    private readonly Action<object, bool>? _setBoolean;
+    private readonly Func<object, int>? _getInt32;
+    private readonly Action<object, int>? _setInt32;
+    private readonly Func<object, float>? _getSingle;
+    private readonly Action<object, float>? _setSingle;
+    private readonly Func<object, object?>? _getReference;
+    private readonly Action<object, object?>? _setReference;
+
+    public RecordField(FieldInfo field, RecordFieldKind kind)
     {
-        Name = name;
-        NameUtf8 = Encoding.UTF8.GetBytes(name);
+        Name = field.Name;
+        NameUtf8 = Encoding.UTF8.GetBytes(field.Name);
         Kind = kind;
+        BinaryType = kind switch
+        {
+            RecordFieldKind.String => NrbfBinaryType.String,
+            RecordFieldKind.StringList => NrbfBinaryType.SystemClass,
+            RecordFieldKind.StringArray => NrbfBinaryType.StringArray,
+            _ => NrbfBinaryType.Primitive,
+        };
+        PrimitiveType = kind switch
+        {
+            RecordFieldKind.Boolean => NrbfPrimitiveType.Boolean,
+            RecordFieldKind.Int32 => NrbfPrimitiveType.Int32,
+            RecordFieldKind.Single => NrbfPrimitiveType.Single,
+            _ => NrbfPrimitiveType.None,
+        };
+
+        switch (kind)
+        {
+            case RecordFieldKind.Boolean:
+                (_getBoolean, _setBoolean) = Accessors<bool>(field);
+                break;
+            case RecordFieldKind.Int32:
+                (_getInt32, _setInt32) = Accessors<int>(field);
+                break;
+            case RecordFieldKind.Single:
+                (_getSingle, _setSingle) = Accessors<float>(field);
+                break;
+            default:
+                (_getReference, _setReference) = Accessors<object?>(field);
+                break;
+        }
     }
 
     public string Name { get; }
@@ -33,40 +76,38 @@ internal abstract class RecordField<T>
 
     public RecordFieldKind Kind { get; }
 
-    public NrbfBinaryType BinaryType => Kind switch
-    {
-        RecordFieldKind.String => NrbfBinaryType.String,
-        RecordFieldKind.StringList => NrbfBinaryType.SystemClass,
-        RecordFieldKind.StringArray => NrbfBinaryType.StringArray,
-        _ => NrbfBinaryType.Primitive,
-    };
+    public NrbfBinaryType BinaryType { get; }
 
-    public NrbfPrimitiveType PrimitiveType => Kind switch
-    {
-        RecordFieldKind.Boolean => NrbfPrimitiveType.Boolean,
-        RecordFieldKind.Int32 => NrbfPrimitiveType.Int32,
-        RecordFieldKind.Single => NrbfPrimitiveType.Single,
-        _ => NrbfPrimitiveType.None,
-    };
-}
+    public NrbfPrimitiveType PrimitiveType { get; }
 
-/// <summary>A field with compiled accessors, so encoding and decoding never reflect per call.</summary>
-internal sealed class RecordField<T, TValue> : RecordField<T>
-    where T : class
-{
-    public RecordField(FieldInfo field, RecordFieldKind kind)
-        : base(field.Name, kind)
+    public bool GetBoolean(object record) => _getBoolean!(record);
+
+    public void SetBoolean(object record, bool value) => _setBoolean!(record, value);
+
+    public int GetInt32(object record) => _getInt32!(record);
+
+    public void SetInt32(object record, int value) => _setInt32!(record, value);
+
+    public float GetSingle(object record) => _getSingle!(record);
+
+    public void SetSingle(object record, float value) => _setSingle!(record, value);
+
+    /// <summary>The string, list or array in the field.</summary>
+    public object? GetReference(object record) => _getReference!(record);
+
+    /// <summary>Stores a string, list or array; the caller has checked it is of the field's type.</summary>
+    public void SetReference(object record, object? value) => _setReference!(record, value);
+
+    private static (Func<object, TValue>, Action<object, TValue>) Accessors<TValue>(FieldInfo field)
     {
-        var target = Expression.Parameter(typeof(T), "record");
+        var target = Expression.Parameter(typeof(object), "record");
         var value = Expression.Parameter(typeof(TValue), "value");
-        var access = Expression.Field(target, field);
-        Get = Expression.Lambda<Func<T, TValue>>(access, target).Compile();
-        Set = Expression.Lambda<Action<T, TValue>>(Expression.Assign(access, value), target, value).Compile();
+        var access = Expression.Field(Expression.Convert(target, field.DeclaringType!), field);
+        var get = Expression.Lambda<Func<object, TValue>>(Expression.Convert(access, typeof(TValue)), target).Compile();
+        var set = Expression.Lambda<Action<object, TValue>>(
+            Expression.Assign(access, Expression.Convert(value, field.FieldType)), target, value).Compile();
+        return (get, set);
     }
-
-    public Func<T, TValue> Get { get; }
-
-    public Action<T, TValue> Set { get; }
 }
 
 /// <summary>
@@ -85,6 +126,7 @@ internal sealed class RecordLayout<T>
         ClassName = type.FullName ?? type.Name;
         ClassNameUtf8 = Encoding.UTF8.GetBytes(ClassName);
         Fields = BuildFields(type);
+        Create = BuildConstructor(type);
         Prefix = BuildPrefix(type.Assembly.FullName ?? type.Assembly.GetName().Name ?? "", ClassNameUtf8, Fields);
     }
 
@@ -106,7 +148,10 @@ internal sealed class RecordLayout<T>
 
     public byte[] ClassNameUtf8 { get; }
 
-    public RecordField<T>[] Fields { get; }
+    public RecordField[] Fields { get; }
+
+    /// <summary>A new record with every field at its default, as the reader starts from.</summary>
+    public Func<T> Create { get; }
 
     /// <summary>Header, library record and the root's class record: the same bytes for every record of this type.</summary>
     public byte[] Prefix { get; }
@@ -130,7 +175,7 @@ internal sealed class RecordLayout<T>
         return -1;
     }
 
-    private static RecordField<T>[] BuildFields(Type type)
+    private static RecordField[] BuildFields(Type type)
     {
         if (type.BaseType != typeof(object))
         {
@@ -141,7 +186,7 @@ internal sealed class RecordLayout<T>
         var fields = type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
             .OrderBy(f => f.MetadataToken)
             .ToArray();
-        var result = new RecordField<T>[fields.Length];
+        var result = new RecordField[fields.Length];
         for (int i = 0; i < fields.Length; i++)
         {
             var f = fields[i];
@@ -150,49 +195,32 @@ internal sealed class RecordLayout<T>
                 throw new NotSupportedException($"Save record {type} may only hold public writable fields; {f.Name} is not.");
             }
 
-            result[i] = CreateField(type, f);
+            result[i] = new RecordField(f, KindOf(type, f));
         }
 
         return result;
     }
 
-    private static RecordField<T> CreateField(Type type, FieldInfo f)
+    private static Func<T> BuildConstructor(Type type)
     {
-        var t = f.FieldType;
-        if (t == typeof(bool))
-        {
-            return new RecordField<T, bool>(f, RecordFieldKind.Boolean);
-        }
-
-        if (t == typeof(int))
-        {
-            return new RecordField<T, int>(f, RecordFieldKind.Int32);
-        }
-
-        if (t == typeof(float))
-        {
-            return new RecordField<T, float>(f, RecordFieldKind.Single);
-        }
-
-        if (t == typeof(string))
-        {
-            return new RecordField<T, string?>(f, RecordFieldKind.String);
-        }
-
-        if (t == typeof(List<string>))
-        {
-            return new RecordField<T, List<string>?>(f, RecordFieldKind.StringList);
-        }
-
-        if (t == typeof(string[]))
-        {
-            return new RecordField<T, string?[]?>(f, RecordFieldKind.StringArray);
-        }
-
-        throw new NotSupportedException($"Save record {type} field {f.Name} has type {t}; only bool, int, float, string, List<string> and string[] are stored.");
+        var constructor = type.GetConstructor(Type.EmptyTypes)
+            ?? throw new NotSupportedException($"Save record {type} needs a public parameterless constructor.");
+        return Expression.Lambda<Func<T>>(Expression.New(constructor)).Compile();
     }
 
-    private static byte[] BuildPrefix(string libraryName, byte[] className, RecordField<T>[] fields)
+    private static RecordFieldKind KindOf(Type type, FieldInfo f)
+    {
+        var t = f.FieldType;
+        return t == typeof(bool) ? RecordFieldKind.Boolean
+            : t == typeof(int) ? RecordFieldKind.Int32
+            : t == typeof(float) ? RecordFieldKind.Single
+            : t == typeof(string) ? RecordFieldKind.String
+            : t == typeof(List<string>) ? RecordFieldKind.StringList
+            : t == typeof(string[]) ? RecordFieldKind.StringArray
+            : throw new NotSupportedException($"Save record {type} field {f.Name} has type {t}; only bool, int, float, string, List<string> and string[] are stored.");
+    }
+
+    private static byte[] BuildPrefix(string libraryName, byte[] className, RecordField[] fields)
     {
         var bytes = new List<byte>(256);
         void Int32(int v)

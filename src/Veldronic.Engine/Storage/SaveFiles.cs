@@ -1,6 +1,5 @@
 using System.Buffers;
 using System.Diagnostics.CodeAnalysis;
-using System.Reflection;
 
 namespace Veldronic.Engine.Storage;
 
@@ -15,6 +14,9 @@ namespace Veldronic.Engine.Storage;
 /// one, never a torn one. Temporary files end in <see cref="TempSuffix"/>, which no save name may
 /// end in; a failed write removes its own, and leftovers of a crashed run are removed when the
 /// folder is opened.</para>
+/// <para>A file that exists but cannot be decoded is never lost unnoticed: it is logged and renamed
+/// to its name + <see cref="CorruptSuffix"/>, so from then on it counts as missing and the player's
+/// damaged progress stays on disk for whoever wants to look at it.</para>
 /// <para>A name must be a single file name: "." and "..", directory separators (either kind) and
 /// characters the platform forbids in file names throw <see cref="ArgumentException"/>, so no name
 /// reaches outside the folder.</para>
@@ -24,16 +26,20 @@ public sealed class SaveFiles
     /// <summary>The ending of our temporary files; reserved, no save name may end in it.</summary>
     public const string TempSuffix = ".veldronic-tmp";
 
+    /// <summary>Appended to the name of a file that could not be decoded when it is set aside.</summary>
+    public const string CorruptSuffix = ".corrupt";
+
     private static readonly SearchValues<char> s_forbidden =
         SearchValues.Create(new string(Path.GetInvalidFileNameChars().Concat(['/', '\\', '\0']).Distinct().ToArray()));
 
     private static int s_tempCounter;
 
-    private readonly HashSet<string> _seen = new(StringComparer.Ordinal);
+    /// <summary>Names this instance has read or written, so their files are known to decode.</summary>
+    private readonly HashSet<string> _known = new(StringComparer.Ordinal);
 
     /// <summary>Opens (and creates) the folder, removing temporary files a crashed run left behind.</summary>
     /// <param name="folder">The persistent data folder.</param>
-    /// <param name="log">Where unreadable files are reported when a call names no log of its own.</param>
+    /// <param name="log">Where damaged files are reported when a call names no log of its own.</param>
     public SaveFiles(string folder, Action<string>? log = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(folder);
@@ -63,8 +69,8 @@ public sealed class SaveFiles
 
     /// <summary>Replaces the file atomically with <paramref name="record"/>; on failure the old file is untouched and the exception passes on.</summary>
     /// <remarks>
-    /// An existing file this instance has not seen yet is decoded first, so one that cannot be read
-    /// is reported before it is replaced rather than vanishing unnoticed.
+    /// An existing file this instance has not read or written yet is decoded first, and set aside if
+    /// that fails, so damaged progress is reported rather than silently overwritten.
     /// </remarks>
     public void Write<T>(string name, T record)
         where T : class => WriteCore(name, record, Log);
@@ -74,9 +80,10 @@ public sealed class SaveFiles
         where T : class
     {
         string path = PathOf(name);
+        log ??= Log;
         try
         {
-            WriteCore(name, record, log ?? Log);
+            WriteCore(name, record, log);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -97,7 +104,7 @@ public sealed class SaveFiles
             record = NrbfRecordReader.Read<T>(stream);
         }
 
-        _seen.Add(name);
+        _known.Add(name);
         return record;
     }
 
@@ -106,14 +113,16 @@ public sealed class SaveFiles
         where T : class, new() => TryRead<T>(name, out var record, Log) ? record : null;
 
     /// <summary>
-    /// Reads the file when it exists and decodes. A file that exists but cannot be read or decoded is
-    /// logged as one line naming it and the reason, left in place, and reported as missing (false).
+    /// Reads the file when it exists and decodes. A file that cannot be decoded is logged and set
+    /// aside (see the remarks of the class); one that cannot be opened is logged and left alone.
+    /// Either way the caller is told the file is missing (false); nothing is thrown.
     /// </summary>
     public bool TryRead<T>(string name, [MaybeNullWhen(false)] out T record, Action<string>? log)
         where T : class, new()
     {
         string path = PathOf(name);
         record = null;
+        log ??= Log;
         if (!File.Exists(path))
         {
             return false;
@@ -128,10 +137,14 @@ public sealed class SaveFiles
         {
             return false; // deleted since the test above: simply missing
         }
+        catch (SaveFileCorruptException e)
+        {
+            SetAside(path, e, log);
+            return false;
+        }
         catch (Exception e)
         {
-            (log ?? Log)?.Invoke($"Save file {path} is unreadable, treated as missing: {Reason(e)}");
-            _seen.Add(name);
+            log?.Invoke($"Save file {path} could not be read, treated as missing: {Reason(e)}");
             return false;
         }
     }
@@ -146,7 +159,7 @@ public sealed class SaveFiles
         }
 
         File.Delete(path);
-        _seen.Remove(name);
+        _known.Remove(name);
         return true;
     }
 
@@ -180,14 +193,18 @@ public sealed class SaveFiles
         return true;
     }
 
+    /// <summary>Opens the temporary file a write goes to; a test swaps it to cut a write short.</summary>
+    internal Func<string, Stream> CreateTemp { get; set; } =
+        static path => new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 1);
+
     private void WriteCore<T>(string name, T record, Action<string>? log)
         where T : class
     {
         string path = PathOf(name);
         byte[] bytes = NrbfRecordWriter.Write(record);
-        if (!_seen.Contains(name))
+        if (!_known.Contains(name))
         {
-            ReportIfUnreadable<T>(path, log);
+            SetAsideIfUndecodable<T>(path, log);
         }
 
         string temp = $"{Folder}/.{name[1..]}.{Environment.ProcessId}-{Interlocked.Increment(ref s_tempCounter)}{TempSuffix}";
@@ -196,15 +213,18 @@ public sealed class SaveFiles
             using (var stream = CreateTemp(temp))
             {
                 stream.Write(bytes);
-                stream.Flush();
                 if (stream is FileStream file)
                 {
                     file.Flush(flushToDisk: true);
                 }
+                else
+                {
+                    stream.Flush();
+                }
             }
 
             File.Move(temp, path, overwrite: true);
-            _seen.Add(name);
+            _known.Add(name);
         }
         catch
         {
@@ -213,53 +233,38 @@ public sealed class SaveFiles
         }
     }
 
-    /// <summary>Decodes what is about to be replaced, as the record type being written, and logs it if that fails.</summary>
-    private static void ReportIfUnreadable<T>(string path, Action<string>? log)
+    /// <summary>Decodes what is about to be replaced, as the record type being written, and sets it aside if that fails.</summary>
+    private static void SetAsideIfUndecodable<T>(string path, Action<string>? log)
         where T : class
     {
-        if (log is null || !File.Exists(path))
-        {
-            return;
-        }
-
         try
         {
             using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
-            DecodeCheck<T>.Run(stream);
+            NrbfRecordReader.Read<T>(stream);
         }
-        catch (FileNotFoundException)
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
+            // Nothing to replace.
         }
-        catch (Exception e)
+        catch (SaveFileCorruptException e)
         {
-            log($"Save file {path} is unreadable and is replaced: {Reason(e)}");
+            SetAside(path, e, log);
         }
     }
 
-    /// <summary>Opens the temporary file a write goes to; a test swaps it to cut a write short.</summary>
-    internal Func<string, Stream> CreateTemp { get; set; } =
-        static path => new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 1);
-
-    /// <summary>Decodes a stream as <typeparamref name="T"/> and drops the result; bound once per record type.</summary>
-    private static class DecodeCheck<T>
-        where T : class
+    /// <summary>Renames an undecodable file out of the way (replacing an older copy) and logs it.</summary>
+    private static void SetAside(string path, SaveFileCorruptException reason, Action<string>? log)
     {
-        public static readonly Action<Stream> Run = Bind();
-
-        private static Action<Stream> Bind()
+        string copy = path + CorruptSuffix;
+        try
         {
-            // Every record type has a public parameterless constructor; the writer's constraint simply does not say so.
-            if (typeof(T).GetConstructor(Type.EmptyTypes) is null)
-            {
-                return static _ => { };
-            }
-
-            var method = typeof(DecodeCheck<T>).GetMethod(nameof(Decode), BindingFlags.NonPublic | BindingFlags.Static)!;
-            return method.MakeGenericMethod(typeof(T)).CreateDelegate<Action<Stream>>();
+            File.Move(path, copy, overwrite: true);
+            log?.Invoke($"Save file {path} cannot be decoded and is treated as missing; kept as {copy}: {Reason(reason)}");
         }
-
-        private static void Decode<TRecord>(Stream stream)
-            where TRecord : class, new() => NrbfRecordReader.Read<TRecord>(stream);
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log?.Invoke($"Save file {path} cannot be decoded and is treated as missing ({Reason(reason)}); it could not be kept as {copy}: {OneLine(e.Message)}");
+        }
     }
 
     private static string Reason(Exception e) => OneLine(

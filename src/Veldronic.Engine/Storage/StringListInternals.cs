@@ -9,9 +9,17 @@ namespace Veldronic.Engine.Storage;
 /// </summary>
 internal static class StringListInternals
 {
-    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_items")]
-    public static extern ref string[] Items(List<string> list);
+    public static ref string[] Items(List<string> list) => ref ListFields<string>.Items(list);
 
-    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_version")]
-    public static extern ref int Version(List<string> list);
+    public static ref int Version(List<string> list) => ref ListFields<string>.Version(list);
+
+    /// <summary>The runtime binds accessors of a generic type's fields only through a matching open generic declaration.</summary>
+    private static class ListFields<T>
+    {
+        [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_items")]
+        public static extern ref T[] Items(List<T> list);
+
+        [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_version")]
+        public static extern ref int Version(List<T> list);
+    }
 }

@@ -27,7 +27,7 @@ public sealed class PressFeedback
 
     public Vector3 startScale { get; }
 
-    /// <summary>Squashes the button and returns the sound index that played.</summary>
+    /// <summary>Squashes the button (always from the start scale, so overlapping presses cannot shrink it further) and plays the click.</summary>
     public void Press(AudioSource? source, AudioClip? sound)
     {
         target.localScale = startScale * pressFactor;
@@ -35,6 +35,10 @@ public sealed class PressFeedback
     }
 
     public void Release() => target.localScale = startScale;
+
+    /// <summary>The click a sound switch of 0, 1 or 2 selects.</summary>
+    public static AudioClip? Choose(int soundSwitch, AudioClip? first, AudioClip? second, AudioClip? third) =>
+        soundSwitch switch { 0 => first, 1 => second, _ => third };
 
     /// <summary>The next of 0, 1, 2 after <paramref name="current"/>.</summary>
     public static int NextSound(int current) => current >= 2 ? 0 : current + 1;

@@ -99,18 +99,12 @@ public sealed class info_window : Behaviour
         Lang = FindWithTag("Player")?.GetComponent<GameManager>()?.Language ?? Lang;
         object_name = gameObject.name;
         setObjectText();
-        // One info window on screen at a time: an earlier one (this object's or another's) would
-        // otherwise stay behind the new one with no volume left to close it.
-        CloseOpenWindows(EngineRef);
+        // A second opening (a call while the player stands inside) replaces this object's window:
+        // the earlier one would otherwise stay on screen with nothing left that closes it.
+        if (thisObjectWindow.IsAlive()) Destroy(thisObjectWindow);
         thisObjectWindow = Instantiate(WindowTemplate);
         var text = WindowText(thisObjectWindow);
         if (text is not null) text.text = object_text;
-    }
-
-    /// <summary>Destroys every open info window (remark windows included).</summary>
-    public static void CloseOpenWindows(GameEngine engine)
-    {
-        foreach (var window in engine.FindAllWithTag(WindowTag)) engine.Destroy(window);
     }
 
     /// <summary>The text element "00_info_window" inside the window, or none.</summary>

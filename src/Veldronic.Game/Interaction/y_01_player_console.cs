@@ -57,7 +57,7 @@ public sealed class y_01_player_console : Behaviour
         letterTime = 0;
         // A text swapped for a shorter one without a restart would run past its end; stop there instead.
         if (textToWrite is null || timeChar >= textToWrite.Length) { wordLenght = timeChar; return; }
-        currentText += textToWrite[timeChar];
+        currentText = TypedPrefixes.Next(currentText, textToWrite, timeChar);
         if (mainText is not null) mainText.text = currentText;
         timeChar++;
     }

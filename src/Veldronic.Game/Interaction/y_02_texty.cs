@@ -140,7 +140,8 @@ public sealed class y_02_texty : Behaviour
         if (t.childCount > 1) PlaceTopLeft(t.GetChild(1), RemarkButtonPosition);
 
         if (randomStatement < 0 || randomStatement >= statment.Count) randomStatement = 0;
-        var text = Find(info_window.TextObjectName)?.GetComponent<Text>();
+        // The remark goes into this window's own text, not into another info window open at the time.
+        var text = info_window.WindowText(statmentWindow);
         if (text is not null) text.text = statment[randomStatement];
 
         randomStatement++;

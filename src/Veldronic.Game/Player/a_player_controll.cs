@@ -8,9 +8,9 @@ namespace Veldronic.Game.Player;
 
 /// <summary>
 /// Walks and turns the player character. Expects to sit on "player" (tagged "Player") with a Rigidbody,
-/// a solid collider and an Animator (on "player" or its first rig child), and finds the stick base tagged
-/// "joystick" (<see cref="a_joystick"/>, whose child images hide in keyboard mode), the canvas tagged "HUD"
-/// (disabled while a window is open) and the button "00_ketTotouch" that toggles touch and keyboard mode.
+/// a solid collider and an Animator, and finds the stick base tagged "joystick" (<see cref="a_joystick"/>,
+/// whose child images hide in keyboard mode), the canvas tagged "HUD" (disabled while a window is open)
+/// and the button "00_ketTotouch" that toggles touch and keyboard mode.
 /// The game starts in touch mode; moving with the keys or a pad switches to keyboard mode by itself and
 /// grabbing the on-screen stick switches back, so a desktop player never has to find the toggle.
 /// </summary>
@@ -50,7 +50,7 @@ public sealed class a_player_controll : Behaviour
     protected override void Start()
     {
         joyScript = FindWithTag("joystick")?.GetComponent<a_joystick>();
-        thisAnimator = GetComponent<Animator>() ?? gameObject.GetComponentInChildren<Animator>();
+        thisAnimator = GetComponent<Animator>();
         playeRig = GetComponent<Rigidbody>();
         addKtoTfunc();
         HudCanvas = FindWithTag("HUD")?.GetComponent<Canvas>();

@@ -17,6 +17,8 @@ public sealed class kursor_script : Behaviour
     {
         cursorOn = Resources.LoadSprite("03_cursors/kursor64B");
         cursorOff = Resources.LoadSprite("03_cursors/kursor64A");
+        // Show the game's own cursor from the first frame rather than only after the first click.
+        EngineRef.Cursor.SetCursor(cursorOff, Vector2.Zero);
     }
 
     protected override void Update()

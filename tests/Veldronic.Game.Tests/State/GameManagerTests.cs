@@ -116,7 +116,7 @@ public class GameManagerTests
         var gm = s.Manager;
         gm.bag_taken = true;
         gm.introStatus = true;
-        gm.enigmacode = "907";
+        gm.enigmacode = "735";
         gm.transform.position = new Vector3(3, 0.5f, -7);
         s.Bag.myList.Add("zwoj");
 
@@ -128,7 +128,7 @@ public class GameManagerTests
         Assert.Equal(StateScene.SceneName, record.sceneName);
         Assert.Null(record.Language);
         Assert.Equal((3f, 0.5f, -7f), (record.pPosX, record.pPOsY, record.pPosZ));
-        Assert.Equal("907", record.enigmacode);
+        Assert.Equal("735", record.enigmacode);
         Assert.Equal(["scena", "zwoj"], s.Saves.Read<PlayerInventory>("/00playerbag").saved_bag);
         Assert.Equal("Player nventory was saved", s.Host.Log[^1]);
         Assert.Equal(StateScene.SceneName, gm.curSceneName);
@@ -178,7 +178,7 @@ public class GameManagerTests
 
         Assert.Equal(StateScene.AuthoredPlayerPosition, s.Manager.transform.position);
         Assert.NotNull(s.Host.Find("intro_ui(Clone)"));
-        Assert.Contains(s.Host.Log, line => line.Contains("/gmdata", StringComparison.Ordinal) && line.Contains("unreadable", StringComparison.Ordinal));
+        Assert.Contains(s.Host.Log, line => line.Contains("/gmdata", StringComparison.Ordinal) && line.Contains("treated as missing", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -66,6 +66,14 @@ public sealed class Canvas
                 Plot(i, j, c);
     }
 
+    /// <summary>Makes a rectangle fully transparent again (cut-outs).</summary>
+    public void Erase(int x, int y, int w, int h)
+    {
+        for (int j = Math.Max(0, y); j < Math.Min(Height, y + h); j++)
+            for (int i = Math.Max(0, x); i < Math.Min(Width, x + w); i++)
+                _px[j * Width + i] = Rgba.Clear;
+    }
+
     public void StrokeRect(int x, int y, int w, int h, Rgba c)
     {
         FillRect(x, y, w, 1, c);

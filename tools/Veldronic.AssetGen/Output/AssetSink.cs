@@ -3,7 +3,7 @@ using Veldronic.AssetGen.Art;
 
 namespace Veldronic.AssetGen.Output;
 
-public enum AssetKind { Sprite, Sound, Music, Font }
+public enum AssetKind { Sprite, Sound, Music, Font, Licence }
 
 /// <summary>
 /// Collects every generated file by resource path (thread-safe, so generators can run in
@@ -14,14 +14,23 @@ public sealed class AssetSink
 {
     private readonly ConcurrentDictionary<string, (AssetKind Kind, string Extension, byte[] Bytes)> files = new(StringComparer.Ordinal);
 
-    public void Png(string resourcePath, Canvas c) =>
+    private readonly ConcurrentDictionary<string, Canvas> pictures = new(StringComparer.Ordinal);
+
+    public void Png(string resourcePath, Canvas c)
+    {
         Add(resourcePath, AssetKind.Sprite, ".png", PngEncoder.Encode(c.Width, c.Height, c.ToRgbaBytes()));
+        pictures[resourcePath] = c;
+    }
+
+    /// <summary>Every sprite as drawn, by resource path (for the contact sheet).</summary>
+    public IReadOnlyList<(string Path, Canvas Picture)> Pictures() =>
+        [.. pictures.OrderBy(static p => p.Key, StringComparer.Ordinal).Select(static p => (p.Key, p.Value))];
 
     public void Wav(string resourcePath, float[] samples, int sampleRate, AssetKind kind = AssetKind.Sound) =>
         Add(resourcePath, kind, ".wav", WavEncoder.Encode(samples, 1, sampleRate));
 
-    public void Copy(string resourcePath, string sourceFile) =>
-        Add(resourcePath, AssetKind.Font, Path.GetExtension(sourceFile), File.ReadAllBytes(sourceFile));
+    public void Copy(string resourcePath, string sourceFile, AssetKind kind = AssetKind.Font) =>
+        Add(resourcePath, kind, Path.GetExtension(sourceFile), File.ReadAllBytes(sourceFile));
 
     private void Add(string resourcePath, AssetKind kind, string ext, byte[] bytes)
     {

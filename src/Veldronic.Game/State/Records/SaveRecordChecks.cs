@@ -43,7 +43,9 @@ public static class SaveRecordChecks
         ?? Text(r.Language, nameof(r.Language))
         ?? EnigmaCode(r.enigmacode);
 
-    public static string? Check(lang_data r) => Text(r.language_selected, nameof(r.language_selected));
+    /// <summary>Only the two codes the game writes; anything else would leave every text unchosen.</summary>
+    public static string? Check(lang_data r) =>
+        r.language_selected is "PL" or "ENG" ? null : $"language_selected is '{Shorten(r.language_selected ?? "null")}', not PL or ENG";
 
     public static string? Check(PlayerInventory r) => Items(r.saved_bag, nameof(r.saved_bag));
 
@@ -69,7 +71,13 @@ public static class SaveRecordChecks
         float.IsFinite(value) && MathF.Abs(value) <= MaxCoordinate ? null : $"{name} is {value}";
 
     private static string? Text(string? value, string name) =>
-        value is null || value.Length <= MaxTextLength ? null : $"{name} is {value.Length} characters long";
+        value is not null && TextFault(value) is { } fault ? $"{name} {fault}" : null;
+
+    /// <summary>Names and status texts are short and printable; a control character is a flipped bit in a digit or symbol.</summary>
+    private static string? TextFault(string value) =>
+        value.Length > MaxTextLength ? $"is {value.Length} characters long"
+        : value.AsSpan().IndexOfAnyInRange('\0', '\u001F') >= 0 ? "holds a control character"
+        : null;
 
     /// <summary>Null or empty (a rotor setting never made), or one digit 1..8 per rotor.</summary>
     private static string? EnigmaCode(string? code)
@@ -110,14 +118,10 @@ public static class SaveRecordChecks
         for (int i = 0; i < items.Count; i++)
         {
             string? item = items[i];
-            if (item is null)
+            string? fault = item is null ? "is null" : TextFault(item);
+            if (fault is not null)
             {
-                return $"{name}[{i}] is null";
-            }
-
-            if (item.Length > MaxTextLength)
-            {
-                return $"{name}[{i}] is {item.Length} characters long";
+                return $"{name}[{i}] {fault}";
             }
         }
 

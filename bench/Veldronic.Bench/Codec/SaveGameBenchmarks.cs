@@ -1,0 +1,38 @@
+using BenchmarkDotNet.Attributes;
+using Veldronic.Engine.Storage;
+
+namespace Veldronic.Bench.Codec;
+
+/// <summary>
+/// One save as the game makes it: the game record, then the bag file, each written to a temporary
+/// file, flushed to disk and renamed over the old one. The folder is made beside the game's own
+/// (in the user's local data, not /tmp, which may live in memory), so the flush costs what a real
+/// save costs; it is removed afterwards.
+/// </summary>
+[MemoryDiagnoser]
+public class SaveGameBenchmarks
+{
+    private readonly gmdata _game = (gmdata)BenchRecord.Named("gmdata").Value;
+    private readonly PlayerInventory _bag = (PlayerInventory)BenchRecord.Named("PlayerInventory").Value;
+    private string _folder = "";
+    private SaveFiles _saves = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        string userData = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create);
+        _folder = Path.Combine(userData, $"veldronic-bench-{Environment.ProcessId}");
+        _saves = new SaveFiles(_folder);
+        Save_gmdata_and_bag();
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => Directory.Delete(_folder, recursive: true);
+
+    [Benchmark]
+    public void Save_gmdata_and_bag()
+    {
+        _saves.Write("/gmdata", _game);
+        _saves.Write("/00playerbag", _bag);
+    }
+}

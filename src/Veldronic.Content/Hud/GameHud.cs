@@ -1,0 +1,193 @@
+using System.Numerics;
+using Veldronic.Engine;
+using Veldronic.Engine.Audio;
+using Veldronic.Engine.Resources;
+using Veldronic.Engine.UI;
+using Veldronic.Game.Interaction;
+using Veldronic.Game.Player;
+
+namespace Veldronic.Content.Hud;
+
+/// <summary>
+/// The HUD of a game scene: "HUD", tagged "HUD", a canvas laid out in the reference resolution.
+/// Bottom left the stick (base tagged "joystick" with its centre marker and knob), above it the
+/// touch/keyboard toggle "00_ketTotouch"; bottom right the action button and above it the bag icon
+/// (hidden until the backpack is taken); top left the console; top right, from the edge inwards,
+/// the menu button, the zoom button "00_lupa" with its label and the projection button (tag "button").
+/// The canvas itself carries the cursor images.
+/// </summary>
+public static class GameHud
+{
+    public const string Name = "HUD";
+    public const string Tag = "HUD";
+    public const string UiFont = "09_fonts/aileron/Aileron-Regular";
+
+    /// <summary>The console types one character every 0.03 s.</summary>
+    public const float ConsoleLetterTime = 0.3f;
+
+    private const int ConsoleFontSize = 24;
+    private const float Margin = 28f;
+    private const float StickSize = 220f;
+    private const float KnobSize = 92f;
+    private const float CentreSize = 22f;
+    private const float ActionSize = 150f;
+    private const float BagSize = 108f;
+    private const float ToggleSize = 68f;
+    private const float TopButtonSize = 80f;
+    private const float TopButtonGap = 18f;
+    private const float LabelHeight = 26f;
+    private static readonly Vector2 ConsoleSize = new(640, 92);
+
+    private static readonly Color Ink = Color.FromHex(0xF4EBD9);
+    private static readonly Color InkShadow = Color.FromHex(0x14121C);
+    private static readonly Color StickBase = Color.FromHex(0x1C1A26, 0.45f);
+    private static readonly Color StickKnob = Color.FromHex(0xF4EBD9, 0.9f);
+    private static readonly Color StickCentre = Color.FromHex(0xE3893A, 0.9f);
+    private static readonly Color ActionFill = Color.FromHex(0xE3893A);
+    private static readonly Color ButtonFill = Color.FromHex(0x2A3A4E, 0.85f);
+    private static readonly Color ConsoleFill = Color.FromHex(0x14121C, 0.72f);
+    private static readonly Color ConsoleInk = Color.FromHex(0x9FE8B0);
+
+    public static GameObject Build(Scene scene)
+    {
+        var sprites = scene.Engine.Resources;
+        var font = sprites.LoadFont(UiFont);
+
+        var hud = new GameObject(Name, Tag);
+        hud.AddComponent<RectTransform>().Stretch();
+        hud.AddComponent<Canvas>();
+        hud.AddComponent<kursor_script>();
+
+        ConsoleLine(hud, sprites, font);
+        Stick(hud, sprites);
+        Toggle(hud, sprites);
+        ActionButton(hud, sprites, font);
+        BagIcon(hud, sprites);
+        TopRow(hud, sprites, font);
+        scene.Add(hud);
+        return hud;
+    }
+
+    private static void ConsoleLine(GameObject hud, ResourceManager sprites, Font? font)
+    {
+        var panel = Element(hud, "console_panel", new Vector2(0, 1), new Vector2(Margin, -Margin), ConsoleSize);
+        var back = Picture(panel, sprites, "00_ui/hud/console_panel", ConsoleFill);
+        back.raycastTarget = false;
+        back.preserveAspect = false; // the panel stretches under the whole line; only icons keep their shape
+
+        var line = panel.AddChild("console", tag: "console_text");
+        var rt = line.AddComponent<RectTransform>().Stretch();
+        rt.sizeDelta = new Vector2(-32, -16);
+        var text = line.AddComponent<Text>();
+        text.font = font;
+        text.fontSize = ConsoleFontSize;
+        text.color = ConsoleInk;
+        text.alignment = TextAnchor.MiddleLeft;
+        text.lineSpacing = 1.05f;
+        line.AddComponent<y_01_player_console>().maxletterTime = ConsoleLetterTime;
+    }
+
+    private static void Stick(GameObject hud, ResourceManager sprites)
+    {
+        // The stick's pivot sits on its bottom-left corner: the stick maps its rectangle from there.
+        var stick = Element(hud, "joystick", Vector2.Zero, new Vector2(Margin + 12, Margin + 12), new Vector2(StickSize, StickSize));
+        stick.tag = "joystick";
+        Picture(stick, sprites, "00_ui/hud/joy_base", StickBase);
+        stick.AddComponent<AudioSource>();
+        stick.AddComponent<a_joystick>();
+
+        var centre = Element(stick, "joy_center", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(CentreSize, CentreSize));
+        centre.tag = "joy_center";
+        Picture(centre, sprites, "00_ui/hud/joy_center", StickCentre).raycastTarget = false;
+
+        var knob = Element(stick, "analog", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(KnobSize, KnobSize));
+        knob.tag = "analog";
+        Picture(knob, sprites, "00_ui/hud/joy_knob", StickKnob);
+    }
+
+    private static void Toggle(GameObject hud, ResourceManager sprites)
+    {
+        var toggle = Element(hud, "00_ketTotouch", Vector2.Zero, new Vector2(Margin, Margin + 12 + StickSize + 18), new Vector2(ToggleSize, ToggleSize));
+        Picture(toggle, sprites, "00_ui/hud/keyboard", ButtonFill);
+        toggle.AddComponent<Button>();
+    }
+
+    private static void ActionButton(GameObject hud, ResourceManager sprites, Font? font)
+    {
+        var action = Element(hud, "action_button", new Vector2(1, 0), new Vector2(-Margin - 16, Margin + 16), new Vector2(ActionSize, ActionSize));
+        action.tag = "action_button";
+        Picture(action, sprites, "00_ui/hud/action", ActionFill);
+        action.AddComponent<Button>();
+
+        // The desktop keys for the same action, in the button's lower corner.
+        var hint = Element(action, "action_keys", new Vector2(0.5f, 0), new Vector2(0, -LabelHeight - 4), new Vector2(ActionSize + 40, LabelHeight));
+        Label(hint, font, "E / SPACE", 16);
+    }
+
+    private static void BagIcon(GameObject hud, ResourceManager sprites)
+    {
+        var bag = Element(hud, "bag_ui_icon", new Vector2(1, 0), new Vector2(-Margin - 16 - (ActionSize - BagSize) / 2, Margin + 16 + ActionSize + 40), new Vector2(BagSize, BagSize));
+        bag.tag = "bag_ui_icon";
+        // Hidden until the backpack is taken; the bag logic shows it.
+        Picture(bag, sprites, "00_ui/hud/bag_icon", ButtonFill).enabled = false;
+        bag.AddComponent<Button>();
+    }
+
+    private static void TopRow(GameObject hud, ResourceManager sprites, Font? font)
+    {
+        var topRight = new Vector2(1, 1);
+        var size = new Vector2(TopButtonSize, TopButtonSize);
+        var step = TopButtonSize + TopButtonGap;
+
+        var menu = Element(hud, "menu_button", topRight, new Vector2(-Margin, -Margin), size);
+        Picture(menu, sprites, "00_ui/oko/01", ButtonFill);
+        menu.AddComponent<Button>();
+
+        var lupa = Element(hud, "00_lupa", topRight, new Vector2(-Margin - step, -Margin), size);
+        Picture(lupa, sprites, "00_ui/hud/lupa", ButtonFill);
+        // The label is the button's first child and hangs just below it.
+        var label = Element(lupa, "00_lupa_label", new Vector2(0.5f, 0), new Vector2(0, -4), new Vector2(TopButtonSize + 20, LabelHeight));
+        label.GetComponent<RectTransform>()!.pivot = new Vector2(0.5f, 1);
+        Label(label, font, "AUTO", 18);
+        lupa.AddComponent<lupa_script>();
+
+        var projection = Element(hud, "00_kamera", topRight, new Vector2(-Margin - 2 * step, -Margin), size);
+        projection.tag = "button";
+        Picture(projection, sprites, "00_ui/hud/camera", ButtonFill);
+        projection.AddComponent<Button>();
+    }
+
+    /// <summary>A child with a fixed-size rectangle whose pivot is its anchor (so it sits against that edge).</summary>
+    private static GameObject Element(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var go = parent.AddChild(name);
+        var rt = go.AddComponent<RectTransform>().Anchor(anchor);
+        rt.anchoredPosition = position;
+        rt.sizeDelta = size;
+        return go;
+    }
+
+    /// <summary>The element's image: the sprite when it exists, else a plain panel in the fallback colour.</summary>
+    private static Image Picture(GameObject go, ResourceManager sprites, string path, Color fallback)
+    {
+        var sprite = sprites.LoadSprite(path);
+        var image = go.AddComponent<Image>();
+        image.sprite = sprite;
+        image.color = sprite is null ? fallback : Color.White;
+        image.preserveAspect = true;
+        return image;
+    }
+
+    private static void Label(GameObject go, Font? font, string caption, int size)
+    {
+        var text = go.AddComponent<Text>();
+        text.font = font;
+        text.text = caption;
+        text.fontSize = size;
+        text.bold = true;
+        text.color = Ink;
+        text.outline = InkShadow;
+        text.alignment = TextAnchor.MiddleCenter;
+        text.wrap = false;
+    }
+}

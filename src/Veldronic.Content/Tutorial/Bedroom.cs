@@ -1,0 +1,73 @@
+using System.Numerics;
+using Veldronic.Engine;
+using P = Veldronic.Content.Tutorial.HousePalette;
+
+namespace Veldronic.Content.Tutorial;
+
+/// <summary>
+/// The bedroom, west end of the house (x −8…−2, z 0…7), where the game starts: the bed, the radio
+/// on the nightstand, the desk with the telegram, the dresser with the music box, and the backpack
+/// on the rug. A doorway in the east wall leads into the hall.
+/// </summary>
+internal static class Bedroom
+{
+    public const string Name = "sypialnia";
+    public static readonly Vector3 Centre = new(-5, 0, 3.5f);
+    /// <summary>Where a new game puts the player: on the rug, the backpack a few steps to the north-west.</summary>
+    public static readonly Vector3 PlayerStart = new(-4.5f, 0, 1.6f);
+    public static readonly Vector3 BackpackPosition = new(-5.7f, 0.012f, 3.9f);
+
+    public static GameObject Build(Scene scene, HouseMaterials mats)
+    {
+        var room = Room.Build(scene, Name, Centre, Decor.Planks(6, 7), mats.Floors, mats.Walls(Name), mats.Trim,
+            P.BedroomWall, P.BedroomWainscot,
+            new WallLine(new(-8, 0), new(-8, 7)),
+            new WallLine(new(-8, 7), new(-2, 7)),
+            new WallLine(new(-8, 0), new(-2, 0)),
+            new WallLine(new(-2, 0), new(-2, 7), (3f, 4.4f)));
+        var solids = room.AddChild(Name + "_furniture_colliders");
+
+        MeshKit.Prop(room, "rug_bedroom", new(-5, 0, 3.2f), Decor.OvalRug(3.0f, 2.2f, P.RugRed, P.RugGold), mats.Props);
+
+        MeshKit.Prop(room, "bed", new(-7.2f, 0, 5.75f), Furniture.Bed(), mats.Props);
+        MeshKit.Solid(solids, new(-7.2f, 0.4f, 5.75f), new(1.3f, 0.8f, 2.1f));
+
+        MeshKit.Prop(room, "nightstand", new(-6.2f, 0, 6.55f), Furniture.Nightstand(), mats.Props);
+        MeshKit.Solid(solids, new(-6.2f, 0.3f, 6.55f), new(0.54f, 0.6f, 0.5f));
+        Interactable.Make(room, "radio_collider", new(-6.2f, 0.54f, 6.55f), HouseItems.Radio(), mats.Props,
+            new(-6.2f, 5.9f), new(1.2f, 1.3f),
+            "My old valve radio. It still catches something at night.",
+            "Moje stare lampowe radio. Nocą wciąż coś odbiera.");
+
+        MeshKit.Prop(room, "desk", new(-4.2f, 0, 6.5f), Furniture.Desk(), mats.Props);
+        MeshKit.Solid(solids, new(-4.2f, 0.4f, 6.5f), new(1.4f, 0.8f, 0.7f));
+        MeshKit.Prop(room, "desk_chair", new(-3.55f, 0, 5.75f), Furniture.Chair(P.Blanket), mats.Props, 200);
+        MeshKit.Solid(solids, new(-3.55f, 0.45f, 5.75f), new(0.46f, 0.9f, 0.46f));
+        MeshKit.Prop(room, "desk_lamp", new(-4.75f, 0.77f, 6.65f), Decor.TableLampStand(), mats.Props);
+        MeshKit.Prop(room, "desk_lamp_shade", new(-4.75f, 0.77f, 6.65f), Decor.Shade(0.28f, 0.2f, 0.14f), mats.Lamps);
+        Interactable.Make(room, "telegram", new(-4.3f, 0.77f, 6.42f), HouseItems.Telegram(), mats.Props,
+            new(-4.3f, 5.65f), new(1.2f, 1.1f),
+            "A telegram on my desk. Who sends telegrams these days?",
+            "Telegram na moim biurku. Kto dziś jeszcze wysyła telegramy?")
+            .AddComponent<Veldronic.Game.State.a_00_status_saver>();
+
+        MeshKit.Prop(room, "dresser", new(-2.4f, 0, 5.7f), Furniture.Dresser(), mats.Props, 90);
+        MeshKit.Solid(solids, new(-2.4f, 0.4f, 5.7f), new(0.55f, 0.8f, 1.26f));
+        Interactable.Make(room, "pozytywka_kollider", new(-2.4f, 0.81f, 5.7f), HouseItems.MusicBox(), mats.Props,
+            new(-3.0f, 5.7f), new(1.2f, 1.4f),
+            "Grandma's music box. It plays a tune I almost remember.",
+            "Pozytywka babci. Gra melodię, którą prawie pamiętam.", 90);
+
+        Interactable.Make(room, "plecak", BackpackPosition, HouseItems.Backpack(), mats.Props,
+            new(BackpackPosition.X, BackpackPosition.Z), new(1.1f, 1.1f),
+            "My backpack. I never go anywhere without it.",
+            "Mój plecak. Nigdzie się bez niego nie ruszam.", 20);
+
+        MeshKit.Prop(room, "bookshelf_bedroom", new(-7.75f, 0, 2.3f), Furniture.Bookshelf(), mats.Props, -90);
+        MeshKit.Solid(solids, new(-7.75f, 0.48f, 2.3f), new(0.34f, 0.96f, 1.0f));
+        MeshKit.Prop(room, "plant_bedroom", new(-7.5f, 0, 0.5f), Decor.Plant(0.8f), mats.Props);
+        MeshKit.Solid(solids, new(-7.5f, 0.4f, 0.5f), new(0.4f, 0.8f, 0.4f));
+        MeshKit.Prop(room, "picture_bedroom", new(-5.3f, 0.7f, 6.87f), Decor.WallPicture(0.5f, 0.36f, P.RugBlue, P.BlanketStripe), mats.Props);
+        return room;
+    }
+}

@@ -1,0 +1,146 @@
+using Veldronic.Engine;
+using Veldronic.Engine.Rendering;
+using P = Veldronic.Content.Tutorial.HousePalette;
+
+namespace Veldronic.Content.Tutorial;
+
+/// <summary>Floors, rugs, lamps, plants and the hall's bits: what makes the rooms feel lived in.</summary>
+internal static class Decor
+{
+    private const float PlankWidth = 0.4f;
+    private const float FloorDepth = 0.05f;
+    private const float TileSize = 0.7f;
+
+    /// <summary>Floor boards running along z, in three shades, the top at y = 0.</summary>
+    public static Mesh Planks(float width, float depth)
+    {
+        var m = new Mesh("planks");
+        Color[] shades = [P.PlankA, P.PlankB, P.PlankC];
+        var count = (int)MathF.Round(width / PlankWidth);
+        var w = width / count;
+        for (var i = 0; i < count; i++)
+            m.Box(-width / 2 + w * (i + 0.5f), -FloorDepth / 2, 0, w - 0.01f, FloorDepth, depth, shades[(i * 2) % shades.Length]);
+        m.Box(0, -FloorDepth / 2 - 0.005f, 0, width, FloorDepth, depth, P.WoodDeep);
+        return m;
+    }
+
+    /// <summary>A terracotta and cream checkerboard, the top at y = 0.</summary>
+    public static Mesh Tiles(float width, float depth)
+    {
+        var m = new Mesh("tiles");
+        int nx = (int)MathF.Round(width / TileSize), nz = (int)MathF.Round(depth / TileSize);
+        float w = width / nx, d = depth / nz;
+        // Light tiles as one slab under the dark ones: half the boxes of a full checkerboard.
+        m.Box(0, -FloorDepth / 2, 0, width, FloorDepth, depth, P.TileLight);
+        for (var i = 0; i < nx; i++)
+            for (var k = 0; k < nz; k++)
+                if ((i + k) % 2 == 0)
+                    m.Box(-width / 2 + w * (i + 0.5f), -FloorDepth / 2 + 0.004f, -depth / 2 + d * (k + 0.5f), w, FloorDepth, d, P.TileDark);
+        return m;
+    }
+
+    /// <summary>An oval rug with a border.</summary>
+    public static Mesh OvalRug(float sizeX, float sizeZ, Color field, Color border)
+    {
+        var m = new Mesh("oval_rug");
+        m.Disc(0, 0.006f, 0, sizeX, sizeZ, 0.012f, border, 16);
+        m.Disc(0, 0.014f, 0, sizeX - 0.2f, sizeZ - 0.2f, 0.012f, field, 16);
+        m.Disc(0, 0.02f, 0, sizeX * 0.4f, sizeZ * 0.4f, 0.008f, border, 12);
+        return m;
+    }
+
+    /// <summary>A striped rectangular rug.</summary>
+    public static Mesh StripedRug(float sizeX, float sizeZ, Color field, Color stripe)
+    {
+        var m = new Mesh("striped_rug");
+        m.Box(0, 0.006f, 0, sizeX, 0.012f, sizeZ, field);
+        for (var i = 0; i < 4; i++)
+            m.Box(0, 0.014f, -sizeZ / 2 + sizeZ * (0.2f + 0.2f * i), sizeX - 0.16f, 0.01f, 0.08f, stripe);
+        m.Box(0, 0.014f, 0, sizeX - 0.5f, 0.01f, 0.5f, P.RugGold);
+        return m;
+    }
+
+    /// <summary>The lit part of a lamp: drawn with the glowing lamp material.</summary>
+    public static Mesh Shade(float y, float diameter, float height)
+    {
+        var m = new Mesh("lamp_shade");
+        m.Cylinder(0, y, 0, diameter, height, P.LampGlow, 8);
+        return m;
+    }
+
+    /// <summary>A standing lamp without its shade.</summary>
+    public static Mesh FloorLampStand()
+    {
+        var m = new Mesh("floor_lamp");
+        m.Cylinder(0, 0.02f, 0, 0.34f, 0.04f, P.Charcoal, 8);
+        m.Cylinder(0, 0.75f, 0, 0.04f, 1.45f, P.Brass, 6);
+        return m;
+    }
+
+    /// <summary>A small table lamp without its shade.</summary>
+    public static Mesh TableLampStand()
+    {
+        var m = new Mesh("table_lamp");
+        m.Cylinder(0, 0.015f, 0, 0.14f, 0.03f, P.Brass, 8);
+        m.Cylinder(0, 0.13f, 0, 0.03f, 0.22f, P.Brass, 6);
+        return m;
+    }
+
+    /// <summary>A potted plant.</summary>
+    public static Mesh Plant(float height)
+    {
+        var m = new Mesh("plant");
+        m.Cylinder(0, 0.16f, 0, 0.36f, 0.32f, P.PotClay, 8);
+        m.Cylinder(0, 0.33f, 0, 0.32f, 0.03f, P.Soil, 8);
+        m.Cylinder(0, 0.33f + height * 0.2f, 0, 0.05f, height * 0.4f, P.Trunk, 5);
+        m.Ball(0, 0.35f + height * 0.5f, 0, height * 0.55f, P.Leaves);
+        m.Ball(0.1f, 0.35f + height * 0.72f, -0.06f, height * 0.4f, P.LeavesLight);
+        return m;
+    }
+
+    /// <summary>A coat stand with a coat and a hat.</summary>
+    public static Mesh CoatRack()
+    {
+        var m = new Mesh("coat_rack");
+        m.Cylinder(0, 0.02f, 0, 0.4f, 0.04f, P.WoodDark, 8);
+        m.Cylinder(0, 0.85f, 0, 0.05f, 1.65f, P.WoodMid, 6);
+        m.Block(0.12f, 0.7f, 0, 0.3f, 0.8f, 0.2f, P.SignalRed);
+        m.Cylinder(0, 1.66f, 0, 0.34f, 0.05f, P.Charcoal, 8);
+        m.Cylinder(0, 1.74f, 0, 0.22f, 0.14f, P.Charcoal, 8);
+        return m;
+    }
+
+    /// <summary>A low shoe bench with two pairs of shoes.</summary>
+    public static Mesh ShoeBench()
+    {
+        var m = new Mesh("shoe_bench");
+        m.Block(0, 0.3f, 0, 0.9f, 0.06f, 0.36f, P.WoodLight);
+        m.Block(0, 0.1f, 0, 0.86f, 0.03f, 0.34f, P.WoodLight);
+        m.Block(-0.42f, 0, 0, 0.05f, 0.36f, 0.36f, P.WoodMid);
+        m.Block(0.42f, 0, 0, 0.05f, 0.36f, 0.36f, P.WoodMid);
+        m.Block(-0.22f, 0.13f, -0.02f, 0.11f, 0.08f, 0.26f, P.WoodDeep);
+        m.Block(-0.08f, 0.13f, -0.02f, 0.11f, 0.08f, 0.26f, P.WoodDeep);
+        m.Block(0.12f, 0.13f, -0.02f, 0.11f, 0.1f, 0.26f, P.RugBlue);
+        m.Block(0.26f, 0.13f, -0.02f, 0.11f, 0.1f, 0.26f, P.RugBlue);
+        return m;
+    }
+
+    /// <summary>A doormat.</summary>
+    public static Mesh Doormat()
+    {
+        var m = new Mesh("doormat");
+        m.Box(0, 0.008f, 0, 1.0f, 0.016f, 0.6f, P.WoodDeep);
+        m.Box(0, 0.018f, 0, 0.86f, 0.01f, 0.46f, P.BlanketStripe);
+        return m;
+    }
+
+    /// <summary>A framed picture for a wall, facing −z.</summary>
+    public static Mesh WallPicture(float width, float height, Color field, Color accent)
+    {
+        var m = new Mesh("wall_picture");
+        m.Box(0, 0, 0, width, height, 0.04f, P.WoodDark);
+        m.Box(0, 0, -0.02f, width - 0.08f, height - 0.08f, 0.01f, field);
+        m.Ball(width * 0.12f, height * 0.1f, -0.025f, MathF.Min(width, height) * 0.35f, accent, 6);
+        return m;
+    }
+}

@@ -1,0 +1,142 @@
+using System.Numerics;
+using Veldronic.Engine;
+using Veldronic.Engine.Rendering;
+using P = Veldronic.Content.Tutorial.HousePalette;
+
+namespace Veldronic.Content.Tutorial;
+
+/// <summary>
+/// The ground around the house and the first bit of garden outside the front door: grass, a stone
+/// path, flower beds, two trees and a white fence that keeps the player on the lawn.
+/// The walkable ground is one solid box with its top at y = 0, the house floor's height.
+/// </summary>
+internal static class GardenPatch
+{
+    public static readonly Vector2 GroundMin = new(-16, -8);
+    public static readonly Vector2 GroundMax = new(18, 22);
+    public static readonly Vector2 FenceMin = new(-10, 7);
+    public static readonly Vector2 FenceMax = new(11, 17);
+    private const float FenceHeight = 0.7f;
+    private const float PostSpacing = 1.5f;
+    private const float GroundDepth = 1f;
+
+    public static GameObject Build(Scene scene, HouseMaterials mats)
+    {
+        var garden = new GameObject("garden");
+        var ground = new Mesh("ground");
+        var size = GroundMax - GroundMin;
+        var mid = (GroundMin + GroundMax) / 2;
+        ground.Box(mid.X, -0.03f, mid.Y, size.X, 0.04f, size.Y, P.Grass);
+        ground.Box((FenceMin.X + FenceMax.X) / 2, -0.02f, (FenceMin.Y + FenceMax.Y) / 2, FenceMax.X - FenceMin.X, 0.02f, FenceMax.Y - FenceMin.Y, P.GrassDark);
+        MeshKit.Prop(garden, "ground_mesh", Vector3.Zero, ground, mats.Ground);
+        MeshKit.Solid(garden, new(mid.X, -GroundDepth / 2, mid.Y), new(size.X, GroundDepth, size.Y));
+
+        MeshKit.Prop(garden, "plinth", Vector3.Zero, Plinth(), mats.Trim);
+        MeshKit.Prop(garden, "path", Vector3.Zero, Path(), mats.Ground);
+        MeshKit.Prop(garden, "flower_beds", Vector3.Zero, FlowerBeds(), mats.Ground);
+        MeshKit.Prop(garden, "fence", Vector3.Zero, Fence(), mats.Props);
+        FenceColliders(garden);
+
+        Tree(garden, mats, new(-6.5f, 0, 12.5f), 1.0f);
+        Tree(garden, mats, new(7.0f, 0, 13.5f), 1.25f);
+        Tree(garden, mats, new(-12.5f, 0, 3.0f), 1.1f);
+        Tree(garden, mats, new(13.5f, 0, 2.0f), 0.9f);
+        scene.Add(garden);
+        return garden;
+    }
+
+    /// <summary>A low stone band along the outside of the house walls.</summary>
+    private static Mesh Plinth()
+    {
+        var m = new Mesh("plinth");
+        m.Box(0.5f, 0.02f, -0.3f, 17.8f, 0.06f, 0.4f, P.Plinth);
+        m.Box(0.5f, 0.02f, 7.3f, 17.8f, 0.06f, 0.4f, P.Plinth);
+        m.Box(-8.3f, 0.02f, 3.5f, 0.4f, 0.06f, 8.0f, P.Plinth);
+        m.Box(9.3f, 0.02f, 3.5f, 0.4f, 0.06f, 8.0f, P.Plinth);
+        return m;
+    }
+
+    /// <summary>Stepping stones from the front door northwards.</summary>
+    private static Mesh Path()
+    {
+        var m = new Mesh("path");
+        for (var i = 0; i < 7; i++)
+        {
+            var z = 7.9f + i * 1.2f;
+            var x = Hall.DoorX + (i % 2 == 0 ? -0.12f : 0.12f);
+            m.Disc(x, 0.005f, z, 0.9f, 0.7f, 0.03f, P.PathStone, 8);
+        }
+        return m;
+    }
+
+    private static Mesh FlowerBeds()
+    {
+        var m = new Mesh("flower_beds");
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var x = Hall.DoorX + side * 2.6f;
+            m.Box(x, 0.03f, 8.0f, 3.2f, 0.08f, 1.0f, P.Soil);
+            for (var i = 0; i < 6; i++)
+            {
+                var fx = x - 1.3f + i * 0.52f;
+                var fz = 8.0f + (i % 2 == 0 ? -0.2f : 0.22f);
+                m.Cylinder(fx, 0.16f, fz, 0.03f, 0.22f, P.Leaves, 4);
+                m.Ball(fx, 0.3f, fz, 0.16f, i % 3 == 0 ? P.FlowerYellow : P.Flower, 6);
+            }
+        }
+        return m;
+    }
+
+    /// <summary>Posts and two rails around the lawn; the house's north wall closes the south side.</summary>
+    private static Mesh Fence()
+    {
+        var m = new Mesh("fence");
+        foreach (var (a, b) in FenceLines())
+        {
+            var length = Vector2.Distance(a, b);
+            var mid = (a + b) / 2;
+            var alongX = MathF.Abs(b.X - a.X) > MathF.Abs(b.Y - a.Y);
+            var rail = alongX ? new Vector3(length, 0.06f, 0.05f) : new Vector3(0.05f, 0.06f, length);
+            m.Add(PrimitiveKind.Box, new Vector3(mid.X, 0.3f, mid.Y), rail, P.Fence);
+            m.Add(PrimitiveKind.Box, new Vector3(mid.X, 0.58f, mid.Y), rail, P.Fence);
+            var posts = Math.Max(1, (int)MathF.Round(length / PostSpacing));
+            for (var i = 0; i <= posts; i++)
+            {
+                var p = Vector2.Lerp(a, b, i / (float)posts);
+                m.Block(p.X, 0, p.Y, 0.1f, FenceHeight, 0.1f, P.Fence);
+            }
+        }
+        return m;
+    }
+
+    private static void FenceColliders(GameObject garden)
+    {
+        foreach (var (a, b) in FenceLines())
+        {
+            var mid = (a + b) / 2;
+            var alongX = MathF.Abs(b.X - a.X) > MathF.Abs(b.Y - a.Y);
+            var length = Vector2.Distance(a, b) + 0.2f;
+            MeshKit.Solid(garden, new(mid.X, 1f, mid.Y), alongX ? new(length, 2f, 0.2f) : new(0.2f, 2f, length));
+        }
+    }
+
+    private static (Vector2, Vector2)[] FenceLines() =>
+    [
+        (new(FenceMin.X, FenceMin.Y), new(FenceMin.X, FenceMax.Y)),
+        (new(FenceMin.X, FenceMax.Y), new(FenceMax.X, FenceMax.Y)),
+        (new(FenceMax.X, FenceMax.Y), new(FenceMax.X, FenceMin.Y)),
+        (new(FenceMin.X, FenceMin.Y), new(-8.1f, FenceMin.Y)),
+        (new(9.1f, FenceMin.Y), new(FenceMax.X, FenceMin.Y)),
+    ];
+
+    private static void Tree(GameObject garden, HouseMaterials mats, Vector3 at, float size)
+    {
+        var m = new Mesh("tree");
+        m.Cylinder(0, 0.7f * size, 0, 0.28f * size, 1.4f * size, P.Trunk, 6);
+        m.Cone(0, 2.0f * size, 0, 2.0f * size, 1.6f * size, P.Leaves, 8);
+        m.Cone(0, 2.8f * size, 0, 1.5f * size, 1.3f * size, P.LeavesLight, 8);
+        m.Cone(0, 3.5f * size, 0, 0.9f * size, 1.0f * size, P.Leaves, 8);
+        MeshKit.Prop(garden, "tree", at, m, mats.Props);
+        MeshKit.Solid(garden, at + new Vector3(0, 1, 0), new(0.4f * size, 2, 0.4f * size));
+    }
+}

@@ -1,0 +1,56 @@
+using System.Numerics;
+using Veldronic.Engine;
+using Veldronic.Engine.Physics;
+using Veldronic.Engine.Rendering;
+
+namespace Veldronic.Content.Tutorial;
+
+/// <summary>Short forms for building the house's low-poly meshes and placing static props.</summary>
+internal static class MeshKit
+{
+    // Round things stay low-poly: eight or ten sides read as round from the follow camera.
+    private const int RoundSides = 10;
+
+    public static Mesh Box(this Mesh mesh, float x, float y, float z, float sx, float sy, float sz, Color tint, float yaw = 0) =>
+        mesh.Add(PrimitiveKind.Box, new Vector3(x, y, z), new Vector3(sx, sy, sz), tint, yaw == 0 ? null : new Vector3(0, yaw, 0));
+
+    /// <summary>A box standing on <paramref name="bottom"/>: handier for furniture than a centre height.</summary>
+    public static Mesh Block(this Mesh mesh, float x, float bottom, float z, float sx, float sy, float sz, Color tint) =>
+        mesh.Box(x, bottom + sy / 2, z, sx, sy, sz, tint);
+
+    public static Mesh Cylinder(this Mesh mesh, float x, float y, float z, float diameter, float height, Color tint, int sides = RoundSides) =>
+        mesh.Add(PrimitiveKind.Cylinder, new Vector3(x, y, z), new Vector3(diameter, height, diameter), tint, null, sides);
+
+    public static Mesh Disc(this Mesh mesh, float x, float y, float z, float sizeX, float sizeZ, float height, Color tint, int sides = 12) =>
+        mesh.Add(PrimitiveKind.Cylinder, new Vector3(x, y, z), new Vector3(sizeX, height, sizeZ), tint, null, sides);
+
+    /// <summary>A flat round face looking towards −z (a dial, a knob, a speaker).</summary>
+    public static Mesh Dial(this Mesh mesh, float x, float y, float z, float diameter, float depth, Color tint, int sides = RoundSides) =>
+        mesh.Add(PrimitiveKind.Cylinder, new Vector3(x, y, z), new Vector3(diameter, depth, diameter), tint, new Vector3(90, 0, 0), sides);
+
+    public static Mesh Cone(this Mesh mesh, float x, float y, float z, float diameter, float height, Color tint, int sides = RoundSides) =>
+        mesh.Add(PrimitiveKind.Cone, new Vector3(x, y, z), new Vector3(diameter, height, diameter), tint, null, sides);
+
+    public static Mesh Ball(this Mesh mesh, float x, float y, float z, float diameter, Color tint, int sides = 8) =>
+        mesh.Add(PrimitiveKind.Sphere, new Vector3(x, y, z), new Vector3(diameter), tint, null, sides);
+
+    /// <summary>A scene object drawing the mesh, placed at a world position under the parent.</summary>
+    public static GameObject Prop(GameObject parent, string name, Vector3 world, Mesh mesh, Material material, float yaw = 0)
+    {
+        var go = parent.AddChild(name);
+        go.transform.position = world;
+        if (yaw != 0) go.transform.localEulerAngles = new Vector3(0, yaw, 0);
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.mesh = mesh;
+        renderer.material = material;
+        return go;
+    }
+
+    /// <summary>A solid box (world-space centre and size) the player cannot walk through.</summary>
+    public static void Solid(GameObject holder, Vector3 worldCenter, Vector3 size)
+    {
+        var box = holder.AddComponent<BoxCollider>();
+        box.center = holder.transform.InverseTransformPoint(worldCenter);
+        box.size = size;
+    }
+}

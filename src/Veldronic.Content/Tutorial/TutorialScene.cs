@@ -1,0 +1,50 @@
+using System.Numerics;
+using Veldronic.Content.Hud;
+using Veldronic.Engine;
+using Veldronic.Engine.Rendering;
+
+namespace Veldronic.Content.Tutorial;
+
+/// <summary>
+/// The game scene "01_turtorial". It begins in the house: the bedroom where the player wakes, the
+/// hall with the front door, the living room, and the lawn outside the door.
+/// </summary>
+public sealed class TutorialScene : IContentModule
+{
+    public const string SceneName = "01_turtorial";
+    public const string ScriptsName = "scene_scripts";
+
+    private static readonly Vector3 SunAngles = new(52, -35, 0);
+    private static readonly Color SunColour = Color.FromHex(0xFFF1DC);
+    private static readonly Color Ambient = Color.FromHex(0x8A8FA8);
+    private static readonly Color Haze = Color.FromHex(0x8FB8D8);
+    private const float SunIntensity = 0.95f;
+    private const float HazeDistance = 90f;
+
+    public void Register(ContentRegistry registry) => registry.AddScene(SceneName, Build);
+
+    public static void Build(Scene scene)
+    {
+        var sun = new GameObject("Directional Light");
+        sun.transform.localEulerAngles = SunAngles;
+        var light = sun.AddComponent<Light>();
+        light.color = SunColour;
+        light.intensity = SunIntensity;
+        light.ambient = Ambient;
+        light.fogColor = Haze;
+        light.fogDistance = HazeDistance;
+        scene.Add(sun);
+
+        PlayerRig.Build(scene, Bedroom.PlayerStart);
+        MainCameraRig.Build(scene);
+        GameHud.Build(scene);
+        // The quest progress, the game-pad closer and the advert behaviours live here.
+        scene.Add(new GameObject(ScriptsName));
+
+        var mats = new HouseMaterials();
+        GardenPatch.Build(scene, mats);
+        Bedroom.Build(scene, mats);
+        Hall.Build(scene, mats);
+        LivingRoom.Build(scene, mats);
+    }
+}

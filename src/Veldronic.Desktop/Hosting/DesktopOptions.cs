@@ -1,0 +1,88 @@
+using System.Globalization;
+
+namespace Veldronic.Desktop.Hosting;
+
+/// <summary>What the command line asks of the desktop program.</summary>
+internal sealed class DesktopOptions
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+
+    public string? Scene { get; private set; }
+    public int Width { get; private set; } = DefaultWidth;
+    public int Height { get; private set; } = DefaultHeight;
+    public bool Fullscreen { get; private set; }
+    public bool Uncapped { get; private set; }
+    /// <summary>Run this many frames, then exit; 0 runs until the window closes.</summary>
+    public int Frames { get; private set; }
+    public string? ScreenshotPath { get; private set; }
+    public string? FpsReportPath { get; private set; }
+    public bool LogToStderr { get; private set; }
+    public bool ShowHelp { get; private set; }
+
+    public const string Usage = """
+        Usage: veldronic [options]
+          --scene NAME        start in this scene (default: the language screen)
+          --demo              start in the demo scene (same as --scene demo)
+          --data-dir PATH     folder for save files and Player.log (also VELDRONIC_DATA_DIR)
+          --size WxH          window size in pixels (default 1280x720)
+          --fullscreen        start in borderless fullscreen (F11 or Alt+Enter toggles)
+          --uncapped          do not limit the frame rate to the monitor's refresh rate
+          --frames N          run N frames, then exit
+          --screenshot PATH   save the last frame as a PNG file at PATH
+          --fps-report PATH   write frame count, wall time, average FPS and CPU time per frame to PATH
+          --log-stderr        echo the game's log to stderr
+          --help              show this help
+        """;
+
+    /// <summary>Reads the arguments; throws <see cref="ArgumentException"/> with a message fit for the user.</summary>
+    public static DesktopOptions Parse(string[] args)
+    {
+        var o = new DesktopOptions();
+        for (var i = 0; i < args.Length; i++)
+        {
+            var arg = args[i];
+            switch (arg)
+            {
+                case "--scene": o.Scene = Value(args, ref i); break;
+                case "--demo": o.Scene = "demo"; break;
+                case "--data-dir": Value(args, ref i); break; // resolved by the storage layer from the same arguments
+                case "--size": (o.Width, o.Height) = ParseSize(Value(args, ref i)); break;
+                case "--fullscreen": o.Fullscreen = true; break;
+                case "--uncapped": o.Uncapped = true; break;
+                case "--frames": o.Frames = ParsePositive(arg, Value(args, ref i)); break;
+                case "--screenshot": o.ScreenshotPath = Value(args, ref i); break;
+                case "--fps-report": o.FpsReportPath = Value(args, ref i); break;
+                case "--log-stderr": o.LogToStderr = true; break;
+                case "--help" or "-h": o.ShowHelp = true; break;
+                default:
+                    if (arg.StartsWith("--data-dir=", StringComparison.Ordinal)) break;
+                    throw new ArgumentException($"Unknown option \"{arg}\".");
+            }
+        }
+        return o;
+    }
+
+    private static string Value(string[] args, ref int i)
+    {
+        if (i + 1 >= args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+            throw new ArgumentException($"{args[i]} needs a value.");
+        return args[++i];
+    }
+
+    private static (int, int) ParseSize(string text)
+    {
+        var parts = text.Split('x', 'X');
+        if (parts.Length == 2 &&
+            int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w) &&
+            int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h) &&
+            w is >= 320 and <= 16384 && h is >= 200 and <= 16384)
+            return (w, h);
+        throw new ArgumentException($"--size wants WIDTHxHEIGHT with at least 320x200, not \"{text}\".");
+    }
+
+    private static int ParsePositive(string option, string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0
+            ? n
+            : throw new ArgumentException($"{option} wants a positive whole number, not \"{text}\".");
+}

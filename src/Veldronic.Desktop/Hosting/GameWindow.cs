@@ -1,0 +1,68 @@
+using Raylib_cs;
+using Veldronic.Desktop.Native;
+
+namespace Veldronic.Desktop.Hosting;
+
+/// <summary>
+/// The program's one window: resizable, high-DPI aware, borderless fullscreen on F11 or Alt+Enter
+/// (which never changes the monitor's video mode), frame rate capped at the monitor's refresh rate.
+/// </summary>
+internal sealed class GameWindow : IDisposable
+{
+    public const string Title = "VELDRONIC";
+    private const int FallbackRefreshRate = 60;
+    private const int MinWidth = 320, MinHeight = 200;
+
+    private readonly bool uncapped;
+
+    private GameWindow(bool uncapped) => this.uncapped = uncapped;
+
+    /// <summary>Opens the window, or returns null (with the reason) when there is no display or OpenGL.</summary>
+    public static GameWindow? Open(DesktopOptions options, out string? failure)
+    {
+        NativeTuning.ApplyBeforeWindow();
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
+        if (!options.Uncapped) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(options.Width, options.Height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            failure = "Could not open a window: no display or no OpenGL 3.3 (is DISPLAY set? under a headless machine use xvfb-run).";
+            return null;
+        }
+        failure = null;
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        // Escape is the game's "Cancel"; only the window's close button or the game itself quits.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        var window = new GameWindow(options.Uncapped);
+        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        window.ApplyFrameCap();
+        return window;
+    }
+
+    /// <summary>Framebuffer size in pixels (larger than the window's size on high-DPI screens).</summary>
+    public static int Width => Raylib.GetRenderWidth();
+    public static int Height => Raylib.GetRenderHeight();
+
+    public static bool CloseRequested => Raylib.WindowShouldClose();
+
+    /// <summary>F11 or Alt+Enter switch between the window and borderless fullscreen.</summary>
+    public void HandleToggleKeys()
+    {
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (!Raylib.IsKeyPressed(KeyboardKey.F11) && !(alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) return;
+        Raylib.ToggleBorderlessWindowed();
+        ApplyFrameCap();
+    }
+
+    /// <summary>Follows the refresh rate of the monitor the window is on (60 when it is unknown).</summary>
+    private void ApplyFrameCap()
+    {
+        if (uncapped) { Raylib.SetTargetFPS(0); return; }
+        var rate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        Raylib.SetTargetFPS(rate > 0 ? rate : FallbackRefreshRate);
+    }
+
+    public void Dispose() => Raylib.CloseWindow();
+}

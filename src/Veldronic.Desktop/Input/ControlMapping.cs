@@ -1,0 +1,25 @@
+using System.Numerics;
+using Veldronic.Engine;
+
+namespace Veldronic.Desktop.Input;
+
+/// <summary>
+/// The game's named axes and buttons from the keys and the game pad of one frame: WASD or the
+/// arrows walk (the stick when no walking key is held), Space, Enter and E act, Escape cancels.
+/// </summary>
+internal static class ControlMapping
+{
+    public static void Apply(InputFrame frame, Vector2 stick, bool padFire1, bool padCancel)
+    {
+        var keys = frame.Keys;
+        var horizontal = Held(keys, Key.D, Key.RightArrow) - Held(keys, Key.A, Key.LeftArrow);
+        var vertical = Held(keys, Key.W, Key.UpArrow) - Held(keys, Key.S, Key.DownArrow);
+        var useKeys = horizontal != 0 || vertical != 0;
+        frame.Horizontal = useKeys ? horizontal : Math.Clamp(stick.X, -1f, 1f);
+        frame.Vertical = useKeys ? vertical : Math.Clamp(stick.Y, -1f, 1f);
+        frame.Fire1 = keys[(int)Key.Space] || keys[(int)Key.Enter] || keys[(int)Key.KeypadEnter] || keys[(int)Key.E] || padFire1;
+        frame.Cancel = keys[(int)Key.Escape] || padCancel;
+    }
+
+    private static float Held(bool[] keys, Key a, Key b) => keys[(int)a] || keys[(int)b] ? 1f : 0f;
+}

@@ -1,0 +1,67 @@
+using Veldronic.Content;
+using Veldronic.Desktop.Hosting;
+using Veldronic.Engine;
+using Veldronic.Engine.Resources;
+using Veldronic.Engine.Storage;
+
+namespace Veldronic.Desktop;
+
+/// <summary>The desktop program: reads the command line, opens the window and runs the game.</summary>
+public static class Program
+{
+    private const int ExitUsage = 2;
+    private const int ExitNoWindow = 3;
+    private static readonly string[] StartScenes = ["select_language", "01_turtorial", "demo"];
+
+    public static int Main(string[] args)
+    {
+        DesktopOptions options;
+        string dataFolder;
+        try
+        {
+            options = DesktopOptions.Parse(args);
+            if (options.ShowHelp)
+            {
+                Console.WriteLine(DesktopOptions.Usage);
+                return 0;
+            }
+            dataFolder = PersistentDataFolder.Resolve(args, Environment.GetEnvironmentVariable);
+        }
+        catch (Exception e) when (e is ArgumentException or IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine(e.Message);
+            Console.Error.WriteLine(DesktopOptions.Usage);
+            return ExitUsage;
+        }
+
+        var assets = AssetsLocator.Find();
+        if (assets is null)
+        {
+            Console.Error.WriteLine(AssetsLocator.MissingMessage);
+            return ExitUsage;
+        }
+
+        var content = GameContent.CreateRegistry();
+        var scene = options.Scene ?? Array.Find(StartScenes, content.HasScene);
+        if (scene is null || !content.HasScene(scene))
+        {
+            Console.Error.WriteLine(scene is null
+                ? "No scene to start: the content registers none of " + string.Join(", ", StartScenes) + "."
+                : $"No scene named \"{scene}\". Scenes: {string.Join(", ", content.SceneNames.Order(StringComparer.Ordinal))}.");
+            return ExitUsage;
+        }
+
+        using var engine = new GameEngine(content, new ResourceManager(assets), dataFolder);
+        engine.Log.EchoToStderr = options.LogToStderr;
+        engine.Log.OpenFile(dataFolder);
+        engine.Log.Write($"Data folder: {dataFolder}; assets: {assets}; scene: {scene}");
+
+        using var window = GameWindow.Open(options, out var failure);
+        if (window is null)
+        {
+            Console.Error.WriteLine(failure);
+            return ExitNoWindow;
+        }
+        return new DesktopHost(engine, options, window).Run(scene);
+    }
+}

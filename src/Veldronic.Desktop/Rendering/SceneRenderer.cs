@@ -1,0 +1,187 @@
+using System.Numerics;
+using Raylib_cs;
+using Veldronic.Engine;
+using Veldronic.Engine.Rendering;
+using EngineCamera = Veldronic.Engine.Rendering.Camera;
+using EngineColor = Veldronic.Engine.Color;
+using EngineMaterial = Veldronic.Engine.Rendering.Material;
+
+namespace Veldronic.Desktop.Rendering;
+
+/// <summary>
+/// Draws the engine's 3D world through the main camera: merged static batches and single renderers
+/// with the lit shader, then transparent surfaces back to front, then particles.
+/// The world is left-handed (z forward); the view matrix mirrors z into OpenGL's right-handed space.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    private static readonly Vector3 DefaultToSun = Vector3.Normalize(new Vector3(-0.35f, 1f, -0.55f));
+    private static readonly Light DefaultLight = new();
+
+    private readonly LitShader shader = new();
+    private readonly MeshLibrary meshes = new();
+    private readonly RendererTracker tracker = new();
+    private readonly TextureCache textures = new(mipmaps: true);
+    private readonly ParticleRenderer particles = new();
+    private readonly Raylib_cs.Material drawMaterial;
+    private readonly List<(float Distance, MeshRenderer Renderer)> sorted = new();
+    private Light? sun;
+    private Scene? sunScene;
+
+    public SceneRenderer()
+    {
+        drawMaterial = Raylib.LoadMaterialDefault();
+        drawMaterial.Shader = shader.Shader;
+    }
+
+    /// <summary>The colour behind the world this frame (the camera's background).</summary>
+    public static Raylib_cs.Color Background(GameEngine engine) =>
+        ToRaylib(engine.Rendering.MainCamera?.backgroundColor ?? EngineColor.Black);
+
+    public void Draw(GameEngine engine, int width, int height)
+    {
+        var rendering = engine.Rendering;
+        tracker.Update(rendering.Renderers, meshes, textures);
+        var cam = rendering.MainCamera;
+        if (cam is null || width <= 0 || height <= 0)
+        {
+            meshes.EndFrame();
+            return;
+        }
+        var aspect = (float)width / height;
+        var camPos = cam.transform.position;
+        var camRot = cam.transform.rotation;
+        var light = Sun(engine);
+
+        Begin3D(cam, camPos, camRot, aspect);
+        SetSceneUniforms(light, camPos);
+
+        // Solid surfaces skip blending: on a software rasteriser blending costs on every covered pixel.
+        Rlgl.DisableColorBlend();
+        var frustum = Frustum.Of(cam, aspect);
+        var batches = tracker.Batches;
+        for (var i = 0; i < batches.Count; i++)
+        {
+            var b = batches[i];
+            if (b.Gpu is null || !frustum.Sees(b.Bounds)) continue;
+            DrawGpu(b.Gpu, b.Look.Texture, EngineColor.White, b.Look.TilingOffset, b.Look.Emission, b.Look.Unlit, Matrix4x4.Identity);
+        }
+        foreach (var r in tracker.Opaque)
+            if (r.isVisible) DrawRenderer(r);
+        Rlgl.EnableColorBlend();
+
+        DrawTransparent(camPos);
+        particles.Draw(rendering.ParticleSystems, Vector3.Transform(Vector3.UnitX, camRot), Vector3.Transform(Vector3.UnitY, camRot));
+        End3D();
+        meshes.EndFrame();
+    }
+
+    private void DrawTransparent(Vector3 camPos)
+    {
+        sorted.Clear();
+        foreach (var r in tracker.Transparent)
+            if (r.isVisible) sorted.Add((Vector3.DistanceSquared(camPos, RenderWorld.WorldBounds(r).center), r));
+        if (sorted.Count == 0) return;
+        sorted.Sort(FarthestFirst.Instance);
+        Rlgl.DisableDepthMask();
+        foreach (var (_, r) in sorted) DrawRenderer(r);
+        Rlgl.EnableDepthMask();
+    }
+
+    private void DrawRenderer(MeshRenderer r)
+    {
+        var m = r.material;
+        DrawGpu(meshes.Gpu(r.mesh!), m.mainTexture, m.color, TilingOffset(m), m.emission, m.unlit, r.transform.localToWorldMatrix);
+    }
+
+    private void DrawGpu(GpuMesh gpu, Engine.Resources.Sprite? texture, EngineColor color, Vector4 tilingOffset, EngineColor emission, bool unlit, Matrix4x4 world)
+    {
+        unsafe
+        {
+            drawMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Get(texture);
+            drawMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(color);
+        }
+        shader.SetSurface(tilingOffset, new Vector3(emission.r, emission.g, emission.b), unlit);
+        // raylib keeps matrices for column vectors; the engine's are for row vectors.
+        var transform = Matrix4x4.Transpose(world);
+        for (var i = 0; i < gpu.PartCount; i++) Raylib.DrawMesh(gpu.Part(i), drawMaterial, transform);
+    }
+
+    private static Vector4 TilingOffset(EngineMaterial m) =>
+        new(m.mainTextureScale.X, m.mainTextureScale.Y, m.mainTextureOffset.X, m.mainTextureOffset.Y);
+
+    private static void Begin3D(EngineCamera cam, Vector3 position, Quaternion rotation, float aspect)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        var near = Math.Max(0.01f, cam.nearClipPlane);
+        var far = Math.Max(near + 0.01f, cam.farClipPlane);
+        Matrix4x4 projection;
+        if (cam.orthographic)
+        {
+            var h = Math.Max(0.001f, cam.orthographicSize);
+            projection = Raymath.MatrixOrtho(-h * aspect, h * aspect, -h, h, near, far);
+        }
+        else projection = Raymath.MatrixPerspective(Math.Clamp(cam.fieldOfView, 1f, 179f) * EulerMath.Deg2Rad, aspect, near, far);
+        Rlgl.MultMatrixf(projection);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        var cameraToWorld = Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
+        Matrix4x4.Invert(cameraToWorld, out var worldToCamera);
+        Rlgl.MultMatrixf(Matrix4x4.Transpose(worldToCamera * Matrix4x4.CreateScale(1, 1, -1)));
+        Rlgl.EnableDepthTest();
+    }
+
+    private static void End3D()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+    }
+
+    private void SetSceneUniforms(Light light, Vector3 camPos)
+    {
+        var toSun = ReferenceEquals(light, DefaultLight) ? DefaultToSun : -Vector3.Normalize(light.transform.forward);
+        var sunColor = new Vector3(light.color.r, light.color.g, light.color.b) * light.intensity;
+        var sky = new Vector3(light.ambient.r, light.ambient.g, light.ambient.b);
+        // The ground bounces a dimmer, warmer share of the fill, which keeps undersides readable but darker.
+        var ground = sky * new Vector3(0.62f, 0.58f, 0.52f);
+        var fog = new Vector4(light.fogColor.r, light.fogColor.g, light.fogColor.b, light.fogDistance);
+        shader.SetScene(toSun, sunColor, sky, ground, camPos, fog);
+    }
+
+    /// <summary>The scene's light, looked up again only when the scene changes or the light goes away.</summary>
+    private Light Sun(GameEngine engine)
+    {
+        if (sunScene != engine.ActiveScene || (sun is not null && (!sun.IsAlive() || !sun.isActiveAndEnabled)))
+        {
+            sunScene = engine.ActiveScene;
+            sun = engine.Rendering.Sun;
+        }
+        return sun ?? DefaultLight;
+    }
+
+    public static Raylib_cs.Color ToRaylib(EngineColor c) => new(
+        (byte)Math.Clamp((int)(c.r * 255f + 0.5f), 0, 255), (byte)Math.Clamp((int)(c.g * 255f + 0.5f), 0, 255),
+        (byte)Math.Clamp((int)(c.b * 255f + 0.5f), 0, 255), (byte)Math.Clamp((int)(c.a * 255f + 0.5f), 0, 255));
+
+    private sealed class FarthestFirst : IComparer<(float Distance, MeshRenderer Renderer)>
+    {
+        public static readonly FarthestFirst Instance = new();
+        public int Compare((float Distance, MeshRenderer Renderer) a, (float Distance, MeshRenderer Renderer) b) => b.Distance.CompareTo(a.Distance);
+    }
+
+    public void Dispose()
+    {
+        particles.Dispose();
+        textures.Dispose();
+        tracker.Dispose();
+        meshes.Dispose();
+        shader.Dispose();
+    }
+}

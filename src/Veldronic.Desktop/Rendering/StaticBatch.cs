@@ -1,0 +1,64 @@
+using System.Numerics;
+using Veldronic.Engine.Physics;
+using Veldronic.Engine.Rendering;
+
+namespace Veldronic.Desktop.Rendering;
+
+/// <summary>
+/// Renderers that have stood still with the same look, merged into one mesh per look and region of
+/// the world: software OpenGL spends its time per vertex and per call, and merged welded meshes
+/// were the fastest way found to draw a static world on it.
+/// </summary>
+internal sealed class StaticBatch(BatchLook look) : IDisposable
+{
+    private readonly List<MeshRenderer> members = new();
+    private readonly MeshGeometry merged = new();
+    private GpuMesh? gpu;
+    private bool dirty;
+
+    public BatchLook Look { get; } = look;
+    public Bounds Bounds { get; private set; }
+    public GpuMesh? Gpu => gpu;
+    public int MemberCount => members.Count;
+
+    public void Add(MeshRenderer r)
+    {
+        members.Add(r);
+        dirty = true;
+    }
+
+    public void Remove(MeshRenderer r)
+    {
+        members.Remove(r);
+        dirty = true;
+    }
+
+    /// <summary>Re-merges the members after a change; the vertex colours carry each material's colour.</summary>
+    public void RebuildIfDirty(MeshLibrary meshes)
+    {
+        if (!dirty) return;
+        dirty = false;
+        gpu?.Dispose();
+        gpu = null;
+        merged.Clear();
+        Vector3 lo = new(float.MaxValue), hi = new(float.MinValue);
+        foreach (var r in members)
+        {
+            if (r.mesh is not { } mesh) continue;
+            var world = r.transform.localToWorldMatrix;
+            merged.Append(meshes.Geometry(mesh), world, r.material.color);
+            var b = RenderWorld.WorldBounds(r);
+            lo = Vector3.Min(lo, b.min);
+            hi = Vector3.Max(hi, b.max);
+        }
+        if (merged.IndexCount == 0) return;
+        Bounds = Bounds.FromMinMax(lo, hi);
+        gpu = new GpuMesh(merged);
+    }
+
+    public void Dispose()
+    {
+        gpu?.Dispose();
+        gpu = null;
+    }
+}

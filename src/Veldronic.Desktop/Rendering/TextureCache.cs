@@ -1,0 +1,65 @@
+using Raylib_cs;
+using Veldronic.Engine.Resources;
+
+namespace Veldronic.Desktop.Rendering;
+
+/// <summary>
+/// GPU textures of sprites, loaded on first use and kept for the run (the game's art is small).
+/// World textures get mipmaps so tiled floors do not shimmer; UI textures are filtered bilinearly.
+/// A file that fails to load is remembered as the plain white texture. Whether a picture has see-through
+/// pixels is found once at load, so solid surfaces can be drawn without blending.
+/// </summary>
+internal sealed class TextureCache : IDisposable
+{
+    private readonly Dictionary<Sprite, (Texture2D Texture, bool Translucent)> textures = new(ReferenceEqualityComparer.Instance);
+    private readonly bool mipmaps;
+
+    public TextureCache(bool mipmaps) => this.mipmaps = mipmaps;
+
+    public static Texture2D White => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+
+    public Texture2D Get(Sprite? sprite) => sprite is null ? White : Entry(sprite).Texture;
+
+    /// <summary>True when some pixel of the picture is not fully opaque (it must be blended, not drawn solid).</summary>
+    public bool IsTranslucent(Sprite sprite) => Entry(sprite).Translucent;
+
+    private (Texture2D Texture, bool Translucent) Entry(Sprite sprite)
+    {
+        if (textures.TryGetValue(sprite, out var entry)) return entry;
+        var image = Raylib.LoadImage(sprite.FilePath);
+        entry = image.Width > 0 ? (Raylib.LoadTextureFromImage(image), HasAlpha(image)) : (White, false);
+        Raylib.UnloadImage(image);
+        var tex = entry.Texture;
+        if (tex.Id == 0) entry = (White, false);
+        else if (mipmaps)
+        {
+            Raylib.GenTextureMipmaps(ref tex);
+            Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
+            entry.Texture = tex;
+        }
+        else Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+        textures[sprite] = entry;
+        return entry;
+    }
+
+    private static unsafe bool HasAlpha(Image image)
+    {
+        var colors = Raylib.LoadImageColors(image);
+        try
+        {
+            var count = image.Width * image.Height;
+            for (var i = 0; i < count; i++)
+                if (colors[i].A < byte.MaxValue) return true;
+            return false;
+        }
+        finally { Raylib.UnloadImageColors(colors); }
+    }
+
+    public void Dispose()
+    {
+        var defaultId = Rlgl.GetTextureIdDefault();
+        foreach (var (tex, _) in textures.Values)
+            if (tex.Id != defaultId) Raylib.UnloadTexture(tex);
+        textures.Clear();
+    }
+}

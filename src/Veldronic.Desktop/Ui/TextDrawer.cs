@@ -1,0 +1,144 @@
+using System.Numerics;
+using Raylib_cs;
+using Veldronic.Engine.Resources;
+using Veldronic.Engine.UI;
+using EngineColor = Veldronic.Engine.Color;
+
+namespace Veldronic.Desktop.Ui;
+
+/// <summary>
+/// Lays out and draws a UI text: line breaks, wrapping at the rectangle's width by words, the nine
+/// alignments, line spacing, outline and bold. Glyphs are drawn one by one from the font atlas at the
+/// text's pixel size, placed on whole pixels; nothing is allocated per frame.
+/// </summary>
+internal sealed class TextDrawer : IDisposable
+{
+    /// <summary>Distance between baselines for line spacing 1, in font sizes (close to the UI fonts' own metrics).</summary>
+    public const float LineHeight = 1.25f;
+    private const string DefaultFontPath = "09_fonts/ui/OpenSans-Regular";
+    private const string BoldFontPath = "09_fonts/ui/OpenSans-Bold";
+
+    private readonly FontCache fonts = new();
+    private readonly Dictionary<string, string?> boldSibling = new(StringComparer.Ordinal);
+    private readonly List<TextLine> lines = new();
+    private readonly FaceMetrics metrics;
+    private readonly string? defaultFile, defaultBoldFile;
+
+    public TextDrawer(ResourceManager resources)
+    {
+        metrics = new FaceMetrics(fonts);
+        defaultFile = resources.LoadFont(DefaultFontPath)?.FilePath;
+        defaultBoldFile = resources.LoadFont(BoldFontPath)?.FilePath ?? defaultFile;
+    }
+
+    public bool HasDefaultFont => defaultFile is not null;
+
+    public void BeginFrame() => fonts.BeginFrame();
+
+    public void Draw(Text text, Rect local, Matrix3x2 toScreen, int screenHeight)
+    {
+        var content = text.text;
+        if (string.IsNullOrEmpty(content) || text.color.a <= 0.004f) return;
+        var scaleX = new Vector2(toScreen.M11, toScreen.M12).Length();
+        var scaleY = new Vector2(toScreen.M21, toScreen.M22).Length();
+        var px = (int)MathF.Round(text.fontSize * scaleX);
+        if (px < FontCache.MinPixelSize / 2) return;
+
+        var (file, fakeBold) = FontFile(text);
+        var face = fonts.Get(file, px);
+        var width = local.width * scaleX;
+        var height = local.height * scaleY;
+        metrics.Face = face;
+        TextLayout.BreakLines(content, text.wrap ? width : float.PositiveInfinity, metrics, lines);
+
+        // The rectangle's top-left corner on the screen (raylib's y grows downwards) and its turn.
+        var topLeft = Vector2.Transform(new Vector2(local.xMin, local.yMax), toScreen);
+        var angle = -MathF.Atan2(toScreen.M12, toScreen.M11) * (180f / MathF.PI);
+        var lineHeight = face.PixelSize * LineHeight * text.lineSpacing;
+        var blockHeight = lines.Count == 0 ? 0 : (lines.Count - 1) * lineHeight + face.PixelSize * LineHeight;
+        var column = (int)text.alignment % 3;
+        var row = (int)text.alignment / 3;
+        var top = row switch { 0 => 0f, 1 => (height - blockHeight) / 2, _ => height - blockHeight };
+
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(MathF.Round(topLeft.X), MathF.Round(screenHeight - topLeft.Y), 0);
+        if (MathF.Abs(angle) > 0.01f) Rlgl.Rotatef(angle, 0, 0, 1);
+        var tint = ToRaylib(text.color);
+        var outline = text.outline is { } o ? ToRaylib(o.WithAlpha(o.a * text.color.a)) : default;
+        var outlineOffset = Math.Max(1f, MathF.Round(px / 24f));
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var (start, end, lineWidth) = lines[i];
+            var x = MathF.Round(column switch { 0 => 0f, 1 => (width - lineWidth) / 2, _ => width - lineWidth });
+            var y = MathF.Round(top + i * lineHeight);
+            if (text.outline is not null)
+            {
+                DrawRun(content, start, end, face, x - outlineOffset, y - outlineOffset, outline, fakeBold);
+                DrawRun(content, start, end, face, x + outlineOffset, y - outlineOffset, outline, fakeBold);
+                DrawRun(content, start, end, face, x - outlineOffset, y + outlineOffset, outline, fakeBold);
+                DrawRun(content, start, end, face, x + outlineOffset, y + outlineOffset, outline, fakeBold);
+            }
+            DrawRun(content, start, end, face, x, y, tint, fakeBold);
+        }
+        Rlgl.PopMatrix();
+    }
+
+    /// <summary>The font file to use and whether bold has to be imitated (no bold file next to it).</summary>
+    private (string? File, bool FakeBold) FontFile(Text text)
+    {
+        var file = text.font?.FilePath;
+        if (file is null) return (text.bold ? defaultBoldFile : defaultFile, false);
+        if (!text.bold) return (file, false);
+        if (!boldSibling.TryGetValue(file, out var bold))
+        {
+            var candidate = file.Replace("-Regular", "-Bold", StringComparison.Ordinal);
+            bold = candidate != file && File.Exists(candidate) ? candidate : null;
+            boldSibling[file] = bold;
+        }
+        return bold is null ? (file, true) : (bold, false);
+    }
+
+    /// <summary>Advances of the face being drawn; a character the face lacks is asked of the font cache.</summary>
+    private sealed class FaceMetrics(FontCache fonts) : IGlyphMetrics
+    {
+        public FontFace Face = null!;
+
+        public float Advance(int cp)
+        {
+            var index = Face.IndexOf(cp);
+            if (index >= 0) return Face.Advance(index);
+            fonts.Request(cp);
+            var fallback = Face.IndexOf('?');
+            return fallback >= 0 ? Face.Advance(fallback) : Face.PixelSize * 0.5f;
+        }
+    }
+
+    private unsafe void DrawRun(string s, int start, int end, FontFace face, float x, float y, Raylib_cs.Color tint, bool fakeBold)
+    {
+        var font = face.Font;
+        var pad = font.GlyphPadding;
+        for (var i = start; i < end; i++)
+        {
+            var (cp, units) = TextLayout.Codepoint(s, i);
+            i += units - 1;
+            if (cp == '\r') continue;
+            var index = face.IndexOf(cp);
+            if (index < 0) index = face.IndexOf('?');
+            if (index < 0) continue;
+            var g = font.Glyphs[index];
+            var rec = font.Recs[index];
+            if (cp != ' ' && cp != '\t' && rec.Width > 0)
+            {
+                var src = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
+                var dst = new Rectangle(MathF.Round(x) + g.OffsetX - pad, y + g.OffsetY - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
+                Raylib.DrawTexturePro(font.Texture, src, dst, Vector2.Zero, 0, tint);
+                if (fakeBold) Raylib.DrawTexturePro(font.Texture, src, dst with { X = dst.X + 1 }, Vector2.Zero, 0, tint);
+            }
+            x += face.Advance(index);
+        }
+    }
+
+    private static Raylib_cs.Color ToRaylib(EngineColor c) => Rendering.SceneRenderer.ToRaylib(c);
+
+    public void Dispose() => fonts.Dispose();
+}

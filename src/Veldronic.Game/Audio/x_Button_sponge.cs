@@ -1,0 +1,50 @@
+using System.Numerics;
+using Veldronic.Engine;
+using Veldronic.Engine.Audio;
+using Veldronic.Engine.Resources;
+using Veldronic.Engine.UI;
+
+namespace Veldronic.Game.Audio;
+
+/// <summary>
+/// The squash and click of a window button: held down, the button goes a little wider and flatter
+/// and one of three click sounds plays on the main camera's audio source; released, it takes its own
+/// scale back. The button's action stays with its click handler.
+/// </summary>
+public sealed class x_Button_sponge : Behaviour
+{
+    public RectTransform? thisRecT;
+    public Vector3 startScale;
+    public AudioClip? pressSound;
+    public AudioClip? pressSound2;
+    public AudioClip? pressSound3;
+    public AudioSource? audioS;
+    /// <summary>Set by the scene when it gives the three sounds itself.</summary>
+    public bool ownSounds;
+    public int soundSwitch;
+
+    private static readonly Vector3 PressScale = new(1.04f, 0.9f, 1f);
+    private PressFeedback? feedback;
+
+    protected override void Start()
+    {
+        // The first press plays the first or the second click, never the third.
+        soundSwitch = Random.Range(0, 2);
+        thisRecT = GetComponent<RectTransform>();
+        feedback = new PressFeedback(transform, PressScale);
+        startScale = feedback.startScale;
+        audioS = PressFeedback.MainCameraSource(EngineRef);
+        if (ownSounds) return;
+        pressSound = Resources.LoadAudio(PressFeedback.ClickSounds[0]);
+        pressSound2 = Resources.LoadAudio(PressFeedback.ClickSounds[1]);
+        pressSound3 = Resources.LoadAudio(PressFeedback.ClickSounds[2]);
+    }
+
+    public override void OnPointerDown(PointerEventData eventData)
+    {
+        feedback?.Press(audioS, PressFeedback.Choose(soundSwitch, pressSound, pressSound2, pressSound3));
+        soundSwitch = PressFeedback.NextSound(soundSwitch);
+    }
+
+    public override void OnPointerUp(PointerEventData eventData) => feedback?.Release();
+}

@@ -1,0 +1,124 @@
+using System.Numerics;
+using Veldronic.Engine;
+using Veldronic.Engine.Physics;
+using Veldronic.Engine.Rendering;
+using Veldronic.Game.State;
+
+namespace Veldronic.Game.Interaction;
+
+/// <summary>
+/// Makes an interactable object glow while the player stands in its volume, types its line into the
+/// HUD console and makes it the game manager's interact object (what the action button acts on).
+/// Expects: a trigger collider and a MeshRenderer on the same object; `consoleText` / `consoleTextPL`
+/// and `scaleStart` from the scene; the console on the object tagged "console_text". Keep such objects
+/// under unrotated, unscaled parents: the glow copies take the object's local rotation and scale.
+/// </summary>
+public sealed class high_light_object : Behaviour
+{
+    public const string GlowName = "poswiata";
+    public const string GlowMaterial = "09_mat/red";
+    public const string ConsoleTag = "console_text";
+    public const string PlayerTag = "Player";
+    public static readonly Color GlowColor = new(1f, 0f, 0f, 0.5f);
+
+    // The pulse accumulator runs at 1.4 per second and spawns a copy past 0.8: one every ~0.571 s.
+    private const float PulseRate = 1.4f;
+    private const float PulsePeriod = 0.8f;
+    // The catalogue reads the language at its own start; asking a second later finds it settled.
+    private const float LanguageDelay = 1f;
+
+    public float scaleStart;
+    public float timeT;
+    public GameObject? TriggerObject;
+    public string consoleText = "";
+    public string consoleTextPL = "";
+    public string Lang = "";
+    public y_01_player_console? playerConsole;
+    public bool lightOn;
+
+    private GameManager? manager;
+
+    protected override void Start()
+    {
+        playerConsole = FindWithTag(ConsoleTag)?.GetComponent<y_01_player_console>();
+        Invoke(nameof(getLang), LanguageDelay);
+    }
+
+    protected override void Update()
+    {
+        if (!lightOn) return;
+        timeT += Time.deltaTime * PulseRate;
+        if (timeT > PulsePeriod) setLight();
+    }
+
+    /// <summary>Takes the language of the text catalogue on the main camera.</summary>
+    public void getLang()
+    {
+        var catalogue = FindWithTag("MainCamera")?.GetComponent<y_02_texty>();
+        if (catalogue is not null) Lang = catalogue.Language;
+    }
+
+    public override void OnTriggerEnter(Collider other)
+    {
+        if (other.gameObject.tag != PlayerTag) return;
+        playerConsole?.Restart(Lang == "PL" ? consoleTextPL : consoleText);
+        Log("trigger enter");
+    }
+
+    public override void OnTriggerStay(Collider other)
+    {
+        TriggerObject = other.gameObject;
+        if (TriggerObject.tag != PlayerTag) return;
+        if (!lightOn)
+        {
+            lightOn = true;
+            setLight();
+        }
+        var gm = ManagerOf(TriggerObject);
+        if (gm is not null) gm.interactObject = gameObject;
+    }
+
+    public override void OnTriggerExit(Collider other)
+    {
+        // Decided on the body recorded while staying, not on the one leaving.
+        if (TriggerObject.IsAlive() && TriggerObject!.tag == PlayerTag)
+        {
+            playerConsole?.Restart(y_01_player_console.IdleLine);
+            Log("trigger exit");
+            var gm = ManagerOf(TriggerObject);
+            if (gm is not null) gm.interactObject = null;
+        }
+        TriggerObject = null;
+        lightOn = false;
+    }
+
+    public void turnOffLight() => lightOn = false;
+
+    /// <summary>Spawns one glow copy: the object's mesh, a little larger, in half-transparent red, fading out by itself.</summary>
+    public void setLight()
+    {
+        timeT = 0;
+        var source = GetComponent<MeshRenderer>();
+        if (source?.mesh is null) return;
+
+        var glow = new GameObject(GlowName);
+        glow.transform.position = transform.position;
+        glow.transform.localEulerAngles = transform.localEulerAngles;
+        glow.transform.localScale = transform.localScale + new Vector3(scaleStart);
+        var renderer = glow.AddComponent<MeshRenderer>();
+        // The geometry is never changed, so every copy shares it (and the backend's cached upload);
+        // only the material must be each copy's own, as each fades on its own.
+        renderer.mesh = source.mesh;
+        renderer.material = EngineRef.Content.LoadMaterial(GlowMaterial) ?? new Material(GlowColor) { unlit = true };
+        renderer.material.color = GlowColor;
+        glow.AddComponent<ramka_podswietlenie>();
+        gameObject.scene?.Add(glow);
+    }
+
+    private GameManager? ManagerOf(GameObject body)
+    {
+        if (manager.IsAlive() && manager!.gameObject == body) return manager;
+        manager = body.GetComponent<GameManager>();
+        return manager;
+    }
+}

@@ -1,0 +1,64 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Veldronic.Desktop.Tests.Window;
+
+/// <summary>Drives a window from outside with xdotool, as a player's mouse would.</summary>
+internal static class Xdotool
+{
+    private static readonly TimeSpan CommandTimeout = TimeSpan.FromSeconds(10);
+
+    /// <summary>The id of the visible window of the process, waiting for it to appear; null if it did not in time.</summary>
+    public static string? WaitForWindow(int pid, TimeSpan timeout)
+    {
+        var until = DateTime.UtcNow + timeout;
+        while (DateTime.UtcNow < until)
+        {
+            var (code, output) = Run(["search", "--onlyvisible", "--pid", pid.ToString(CultureInfo.InvariantCulture)]);
+            var first = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).FirstOrDefault();
+            if (code == 0 && first is not null) return first;
+            Thread.Sleep(100);
+        }
+        return null;
+    }
+
+    /// <summary>Moves the pointer to a point of the window (pixels from its top left), presses the left button, holds it, releases it.</summary>
+    public static void Click(string window, int x, int y, TimeSpan hold)
+    {
+        // Another program's window may lie over ours at the same corner: bring ours to the top.
+        Check(Run(["windowraise", window]), "windowraise");
+        Check(Run(["mousemove", "--window", window, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture)]), "mousemove");
+        Thread.Sleep(200); // a few frames with the pointer over the button before it goes down
+        Check(Run(["mousedown", "1"]), "mousedown");
+        Thread.Sleep(hold);
+        Check(Run(["mouseup", "1"]), "mouseup");
+    }
+
+    private static void Check((int Code, string Output) result, string what)
+    {
+        if (result.Code != 0) throw new InvalidOperationException($"xdotool {what} failed ({result.Code}): {result.Output}");
+    }
+
+    private static (int Code, string Output) Run(string[] args)
+    {
+        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in args) start.ArgumentList.Add(a);
+        Process process;
+        try { process = Process.Start(start)!; }
+        catch (System.ComponentModel.Win32Exception e)
+        {
+            throw new InvalidOperationException("xdotool is needed to drive the window (install it, or run ./test.sh which does).", e);
+        }
+        using (process)
+        {
+            var stdout = process.StandardOutput.ReadToEndAsync();
+            var stderr = process.StandardError.ReadToEndAsync();
+            if (!process.WaitForExit(CommandTimeout))
+            {
+                process.Kill();
+                return (-1, "timed out");
+            }
+            return (process.ExitCode, stdout.Result + stderr.Result);
+        }
+    }
+}

@@ -1,0 +1,208 @@
+using System.Numerics;
+using Veldronic.Engine;
+using Veldronic.Engine.Physics;
+
+namespace Veldronic.Engine.Tests;
+
+public class PhysicsTests
+{
+    [Theory]
+    [InlineData(1f / 60f, 60, 1f, 50)]  // 50 Hz steps under a 60 Hz display
+    [InlineData(0.02f, 10, 1f, 10)]
+    [InlineData(0.1f, 3, 1f, 15)]      // a slow frame catches up
+    [InlineData(0.5f, 2, 1f, 16)]      // but at most 8 steps a frame
+    [InlineData(0.02f, 10, 0.5f, 5)]   // half speed
+    [InlineData(0.02f, 10, 0f, 0)]     // paused
+    public void Physics_steps_follow_game_time_on_a_fixed_step(float frameTime, int frames, float timeScale, int expectedSteps)
+    {
+        Stepper? stepper = null;
+        using var w = new TestWorld(scene => stepper = scene.Add(new GameObject("s")).AddComponent<Stepper>());
+        w.Load();
+        w.Engine.Time.timeScale = timeScale;
+        w.Host.FrameTime = frameTime;
+
+        w.Step(frames);
+
+        Assert.Equal(expectedSteps, stepper!.Steps);
+        Assert.All(stepper.DeltaTimes, dt => Assert.Equal(0.02f, dt));
+    }
+
+    private static (TestWorld World, Rigidbody Body, TriggerLog Volume) TriggerWorld(Vector3 bodyStart, Vector3 velocity)
+    {
+        Rigidbody? body = null;
+        TriggerLog? volume = null;
+        var w = new TestWorld(scene =>
+        {
+            var player = scene.Add(new GameObject("player", "Player"));
+            player.transform.position = bodyStart;
+            body = player.AddComponent<Rigidbody>();
+            body.velocity = velocity;
+            player.AddComponent<BoxCollider>();
+            player.AddComponent<TriggerLog>();
+
+            var zone = scene.Add(new GameObject("zone"));
+            zone.transform.position = new Vector3(5, 0, 0);
+            zone.AddComponent<BoxCollider>().isTrigger = true;
+            volume = zone.AddComponent<TriggerLog>();
+        });
+        w.Load();
+        w.Host.FrameTime = 0.02f;
+        return (w, body!, volume!);
+    }
+
+    [Fact]
+    public void A_body_crossing_a_volume_is_reported_entering_staying_at_every_step_it_overlaps_and_leaving()
+    {
+        // 0.25 per step from x = 0.1: the unit body overlaps the unit volume (x 4.5..5.5) while 4 < x < 6,
+        // that is after steps 16 to 23.
+        var (w, body, volume) = TriggerWorld(new Vector3(0.1f, 0, 0), new Vector3(12.5f, 0, 0));
+        using var _ = w;
+
+        w.Step(30);
+
+        var expected = new List<string> { "enter player" };
+        expected.AddRange(Enumerable.Repeat("stay player", 8));
+        expected.Add("exit player");
+        Assert.Equal(expected, volume.Events);
+        Assert.Equal(expected.Select(e => e.Replace("player", "zone", StringComparison.Ordinal)), body.GetComponent<TriggerLog>()!.Events);
+    }
+
+    [Fact]
+    public void A_body_resting_in_a_volume_is_reported_staying_at_every_step()
+    {
+        var (w, _, volume) = TriggerWorld(new Vector3(5, 0, 0), Vector3.Zero);
+        using var __ = w;
+
+        w.Step(25);
+
+        Assert.Equal(["enter player"], volume.Events.Where(e => !e.StartsWith("stay", StringComparison.Ordinal)));
+        Assert.Equal(25, volume.Events.Count(e => e == "stay player"));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_teleport_into_a_volume_is_reported_at_the_next_step_even_with_a_move_queued(bool throughTheBody)
+    {
+        var (w, body, volume) = TriggerWorld(new Vector3(-20, 0, 0), Vector3.Zero);
+        using var _ = w;
+        w.Step(3);
+
+        // A walking controller queues its move, then something puts the player elsewhere before the step.
+        body.MovePosition(body.position + new Vector3(0, 0, 0.1f));
+        if (throughTheBody) body.position = new Vector3(5, 0, 0);
+        else body.transform.position = new Vector3(5, 0, 0);
+        w.Step();
+
+        Assert.Equal(["enter player", "stay player"], volume.Events);
+        Assert.Equal(new Vector3(5, 0, throughTheBody ? 0 : 0.1f), body.transform.position);
+
+        body.transform.position = new Vector3(-20, 0, 0);
+        w.Step();
+        Assert.Equal("exit player", volume.Events[^1]);
+    }
+
+    private static (TestWorld World, Rigidbody Body, Faller Faller) SolidWorld(float fallPerStep)
+    {
+        Rigidbody? body = null;
+        Faller? faller = null;
+        var w = new TestWorld(scene =>
+        {
+            // A thin floor (top at y = 0) and a wall whose face is at x = 2.
+            var floor = scene.Add(new GameObject("floor"));
+            floor.transform.position = new Vector3(0, -0.05f, 0);
+            floor.AddComponent<BoxCollider>().size = new Vector3(40, 0.1f, 40);
+            var wall = scene.Add(new GameObject("wall"));
+            wall.transform.position = new Vector3(2.5f, 1, 0);
+            wall.AddComponent<BoxCollider>().size = new Vector3(1, 2, 40);
+
+            var player = scene.Add(new GameObject("player"));
+            player.transform.position = new Vector3(0, 0.5f, 0);
+            body = player.AddComponent<Rigidbody>();
+            player.AddComponent<BoxCollider>();
+            faller = player.AddComponent<Faller>();
+            faller.Fall = fallPerStep;
+        });
+        w.Load();
+        w.Host.FrameTime = 0.02f;
+        return (w, body!, faller!);
+    }
+
+    [Theory]
+    [InlineData(0.02f)]
+    [InlineData(0.5f)]
+    [InlineData(5f)] // far more than the floor is thick
+    public void A_body_pushed_down_every_step_stands_on_the_floor(float fallPerStep)
+    {
+        var (w, body, _) = SolidWorld(fallPerStep);
+        using var _ = w;
+
+        w.Step(50);
+
+        Assert.InRange(body.transform.position.Y, 0.5f, 0.51f);
+    }
+
+    [Fact]
+    public void A_body_walking_diagonally_into_a_wall_stops_at_its_face_and_slides_along_it()
+    {
+        var (w, body, faller) = SolidWorld(0.02f);
+        using var _ = w;
+        faller.Walk = new Vector3(0.1f, 0, 0.1f);
+
+        w.Step(50);
+
+        var p = body.transform.position;
+        Assert.InRange(p.X, 1.49f, 1.5f);  // the body's half width short of the wall face at x = 2
+        Assert.Equal(5f, p.Z, 3);          // the blocked axis does not stop the other one
+        Assert.InRange(p.Y, 0.5f, 0.51f);
+    }
+
+    [Fact]
+    public void A_disabled_wall_lets_the_body_pass()
+    {
+        var (w, body, faller) = SolidWorld(0f);
+        using var _ = w;
+        faller.Walk = new Vector3(0.1f, 0, 0);
+        w.Host.Find("wall")!.GetComponent<BoxCollider>()!.enabled = false;
+
+        w.Step(50);
+
+        Assert.Equal(5f, body.transform.position.X, 3);
+    }
+
+    /// <summary>Counts its physics steps and the step time it saw in them.</summary>
+    private sealed class Stepper : Behaviour
+    {
+        public int Steps;
+        public readonly List<float> DeltaTimes = new();
+
+        protected override void FixedUpdate()
+        {
+            Steps++;
+            DeltaTimes.Add(Time.deltaTime);
+        }
+    }
+
+    /// <summary>Records trigger reports by kind and the other object's name.</summary>
+    private sealed class TriggerLog : Behaviour
+    {
+        public readonly List<string> Events = new();
+
+        public override void OnTriggerEnter(Collider other) => Events.Add("enter " + other.name);
+        public override void OnTriggerStay(Collider other) => Events.Add("stay " + other.name);
+        public override void OnTriggerExit(Collider other) => Events.Add("exit " + other.name);
+    }
+
+    /// <summary>A controller in miniature: every step it asks to move by a walk and a fixed fall, as the player does.</summary>
+    private sealed class Faller : Behaviour
+    {
+        public float Fall;
+        public Vector3 Walk;
+
+        protected override void FixedUpdate()
+        {
+            var body = GetComponent<Rigidbody>()!;
+            body.MovePosition(body.position + Walk + new Vector3(0, -Fall, 0));
+        }
+    }
+}

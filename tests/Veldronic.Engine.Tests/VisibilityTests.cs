@@ -1,0 +1,48 @@
+using System.Numerics;
+using Veldronic.Engine;
+using Veldronic.Engine.Rendering;
+
+namespace Veldronic.Engine.Tests;
+
+public class VisibilityTests
+{
+    [Fact]
+    public void A_renderer_reports_becoming_visible_and_invisible_to_the_main_camera_once_per_change()
+    {
+        VisibilityLog? log = null;
+        MeshRenderer? renderer = null;
+        using var w = new TestWorld(scene =>
+        {
+            // The main camera at the origin looking along +z.
+            scene.Add(new GameObject("Main Camera", "MainCamera")).AddComponent<Camera>();
+            var thing = scene.Add(new GameObject("thing"));
+            thing.transform.position = new Vector3(0, 0, 10);
+            renderer = thing.AddComponent<MeshRenderer>();
+            renderer.mesh = Mesh.Primitive(PrimitiveKind.Box);
+            log = thing.AddComponent<VisibilityLog>();
+        });
+        w.Load().Step(3);
+        Assert.Equal(["visible"], log!.Events);
+        Assert.True(renderer!.isVisible);
+
+        renderer.transform.position = new Vector3(0, 0, -10); // behind the camera
+        w.Step(3);
+        renderer.transform.position = new Vector3(200, 0, 10); // beside the view
+        w.Step();
+        renderer.transform.position = new Vector3(0, 0, 10);
+        w.Step();
+        renderer.enabled = false;
+        w.Step();
+
+        Assert.Equal(["visible", "invisible", "visible", "invisible"], log.Events);
+        Assert.False(renderer.isVisible);
+    }
+
+    private sealed class VisibilityLog : Behaviour
+    {
+        public readonly List<string> Events = new();
+
+        public override void OnBecameVisible() => Events.Add("visible");
+        public override void OnBecameInvisible() => Events.Add("invisible");
+    }
+}

@@ -1,0 +1,157 @@
+using System.Numerics;
+using Veldronic.Content;
+using Veldronic.Content.Tutorial;
+using Veldronic.Engine;
+using Veldronic.Engine.Physics;
+using Veldronic.Engine.Rendering;
+using Veldronic.Engine.Storage;
+using Veldronic.Engine.UI;
+using Veldronic.Game.Effects;
+using Veldronic.Game.Interaction;
+using Veldronic.Game.State;
+using Veldronic.TestHost;
+
+namespace Veldronic.Game.Tests.Scenario;
+
+/// <summary>The real scene "01_turtorial", walked with the keyboard axes as a player would.</summary>
+public sealed class TutorialHouseWalkTests : IDisposable
+{
+    private const int WalkBudget = 600;
+    private readonly HeadlessHost host = new(GameContent.CreateRegistry());
+
+    public TutorialHouseWalkTests()
+    {
+        // A game that has seen its intro, standing where a new game starts: the house, not the story, is under test.
+        host.Load(TutorialScene.SceneName);
+        var start = PlayerAt;
+        new SaveFiles(host.DataFolder).Write(GameManager.GameFile, new gmdata
+        {
+            sceneName = TutorialScene.SceneName, pPosX = start.X, pPOsY = start.Y, pPosZ = start.Z, introPlay = true,
+        });
+        host.Load(TutorialScene.SceneName);
+        host.Step();
+    }
+
+    public void Dispose() => host.Dispose();
+
+    private GameManager Manager => host.Get<GameManager>("player");
+    private Vector3 PlayerAt => host.Find("player")!.transform.position;
+    private string ConsoleShows => host.FindWithTag("console_text")!.GetComponent<Text>()!.text;
+
+    [Fact]
+    public void Walking_to_the_backpack_highlights_it_and_walking_away_lets_it_go()
+    {
+        // North across the rug, then west until the backpack notices the player.
+        var backpackAt = host.Find("plecak")!.transform.position;
+        host.SetAxes(0, 1);
+        Assert.True(host.StepUntil(() => PlayerAt.Z >= backpackAt.Z - 0.2f, WalkBudget));
+        host.SetAxes(-1, 0);
+        Assert.True(host.StepUntil(() => Manager.interactObject?.name == "plecak", WalkBudget));
+        host.SetAxes(0, 0);
+
+        var backpack = host.Get<high_light_object>("plecak");
+        Assert.True(backpack.lightOn);
+        Assert.NotNull(host.Find(high_light_object.GlowName));
+        Assert.True(host.StepUntil(() => ConsoleShows == backpack.consoleText, WalkBudget));
+        Assert.Equal("My backpack. I never go anywhere without it.", ConsoleShows);
+
+        host.SetAxes(1, 0);
+        Assert.True(host.StepUntil(() => Manager.interactObject is null, WalkBudget));
+        host.StepSeconds(0.3f);
+        host.SetAxes(0, 0);
+        Assert.False(backpack.lightOn);
+        Assert.True(host.StepUntil(() => ConsoleShows == y_01_player_console.IdleLine, WalkBudget));
+        Assert.Null(Manager.interactObject);
+        host.StepSeconds(1.5f);
+        Assert.Null(host.Find(high_light_object.GlowName));
+    }
+
+    [Fact]
+    public void The_walls_stand_low_but_still_stop_the_player()
+    {
+        foreach (var name in new[] { "sypialnia", "korytarz", "salon" })
+        {
+            var room = host.Find(name)!;
+            Assert.NotNull(room.GetComponent<VFX_fading_walls_set_smaller>());
+            foreach (var part in new[] { room.transform.GetChild(1), room.transform.GetChild(2) })
+            {
+                var top = RenderWorld.WorldBounds(part.gameObject.GetComponent<MeshRenderer>()!).max.Y;
+                // Lower than the player's chest, so the follow camera always sees over them.
+                Assert.InRange(top, 0.9f, 1.1f);
+            }
+        }
+
+        host.SetAxes(-1, 0);
+        host.StepSeconds(4);
+        Assert.InRange(PlayerAt.X, -7.9f, -7f);
+        host.SetAxes(0, -1);
+        host.StepSeconds(3);
+        Assert.InRange(PlayerAt.Z, 0.1f, 1f);
+    }
+
+    [Theory]
+    [InlineData("plecak")]
+    [InlineData("telegram")]
+    [InlineData("radio_collider")]
+    [InlineData("pozytywka_kollider")]
+    [InlineData("ksiega_blat")]
+    [InlineData("kartka_kody")]
+    [InlineData("stage_plakat_00")]
+    [InlineData("stage_plakat_01")]
+    [InlineData("szafka_01")]
+    [InlineData("szafka_02")]
+    [InlineData("drzwiczki")]
+    [InlineData("exit_door")]
+    [InlineData("domek_enter_door")]
+    public void Every_usable_thing_has_both_lines_and_a_free_spot_to_stand_at_it(string name)
+    {
+        var go = host.Find(name)!;
+        var light = go.GetComponent<high_light_object>()!;
+        Assert.False(string.IsNullOrWhiteSpace(light.consoleText));
+        Assert.False(string.IsNullOrWhiteSpace(light.consoleTextPL));
+        Assert.NotEqual(light.consoleText, light.consoleTextPL);
+        var volume = go.GetComponent<BoxCollider>()!;
+        Assert.True(volume.isTrigger && volume.enabled);
+
+        var spot = FreeSpot(volume.bounds);
+        Assert.True(spot.HasValue, $"nowhere to stand in the volume of {name}");
+        host.Find("player")!.GetComponent<Rigidbody>()!.position = spot!.Value;
+        host.Step(3);
+        Assert.Same(go, Manager.interactObject);
+    }
+
+    [Fact]
+    public void The_markers_and_the_closed_safe_are_where_later_steps_expect_them()
+    {
+        Assert.NotNull(host.Find(TutorialScene.ScriptsName));
+        Assert.True(host.Find("house_exit")!.transform.position.Z > 7.2f, "the exit marker lies outside the north wall");
+        Assert.True(host.Find("domek_enter_point")!.transform.position.Z < 6.8f, "the way back in lies inside");
+        Assert.NotNull(host.Find("telegram")!.GetComponent<a_00_status_saver>());
+        Assert.NotNull(host.Find("sejf")!.GetComponent<a_00_status_saver>());
+        Assert.False(host.Find("sejf_container")!.GetComponent<BoxCollider>()!.enabled);
+        Assert.Equal("There is no place like home!", host.Find("domek_enter_door")!.GetComponent<info_window>()!.object_text);
+    }
+
+    /// <summary>A floor point inside the volume where the player's box touches no solid box.</summary>
+    private Vector3? FreeSpot(Bounds volume)
+    {
+        var player = host.Find("player")!.GetComponent<BoxCollider>()!;
+        var solids = new List<Bounds>();
+        host.Engine.ActiveScene!.ForEach(go =>
+        {
+            foreach (var c in go.Components)
+                if (c is Collider { isTrigger: false, enabled: true } solid && solid != player && go.activeInHierarchy) solids.Add(solid.bounds);
+        });
+        const int Steps = 8;
+        for (var i = 0; i <= Steps; i++)
+            for (var k = 0; k <= Steps; k++)
+            {
+                var at = new Vector3(
+                    volume.min.X + (volume.size.X * i) / Steps, 0,
+                    volume.min.Z + (volume.size.Z * k) / Steps);
+                var box = new Bounds(at + player.center, player.size);
+                if (solids.All(s => !s.Intersects(box))) return at;
+            }
+        return null;
+    }
+}
