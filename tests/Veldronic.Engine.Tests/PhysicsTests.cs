@@ -170,6 +170,33 @@ public class PhysicsTests
         Assert.Equal(5f, body.transform.position.X, 3);
     }
 
+    [Theory]
+    [InlineData("moved")]
+    [InlineData("activated")]
+    [InlineData("made solid")]
+    [InlineData("grown")]
+    public void A_wall_that_comes_into_the_way_while_the_body_walks_stops_it(string change)
+    {
+        var (w, body, faller) = SolidWorld(0f);
+        using var _ = w;
+        var wall = w.Host.Find("wall")!;
+        var box = wall.GetComponent<BoxCollider>()!;
+        if (change == "moved") wall.transform.position = new Vector3(20, 1, 0);
+        if (change == "activated") wall.SetActive(false);
+        if (change == "made solid") box.isTrigger = true;
+        if (change == "grown") box.size = new Vector3(1, 2, 0.1f);
+        faller.Walk = new Vector3(0.1f, 0, 0);
+        w.Step(5);
+
+        if (change == "moved") wall.transform.position = new Vector3(2.5f, 1, 0);
+        if (change == "activated") wall.SetActive(true);
+        if (change == "made solid") box.isTrigger = false;
+        if (change == "grown") box.size = new Vector3(1, 2, 40);
+        w.Step(50);
+
+        Assert.InRange(body.transform.position.X, 1.49f, 1.5f);
+    }
+
     /// <summary>Counts its physics steps and the step time it saw in them.</summary>
     private sealed class Stepper : Behaviour
     {

@@ -38,6 +38,41 @@ public class VisibilityTests
         Assert.False(renderer.isVisible);
     }
 
+    [Fact]
+    public void Moves_of_a_parent_activity_changes_and_mesh_changes_all_reach_the_visibility_test()
+    {
+        VisibilityLog? log = null;
+        MeshRenderer? renderer = null;
+        GameObject? holder = null;
+        using var w = new TestWorld(scene =>
+        {
+            scene.Add(new GameObject("Main Camera", "MainCamera")).AddComponent<Camera>();
+            holder = scene.Add(new GameObject("holder"));
+            holder.transform.position = new Vector3(0, 0, 10);
+            var thing = holder.AddChild("thing");
+            renderer = thing.AddComponent<MeshRenderer>();
+            log = thing.AddComponent<VisibilityLog>();
+        });
+        w.Load().Step();
+        Assert.Empty(log!.Events); // nothing to draw yet
+
+        renderer!.mesh = Mesh.Primitive(PrimitiveKind.Box);
+        w.Step();
+        holder!.transform.position = new Vector3(0, 0, -10); // the parent carries it out of view
+        w.Step();
+        holder.transform.position = new Vector3(0, 0, 10);
+        w.Step();
+        holder.SetActive(false);
+        w.Step();
+        holder.SetActive(true);
+        holder.transform.position = new Vector3(0, 0, -3); // just behind the camera, a unit box
+        w.Step();
+        renderer.mesh!.Add(PrimitiveKind.Box, new Vector3(0, 0, 0), new Vector3(1, 1, 20)); // grows into view
+        w.Step();
+
+        Assert.Equal(["visible", "invisible", "visible", "invisible", "visible"], log.Events);
+    }
+
     private sealed class VisibilityLog : Behaviour
     {
         public readonly List<string> Events = new();

@@ -55,7 +55,7 @@ public static class DemoWindow
         return root;
     }
 
-    private static Text Label(GameObject parent, string name, string content, Engine.Resources.Font? font, int size, Color color, Vector2 top, Vector2 box)
+    private static void Label(GameObject parent, string name, string content, Engine.Resources.Font? font, int size, Color color, Vector2 top, Vector2 box)
     {
         var go = parent.AddChild(name);
         var rt = go.AddComponent<RectTransform>().Anchor(new Vector2(0.5f, 1f));
@@ -68,7 +68,6 @@ public static class DemoWindow
         text.color = color;
         text.lineSpacing = 1.1f;
         text.alignment = TextAnchor.UpperLeft;
-        return text;
     }
 
     private static void SpongeButton(GameObject panel, GameEngine engine, Engine.Resources.Font? font)

@@ -26,7 +26,12 @@ public static class GameHud
     public const float ConsoleLetterTime = 0.3f;
 
     private const int ConsoleFontSize = 24;
-    private const float Margin = 28f;
+    private const float Margin = 28f;       // from the screen's edges
+    private const float StickInset = 12f;   // the stick and the action button sit a little further in,
+    private const float ActionInset = 16f;  // where a thumb rests
+    private const float ToggleGap = 18f;
+    private const float BagGap = 40f;
+    private const float LabelGap = 4f;
     private const float StickSize = 220f;
     private const float KnobSize = 92f;
     private const float CentreSize = 22f;
@@ -36,7 +41,8 @@ public static class GameHud
     private const float TopButtonSize = 80f;
     private const float TopButtonGap = 18f;
     private const float LabelHeight = 26f;
-    private static readonly Vector2 ConsoleSize = new(640, 92);
+    private static readonly Vector2 ConsoleSize = new(680, 104);
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     private static readonly Color Ink = Color.FromHex(0xF4EBD9);
     private static readonly Color InkShadow = Color.FromHex(0x14121C);
@@ -77,7 +83,7 @@ public static class GameHud
 
         var line = panel.AddChild("console", tag: "console_text");
         var rt = line.AddComponent<RectTransform>().Stretch();
-        rt.sizeDelta = new Vector2(-32, -16);
+        rt.sizeDelta = new Vector2(-32, -12);
         var text = line.AddComponent<Text>();
         text.font = font;
         text.fontSize = ConsoleFontSize;
@@ -90,43 +96,43 @@ public static class GameHud
     private static void Stick(GameObject hud, ResourceManager sprites)
     {
         // The stick's pivot sits on its bottom-left corner: the stick maps its rectangle from there.
-        var stick = Element(hud, "joystick", Vector2.Zero, new Vector2(Margin + 12, Margin + 12), new Vector2(StickSize, StickSize));
+        var stick = Element(hud, "joystick", Vector2.Zero, new Vector2(Margin + StickInset, Margin + StickInset), new Vector2(StickSize, StickSize));
         stick.tag = "joystick";
         Picture(stick, sprites, "00_ui/hud/joy_base", StickBase);
         stick.AddComponent<AudioSource>();
         stick.AddComponent<a_joystick>();
 
-        var centre = Element(stick, "joy_center", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(CentreSize, CentreSize));
+        var centre = Element(stick, "joy_center", Centre, Vector2.Zero, new Vector2(CentreSize, CentreSize));
         centre.tag = "joy_center";
         Picture(centre, sprites, "00_ui/hud/joy_center", StickCentre).raycastTarget = false;
 
-        var knob = Element(stick, "analog", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(KnobSize, KnobSize));
+        var knob = Element(stick, "analog", Centre, Vector2.Zero, new Vector2(KnobSize, KnobSize));
         knob.tag = "analog";
         Picture(knob, sprites, "00_ui/hud/joy_knob", StickKnob);
     }
 
     private static void Toggle(GameObject hud, ResourceManager sprites)
     {
-        var toggle = Element(hud, "00_ketTotouch", Vector2.Zero, new Vector2(Margin, Margin + 12 + StickSize + 18), new Vector2(ToggleSize, ToggleSize));
+        var toggle = Pressable(hud, "00_ketTotouch", Vector2.Zero, new Vector2(Margin, Margin + StickInset + StickSize + ToggleGap), new Vector2(ToggleSize, ToggleSize));
         Picture(toggle, sprites, "00_ui/hud/keyboard", ButtonFill);
         toggle.AddComponent<Button>();
     }
 
     private static void ActionButton(GameObject hud, ResourceManager sprites, Font? font)
     {
-        var action = Element(hud, "action_button", new Vector2(1, 0), new Vector2(-Margin - 16, Margin + 16), new Vector2(ActionSize, ActionSize));
+        var action = Pressable(hud, "action_button", new Vector2(1, 0), new Vector2(-Margin - ActionInset, Margin + ActionInset), new Vector2(ActionSize, ActionSize));
         action.tag = "action_button";
         Picture(action, sprites, "00_ui/hud/action", ActionFill);
         action.AddComponent<Button>();
 
-        // The desktop keys for the same action, in the button's lower corner.
-        var hint = Element(action, "action_keys", new Vector2(0.5f, 0), new Vector2(0, -LabelHeight - 4), new Vector2(ActionSize + 40, LabelHeight));
+        // The desktop keys for the same action, just below the button.
+        var hint = Element(action, "action_keys", new Vector2(0.5f, 0), new Vector2(0, -LabelHeight - LabelGap), new Vector2(ActionSize + 40, LabelHeight));
         Label(hint, font, "E / SPACE", 16);
     }
 
     private static void BagIcon(GameObject hud, ResourceManager sprites)
     {
-        var bag = Element(hud, "bag_ui_icon", new Vector2(1, 0), new Vector2(-Margin - 16 - (ActionSize - BagSize) / 2, Margin + 16 + ActionSize + 40), new Vector2(BagSize, BagSize));
+        var bag = Pressable(hud, "bag_ui_icon", new Vector2(1, 0), new Vector2(-Margin - ActionInset - (ActionSize - BagSize) / 2, Margin + ActionInset + ActionSize + BagGap), new Vector2(BagSize, BagSize));
         bag.tag = "bag_ui_icon";
         // Hidden until the backpack is taken; the bag logic shows it.
         Picture(bag, sprites, "00_ui/hud/bag_icon", ButtonFill).enabled = false;
@@ -139,19 +145,19 @@ public static class GameHud
         var size = new Vector2(TopButtonSize, TopButtonSize);
         var step = TopButtonSize + TopButtonGap;
 
-        var menu = Element(hud, "menu_button", topRight, new Vector2(-Margin, -Margin), size);
+        var menu = Pressable(hud, "menu_button", topRight, new Vector2(-Margin, -Margin), size);
         Picture(menu, sprites, "00_ui/oko/01", ButtonFill);
         menu.AddComponent<Button>();
 
-        var lupa = Element(hud, "00_lupa", topRight, new Vector2(-Margin - step, -Margin), size);
+        var lupa = Pressable(hud, "00_lupa", topRight, new Vector2(-Margin - step, -Margin), size);
         Picture(lupa, sprites, "00_ui/hud/lupa", ButtonFill);
         // The label is the button's first child and hangs just below it.
-        var label = Element(lupa, "00_lupa_label", new Vector2(0.5f, 0), new Vector2(0, -4), new Vector2(TopButtonSize + 20, LabelHeight));
+        var label = Element(lupa, "00_lupa_label", new Vector2(0.5f, 0), new Vector2(0, -LabelGap), new Vector2(TopButtonSize + 20, LabelHeight));
         label.GetComponent<RectTransform>()!.pivot = new Vector2(0.5f, 1);
         Label(label, font, "AUTO", 18);
         lupa.AddComponent<lupa_script>();
 
-        var projection = Element(hud, "00_kamera", topRight, new Vector2(-Margin - 2 * step, -Margin), size);
+        var projection = Pressable(hud, "00_kamera", topRight, new Vector2(-Margin - 2 * step, -Margin), size);
         projection.tag = "button";
         Picture(projection, sprites, "00_ui/hud/camera", ButtonFill);
         projection.AddComponent<Button>();
@@ -164,6 +170,17 @@ public static class GameHud
         var rt = go.AddComponent<RectTransform>().Anchor(anchor);
         rt.anchoredPosition = position;
         rt.sizeDelta = size;
+        return go;
+    }
+
+    /// <summary>
+    /// Like <see cref="Element"/>, the rectangle placed by its edge, but pivoted on its centre: a pressed
+    /// button squashes in place instead of shrinking towards a corner.
+    /// </summary>
+    private static GameObject Pressable(GameObject parent, string name, Vector2 anchor, Vector2 edgePosition, Vector2 size)
+    {
+        var go = Element(parent, name, anchor, edgePosition + (Centre - anchor) * size, size);
+        go.GetComponent<RectTransform>()!.pivot = Centre;
         return go;
     }
 

@@ -14,6 +14,7 @@ namespace Veldronic.Content.Interaction;
 public sealed class InteractionContent : IContentModule
 {
     public const string MonologTemplate = "00_ui/dialog_box/player_monolog";
+    private static readonly Color GlowEmission = new(0.9f, 0.06f, 0.05f);
 
     // Both windows sit above the HUD; the monologue box above an info window that may still be open.
     private const int InfoWindowOrder = 20;
@@ -28,7 +29,7 @@ public sealed class InteractionContent : IContentModule
     private static readonly Vector2 InfoPanelSize = new(480, 160);
     private static readonly Vector2 InfoClosePosition = new(212, 110);
     private const float InfoCloseSize = 40;
-    private const int InfoFontSize = 22;
+    private const int InfoFontSize = 26;
 
     private static readonly Vector2 MonologPanelPosition = new(0, 190);
     private static readonly Vector2 MonologPanelSize = new(760, 150);
@@ -40,8 +41,10 @@ public sealed class InteractionContent : IContentModule
     {
         registry.AddTemplate(info_window.WindowTemplate, BuildInfoWindow);
         registry.AddTemplate(MonologTemplate, BuildMonolog);
+        // The glow copies share the object's mesh with its own colours; the red emission drowns them,
+        // so every halo reads as the same clear red whatever the object is painted.
         registry.AddMaterial(high_light_object.GlowMaterial, static () =>
-            new Material(high_light_object.GlowColor) { name = "red", unlit = true });
+            new Material(high_light_object.GlowColor) { name = "red", unlit = true, emission = GlowEmission });
     }
 
     /// <summary>Root tagged "info_window"; child 0 the panel with the text "00_info_window", child 1 the close button.</summary>

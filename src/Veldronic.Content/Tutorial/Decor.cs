@@ -73,7 +73,7 @@ internal static class Decor
     {
         var m = new Mesh("floor_lamp");
         m.Cylinder(0, 0.02f, 0, 0.34f, 0.04f, P.Charcoal, 8);
-        m.Cylinder(0, 0.75f, 0, 0.04f, 1.45f, P.Brass, 6);
+        m.Cylinder(0, 0.6f, 0, 0.04f, 1.15f, P.Brass, 6);
         return m;
     }
 
@@ -95,18 +95,6 @@ internal static class Decor
         m.Cylinder(0, 0.33f + height * 0.2f, 0, 0.05f, height * 0.4f, P.Trunk, 5);
         m.Ball(0, 0.35f + height * 0.5f, 0, height * 0.55f, P.Leaves);
         m.Ball(0.1f, 0.35f + height * 0.72f, -0.06f, height * 0.4f, P.LeavesLight);
-        return m;
-    }
-
-    /// <summary>A coat stand with a coat and a hat.</summary>
-    public static Mesh CoatRack()
-    {
-        var m = new Mesh("coat_rack");
-        m.Cylinder(0, 0.02f, 0, 0.4f, 0.04f, P.WoodDark, 8);
-        m.Cylinder(0, 0.85f, 0, 0.05f, 1.65f, P.WoodMid, 6);
-        m.Block(0.12f, 0.7f, 0, 0.3f, 0.8f, 0.2f, P.SignalRed);
-        m.Cylinder(0, 1.66f, 0, 0.34f, 0.05f, P.Charcoal, 8);
-        m.Cylinder(0, 1.74f, 0, 0.22f, 0.14f, P.Charcoal, 8);
         return m;
     }
 

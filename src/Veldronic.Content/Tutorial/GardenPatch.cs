@@ -26,8 +26,9 @@ internal static class GardenPatch
         var ground = new Mesh("ground");
         var size = GroundMax - GroundMin;
         var mid = (GroundMin + GroundMax) / 2;
-        ground.Box(mid.X, -0.03f, mid.Y, size.X, 0.04f, size.Y, P.Grass);
-        ground.Box((FenceMin.X + FenceMax.X) / 2, -0.02f, (FenceMin.Y + FenceMax.Y) / 2, FenceMax.X - FenceMin.X, 0.02f, FenceMax.Y - FenceMin.Y, P.GrassDark);
+        // The lawn inside the fence lies a little above the wider meadow, far enough apart for the depth buffer.
+        ground.Box(mid.X, -0.06f, mid.Y, size.X, 0.04f, size.Y, P.Grass);
+        ground.Box((FenceMin.X + FenceMax.X) / 2, -0.025f, (FenceMin.Y + FenceMax.Y) / 2, FenceMax.X - FenceMin.X, 0.02f, FenceMax.Y - FenceMin.Y, P.GrassDark);
         MeshKit.Prop(garden, "ground_mesh", Vector3.Zero, ground, mats.Ground);
         MeshKit.Solid(garden, new(mid.X, -GroundDepth / 2, mid.Y), new(size.X, GroundDepth, size.Y));
 

@@ -41,8 +41,9 @@ internal static class Hall
         room.AddChild("house_exit").transform.position = HouseExit;
         room.AddChild("domek_enter_point").transform.position = EnterPoint;
 
-        MeshKit.Prop(room, "coat_rack", new(1.1f, 0, 6.5f), Decor.CoatRack(), mats.Props);
-        MeshKit.Solid(solids, new(1.1f, 0.9f, 6.5f), new(0.4f, 1.8f, 0.4f));
+        MeshKit.Prop(room, "hall_chest", new(1.15f, 0, 5.7f), Furniture.Dresser(), mats.Props, 90);
+        MeshKit.Solid(solids, new(1.15f, 0.4f, 5.7f), new(0.55f, 0.8f, 1.26f));
+        MeshKit.Prop(room, "hall_vase", new(1.15f, 0.81f, 5.4f), Decor.Plant(0.45f), mats.Props);
         MeshKit.Prop(room, "shoe_bench", new(-1.45f, 0, 6.62f), Decor.ShoeBench(), mats.Props);
         MeshKit.Solid(solids, new(-1.45f, 0.2f, 6.62f), new(0.9f, 0.4f, 0.36f));
         MeshKit.Prop(room, "plant_hall", new(1.1f, 0, 0.45f), Decor.Plant(1.0f), mats.Props);

@@ -14,7 +14,8 @@ internal sealed class HouseMaterials
     public Material Floors { get; } = new(Color.White) { name = "house_floors" };
     public Material Trim { get; } = new(Color.White) { name = "house_trim" };
     public Material Ground { get; } = new(Color.White) { name = "garden_ground" };
-    public Material Lamps { get; } = new(Color.White) { name = "lamp_glow", emission = HousePalette.LampGlow, unlit = true };
+    // Unlit shades in their warm tint, lifted a little so they read as lit from inside.
+    public Material Lamps { get; } = new(Color.White) { name = "lamp_glow", emission = new Color(0.18f, 0.14f, 0.06f), unlit = true };
 
     public Material Walls(string room) => new(Color.White) { name = room + "_walls" };
 }

@@ -40,8 +40,8 @@ internal static class LivingRoom
         MeshKit.Prop(room, "bookshelf_living", new(1.78f, 0, 5.6f), Furniture.Bookshelf(), mats.Props, -90);
         MeshKit.Solid(solids, new(1.78f, 0.48f, 5.6f), new(0.34f, 0.96f, 1.0f));
         MeshKit.Prop(room, "floor_lamp", new(2.0f, 0, 0.55f), Decor.FloorLampStand(), mats.Props);
-        MeshKit.Prop(room, "floor_lamp_shade", new(2.0f, 0, 0.55f), Decor.Shade(1.5f, 0.42f, 0.3f), mats.Lamps);
-        MeshKit.Solid(solids, new(2.0f, 0.75f, 0.55f), new(0.36f, 1.5f, 0.36f));
+        MeshKit.Prop(room, "floor_lamp_shade", new(2.0f, 0, 0.55f), Decor.Shade(1.2f, 0.42f, 0.3f), mats.Lamps);
+        MeshKit.Solid(solids, new(2.0f, 0.7f, 0.55f), new(0.36f, 1.4f, 0.36f));
         MeshKit.Prop(room, "plant_living", new(8.45f, 0, 0.55f), Decor.Plant(1.2f), mats.Props);
         MeshKit.Solid(solids, new(8.45f, 0.4f, 0.55f), new(0.4f, 0.8f, 0.4f));
         return room;

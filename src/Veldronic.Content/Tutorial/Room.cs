@@ -19,8 +19,8 @@ internal sealed record WallLine(Vector2 From, Vector2 To, params (float Start, f
 /// </summary>
 internal static class Room
 {
-    public const float FullHeight = 2.6f;
-    public const float Thickness = 0.2f;
+    private const float FullHeight = 2.6f;
+    private const float Thickness = 0.2f;
     private const float ColliderHeight = 2.4f;
     private const float WainscotShare = 0.42f;
     private const float WainscotDepth = 0.03f;

@@ -2,7 +2,8 @@ namespace Veldronic.Desktop.Hosting;
 
 /// <summary>
 /// Finds the game's assets folder: "assets" next to the program (an installed copy), else the
-/// checkout's "assets" folder found by walking up to the solution file (running from a build).
+/// checkout's "assets" folder found by walking up to the solution file from the program or the
+/// working folder (running from a build), else the checkout the program was built from.
 /// </summary>
 internal static class AssetsLocator
 {
@@ -15,8 +16,9 @@ internal static class AssetsLocator
     {
         var beside = Path.Combine(AppContext.BaseDirectory, FolderName);
         if (IsComplete(beside)) return beside;
-        foreach (var start in new[] { AppContext.BaseDirectory, Directory.GetCurrentDirectory() })
+        foreach (var start in new[] { AppContext.BaseDirectory, Directory.GetCurrentDirectory(), BuiltFrom() })
         {
+            if (start is null || !Directory.Exists(start)) continue;
             for (var dir = new DirectoryInfo(start); dir is not null; dir = dir.Parent)
             {
                 if (!File.Exists(Path.Combine(dir.FullName, SolutionFile))) continue;
@@ -26,6 +28,11 @@ internal static class AssetsLocator
         }
         return null;
     }
+
+    private static string? BuiltFrom() =>
+        typeof(AssetsLocator).Assembly.GetCustomAttributes(typeof(System.Reflection.AssemblyMetadataAttribute), false)
+            .OfType<System.Reflection.AssemblyMetadataAttribute>()
+            .FirstOrDefault(static a => a.Key == "RepoRoot")?.Value;
 
     private static bool IsComplete(string folder) =>
         Directory.Exists(folder) && (File.Exists(Path.Combine(folder, CompleteStamp)) || Directory.EnumerateFileSystemEntries(folder).Any());

@@ -38,7 +38,7 @@ internal sealed class LitShader : IDisposable
             fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             vec3 n = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
             vec3 world = (matModel * vec4(vertexPosition, 1.0)).xyz;
-            float wrapped = clamp(dot(n, sunDirection) * 0.75 + 0.25, 0.0, 1.0);
+            float wrapped = clamp(dot(n, sunDirection) * 0.6 + 0.4, 0.0, 1.0);
             vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
             vec3 light = mix(ambient + sunColor * wrapped, vec3(1.0), unlit);
             vec4 base = colDiffuse * vertexColor;

@@ -31,10 +31,11 @@ internal sealed class RendererTracker : IDisposable
     }
 
     private readonly Dictionary<MeshRenderer, Tracked> tracked = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<(BatchLook, int, int, int), StaticBatch> batches = new();
+    private readonly Dictionary<BatchKey, StaticBatch> batches = new();
     private readonly List<MeshRenderer> gone = new();
     private readonly List<StaticBatch> batchList = new();
     private int frame;
+    private bool emptied;
 
     /// <summary>Renderers to draw one by one this frame (not merged), opaque and transparent.</summary>
     public List<MeshRenderer> Opaque { get; } = new();
@@ -49,6 +50,21 @@ internal sealed class RendererTracker : IDisposable
         for (var i = 0; i < renderers.Count; i++) Classify(renderers[i], textures);
         if (tracked.Count > renderers.Count) ForgetGone();
         for (var i = 0; i < batchList.Count; i++) batchList[i].RebuildIfDirty(meshes);
+        if (emptied) DropEmptyBatches();
+    }
+
+    /// <summary>Batches whose members all left (a scene change, everything there moved) are freed.</summary>
+    private void DropEmptyBatches()
+    {
+        emptied = false;
+        for (var i = batchList.Count - 1; i >= 0; i--)
+        {
+            var b = batchList[i];
+            if (b.MemberCount > 0) continue;
+            batches.Remove(b.Key);
+            batchList.RemoveAt(i);
+            b.Dispose();
+        }
     }
 
     private void Classify(MeshRenderer r, TextureCache textures)
@@ -66,6 +82,7 @@ internal sealed class RendererTracker : IDisposable
             if (t.Batch is not null)
             {
                 t.Batch.Remove(r);
+                emptied |= t.Batch.MemberCount == 0;
                 t.Batch = null;
                 t.Holdoff = Math.Min(t.Holdoff * 2, MaxHoldoffFrames);
             }
@@ -92,9 +109,9 @@ internal sealed class RendererTracker : IDisposable
 
     private StaticBatch BatchFor(BatchLook look, Vector3 centre)
     {
-        var key = (look, (int)MathF.Floor(centre.X / CellSize), (int)MathF.Floor(centre.Y / CellSize), (int)MathF.Floor(centre.Z / CellSize));
+        var key = new BatchKey(look, (int)MathF.Floor(centre.X / CellSize), (int)MathF.Floor(centre.Y / CellSize), (int)MathF.Floor(centre.Z / CellSize));
         if (batches.TryGetValue(key, out var batch)) return batch;
-        batch = new StaticBatch(look);
+        batch = new StaticBatch(key);
         batches[key] = batch;
         batchList.Add(batch);
         return batch;
@@ -108,7 +125,11 @@ internal sealed class RendererTracker : IDisposable
             if (t.SeenFrame != frame) gone.Add(r);
         foreach (var r in gone)
         {
-            tracked[r].Batch?.Remove(r);
+            if (tracked[r].Batch is { } batch)
+            {
+                batch.Remove(r);
+                emptied |= batch.MemberCount == 0;
+            }
             tracked.Remove(r);
         }
         if (tracked.Count == 0) Clear();

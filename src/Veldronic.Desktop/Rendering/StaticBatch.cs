@@ -9,14 +9,15 @@ namespace Veldronic.Desktop.Rendering;
 /// the world: software OpenGL spends its time per vertex and per call, and merged welded meshes
 /// were the fastest way found to draw a static world on it.
 /// </summary>
-internal sealed class StaticBatch(BatchLook look) : IDisposable
+internal sealed class StaticBatch(BatchKey key) : IDisposable
 {
     private readonly List<MeshRenderer> members = new();
     private readonly MeshGeometry merged = new();
     private GpuMesh? gpu;
     private bool dirty;
 
-    public BatchLook Look { get; } = look;
+    public BatchKey Key { get; } = key;
+    public BatchLook Look => Key.Look;
     public Bounds Bounds { get; private set; }
     public GpuMesh? Gpu => gpu;
     public int MemberCount => members.Count;
@@ -62,3 +63,6 @@ internal sealed class StaticBatch(BatchLook look) : IDisposable
         gpu = null;
     }
 }
+
+/// <summary>A look and the cell of the world grid whose renderers a batch merges.</summary>
+internal readonly record struct BatchKey(BatchLook Look, int CellX, int CellY, int CellZ);

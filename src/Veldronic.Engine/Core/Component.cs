@@ -17,10 +17,21 @@ public abstract class Component : SceneEntity
     public bool enabled
     {
         get => m_enabled;
-        set => m_enabled = value;
+        set
+        {
+            if (m_enabled == value) return;
+            m_enabled = value;
+            EnabledChanged();
+        }
     }
 
     internal virtual void Attach(GameObject owner) => gameObject = owner;
+
+    /// <summary>For components whose system keeps their state in its own arrays: the switch was flipped.</summary>
+    internal virtual void EnabledChanged() { }
+
+    /// <summary>For components that asked their transform to tell them: it, or a parent, moved.</summary>
+    internal virtual void TransformChanged() { }
 
     public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
 }

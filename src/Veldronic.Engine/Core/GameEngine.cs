@@ -254,10 +254,10 @@ public sealed class GameEngine : IDisposable
         c.registered = true;
         switch (c)
         {
-            case Collider col: Physics.Add(col); break;
+            case Collider col: c.transform.AddWatcher(col); Physics.Add(col); break;
             case Rigidbody body: Physics.Add(body); break;
             case AudioSource src: Audio.Add(src); break;
-            case MeshRenderer r: Rendering.Add(r); break;
+            case MeshRenderer r: c.transform.AddWatcher(r); Rendering.Add(r); break;
             case ParticleSystem ps: Rendering.Add(ps); break;
             case Canvas canvas: Ui.Add(canvas); break;
         }

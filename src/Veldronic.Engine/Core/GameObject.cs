@@ -48,6 +48,9 @@ public sealed class GameObject : SceneEntity
 
     internal static void HierarchyChanged() => Interlocked.Increment(ref hierarchyStamp);
 
+    /// <summary>The current stamp: a system that cached activity flags refreshes them when it changed.</summary>
+    internal static int HierarchyStamp => Volatile.Read(ref hierarchyStamp);
+
     public GameEngine? Engine => scene?.Engine;
 
     public void SetActive(bool value)

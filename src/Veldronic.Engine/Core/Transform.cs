@@ -9,6 +9,8 @@ namespace Veldronic.Engine;
 public sealed class Transform
 {
     private readonly List<Transform> children = new();
+    // Renderers and colliders on this object: their systems cache world-space boxes and are told on a move.
+    private List<Component>? watchers;
     private Vector3 m_localPosition;
     private Quaternion m_localRotation = Quaternion.Identity;
     private Vector3 m_localScale = Vector3.One;
@@ -157,8 +159,12 @@ public sealed class Transform
     {
         worldDirty = true;
         Version++;
+        if (watchers is not null)
+            for (var i = 0; i < watchers.Count; i++) watchers[i].TransformChanged();
         for (var i = 0; i < children.Count; i++) children[i].MarkDirty();
     }
+
+    internal void AddWatcher(Component component) => (watchers ??= new List<Component>(1)).Add(component);
 
     private static float Div(float a, float b) => b == 0 ? 0 : a / b;
 }

@@ -33,13 +33,13 @@ public class Collider : Component
     public Vector3 center
     {
         get => m_center;
-        set { m_center = value; boxChanged = true; }
+        set { m_center = value; boxChanged = true; TransformChanged(); }
     }
 
     public Vector3 size
     {
         get => m_size;
-        set { m_size = value; boxChanged = true; }
+        set { m_size = value; boxChanged = true; TransformChanged(); }
     }
 
     public Rigidbody? attachedRigidbody => gameObject.GetComponent<Rigidbody>();
@@ -61,6 +61,14 @@ public class Collider : Component
     }
 
     internal bool Live => !destroyed && isActiveAndEnabled;
+
+    /// <summary>The physics world this collider is in, and its place in that world's arrays.</summary>
+    internal PhysicsWorld? World;
+    internal int Slot;
+    internal bool QueuedRefresh;
+
+    internal override void TransformChanged() => World?.QueueRefresh(this);
+    internal override void EnabledChanged() => World?.ActivityChanged();
 }
 
 /// <summary>The collider the scenes use; kept as its own name for readability of scene code.</summary>

@@ -30,10 +30,29 @@ public sealed class PhysicsWorld
 
     public int ColliderCount => colliders.Count;
 
+    // Per collider, in the order of `colliders`: its world box and whether it is a live solid, packed
+    // in arrays so a moving body's search for walls does not visit every collider object each step.
+    // Slots are refreshed when told: a move (through the transform), a new box, a switch flipped.
+    private Bounds[] boxes = new Bounds[InitialSlots];
+    private bool[] liveSolid = new bool[InitialSlots];
+    private readonly List<Collider> queued = new();
+    private int liveStamp;
+    private bool liveDirty = true;
+    private const int InitialSlots = 64;
+
     internal void Add(Collider c)
     {
+        c.World = this;
+        c.Slot = colliders.Count;
         colliders.Add(c);
         if (c.isTrigger) triggers.Add(c);
+        if (colliders.Count > boxes.Length)
+        {
+            Array.Resize(ref boxes, boxes.Length * 2);
+            Array.Resize(ref liveSolid, liveSolid.Length * 2);
+        }
+        QueueRefresh(c);
+        liveDirty = true;
     }
 
     /// <summary>A collider became a trigger volume or stopped being one.</summary>
@@ -41,13 +60,46 @@ public sealed class PhysicsWorld
     {
         triggers.Remove(c);
         if (c.isTrigger && !c.destroyed) triggers.Add(c);
+        liveDirty = true;
+    }
+
+    internal void QueueRefresh(Collider c)
+    {
+        if (c.QueuedRefresh || c.destroyed) return;
+        c.QueuedRefresh = true;
+        queued.Add(c);
+    }
+
+    internal void ActivityChanged() => liveDirty = true;
+
+    private void RefreshSlots()
+    {
+        for (var i = 0; i < queued.Count; i++)
+        {
+            var c = queued[i];
+            c.QueuedRefresh = false;
+            if (!c.destroyed) boxes[c.Slot] = c.bounds;
+        }
+        queued.Clear();
+        var stamp = GameObject.HierarchyStamp;
+        if (!liveDirty && stamp == liveStamp) return;
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            liveSolid[i] = !c.isTrigger && c.Live;
+        }
+        liveDirty = false;
+        liveStamp = stamp;
     }
     internal void Add(Rigidbody b) => bodies.Add(b);
 
     internal void Clear()
     {
+        foreach (var c in colliders) c.World = null;
         colliders.Clear();
         triggers.Clear();
+        queued.Clear();
+        liveDirty = true;
         bodies.Clear();
         contacts.Clear();
         previous.Clear();
@@ -65,9 +117,16 @@ public sealed class PhysicsWorld
     /// <summary>Forgets destroyed colliders and bodies; the engine calls it after a frame destroyed something.</summary>
     internal void Prune()
     {
-        colliders.RemoveAll(static c => c.destroyed);
-        triggers.RemoveAll(static c => c.destroyed);
         bodies.RemoveAll(static b => b.destroyed);
+        if (colliders.RemoveAll(static c => c.destroyed) == 0) return;
+        triggers.RemoveAll(static c => c.destroyed);
+        queued.RemoveAll(static c => c.destroyed);
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            colliders[i].Slot = i;
+            boxes[i] = colliders[i].bounds;
+        }
+        liveDirty = true;
     }
 
     private void MoveBody(Rigidbody body, float dt)
@@ -102,14 +161,14 @@ public sealed class PhysicsWorld
     /// <summary>The solid boxes the whole move could touch, so the three axis sweeps look at only those.</summary>
     private void CollectCandidates(in Bounds box, Vector3 delta, Collider own)
     {
+        RefreshSlots();
         candidates.Clear();
         var reach = Bounds.FromMinMax(Vector3.Min(box.min, box.min + delta), Vector3.Max(box.max, box.max + delta));
         for (var i = 0; i < colliders.Count; i++)
         {
+            if (!liveSolid[i] || !reach.Intersects(boxes[i])) continue;
             var c = colliders[i];
-            // Cheapest tests first: most boxes of a level are far from the body.
-            if (c.isTrigger || !reach.Intersects(c.bounds)) continue;
-            if (c == own || c.gameObject == own.gameObject || !c.Live) continue;
+            if (c == own || c.gameObject == own.gameObject) continue;
             candidates.Add(c);
         }
     }

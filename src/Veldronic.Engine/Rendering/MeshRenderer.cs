@@ -9,7 +9,25 @@ public sealed class MeshRenderer : Component
     private Mesh? cachedMesh;
     private int cachedTransformVersion, cachedMeshVersion;
 
-    public Mesh? mesh { get; set; }
+    private Mesh? m_mesh;
+
+    public Mesh? mesh
+    {
+        get => m_mesh;
+        set
+        {
+            m_mesh = value;
+            TransformChanged();
+        }
+    }
+
+    /// <summary>The render world this renderer is in, and its place in that world's arrays.</summary>
+    internal RenderWorld? World;
+    internal int Slot;
+    internal bool QueuedRefresh;
+
+    internal override void TransformChanged() => World?.QueueRefresh(this);
+    internal override void EnabledChanged() => World?.ActivityChanged();
 
     /// <summary>The renderer's own material instance.</summary>
     public Material material

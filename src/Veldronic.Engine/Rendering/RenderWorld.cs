@@ -35,21 +35,107 @@ public sealed class RenderWorld
     /// <summary>The scene's directional light, if any.</summary>
     public Light? Sun => engine.ActiveScene?.Find(go => go.GetComponent<Light>() is { } l && l.enabled)?.GetComponent<Light>();
 
-    internal void Add(MeshRenderer r) => renderers.Add(r);
+    // Per renderer, in the order of `renderers`: what the visibility pass needs, packed in arrays so
+    // the pass over a whole level does not visit every renderer, object and transform each frame.
+    // Slots are refreshed when told: a move (through the transform), a new mesh, a switch flipped.
+    private Vector4[] spheres = new Vector4[InitialSlots];
+    private Mesh?[] meshes = new Mesh?[InitialSlots];
+    private int[] meshVersions = new int[InitialSlots];
+    private bool[] live = new bool[InitialSlots];
+    private bool[] shown = new bool[InitialSlots];
+    private readonly List<MeshRenderer> queued = new();
+    private int liveStamp;
+    private bool liveDirty = true;
+    private const int InitialSlots = 64;
+
+    internal void Add(MeshRenderer r)
+    {
+        r.World = this;
+        r.Slot = renderers.Count;
+        renderers.Add(r);
+        EnsureSlots(renderers.Count);
+        shown[r.Slot] = r.isVisible;
+        QueueRefresh(r);
+        liveDirty = true;
+    }
+
     internal void Add(ParticleSystem p) => particleSystems.Add(p);
+
+    internal void QueueRefresh(MeshRenderer r)
+    {
+        if (r.QueuedRefresh || r.destroyed) return;
+        r.QueuedRefresh = true;
+        queued.Add(r);
+    }
+
+    internal void ActivityChanged() => liveDirty = true;
 
     internal void Clear()
     {
         mainCamera = null;
+        foreach (var r in renderers) r.World = null;
         renderers.Clear();
         particleSystems.Clear();
+        queued.Clear();
+        liveDirty = true;
     }
 
     /// <summary>Forgets destroyed renderers and particle systems; the engine calls it after a frame destroyed something.</summary>
     internal void Prune()
     {
         particleSystems.RemoveAll(static p => p.destroyed);
-        renderers.RemoveAll(static r => r.destroyed);
+        if (renderers.RemoveAll(static r => r.destroyed) == 0) return;
+        queued.RemoveAll(static r => r.destroyed);
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            r.Slot = i;
+            shown[i] = r.isVisible;
+            RefreshSlot(r);
+        }
+        liveDirty = true;
+    }
+
+    private void EnsureSlots(int count)
+    {
+        if (count <= spheres.Length) return;
+        var size = Math.Max(count, spheres.Length * 2);
+        Array.Resize(ref spheres, size);
+        Array.Resize(ref meshes, size);
+        Array.Resize(ref meshVersions, size);
+        Array.Resize(ref live, size);
+        Array.Resize(ref shown, size);
+    }
+
+    private void RefreshSlot(MeshRenderer r)
+    {
+        var i = r.Slot;
+        var m = r.mesh;
+        meshes[i] = m;
+        if (m is null) { spheres[i] = default; return; }
+        var b = r.bounds;
+        spheres[i] = new Vector4(b.center, r.BoundingRadius);
+        meshVersions[i] = m.Version;
+    }
+
+    private void RefreshSlots()
+    {
+        for (var i = 0; i < queued.Count; i++)
+        {
+            var r = queued[i];
+            r.QueuedRefresh = false;
+            if (!r.destroyed) RefreshSlot(r);
+        }
+        queued.Clear();
+        // A mesh given more parts after it was assigned changes size without anyone moving.
+        for (var i = 0; i < renderers.Count; i++)
+            if (meshes[i] is { } m && m.Version != meshVersions[i]) RefreshSlot(renderers[i]);
+
+        var stamp = GameObject.HierarchyStamp;
+        if (!liveDirty && stamp == liveStamp) return;
+        for (var i = 0; i < renderers.Count; i++) live[i] = renderers[i].isActiveAndEnabled;
+        liveDirty = false;
+        liveStamp = stamp;
     }
 
     internal void Simulate(float dt)
@@ -59,36 +145,35 @@ public sealed class RenderWorld
 
     internal void UpdateVisibility(int screenWidth, int screenHeight)
     {
+        RefreshSlots();
         var cam = MainCamera;
-        if (cam is null)
-        {
-            for (var i = 0; i < renderers.Count; i++) SetVisible(renderers[i], false);
-            return;
-        }
-        var frustum = Frustum.Of(cam, screenHeight == 0 ? 1 : (float)screenWidth / screenHeight);
+        var frustum = cam is null ? default : Frustum.Of(cam, screenHeight == 0 ? 1 : (float)screenWidth / screenHeight);
+        // Call-backs below may add renderers; those join with their first refresh next frame.
         for (var i = 0; i < renderers.Count; i++)
         {
+            var sphere = spheres[i];
+            var visible = cam is not null && live[i] && meshes[i] is not null && frustum.Sees(new Vector3(sphere.X, sphere.Y, sphere.Z), sphere.W);
+            if (visible == shown[i]) continue;
+            shown[i] = visible;
             var r = renderers[i];
-            var visible = r.isActiveAndEnabled && r.mesh is not null && frustum.Sees(r.bounds.center, r.BoundingRadius);
-            SetVisible(r, visible);
+            r.isVisible = visible;
+            Notify(r.gameObject, visible);
         }
-    }
-
-    private void SetVisible(MeshRenderer r, bool visible)
-    {
-        if (visible == r.isVisible) return;
-        r.isVisible = visible;
-        Notify(r.gameObject, visible);
     }
 
     public static Physics.Bounds WorldBounds(MeshRenderer r) => r.bounds;
 
+    /// <remarks>
+    /// "Invisible" also reaches the behaviours of an object that has just been switched off, since that
+    /// is why its renderer left the view: what started on "visible" (a sound, particles) is stopped.
+    /// </remarks>
     private void Notify(GameObject go, bool visible)
     {
         receivers.Clear();
         var comps = go.Components;
         for (var i = 0; i < comps.Count; i++)
-            if (comps[i] is Behaviour b && b.started && b.isActiveAndEnabled && (CallbackMask.Of(b.GetType()) & Callbacks.Visibility) != 0)
+            if (comps[i] is Behaviour b && b.started && b.enabled && !b.destroyed && (!visible || b.isActiveAndEnabled) &&
+                (CallbackMask.Of(b.GetType()) & Callbacks.Visibility) != 0)
                 receivers.Add(b);
         foreach (var b in receivers)
             if (visible) b.OnBecameVisible(); else b.OnBecameInvisible();

@@ -21,7 +21,11 @@ internal sealed class NrbfEncoder
     /// <summary>Buffers larger than this are dropped after use rather than kept for the thread.</summary>
     private const int MaxRetainedBuffer = 64 * 1024;
 
-    private static readonly byte[] s_listClassName = Encoding.UTF8.GetBytes(NrbfFormat.StringListClassName);
+    /// <summary>Longest text whose UTF-8 form (at most 3 bytes a character) surely fits a one-byte length.</summary>
+    private const int ShortText = 127 / 3;
+
+    /// <summary>What follows the object id in a list's class record: the same bytes for every list.</summary>
+    private static readonly byte[] s_listMetadata = BuildListMetadata();
 
     [ThreadStatic]
     private static NrbfEncoder? t_spare;
@@ -132,16 +136,7 @@ internal sealed class NrbfEncoder
             _listMetadataId = id;
             WriteByte((byte)NrbfRecordType.SystemClassWithMembersAndTypes);
             WriteInt32(id);
-            WriteText(s_listClassName);
-            WriteInt32(3);
-            WriteText("_items"u8);
-            WriteText("_size"u8);
-            WriteText("_version"u8);
-            WriteByte((byte)NrbfBinaryType.StringArray);
-            WriteByte((byte)NrbfBinaryType.Primitive);
-            WriteByte((byte)NrbfBinaryType.Primitive);
-            WriteByte((byte)NrbfPrimitiveType.Int32);
-            WriteByte((byte)NrbfPrimitiveType.Int32);
+            WriteBytes(s_listMetadata);
         }
         else
         {
@@ -220,10 +215,20 @@ internal sealed class NrbfEncoder
         WriteInt32(id);
 
         // Lone surrogates become U+FFFD rather than failing a save.
+        if (value.Length <= ShortText)
+        {
+            // One pass: encode after a one-byte length, then fill it in and give back the spare room.
+            Span<byte> s = Reserve(1 + (value.Length * 3));
+            int written = Encoding.UTF8.GetBytes(value, s[1..]);
+            s[0] = (byte)written;
+            _length -= (value.Length * 3) - written;
+            return;
+        }
+
         int byteCount = Encoding.UTF8.GetByteCount(value);
-        Span<byte> s = Reserve(5 + byteCount);
-        int prefix = WriteLength(s, byteCount);
-        Encoding.UTF8.GetBytes(value, s[prefix..]);
+        Span<byte> t = Reserve(5 + byteCount);
+        int prefix = WriteLength(t, byteCount);
+        Encoding.UTF8.GetBytes(value, t[prefix..]);
         _length -= 5 - prefix;
     }
 
@@ -285,14 +290,6 @@ internal sealed class NrbfEncoder
         BinaryPrimitives.WriteInt32LittleEndian(s[1..], id);
     }
 
-    private void WriteText(ReadOnlySpan<byte> utf8)
-    {
-        Span<byte> s = Reserve(5 + utf8.Length);
-        int prefix = WriteLength(s, utf8.Length);
-        utf8.CopyTo(s[prefix..]);
-        _length -= 5 - prefix;
-    }
-
     private void WriteByte(byte value) => Reserve(1)[0] = value;
 
     private void WriteInt32(int value) => BinaryPrimitives.WriteInt32LittleEndian(Reserve(4), value);
@@ -316,6 +313,32 @@ internal sealed class NrbfEncoder
     {
         int size = Math.Max(_buffer.Length * 2, _length + count);
         Array.Resize(ref _buffer, size);
+    }
+
+    private static byte[] BuildListMetadata()
+    {
+        var bytes = new List<byte>();
+        void Text(string text)
+        {
+            byte[] utf8 = Encoding.UTF8.GetBytes(text);
+            Span<byte> prefix = stackalloc byte[5];
+            bytes.AddRange(prefix[..WriteLength(prefix, utf8.Length)]);
+            bytes.AddRange(utf8);
+        }
+
+        Text(NrbfFormat.StringListClassName);
+        Span<byte> memberCount = stackalloc byte[4];
+        BinaryPrimitives.WriteInt32LittleEndian(memberCount, 3);
+        bytes.AddRange(memberCount);
+        Text(NrbfFormat.ListItemsMember);
+        Text(NrbfFormat.ListSizeMember);
+        Text(NrbfFormat.ListVersionMember);
+        bytes.Add((byte)NrbfBinaryType.StringArray);
+        bytes.Add((byte)NrbfBinaryType.Primitive);
+        bytes.Add((byte)NrbfBinaryType.Primitive);
+        bytes.Add((byte)NrbfPrimitiveType.Int32);
+        bytes.Add((byte)NrbfPrimitiveType.Int32);
+        return bytes.ToArray();
     }
 
     private void Reset()

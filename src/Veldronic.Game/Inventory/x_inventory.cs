@@ -10,25 +10,27 @@ namespace Veldronic.Game.Inventory;
 public sealed class x_inventory : Behaviour
 {
     public const string BagFile = "/00playerbag";
+    public const string SavedLine = "Player nventory was saved";
 
     /// <summary>The bag in order of arrival; a name may stand more than once.</summary>
     public List<string> myList = new();
 
-    /// <summary>Writes the bag file from the list as it stands.</summary>
+    /// <summary>Writes the bag file from the list as it stands; the saved line is logged only when it was written.</summary>
     public void SaveInventory()
     {
-        GameSaves.TryWrite(EngineRef, BagFile, new PlayerInventory { saved_bag = myList });
-        Log("Player nventory was saved");
+        if (GameSaves.TryWrite(EngineRef, BagFile, new PlayerInventory { saved_bag = myList })) Log(SavedLine);
     }
 
-    /// <summary>Replaces the list with the bag file's content; without a readable file the bag stays as it is.</summary>
+    /// <summary>
+    /// Makes the bag file's content the bag. The content goes into the list object the views already
+    /// hold, so a view open during a load shows the loaded bag. Without a readable file the bag stays.
+    /// </summary>
     public void LoadPlayerBag()
     {
         if (!GameSaves.TryRead<PlayerInventory>(EngineRef, BagFile, out var bag)) return;
         var items = bag.saved_bag ?? new List<string>();
-        // An item name is never null; a damaged entry would break every bag view.
-        items.RemoveAll(static item => item is null);
-        myList = items;
+        myList.Clear();
+        myList.AddRange(items);
     }
 
     /// <summary>The bag of the scene: the one on the object tagged "MainCamera".</summary>

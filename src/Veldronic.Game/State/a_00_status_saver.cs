@@ -26,13 +26,17 @@ public sealed class a_00_status_saver : Behaviour
     }
 
     /// <summary>Tests for the status file and loads it when present.</summary>
+    /// <remarks>
+    /// A file that exists but cannot be decoded counts as missing (the save files set it aside and log
+    /// why), so the step reads as not done now and at every later load alike.
+    /// </remarks>
     public void checkSave()
     {
-        if (GameSaves.Exists(EngineRef, FileName))
+        if (GameSaves.TryRead<objectstatus>(EngineRef, FileName, out var record))
         {
             Log("File: " + saveName + " - Exist");
             wasSaved = true;
-            Load_Obj_Data();
+            Apply(record);
         }
         else
         {
@@ -40,13 +44,18 @@ public sealed class a_00_status_saver : Behaviour
         }
     }
 
+    /// <summary>Writes the status file from the three values; <see cref="wasSaved"/> is the caller's to set.</summary>
     public void Save_Obj_Data() =>
         GameSaves.TryWrite(EngineRef, FileName, new objectstatus { stringSaved = curString, floatSaved = curFloat, boolSaved = curBool });
 
-    /// <summary>Reads the three values; an unreadable file leaves them as they are.</summary>
+    /// <summary>Reads the three values; a missing or unreadable file leaves them as they are.</summary>
     public void Load_Obj_Data()
     {
-        if (!GameSaves.TryRead<objectstatus>(EngineRef, FileName, out var record)) return;
+        if (GameSaves.TryRead<objectstatus>(EngineRef, FileName, out var record)) Apply(record);
+    }
+
+    private void Apply(objectstatus record)
+    {
         curString = record.stringSaved ?? "";
         curFloat = record.floatSaved;
         curBool = record.boolSaved;

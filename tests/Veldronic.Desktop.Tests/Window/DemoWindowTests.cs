@@ -19,8 +19,9 @@ public sealed class DemoWindowTests(ITestOutputHelper output) : IDisposable
     private const int Frames = 300;
     private static readonly TimeSpan WindowTimeout = TimeSpan.FromSeconds(30);
     private static readonly TimeSpan RunTimeout = TimeSpan.FromSeconds(90);
-    // Long enough for the first frames to draw the scene; the run lasts about five seconds at 60 FPS.
-    private static readonly TimeSpan SettleBeforeClick = TimeSpan.FromSeconds(1);
+    // Between tries; the whole run lasts about five seconds at 60 FPS.
+    private static readonly TimeSpan SettleBeforeClick = TimeSpan.FromSeconds(0.5);
+    private const int ClickAttempts = 6;
     private static readonly TimeSpan Hold = TimeSpan.FromMilliseconds(300);
 
     private readonly string dataDir = Directory.CreateTempSubdirectory("veldronic-window-").FullName;
@@ -41,14 +42,20 @@ public sealed class DemoWindowTests(ITestOutputHelper output) : IDisposable
             "--frames", Frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", shot);
         var window = Xdotool.WaitForWindow(program.Id, WindowTimeout);
         Assert.True(window is not null, "The program's window did not appear.\n" + program.Output);
-        Thread.Sleep(SettleBeforeClick);
-        Xdotool.Click(window!, (int)layout.Button.X, (int)layout.Button.Y, Hold);
+        // The window opens before the scene is built; on a busy machine the first click may come
+        // before the button exists, so click again until the log shows one landed.
+        var clicked = false;
+        for (var attempt = 0; attempt < ClickAttempts && !clicked && !program.HasExited; attempt++)
+        {
+            Thread.Sleep(SettleBeforeClick);
+            Xdotool.Click(window!, (int)layout.Button.X, (int)layout.Button.Y, Hold);
+            clicked = LogLines().Any(static l => l.StartsWith(DemoWindow.ClickLogPrefix, StringComparison.Ordinal));
+        }
 
         var exit = program.WaitForExit(RunTimeout);
         Assert.True(exit == 0, $"The program ended with {exit?.ToString() ?? "a time-out"}.\n{program.Output}");
 
-        var log = File.ReadAllLines(Path.Combine(dataDir, "Player.log"));
-        Assert.Contains(DemoWindow.ClickLogPrefix + "1", log); // pressed and released over the button
+        Assert.Contains(DemoWindow.ClickLogPrefix + "1", LogLines()); // pressed and released over the button
 
         using var pixels = new Screenshot(shot);
         Assert.Equal((Width, Height), (pixels.Width, pixels.Height));
@@ -67,6 +74,15 @@ public sealed class DemoWindowTests(ITestOutputHelper output) : IDisposable
         var inked = pixels.CountNear(x0, y0, x1, y1, ink, tolerance: 60);
         output.WriteLine($"Polish sample: {inked} text-coloured pixels");
         Assert.True(inked >= 300, $"Only {inked} text-coloured pixels where the Polish sample should be.");
+    }
+
+    /// <summary>The program's log so far (it keeps the file open for writing while it runs).</summary>
+    private string[] LogLines()
+    {
+        var file = Path.Combine(dataDir, "Player.log");
+        if (!File.Exists(file)) return [];
+        using var reader = new StreamReader(new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete));
+        return reader.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
     }
 
     private static string ArtifactsFolder()

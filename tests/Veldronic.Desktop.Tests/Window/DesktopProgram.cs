@@ -20,6 +20,7 @@ internal sealed class DesktopProgram : IDisposable
     }
 
     public int Id => process.Id;
+    public bool HasExited => process.HasExited;
     public string Output { get { lock (output) return output.ToString(); } }
 
     /// <summary>The checkout this test was built from.</summary>

@@ -91,5 +91,26 @@ public class ControllerTests
         Assert.Equal(225f, Yaw(s), 0.01f);
     }
 
+    [Fact]
+    public void The_vertical_step_is_the_gravity_itself_with_the_stick_and_four_times_gravity_per_second_with_the_keys()
+    {
+        const float gravity = -0.01f;
+        using var touch = new PlayerScene();
+        touch.Controller.gravity = gravity;
+        touch.HoldStick(new Vector2(0.9f, 0));
+        var y0 = touch.PlayerObject.transform.position.Y;
+        touch.Host.Step(60);
+        // 50 physics steps a second, each moving by the gravity as it stands (the pressing frame's step included).
+        Assert.InRange(touch.PlayerObject.transform.position.Y - y0, 51 * gravity - 1e-4f, 49 * gravity + 1e-4f);
+
+        using var keys = new PlayerScene();
+        keys.Controller.gravity = gravity;
+        keys.Host.SetAxes(1, 0);
+        keys.Host.Step();
+        var k0 = keys.PlayerObject.transform.position.Y;
+        keys.Host.Step(60);
+        Assert.InRange(keys.PlayerObject.transform.position.Y - k0, 51 * 4 * gravity * 0.02f - 1e-4f, 49 * 4 * gravity * 0.02f + 1e-4f);
+    }
+
     private static float Yaw(PlayerScene s) => s.PlayerObject.transform.eulerAngles.Y;
 }

@@ -76,42 +76,44 @@ public static partial class Items
         return p.Done(Scale);
     }
 
+    /// <summary>A coil of red power cable, three loops deep, with the bare copper ends sticking out.</summary>
     private static Canvas Cables()
     {
         var p = new Pix();
-        p.Part(Pal.Grey, (c, m) => c.FillRing(17, 15, 11, 7, m), radius: 2, flat: 1.4);
-        p.Part(Pal.Red, (c, m) => c.FillRing(14, 16, 10, 6.5, m), radius: 2, flat: 2.5);
-        p.Flat(Pal.Red[1], (c, k) =>
+        p.Cyl(Pal.Red, (c, m) => c.FillCapsule(4, 5, 8, 9, 1.4, m));
+        p.Cyl(Pal.Copper, (c, m) => c.FillCapsule(2, 2, 4, 5, 0.9, m), bright: 0.6);
+        for (int i = 0; i < 3; i++)
         {
-            for (int a = 0; a < 360; a += 40)
+            double cx = 11 + i * 4.5;
+            p.Part(Pal.Red, (c, m) => c.FillWhere((x, y) =>
             {
-                double r = a * Math.PI / 180;
-                c.Line((int)(14 + 6.8 * Math.Cos(r)), (int)(16 + 6.8 * Math.Sin(r)), (int)(14 + 9.6 * Math.Cos(r + 0.3)), (int)(16 + 9.6 * Math.Sin(r + 0.3)), k);
-            }
-        });
-        // the bare copper ends hang out of the coil
-        p.Cyl(Pal.Red, (c, m) => c.FillCapsule(21, 24, 25, 27, 1.6, m));
-        p.Cyl(Pal.Copper, (c, m) => c.FillCapsule(25, 27, 29, 29, 1, m), bright: 0.6);
-        p.Cyl(Pal.Grey, (c, m) => c.FillCapsule(26, 16, 29, 21, 1.5, m), bright: -0.5);
-        p.Cyl(Pal.Copper, (c, m) => c.FillCapsule(29, 21, 30, 24, 0.9, m), bright: 0.6);
+                double d = Math.Sqrt(Math.Pow((x - cx) / 8.0, 2) + Math.Pow((y - 16) / 11.0, 2));
+                return d <= 1.0 && d >= 0.74;
+            }, m, cx - 9, 4, cx + 9, 28), radius: 1.2, flat: 2.4 + i * 0.4);
+        }
+        p.Cyl(Pal.Red, (c, m) => c.FillCapsule(24, 24, 27, 27, 1.4, m));
+        p.Cyl(Pal.Copper, (c, m) => c.FillCapsule(27, 27, 29.5, 29.5, 0.9, m), bright: 0.6);
         return p.Done(Scale);
     }
 
+    /// <summary>A roll of insulating tape seen a little from the side, its loose end hanging down.</summary>
     private static Canvas Tape()
     {
         var p = new Pix();
         p.Part(Pal.Night, (c, m) =>
         {
-            c.FillRing(15, 15, 12, 5, m);
-            c.FillPolygon(m, (15, 27), (27, 22), (30, 28), (18, 30));
-        }, radius: 3, flat: 3.2);
-        p.Part(Pal.Paper, (c, m) => c.FillRing(15, 15, 5, 3.2, m), radius: 1, flat: 2.4);
+            c.FillCircle(18, 15, 12, m);
+            c.FillPolygon(m, (18, 24), (26, 22), (28, 30), (19, 30));
+        }, radius: 2, flat: 1.4);
+        p.Part(Pal.Night, (c, m) => c.FillRing(14, 15, 12, 5, m), radius: 3, flat: 3.3);
+        p.Part(Pal.Paper, (c, m) => c.FillRing(14, 15, 5, 3.2, m), radius: 1, flat: 2.4);
+        p.Flat(Pal.Ink, (c, k) => c.FillCircle(15, 15, 3.2, k));
+        p.Flat(Pal.Paper[1], (c, k) => { c.Plot(16, 13, k); c.Plot(17, 14, k); });
         p.Flat(Pal.Night[4], (c, k) =>
         {
-            c.FillRing(15, 15, 10.6, 9.8, k);
-            c.Line(7, 9, 9, 7, k);
+            c.FillRing(14, 15, 10.4, 9.7, k);
+            c.Line(6, 9, 8, 7, k);
         });
-        p.Flat(Pal.Amber[3], (c, k) => { c.Line(20, 27, 26, 25, k); c.Plot(21, 28, k); });
         return p.Done(Scale);
     }
 

@@ -61,14 +61,14 @@ public static partial class Items
             c.FillRoundRect(4, 4, 24, 25, 3, m);
             c.FillCircle(16, 5, 6, m);
         }, radius: 3, flat: 2.8);
-        string[] rows = ["ΑΒΓ", "ΔΘΛ", "ΣΦΩ"];
+        string[] rows = ["ΑΒΓ", "ΔΣΩ"];
         for (int r = 0; r < rows.Length; r++)
         {
             // carved: dark cut with a lit lower edge
-            PixelFont.Draw(p.C, rows[r], 8, 7 + r * 8, Pal.Stone[4], mono: true);
-            PixelFont.Draw(p.C, rows[r], 7, 6 + r * 8, Pal.Stone[0], mono: true);
+            PixelFont.Draw(p.C, rows[r], 8, 9 + r * 9, Pal.Stone[4], mono: true);
+            PixelFont.Draw(p.C, rows[r], 7, 8 + r * 9, Pal.Stone[0], mono: true);
         }
-        p.Flat(Pal.Stone[1], (c, k) => { c.Line(22, 25, 25, 22, k); c.Plot(6, 26, k); });
+        p.Flat(Pal.Stone[1], (c, k) => { c.Line(21, 27, 24, 24, k); c.Line(24, 24, 26, 24, k); c.Plot(7, 27, k); });
         return p.Done(Scale);
     }
 
@@ -93,8 +93,12 @@ public static partial class Items
     private static Canvas Helmet()
     {
         var p = new Pix();
-        p.Cyl(Pal.Wood, (c, m) => c.FillCapsule(8, 22, 12, 29, 1, m));
-        p.Cyl(Pal.Wood, (c, m) => c.FillCapsule(24, 22, 20, 29, 1, m));
+        // the chin strap hangs in a loop under the brim
+        p.Flat(Pal.Wood[2], (c, k) => c.FillWhere((x, y) =>
+        {
+            double d = Math.Sqrt((x - 16) * (x - 16) + (y - 19) * (y - 19) * 2.2);
+            return d <= 10.2 && d >= 9 && y > 20;
+        }, k, 4, 20, 28, 31));
         p.Part(Pal.Olive, (c, m) =>
         {
             c.FillEllipse(16, 18, 12, 12, m);

@@ -126,9 +126,10 @@ public static partial class Pictures
         for (int i = 0; i < 12; i++)
         {
             double a = i * Math.PI / 6;
-            c.FillPolygon(Pal.Amber[3].WithAlpha(0.18), (80, 45), (80 + 90 * Math.Cos(a - 0.08), 45 + 90 * Math.Sin(a - 0.08)),
+            c.FillPolygon(Pal.Amber[4].WithAlpha(0.22), (80, 45), (80 + 90 * Math.Cos(a - 0.08), 45 + 90 * Math.Sin(a - 0.08)),
                 (80 + 90 * Math.Cos(a + 0.08), 45 + 90 * Math.Sin(a + 0.08)));
         }
+        for (int r = 60; r > 10; r -= 5) c.FillCircle(80, 45, r, Pal.Amber[3].WithAlpha(0.06));
         c.FillRoundRect(36, 30, 88, 30, 3, Pal.Paper[3]);
         c.FillRoundRect(36, 30, 88, 30, 3, Pal.Amber[4].WithAlpha(0.35));
         PixelFont.DrawCentred(c, "ΣΞ·ΨΔ", 80, 34, Pal.Wood[1]);
@@ -162,8 +163,8 @@ public static partial class Pictures
     private static Canvas Page7()
     {
         var c = new Canvas(SceneW, SceneH);
-        Sky(c, Pal.Night, 0, 40, 1, 4);
-        Sky(c, Pal.Copper, 40, 62, 1.5, 3.6);
+        Rgba[] dawn = [Pal.Night[1], Pal.Night[2], Pal.Night[3], Pal.Purple[2], Pal.Purple[3], Pal.Copper[3], Pal.Amber[3], Pal.Amber[4]];
+        Sky(c, dawn, 0, 64);
         Stars(c, "intro7", 30, 30);
         Beacon(c, 122, 30, 1.8, Pal.Amber);
         Hills(c, 60, 3, 0.04, 1.2, Pal.Purple[1]);

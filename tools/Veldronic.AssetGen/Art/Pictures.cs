@@ -76,8 +76,8 @@ public static partial class Pictures
     /// <summary>A glowing star with a soft halo, the sender's light through the whole story.</summary>
     private static void Beacon(Canvas c, double x, double y, double size, Rgba[] ramp)
     {
-        for (int r = (int)(size * 3); r > 0; r--)
-            c.FillCircle(x, y, r, ramp[3].WithAlpha(0.05));
+        for (int r = (int)(size * 9); r > 0; r -= 2)
+            c.FillCircle(x, y, r, ramp[3].WithAlpha(0.04));
         c.FillCapsule(x - size * 1.8, y, x + size * 1.8, y, 0.5, ramp[4]);
         c.FillCapsule(x, y - size * 1.8, x, y + size * 1.8, 0.5, ramp[4]);
         c.FillCircle(x, y, Math.Max(1, size * 0.6), Rgba.White);

@@ -22,22 +22,36 @@ public static partial class UiArt
         for (int f = 1; f <= EyeFrames; f++) sink.Png(Eye + f, EyeFrame(f));
         BuildHud(sink);
         BuildWindowParts(sink);
+        BuildPuzzleFaces(sink);
     }
+
+    // the arrow pixel by pixel: X ink, o body; its tip is the top-left pixel
+    private static readonly string[] ArrowRows =
+    [
+        "X..........", "XX.........", "XoX........", "XooX.......", "XoooX......", "XooooX.....",
+        "XoooooX....", "XooooooX...", "XoooooooX..", "XooooXXXXX.", "XooXoX.....", "XoX.XoX....",
+        "XX..XoX....", "X....XoX...", ".....XoX...", "......XX...",
+    ];
 
     private static Canvas Cursor(bool pressed)
     {
         const int Size = 16, Scale = 4;
-        var p = new Pix(Size, Size);
         var ramp = pressed ? Pal.Amber : Pal.Grey;
-        // the outline is added by Done, so the arrow starts one pixel in and Done's ink puts the tip at (0, 0)
-        p.Part(ramp, (c, m) =>
-        {
-            c.FillPolygon(m, (1, 1), (1, 13.5), (4.2, 10.5), (6.6, 15), (8.6, 14), (6.4, 9.6), (10.8, 9.6));
-        }, radius: 1.5, flat: ramp.Length - 1.5, vertical: 0.5);
-        if (pressed) p.Flat(Pal.Amber[4], (c, k) => { c.Plot(2, 3, k); c.Plot(2, 4, k); });
-        var sheet = p.Done(1);
-        sheet[0, 0] = Pal.Ink;
-        return sheet.Upscale(Scale);
+        var c = new Canvas(Size, Size);
+        for (int y = 0; y < ArrowRows.Length; y++)
+            for (int x = 0; x < ArrowRows[y].Length; x++)
+            {
+                char ch = ArrowRows[y][x];
+                if (ch == 'X') c[x, y] = Pal.Ink;
+                else if (ch == 'o') c[x, y] = x + y < 9 ? ramp[4] : x + y < 13 ? ramp[3] : ramp[2];
+            }
+        // a drop shadow lifts the arrow off whatever it points at
+        var shadowed = new Canvas(Size, Size);
+        for (int y = 0; y < Size; y++)
+            for (int x = 0; x < Size; x++)
+                if (c.Opaque(x - 1, y - 1) && !c.Opaque(x, y)) shadowed[x, y] = Pal.Ink.WithAlpha(0.35);
+        shadowed.Draw(c);
+        return shadowed.Upscale(Scale);
     }
 
     /// <summary>The eye on the menu button: open, closing, shut, opening with a glance aside.</summary>

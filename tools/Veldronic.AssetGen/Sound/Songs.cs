@@ -18,20 +18,21 @@ public static class Songs
     /// <summary>The tune the music-box window plays on its own audio source (its template names it).</summary>
     public const string MusicBoxTune = "pozytywka";
 
-    public static readonly IReadOnlyList<(string Path, Func<Score> Compose, MixSettings Mix, AssetKind Kind)> All =
+    public static readonly IReadOnlyList<(string Path, Func<Score> Compose, MixSettings Mix)> All =
     [
-        (PlaylistFolder + "Bunker Lights", BunkerLights.Compose, BunkerLights.Mix, AssetKind.Music),
-        (PlaylistFolder + "Garden Path", GardenPath.Compose, GardenPath.Mix, AssetKind.Music),
-        (PlaylistFolder + "Quiet House", QuietHouse.Compose, QuietHouse.Mix, AssetKind.Music),
-        (PlaylistFolder + "Rotor Waltz", RotorWaltz.Compose, RotorWaltz.Mix, AssetKind.Music),
-        (Effects.Folder + "ignatius_song", RadioSong.Compose, RadioSong.Mix, AssetKind.Music),
-        (Effects.Folder + "Pellamor - Just a moment_32k_mono", JustAMoment.Compose, JustAMoment.Mix, AssetKind.Music),
-        (Effects.Folder + "menu00", MenuIntro.Compose, MenuIntro.Mix, AssetKind.Music),
-        (Effects.Folder + "menu01", MenuTheme.Compose, MenuTheme.Mix, AssetKind.Music),
-        (Effects.Folder + MusicBoxTune, MusicBox.Compose, MusicBox.Mix, AssetKind.Music),
+        (PlaylistFolder + "Bunker Lights", BunkerLights.Compose, BunkerLights.Mix),
+        (PlaylistFolder + "Coded Signal", CodedSignal.Compose, CodedSignal.Mix),
+        (PlaylistFolder + "Garden Path", GardenPath.Compose, GardenPath.Mix),
+        (PlaylistFolder + "Quiet House", QuietHouse.Compose, QuietHouse.Mix),
+        (PlaylistFolder + "Rotor Waltz", RotorWaltz.Compose, RotorWaltz.Mix),
+        (Effects.Folder + "ignatius_song", RadioSong.Compose, RadioSong.Mix),
+        (Effects.Folder + "Pellamor - Just a moment_32k_mono", JustAMoment.Compose, JustAMoment.Mix),
+        (Effects.Folder + "menu00", MenuIntro.Compose, MenuIntro.Mix),
+        (Effects.Folder + "menu01", MenuTheme.Compose, MenuTheme.Mix),
+        (Effects.Folder + MusicBoxTune, MusicBox.Compose, MusicBox.Mix),
     ];
 
     public static void Build(AssetSink sink) =>
-        Parallel.ForEach(All, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, piece =>
-            sink.Wav(piece.Path, Mixdown.Render(piece.Compose(), Rate, piece.Mix), Rate, piece.Kind));
+        Parallel.ForEach(All, piece =>
+            sink.Wav(piece.Path, Mixdown.Render(piece.Compose(), Rate, piece.Mix), Rate, AssetKind.Music));
 }

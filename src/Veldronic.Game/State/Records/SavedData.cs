@@ -1,3 +1,4 @@
+// No namespace: a save file names its record by the full type name, which must be exactly this.
 /// <summary>The container record: item names in container order.</summary>
 /// <remarks>Field order is the stream order of the save file; do not reorder.</remarks>
 [Serializable]

@@ -1,3 +1,4 @@
+// No namespace: a save file names its record by the full type name, which must be exactly this.
 /// <summary>The game record ("/gmdata"): where the player stands and what the run has seen.</summary>
 /// <remarks>Field order is the stream order of the save file; do not reorder.</remarks>
 [Serializable]

@@ -12,6 +12,7 @@ public sealed class ChipVoice(string name, Wave wave, Adsr env) : Instrument(nam
     /// <summary>Vibrato and scoop move slowly: the pitch is updated every this many samples.</summary>
     private const int PitchStride = 16;
 
+    /// <summary>Duty cycle of <see cref="Wave.Pulse"/>; the square and the quarter pulse keep theirs.</summary>
     public double Duty { get; init; } = 0.5;
 
     /// <summary>Pulse-width swing around <see cref="Duty"/>, for a chorus-like shimmer.</summary>
@@ -32,7 +33,7 @@ public sealed class ChipVoice(string name, Wave wave, Adsr env) : Instrument(nam
 
     public override double Tail => env.Release;
 
-    public override void Render(double[] dst, double key, double held, double velocity, int rate, Rng rng)
+    public override void Render(Span<double> dst, double key, double held, double velocity, int rate, Rng rng)
     {
         double baseHz = Osc.MidiToHz(key);
         var lp = LowPass > 0 ? new Svf(rate).Tune(LowPass, 0.707) : null;
@@ -53,6 +54,8 @@ public sealed class ChipVoice(string name, Wave wave, Adsr env) : Instrument(nam
                 Wave.Triangle => Osc.Triangle(phase),
                 Wave.Saw => Osc.Saw(phase, dt),
                 Wave.Sine => Osc.Sine(phase),
+                Wave.Square => Osc.Pulse(phase, dt, 0.5),
+                Wave.Pulse25 => Osc.Pulse(phase, dt, 0.25),
                 _ => Osc.Pulse(phase, dt, Duty + DutyWobble * Math.Sin(Osc.TwoPi * (0.7 * t + wobblePhase))),
             };
             if (lp is not null) v = lp.LowPass(v);

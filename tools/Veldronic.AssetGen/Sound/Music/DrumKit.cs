@@ -11,15 +11,21 @@ public enum Drum { Kick, Snare, Hat, OpenHat, Tom, Shaker, Rim }
 /// </summary>
 public sealed class DrumKit(string name, bool chip) : Instrument(name)
 {
-    public override double Tail => 0.5;
+    /// <summary>Clock of the chip kit's noise register: bright but not fizzy.</summary>
+    private const int NoiseClockHz = 24000;
 
-    public override void Render(double[] dst, double key, double held, double velocity, int rate, Rng rng)
+    /// <summary>Every drum has died away by then.</summary>
+    private const double Length = 0.5;
+
+    public override double Tail => Length;
+
+    public override void Render(Span<double> dst, double key, double held, double velocity, int rate, Rng rng)
     {
         var drum = (Drum)(int)key;
-        int n = Math.Min(dst.Length, (int)(0.5 * rate));
+        int n = Math.Min(dst.Length, (int)(Length * rate));
         var f = new Svf(rate);
         ushort lfsr = (ushort)(1 + rng.Int(0, 0x7FFE));
-        double held1 = 0;
+        double register = 0;
         int hold = 0;
         double phase = 0;
         (double cut, double q) = drum switch
@@ -42,10 +48,10 @@ public sealed class DrumKit(string name, bool chip) : Instrument(name)
                 {
                     int bit = (lfsr ^ (lfsr >> 1)) & 1;
                     lfsr = (ushort)((lfsr >> 1) | (bit << 14));
-                    held1 = (lfsr & 1) == 1 ? 1.0 : -1.0;
-                    hold = Math.Max(1, rate / 24000);
+                    register = (lfsr & 1) == 1 ? 1.0 : -1.0;
+                    hold = Math.Max(1, rate / NoiseClockHz);
                 }
-                noise = held1;
+                noise = register;
             }
             else noise = rng.Signed();
             double v = 0;

@@ -28,5 +28,5 @@ public abstract class Instrument(string name)
 
     /// <param name="dst">Zeroed, at least (<paramref name="held"/> + <see cref="Tail"/>) seconds long.</param>
     /// <param name="key">The note: a MIDI number for pitched voices, a drum for kits.</param>
-    public abstract void Render(double[] dst, double key, double held, double velocity, int rate, Rng rng);
+    public abstract void Render(Span<double> dst, double key, double held, double velocity, int rate, Rng rng);
 }

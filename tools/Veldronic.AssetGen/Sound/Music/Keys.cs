@@ -17,7 +17,7 @@ public sealed class Keys(string name) : Instrument(name)
 
     public override double Tail => Release;
 
-    public override void Render(double[] dst, double key, double held, double velocity, int rate, Rng rng)
+    public override void Render(Span<double> dst, double key, double held, double velocity, int rate, Rng rng)
     {
         double hz = Osc.MidiToHz(key);
         var env = new Adsr(0.003, Decay, 0.25, Release);

@@ -52,11 +52,16 @@ public static class Mixdown
             var inst = group.Key;
             var rng = Rng.ForName(score.Title + "/" + inst.Name);
             var track = new double[length];
+            var scratch = Array.Empty<double>();
             foreach (var note in group)
             {
                 double held = note.Beats * spb;
                 double start = note.Beat * spb + (note.Beat > 0 ? rng.Signed() * TimingLooseness : 0);
-                var tmp = new double[(int)((held + inst.Tail) * rate) + 1];
+                int needed = (int)((held + inst.Tail) * rate) + 1;
+                // one scratch buffer per instrument: thousands of note-sized arrays would keep the collector busy
+                if (scratch.Length < needed) scratch = new double[needed];
+                var tmp = scratch.AsSpan(0, needed);
+                tmp.Clear();
                 inst.Render(tmp, note.Key, held, note.Velocity * (0.94 + 0.08 * rng.Next()), rate, rng);
                 int at = Math.Max(0, (int)Math.Round(start * rate));
                 for (int i = 0; i < tmp.Length; i++)

@@ -18,7 +18,7 @@ public sealed class Pad(string name, Adsr env) : Instrument(name)
 
     public override double Tail => env.Release;
 
-    public override void Render(double[] dst, double key, double held, double velocity, int rate, Rng rng)
+    public override void Render(Span<double> dst, double key, double held, double velocity, int rate, Rng rng)
     {
         double hz = Osc.MidiToHz(key);
         double[] ratios = [Math.Pow(2, -DetuneCents / 1200), 1.0, Math.Pow(2, DetuneCents / 1200)];

@@ -20,7 +20,7 @@ public sealed class Pluck(string name) : Instrument(name)
 
     public override double Tail => Release;
 
-    public override void Render(double[] dst, double key, double held, double velocity, int rate, Rng rng)
+    public override void Render(Span<double> dst, double key, double held, double velocity, int rate, Rng rng)
     {
         double hz = Osc.MidiToHz(key);
         double period = rate / hz;

@@ -17,7 +17,7 @@ public sealed class Tine(string name) : Instrument(name)
 
     public override double Tail => Ring * 2.5;
 
-    public override void Render(double[] dst, double key, double held, double velocity, int rate, Rng rng)
+    public override void Render(Span<double> dst, double key, double held, double velocity, int rate, Rng rng)
     {
         double hz = Osc.MidiToHz(key);
         double ring = Ring * Math.Sqrt(440.0 / hz);

@@ -17,7 +17,7 @@ public static class MenuIntro
         var pad = new Pad("pad", new Adsr(3.0, 1.0, 0.9, 3.0)) { Cutoff = 1000, Gain = 0.4, ReverbSend = 0.4 };
         var seq = new ChipVoice("sequence", Wave.Pulse, new Adsr(0.003, 0.12, 0.25, 0.08))
         { Duty = 0.35, DutyWobble = 0.08, LowPass = 2000, Gain = 0.3, EchoBeats = 0.75, EchoFeedback = 0.45, EchoMix = 0.4, ReverbSend = 0.25 };
-        var bass = new ChipVoice("bass", Wave.Saw, new Adsr(0.5, 1.0, 0.8, 1.5)) { LowPass = 380, Gain = 0.5, ReverbSend = 0.0 };
+        var bass = new ChipVoice("bass", Wave.Saw, new Adsr(1.2, 1.0, 0.8, 1.5)) { LowPass = 380, Gain = 0.32, ReverbSend = 0.0 };
         var sparkle = new Tine("sparkle") { Ring = 1.2, Gain = 0.25, ReverbSend = 0.5 };
 
         var dawn = s.Chart("Am Am F F");

@@ -38,26 +38,26 @@ public static class Furniture
         {
             case 0:
                 Synth.Creak(x, 0.0, 0.3, t => 120 + 110 * (t / 0.3), CupboardBody, rng, 0.8);
-                Knock(x, 0.33, 1.0, 1.0);
+                Knock(x, 0.33, 1.0, 1.0, rng);
                 break;
             case 1:
                 Synth.Creak(x, 0.0, 0.14, t => 210 - 60 * (t / 0.14), CupboardBody, rng, 0.7);
-                Knock(x, 0.16, 1.08, 1.0);
+                Knock(x, 0.16, 1.08, 1.0, rng);
                 break;
             default:
                 Synth.Strike(x, 0.0, [new(2650, 0.3, 0.015), new(4100, 0.18, 0.01)]);
-                Knock(x, 0.05, 0.94, 0.8);
+                Knock(x, 0.05, 0.94, 0.8, rng);
                 Synth.Creak(x, 0.12, 0.2, t => 95 + 70 * (t / 0.2), CupboardBody, rng, 0.5);
-                Knock(x, 0.36, 0.9, 0.55);
+                Knock(x, 0.36, 0.9, 0.55, rng);
                 break;
         }
         return Signal.OneShot(x, Synth.Rate, Peak * 0.95, 0.002, 0.06);
     }
 
     /// <summary>Wood against wood: a few low panel modes and a short puff of noise.</summary>
-    private static void Knock(double[] x, double at, double pitch, double gain)
+    private static void Knock(double[] x, double at, double pitch, double gain, Rng rng)
     {
         Synth.Strike(x, at, [new(190 * pitch, 1.0, 0.06), new(430 * pitch, 0.7, 0.04), new(1020 * pitch, 0.35, 0.02), new(2210 * pitch, 0.12, 0.01)], gain);
-        Synth.Hiss(x, at, 0.004, new Adsr(0.0005, 0.01, 0.0, 0.01), _ => 1400 * pitch, 0.9, Band.Band, Rng.ForName("knock" + at), 0.5 * gain);
+        Synth.Hiss(x, at, 0.004, new Adsr(0.0005, 0.01, 0.0, 0.01), _ => 1400 * pitch, 0.9, Band.Band, rng, 0.5 * gain);
     }
 }

@@ -57,9 +57,9 @@ public static class Synth
             {
                 Wave.Sine => Osc.Sine(phase),
                 Wave.Triangle => Osc.Triangle(phase),
-                Wave.Square => Osc.Pulse(phase, dt, 0.5),
                 Wave.Pulse25 => Osc.Pulse(phase, dt, 0.25),
-                _ => Osc.Saw(phase, dt),
+                Wave.Saw => Osc.Saw(phase, dt),
+                _ => Osc.Pulse(phase, dt, 0.5),
             };
             if (lp is not null) v = lp.LowPass(v);
             dst[start + i] += gain * env.Level(t, held) * v;
