@@ -54,12 +54,13 @@ public class PointerTests
         var start = w.Host.ScreenPointOf("over");
         w.Host.PointerDrag(start + new Vector2(30, 0));
         w.Step();
-        w.Host.PointerDrag(start + new Vector2(400, 0)); // drags keep going to the pressed element
+        w.Host.PointerDrag("button"); // drags keep going to the pressed element, wherever the pointer is
         w.Step();
         w.Host.PointerUp();
         w.Step();
+        w.Host.Drag(w.Host.ScreenPointOf("under") + new Vector2(-100, 0), w.Host.ScreenPointOf("button"), moves: 2);
 
-        Assert.Equal(["over.down", "over.drag +30", "over.drag +370", "over.up"], journal);
+        Assert.Equal(["over.down", "over.drag +30", "over.drag +420", "over.up", "under.down", "under.drag +300", "under.drag +300", "under.up"], journal);
     }
 
     [Fact]

@@ -18,6 +18,9 @@ public sealed class DemoContent : IContentModule
 
     private static readonly Vector3 CameraPosition = new(0f, 4.2f, -8.5f);
     private static readonly Vector3 CameraEuler = new(22f, 0f, 0f);
+    private const float FieldOfView = 55f;
+    // Shining from above, the camera's side and the right: tops and fronts lit, left faces in shade.
+    private static readonly Vector3 SunEuler = new(50f, -35f, 0f);
     // The floor's far edge melts into the sky.
     private const float FogDistance = 45f;
     private const string MusicFolder = "00_music";
@@ -69,7 +72,7 @@ public sealed class DemoContent : IContentModule
         go.transform.localEulerAngles = CameraEuler;
         var camera = go.AddComponent<Camera>();
         camera.backgroundColor = Sky;
-        camera.fieldOfView = 55f;
+        camera.fieldOfView = FieldOfView;
         // The button's click plays on the main camera's source, as in the game's windows.
         go.AddComponent<AudioSource>();
         return go;
@@ -78,7 +81,7 @@ public sealed class DemoContent : IContentModule
     private static GameObject Sun()
     {
         var go = new GameObject("sun");
-        go.transform.localEulerAngles = new Vector3(50f, -35f, 0f);
+        go.transform.localEulerAngles = SunEuler;
         var light = go.AddComponent<Light>();
         light.fogColor = Sky;
         light.fogDistance = FogDistance;

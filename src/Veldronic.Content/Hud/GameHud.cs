@@ -40,7 +40,9 @@ public static class GameHud
     private const float ToggleSize = 68f;
     private const float TopButtonSize = 80f;
     private const float TopButtonGap = 18f;
-    private const float LabelHeight = 26f;
+    private const float LabelHeight = 28f;
+    private const int HintFontSize = 18;
+    private const int ZoomLabelFontSize = 20;
     private static readonly Vector2 ConsoleSize = new(680, 104);
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
@@ -66,7 +68,7 @@ public static class GameHud
 
         ConsoleLine(hud, sprites, font);
         Stick(hud, sprites);
-        Toggle(hud, sprites);
+        Toggle(hud, sprites, font);
         ActionButton(hud, sprites, font);
         BagIcon(hud, sprites);
         TopRow(hud, sprites, font);
@@ -111,11 +113,16 @@ public static class GameHud
         Picture(knob, sprites, "00_ui/hud/joy_knob", StickKnob);
     }
 
-    private static void Toggle(GameObject hud, ResourceManager sprites)
+    private static void Toggle(GameObject hud, ResourceManager sprites, Font? font)
     {
         var toggle = Pressable(hud, "00_ketTotouch", Vector2.Zero, new Vector2(Margin, Margin + StickInset + StickSize + ToggleGap), new Vector2(ToggleSize, ToggleSize));
         Picture(toggle, sprites, "00_ui/hud/keyboard", ButtonFill);
         toggle.AddComponent<Button>();
+
+        // Names the keys the keyboard mode listens to; the keys also switch to it by themselves.
+        var hint = Element(toggle, "00_ketTotouch_label", new Vector2(1, 0.5f), new Vector2(LabelGap, 0), new Vector2(ToggleSize, LabelHeight));
+        hint.GetComponent<RectTransform>()!.pivot = new Vector2(0, 0.5f);
+        Label(hint, font, "WASD", HintFontSize).alignment = TextAnchor.MiddleLeft;
     }
 
     private static void ActionButton(GameObject hud, ResourceManager sprites, Font? font)
@@ -127,7 +134,7 @@ public static class GameHud
 
         // The desktop keys for the same action, just below the button.
         var hint = Element(action, "action_keys", new Vector2(0.5f, 0), new Vector2(0, -LabelHeight - LabelGap), new Vector2(ActionSize + 40, LabelHeight));
-        Label(hint, font, "E / SPACE", 16);
+        Label(hint, font, "E / SPACE", HintFontSize);
     }
 
     private static void BagIcon(GameObject hud, ResourceManager sprites)
@@ -154,7 +161,7 @@ public static class GameHud
         // The label is the button's first child and hangs just below it.
         var label = Element(lupa, "00_lupa_label", new Vector2(0.5f, 0), new Vector2(0, -LabelGap), new Vector2(TopButtonSize + 20, LabelHeight));
         label.GetComponent<RectTransform>()!.pivot = new Vector2(0.5f, 1);
-        Label(label, font, "AUTO", 18);
+        Label(label, font, "AUTO", ZoomLabelFontSize);
         lupa.AddComponent<lupa_script>();
 
         var projection = Pressable(hud, "00_kamera", topRight, new Vector2(-Margin - 2 * step, -Margin), size);
@@ -195,7 +202,7 @@ public static class GameHud
         return image;
     }
 
-    private static void Label(GameObject go, Font? font, string caption, int size)
+    private static Text Label(GameObject go, Font? font, string caption, int size)
     {
         var text = go.AddComponent<Text>();
         text.font = font;
@@ -206,5 +213,6 @@ public static class GameHud
         text.outline = InkShadow;
         text.alignment = TextAnchor.MiddleCenter;
         text.wrap = false;
+        return text;
     }
 }

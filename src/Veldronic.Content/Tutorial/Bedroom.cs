@@ -46,7 +46,7 @@ internal static class Bedroom
         MeshKit.Prop(room, "desk_lamp", new(-4.75f, 0.77f, 6.65f), Decor.TableLampStand(), mats.Props);
         MeshKit.Prop(room, "desk_lamp_shade", new(-4.75f, 0.77f, 6.65f), Decor.Shade(0.28f, 0.2f, 0.14f), mats.Lamps);
         Interactable.Make(room, "telegram", new(-4.3f, 0.77f, 6.42f), HouseItems.Telegram(), mats.Props,
-            new(-4.3f, 5.65f), new(1.2f, 1.1f),
+            new(-4.3f, 5.65f), new(1.0f, 1.1f),
             "A telegram on my desk. Who sends telegrams these days?",
             "Telegram na moim biurku. Kto dziś jeszcze wysyła telegramy?")
             .AddComponent<Veldronic.Game.State.a_00_status_saver>();
@@ -54,7 +54,7 @@ internal static class Bedroom
         MeshKit.Prop(room, "dresser", new(-2.4f, 0, 5.7f), Furniture.Dresser(), mats.Props, 90);
         MeshKit.Solid(solids, new(-2.4f, 0.4f, 5.7f), new(0.55f, 0.8f, 1.26f));
         Interactable.Make(room, "pozytywka_kollider", new(-2.4f, 0.81f, 5.7f), HouseItems.MusicBox(), mats.Props,
-            new(-3.0f, 5.7f), new(1.2f, 1.4f),
+            new(-2.95f, 5.7f), new(0.9f, 1.4f),
             "Grandma's music box. It plays a tune I almost remember.",
             "Pozytywka babci. Gra melodię, którą prawie pamiętam.", 90);
 

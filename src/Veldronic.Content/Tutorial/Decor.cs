@@ -128,7 +128,7 @@ internal static class Decor
         var m = new Mesh("wall_picture");
         m.Box(0, 0, 0, width, height, 0.04f, P.WoodDark);
         m.Box(0, 0, -0.02f, width - 0.08f, height - 0.08f, 0.01f, field);
-        m.Ball(width * 0.12f, height * 0.1f, -0.025f, MathF.Min(width, height) * 0.35f, accent, 6);
+        m.Dial(width * 0.12f, height * 0.1f, -0.026f, MathF.Min(width, height) * 0.35f, 0.006f, accent, 8);
         return m;
     }
 }

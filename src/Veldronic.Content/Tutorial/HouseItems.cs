@@ -93,7 +93,7 @@ internal static class HouseItems
     {
         var m = new Mesh("plakat");
         m.Box(0, 0, 0, 0.62f, 0.8f, 0.015f, field);
-        m.Ball(0, 0.08f, -0.01f, 0.32f, shape, 8);
+        m.Dial(0, 0.08f, -0.01f, 0.32f, 0.006f, shape, 10);
         m.Box(0, -0.28f, -0.012f, 0.5f, 0.1f, 0.004f, band);
         m.Box(0, 0.34f, -0.012f, 0.4f, 0.05f, 0.004f, band);
         return m;

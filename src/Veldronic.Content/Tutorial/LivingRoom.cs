@@ -67,31 +67,31 @@ internal static class LivingRoom
     private static void Walls(GameObject room, HouseMaterials mats)
     {
         Interactable.Make(room, "kartka_kody", new(2.6f, 0.62f, 6.86f), HouseItems.CodesSheet(), mats.Props,
-            new(2.6f, 6.1f), new(1.1f, 1.4f),
+            new(2.6f, 6.1f), new(1.0f, 1.4f),
             "A sheet of strange symbols pinned to the wall. Worth remembering.",
             "Kartka z dziwnymi symbolami przypięta do ściany. Warto ją zapamiętać.");
-        Interactable.Make(room, "stage_plakat_00", new(3.9f, 0.6f, 6.88f), HouseItems.Poster(P.RugBlue, P.BlanketStripe, P.Linen), mats.Props,
-            new(3.9f, 6.1f), new(1.0f, 1.4f),
+        Interactable.Make(room, "stage_plakat_00", new(4.2f, 0.6f, 6.88f), HouseItems.Poster(P.RugBlue, P.BlanketStripe, P.Linen), mats.Props,
+            new(4.2f, 6.1f), new(1.0f, 1.4f),
             "A poster from my collection. The blue one.",
             "Plakat z mojej kolekcji. Ten niebieski.");
-        Interactable.Make(room, "stage_plakat_01", new(8.88f, 0.6f, 4.6f), HouseItems.Poster(P.LivingWainscot, P.Linen, P.BlanketStripe), mats.Props,
-            new(8.2f, 4.6f), new(1.4f, 1.0f),
+        Interactable.Make(room, "stage_plakat_01", new(8.88f, 0.6f, 3.7f), HouseItems.Poster(P.LivingWainscot, P.Linen, P.BlanketStripe), mats.Props,
+            new(8.2f, 3.7f), new(1.4f, 1.0f),
             "Another poster. I got it at a concert long ago.",
             "Kolejny plakat. Dostałem go dawno temu na koncercie.", 90);
     }
 
     private static void Cupboards(GameObject room, GameObject solids, HouseMaterials mats)
     {
-        Interactable.Make(room, "szafka_01", new(5.6f, 0, 6.6f), Furniture.Cupboard(), mats.Props,
-            new(5.6f, 5.8f), new(1.4f, 1.2f),
+        Interactable.Make(room, "szafka_01", new(6.0f, 0, 6.6f), Furniture.Cupboard(), mats.Props,
+            new(6.0f, 5.8f), new(1.4f, 1.2f),
             "The old cupboard. Who knows what I put away in there.",
             "Stara szafka. Kto wie, co tam kiedyś schowałem.");
-        MeshKit.Solid(solids, new(5.6f, 0.5f, 6.6f), new(1.28f, 1.0f, 0.6f));
-        Interactable.Make(room, "szafka_02", new(8.6f, 0, 2.2f), Furniture.Cupboard(), mats.Props,
-            new(7.8f, 2.2f), new(1.2f, 1.4f),
+        MeshKit.Solid(solids, new(6.0f, 0.5f, 6.6f), new(1.28f, 1.0f, 0.6f));
+        Interactable.Make(room, "szafka_02", new(8.6f, 0, 1.7f), Furniture.Cupboard(), mats.Props,
+            new(7.8f, 1.7f), new(1.2f, 1.4f),
             "The second cupboard, full of odds and ends.",
             "Druga szafka, pełna drobiazgów.", 90);
-        MeshKit.Solid(solids, new(8.6f, 0.5f, 2.2f), new(0.6f, 1.0f, 1.28f));
+        MeshKit.Solid(solids, new(8.6f, 0.5f, 1.7f), new(0.6f, 1.0f, 1.28f));
     }
 
     private static void Safe(GameObject room, GameObject solids, HouseMaterials mats)

@@ -56,7 +56,7 @@ internal sealed class DesktopHost
             Raylib.BeginDrawing();
             Raylib.ClearBackground(SceneRenderer.Background(engine));
             scenes.Draw(engine, width, height);
-            ui.Draw(engine, height);
+            ui.Draw(engine, height, scenes);
             cursor.Draw(engine.Cursor, UiLayout.ScaleFactor(width, height), PointerInPixels(width, height));
             if (lastFrame && options.ScreenshotPath is { } shot && !Screenshot.Save(shot))
             {

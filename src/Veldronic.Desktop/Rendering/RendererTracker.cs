@@ -1,6 +1,7 @@
 using System.Numerics;
 using Veldronic.Engine;
 using Veldronic.Engine.Rendering;
+using Veldronic.Engine.UI;
 
 namespace Veldronic.Desktop.Rendering;
 
@@ -8,7 +9,8 @@ namespace Veldronic.Desktop.Rendering;
 /// Watches every mesh renderer from frame to frame and sorts it into a static batch (it has not moved
 /// or changed for a while) or the list drawn one by one this frame. A renderer that changes leaves its
 /// batch at once; each time it does, it waits longer before it is merged again, so things that move
-/// now and then do not keep the batches rebuilding.
+/// now and then do not keep the batches rebuilding. Renderers inside a UI tree are set apart: they
+/// belong to a window and are drawn with its canvas.
 /// </summary>
 internal sealed class RendererTracker : IDisposable
 {
@@ -28,6 +30,7 @@ internal sealed class RendererTracker : IDisposable
         public int Holdoff = FirstHoldoffFrames;
         public StaticBatch? Batch;
         public int SeenFrame;
+        public Canvas? Canvas;
     }
 
     private readonly Dictionary<MeshRenderer, Tracked> tracked = new(ReferenceEqualityComparer.Instance);
@@ -40,6 +43,9 @@ internal sealed class RendererTracker : IDisposable
     /// <summary>Renderers to draw one by one this frame (not merged), opaque and transparent.</summary>
     public List<MeshRenderer> Opaque { get; } = new();
     public List<MeshRenderer> Transparent { get; } = new();
+
+    /// <summary>Renderers inside a UI tree (a window's 3D model), with that tree's canvas: never merged, drawn with their canvas.</summary>
+    public List<(MeshRenderer Renderer, Canvas Canvas)> CanvasOwned { get; } = new();
     public IReadOnlyList<StaticBatch> Batches => batchList;
 
     public void Update(IReadOnlyList<MeshRenderer> renderers, MeshLibrary meshes, TextureCache textures)
@@ -47,6 +53,7 @@ internal sealed class RendererTracker : IDisposable
         frame++;
         Opaque.Clear();
         Transparent.Clear();
+        CanvasOwned.Clear();
         for (var i = 0; i < renderers.Count; i++) Classify(renderers[i], textures);
         if (tracked.Count > renderers.Count) ForgetGone();
         for (var i = 0; i < batchList.Count; i++) batchList[i].RebuildIfDirty(meshes);
@@ -69,7 +76,7 @@ internal sealed class RendererTracker : IDisposable
 
     private void Classify(MeshRenderer r, TextureCache textures)
     {
-        if (!tracked.TryGetValue(r, out var t)) tracked[r] = t = new Tracked();
+        if (!tracked.TryGetValue(r, out var t)) tracked[r] = t = new Tracked { Canvas = r.gameObject.GetComponentInParent<Canvas>() };
         t.SeenFrame = frame;
         var active = r.isActiveAndEnabled && r.mesh is not null && r.IsAlive();
         var material = r.material;
@@ -93,10 +100,12 @@ internal sealed class RendererTracker : IDisposable
             t.MeshVersion = r.mesh?.Version ?? 0;
             t.Matrix = matrix;
             t.StableFrames = 0;
+            t.Canvas = r.gameObject.GetComponentInParent<Canvas>();
         }
         else t.StableFrames++;
 
         if (!active || t.Batch is not null) return;
+        if (t.Canvas.IsAlive()) { CanvasOwned.Add((r, t.Canvas!)); return; }
         if (look.IsTransparent || (look.Texture is { } tex && textures.IsTranslucent(tex))) { Transparent.Add(r); return; }
         if (t.StableFrames >= t.Holdoff)
         {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Veldronic.Engine;
 using Veldronic.Engine.Rendering;
+using Veldronic.Engine.UI;
 using EngineCamera = Veldronic.Engine.Rendering.Camera;
 using EngineColor = Veldronic.Engine.Color;
 using EngineMaterial = Veldronic.Engine.Rendering.Material;
@@ -10,7 +11,8 @@ namespace Veldronic.Desktop.Rendering;
 
 /// <summary>
 /// Draws the engine's 3D world through the main camera: merged static batches and single renderers
-/// with the lit shader, then transparent surfaces back to front, then particles.
+/// with the lit shader, then transparent surfaces back to front, then particles. 3D models inside a
+/// canvas placed on the camera are kept for <see cref="DrawCanvasContent"/>, after that canvas's UI.
 /// The world is left-handed (z forward); the view matrix mirrors z into OpenGL's right-handed space.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
@@ -25,6 +27,10 @@ internal sealed class SceneRenderer : IDisposable
     private readonly ParticleRenderer particles = new();
     private readonly Raylib_cs.Material drawMaterial;
     private readonly List<(float Distance, MeshRenderer Renderer)> sorted = new();
+    private readonly List<Canvas> canvasesDrawn = new();
+    private EngineCamera? drawnCamera;
+    private float drawnAspect;
+    private Light? drawnLight;
     private Light? sun;
     private Scene? sunScene;
 
@@ -43,6 +49,7 @@ internal sealed class SceneRenderer : IDisposable
         var rendering = engine.Rendering;
         tracker.Update(rendering.Renderers, meshes, textures);
         var cam = rendering.MainCamera;
+        drawnCamera = null;
         if (cam is null || width <= 0 || height <= 0)
         {
             meshes.EndFrame();
@@ -52,6 +59,8 @@ internal sealed class SceneRenderer : IDisposable
         var camPos = cam.transform.position;
         var camRot = cam.transform.rotation;
         var light = Sun(engine);
+        (drawnCamera, drawnAspect, drawnLight) = (cam, aspect, light);
+        canvasesDrawn.Clear();
 
         Begin3D(cam, camPos, camRot, aspect);
         SetSceneUniforms(light, camPos);
@@ -68,24 +77,72 @@ internal sealed class SceneRenderer : IDisposable
         }
         foreach (var r in tracker.Opaque)
             if (r.isVisible) DrawRenderer(r);
+        foreach (var (r, canvas) in tracker.CanvasOwned)
+            if (r.isVisible && !OnCameraCanvas(canvas, cam) && !IsTranslucent(r)) DrawRenderer(r);
         Rlgl.EnableColorBlend();
 
-        DrawTransparent(camPos);
+        DrawTransparent(camPos, cam, null);
         particles.Draw(rendering.ParticleSystems, Vector3.Transform(Vector3.UnitX, camRot), Vector3.Transform(Vector3.UnitY, camRot));
         End3D();
         meshes.EndFrame();
     }
 
-    private void DrawTransparent(Vector3 camPos)
+    /// <summary>
+    /// Transparent surfaces back to front: the world's (with window models of canvases that lie over
+    /// the world) when <paramref name="only"/> is null, else the models of that camera canvas.
+    /// </summary>
+    private void DrawTransparent(Vector3 camPos, EngineCamera cam, Canvas? only)
     {
         sorted.Clear();
-        foreach (var r in tracker.Transparent)
-            if (r.isVisible) sorted.Add((Vector3.DistanceSquared(camPos, RenderWorld.WorldBounds(r).center), r));
+        if (only is null)
+            foreach (var r in tracker.Transparent)
+                if (r.isVisible) sorted.Add((Vector3.DistanceSquared(camPos, RenderWorld.WorldBounds(r).center), r));
+        foreach (var (r, canvas) in tracker.CanvasOwned)
+        {
+            var wanted = only is null ? !OnCameraCanvas(canvas, cam) : ReferenceEquals(canvas, only);
+            if (wanted && r.isVisible && IsTranslucent(r)) sorted.Add((Vector3.DistanceSquared(camPos, RenderWorld.WorldBounds(r).center), r));
+        }
         if (sorted.Count == 0) return;
         sorted.Sort(FarthestFirst.Instance);
         Rlgl.DisableDepthMask();
         foreach (var (_, r) in sorted) DrawRenderer(r);
         Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>
+    /// The 3D models inside a canvas drawn in front of the camera (a window showing a model): drawn
+    /// right after that canvas's UI, so they stand on the window, depth-tested with the world.
+    /// </summary>
+    public void DrawCanvasContent(Canvas canvas)
+    {
+        if (drawnCamera is not { } cam || !OnCameraCanvas(canvas, cam) || canvasesDrawn.Contains(canvas)) return;
+        canvasesDrawn.Add(canvas);
+        var any = false;
+        foreach (var (r, c) in tracker.CanvasOwned) any |= ReferenceEquals(c, canvas) && r.isVisible;
+        if (!any) return;
+        var camPos = cam.transform.position;
+        Begin3D(cam, camPos, cam.transform.rotation, drawnAspect);
+        SetSceneUniforms(drawnLight!, camPos);
+        Rlgl.DisableColorBlend();
+        foreach (var (r, c) in tracker.CanvasOwned)
+            if (ReferenceEquals(c, canvas) && r.isVisible && !IsTranslucent(r)) DrawRenderer(r);
+        Rlgl.EnableColorBlend();
+        DrawTransparent(camPos, cam, canvas);
+        End3D();
+    }
+
+    /// <summary>Models of camera canvases that had no UI element to draw this frame (their UI is hidden or empty).</summary>
+    public void DrawRemainingCanvasContent()
+    {
+        for (var i = 0; i < tracker.CanvasOwned.Count; i++) DrawCanvasContent(tracker.CanvasOwned[i].Canvas);
+    }
+
+    private static bool OnCameraCanvas(Canvas canvas, EngineCamera cam) => ReferenceEquals(canvas.worldCamera, cam);
+
+    private bool IsTranslucent(MeshRenderer r)
+    {
+        var m = r.material;
+        return m.IsTransparent || (m.mainTexture is { } t && textures.IsTranslucent(t));
     }
 
     private void DrawRenderer(MeshRenderer r)
@@ -176,8 +233,10 @@ internal sealed class SceneRenderer : IDisposable
         public int Compare((float Distance, MeshRenderer Renderer) a, (float Distance, MeshRenderer Renderer) b) => b.Distance.CompareTo(a.Distance);
     }
 
-    public void Dispose()
+    public unsafe void Dispose()
     {
+        // Only the material's map table is ours to free: its shader and textures belong to the caches.
+        Raylib.MemFree(drawMaterial.Maps);
         particles.Dispose();
         textures.Dispose();
         tracker.Dispose();

@@ -13,8 +13,15 @@ internal sealed class TextureCache : IDisposable
 {
     private readonly Dictionary<Sprite, (Texture2D Texture, bool Translucent)> textures = new(ReferenceEqualityComparer.Instance);
     private readonly bool mipmaps;
+    private readonly TextureWrap wrap;
 
-    public TextureCache(bool mipmaps) => this.mipmaps = mipmaps;
+    /// <param name="mipmaps">For world textures, seen at a slant and from afar.</param>
+    /// <param name="wrap">Repeat for tiling; clamp keeps a picture's opposite edge from bleeding into its border.</param>
+    public TextureCache(bool mipmaps, TextureWrap wrap = TextureWrap.Repeat)
+    {
+        this.mipmaps = mipmaps;
+        this.wrap = wrap;
+    }
 
     public static Texture2D White => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
 
@@ -26,18 +33,20 @@ internal sealed class TextureCache : IDisposable
     private (Texture2D Texture, bool Translucent) Entry(Sprite sprite)
     {
         if (textures.TryGetValue(sprite, out var entry)) return entry;
+        entry = (White, false);
         var image = Raylib.LoadImage(sprite.FilePath);
-        entry = image.Width > 0 ? (Raylib.LoadTextureFromImage(image), HasAlpha(image)) : (White, false);
-        Raylib.UnloadImage(image);
-        var tex = entry.Texture;
-        if (tex.Id == 0) entry = (White, false);
-        else if (mipmaps)
+        if (image.Width > 0)
         {
-            Raylib.GenTextureMipmaps(ref tex);
-            Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
-            entry.Texture = tex;
+            var tex = Raylib.LoadTextureFromImage(image);
+            if (tex.Id != 0)
+            {
+                if (mipmaps) Raylib.GenTextureMipmaps(ref tex);
+                Raylib.SetTextureFilter(tex, mipmaps ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+                Raylib.SetTextureWrap(tex, wrap);
+                entry = (tex, HasAlpha(image));
+            }
         }
-        else Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+        Raylib.UnloadImage(image);
         textures[sprite] = entry;
         return entry;
     }

@@ -11,7 +11,7 @@ namespace Veldronic.Desktop.Ui;
 /// </summary>
 internal sealed class CursorRenderer : IDisposable
 {
-    private readonly TextureCache textures = new(mipmaps: false);
+    private readonly TextureCache textures = new(mipmaps: false, TextureWrap.Clamp);
     private bool systemCursorHidden;
 
     public void Draw(CursorState cursor, float uiScale, Vector2 pointer)

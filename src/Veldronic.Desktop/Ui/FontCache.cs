@@ -17,6 +17,8 @@ internal sealed class FontCache : IDisposable
 
     private readonly Dictionary<(string File, int Size), FontFace> faces = new();
     private readonly SortedSet<int> codepoints = new();
+    private readonly List<(string, int)> unused = new();
+    private int frame;
     private int setVersion;
     private bool pendingAdditions;
 
@@ -32,10 +34,13 @@ internal sealed class FontCache : IDisposable
     {
         pixelSize = Math.Clamp(pixelSize, MinPixelSize, MaxPixelSize);
         var key = (file ?? "", pixelSize);
-        if (faces.TryGetValue(key, out var face) && face.SetVersion == setVersion) return face;
-        face?.Dispose();
-        face = Load(file, pixelSize);
-        faces[key] = face;
+        if (!faces.TryGetValue(key, out var face) || face.SetVersion != setVersion)
+        {
+            face?.Dispose();
+            face = Load(file, pixelSize);
+            faces[key] = face;
+        }
+        face.LastUsedFrame = frame;
         return face;
     }
 
@@ -46,14 +51,31 @@ internal sealed class FontCache : IDisposable
         pendingAdditions = true;
     }
 
+    /// <summary>Sizes not drawn for this many frames (left behind by a window resize) are freed.</summary>
+    private const int UnusedFramesBeforeRelease = 300;
+
     public void BeginFrame()
     {
+        frame++;
+        if (frame % UnusedFramesBeforeRelease == 0) ReleaseUnused();
         if (!pendingAdditions) return;
         pendingAdditions = false;
         setVersion++;
         // Every face lacks the new characters: free them now, they are rebuilt as they are asked for.
         foreach (var face in faces.Values) face.Dispose();
         faces.Clear();
+    }
+
+    private void ReleaseUnused()
+    {
+        unused.Clear();
+        foreach (var (key, face) in faces)
+            if (frame - face.LastUsedFrame > UnusedFramesBeforeRelease) unused.Add(key);
+        foreach (var key in unused)
+        {
+            faces[key].Dispose();
+            faces.Remove(key);
+        }
     }
 
     private FontFace Load(string? file, int pixelSize)
@@ -91,6 +113,7 @@ internal sealed unsafe class FontFace : IDisposable
     public Font Font { get; }
     public int SetVersion { get; }
     public int PixelSize => Font.BaseSize;
+    public int LastUsedFrame { get; set; }
 
     /// <summary>The glyph of the codepoint, or −1 when the font has none.</summary>
     public int IndexOf(int codepoint) => glyphIndex.GetValueOrDefault(codepoint, -1);

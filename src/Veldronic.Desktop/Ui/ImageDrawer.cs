@@ -17,7 +17,8 @@ internal sealed class ImageDrawer : IDisposable
     /// <summary>Look of a button that cannot be pressed: greyed and half transparent.</summary>
     private static readonly EngineColor DisabledTint = new(0.78f, 0.78f, 0.78f, 0.5f);
 
-    private readonly TextureCache textures = new(mipmaps: false);
+    private readonly TextureCache textures = new(mipmaps: false, TextureWrap.Clamp);
+    private readonly TextureCache tiledTextures = new(mipmaps: false, TextureWrap.Repeat);
 
     public void Draw(EngineImage image, Rect local, Matrix3x2 toScreen, int screenHeight)
     {
@@ -39,7 +40,7 @@ internal sealed class ImageDrawer : IDisposable
         rect = rect with { width = rect.width * fill };
         u1 *= fill;
 
-        var tex = textures.Get(sprite);
+        var tex = (image.type == ImageType.Tiled ? tiledTextures : textures).Get(sprite);
         var c = SceneRenderer.ToRaylib(color);
         Rlgl.SetTexture(tex.Id);
         Rlgl.Begin(Quads);
@@ -73,5 +74,9 @@ internal sealed class ImageDrawer : IDisposable
 
     private static EngineColor Multiply(EngineColor a, EngineColor b) => new(a.r * b.r, a.g * b.g, a.b * b.b, a.a * b.a);
 
-    public void Dispose() => textures.Dispose();
+    public void Dispose()
+    {
+        textures.Dispose();
+        tiledTextures.Dispose();
+    }
 }

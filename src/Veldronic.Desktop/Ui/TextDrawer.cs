@@ -15,6 +15,7 @@ internal sealed class TextDrawer : IDisposable
 {
     /// <summary>Distance between baselines for line spacing 1, in font sizes (close to the UI fonts' own metrics).</summary>
     public const float LineHeight = 1.25f;
+    private const int Quads = 0x0007;
     private const string DefaultFontPath = "09_fonts/ui/OpenSans-Regular";
     private const string BoldFontPath = "09_fonts/ui/OpenSans-Bold";
 
@@ -113,10 +114,15 @@ internal sealed class TextDrawer : IDisposable
         }
     }
 
-    private unsafe void DrawRun(string s, int start, int end, FontFace face, float x, float y, Raylib_cs.Color tint, bool fakeBold)
+    /// <summary>Glyph quads straight from the atlas, placed the way raylib places them, one texture bind a run.</summary>
+    private static unsafe void DrawRun(string s, int start, int end, FontFace face, float x, float y, Raylib_cs.Color tint, bool fakeBold)
     {
         var font = face.Font;
         var pad = font.GlyphPadding;
+        float texW = font.Texture.Width, texH = font.Texture.Height;
+        Rlgl.SetTexture(font.Texture.Id);
+        Rlgl.Begin(Quads);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         for (var i = start; i < end; i++)
         {
             var (cp, units) = TextLayout.Codepoint(s, i);
@@ -125,17 +131,29 @@ internal sealed class TextDrawer : IDisposable
             var index = face.IndexOf(cp);
             if (index < 0) index = face.IndexOf('?');
             if (index < 0) continue;
-            var g = font.Glyphs[index];
             var rec = font.Recs[index];
             if (cp != ' ' && cp != '\t' && rec.Width > 0)
             {
-                var src = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
-                var dst = new Rectangle(MathF.Round(x) + g.OffsetX - pad, y + g.OffsetY - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
-                Raylib.DrawTexturePro(font.Texture, src, dst, Vector2.Zero, 0, tint);
-                if (fakeBold) Raylib.DrawTexturePro(font.Texture, src, dst with { X = dst.X + 1 }, Vector2.Zero, 0, tint);
+                var g = font.Glyphs[index];
+                float u0 = (rec.X - pad) / texW, v0 = (rec.Y - pad) / texH;
+                float u1 = (rec.X + rec.Width + pad) / texW, v1 = (rec.Y + rec.Height + pad) / texH;
+                float x0 = MathF.Round(x) + g.OffsetX - pad, y0 = y + g.OffsetY - pad;
+                float w = rec.Width + 2 * pad, h = rec.Height + 2 * pad;
+                Quad(x0, y0, w, h, u0, v0, u1, v1);
+                if (fakeBold) Quad(x0 + 1, y0, w, h, u0, v0, u1, v1);
             }
             x += face.Advance(index);
         }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Quad(float x, float y, float w, float h, float u0, float v0, float u1, float v1)
+    {
+        Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(x, y);
+        Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(x, y + h);
+        Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(x + w, y + h);
+        Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(x + w, y);
     }
 
     private static Raylib_cs.Color ToRaylib(EngineColor c) => Rendering.SceneRenderer.ToRaylib(c);

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Veldronic.Desktop.Rendering;
 using Veldronic.Engine;
 using Veldronic.Engine.UI;
 using EngineImage = Veldronic.Engine.UI.Image;
@@ -9,6 +10,8 @@ namespace Veldronic.Desktop.Ui;
 /// Draws every enabled canvas over the 3D world in the engine's order (sorting order, then creation),
 /// each element back to front as the engine's draw list gives them. The layout is the engine's: it is
 /// authored at the reference resolution and scaled to the window, so it looks alike at any size.
+/// Canvases lie over the world whatever their plane distance (a wall near the camera must not cut a
+/// window); the 3D models inside a canvas placed on the camera are drawn on top of that canvas.
 /// </summary>
 internal sealed class UiRenderer : IDisposable
 {
@@ -19,25 +22,40 @@ internal sealed class UiRenderer : IDisposable
 
     public bool HasDefaultFont => texts.HasDefaultFont;
 
-    public void Draw(GameEngine engine, int screenHeight)
+    public void Draw(GameEngine engine, int screenHeight, SceneRenderer scene)
     {
         texts.BeginFrame();
         var list = engine.Ui.DrawList();
-        if (list.Count == 0) return;
         // Mirrored (negative scale) elements turn their quads around; the UI has no back faces to skip.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
+        Canvas? canvas = null;
         for (var i = 0; i < list.Count; i++)
         {
             var item = list[i];
+            if (!ReferenceEquals(item.Canvas, canvas))
+            {
+                if (canvas is not null) FinishCanvas(canvas, scene);
+                canvas = item.Canvas;
+            }
             switch (item.Graphic)
             {
                 case EngineImage image: images.Draw(image, item.Local, item.ToScreen, screenHeight); break;
                 case Text text: texts.Draw(text, item.Local, item.ToScreen, screenHeight); break;
             }
         }
+        if (canvas is not null) FinishCanvas(canvas, scene);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+        scene.DrawRemainingCanvasContent();
+    }
+
+    /// <summary>A window's own 3D models go on top of its UI, under the canvases drawn after it.</summary>
+    private static void FinishCanvas(Canvas canvas, SceneRenderer scene)
+    {
+        Rlgl.DrawRenderBatchActive();
+        scene.DrawCanvasContent(canvas);
+        Rlgl.DisableBackfaceCulling();
     }
 
     public void Dispose()

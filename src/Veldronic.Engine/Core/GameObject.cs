@@ -106,9 +106,10 @@ public sealed class GameObject : SceneEntity
             if (own is not null) return own;
         }
         else return null;
-        foreach (var child in transform.Children)
+        // By index: walking the read-only view with foreach would allocate an enumerator per object.
+        for (var i = 0; i < transform.childCount; i++)
         {
-            var found = child.gameObject.GetComponentInChildren<T>(includeInactive);
+            var found = transform.GetChild(i).gameObject.GetComponentInChildren<T>(includeInactive);
             if (found is not null) return found;
         }
         return null;
@@ -129,7 +130,7 @@ public sealed class GameObject : SceneEntity
         if (!includeInactive && !activeSelf) return;
         foreach (var c in components)
             if (c is T t && !c.destroyed) results.Add(t);
-        foreach (var child in transform.Children) child.gameObject.GetComponentsInChildren(results, includeInactive);
+        for (var i = 0; i < transform.childCount; i++) transform.GetChild(i).gameObject.GetComponentsInChildren(results, includeInactive);
     }
 
     /// <summary>Calls the named operation on every behaviour of this object that has it; unknown names do nothing.</summary>

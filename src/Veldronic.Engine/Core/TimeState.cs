@@ -5,7 +5,20 @@ public sealed class TimeState
 {
     private float frameDelta;
 
-    public float timeScale { get; set; } = 1f;
+    /// <summary>
+    /// How fast game time runs against real time; 0 pauses. Never below 0, so game time does not run
+    /// backwards; a value that is not a number is ignored.
+    /// </summary>
+    public float timeScale
+    {
+        get => m_timeScale;
+        set
+        {
+            if (float.IsFinite(value)) m_timeScale = MathF.Max(0, value);
+        }
+    }
+
+    private float m_timeScale = 1f;
 
     /// <summary>Fixed physics step in seconds (50 Hz).</summary>
     public float fixedDeltaTime { get; set; } = 0.02f;

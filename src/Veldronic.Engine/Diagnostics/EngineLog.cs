@@ -22,39 +22,50 @@ public sealed class EngineLog : IDisposable
     /// </summary>
     public void OpenFile(string folder)
     {
-        var path = Path.GetFullPath(Path.Combine(folder, FileName));
-        if (file is not null && path == FilePath) return;
-        file?.Dispose();
-        file = null;
-        FilePath = null;
         try
         {
+            var path = Path.GetFullPath(Path.Combine(folder, FileName));
+            if (file is not null && path == FilePath) return;
+            Close();
             Directory.CreateDirectory(folder);
             // Every line is flushed at once: the log is what is left to read after a crash.
             file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
             FilePath = path;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            file = null;
+            // The game goes on without a log file; the lines are still kept in memory.
+            Close();
             Write("Log file unavailable: " + e.Message);
         }
+    }
+
+    private void Close()
+    {
+        file?.Dispose();
+        file = null;
+        FilePath = null;
     }
 
     public void Write(string line)
     {
         if (lines.Count >= KeptLines) lines.RemoveRange(0, KeptLines / 2);
         lines.Add(line);
-        file?.WriteLine(line);
         if (EchoToStderr) Console.Error.WriteLine(line);
+        if (file is null) return;
+        try
+        {
+            file.WriteLine(line);
+        }
+        catch (IOException e)
+        {
+            // A full or vanished disk must not stop the game over a diagnostic line.
+            Close();
+            lines.Add("Log file closed: " + e.Message);
+        }
     }
 
     public bool Contains(string line) => lines.Contains(line);
 
-    public void Dispose()
-    {
-        file?.Dispose();
-        file = null;
-        FilePath = null;
-    }
+    public void Dispose() => Close();
 }

@@ -29,6 +29,10 @@ public sealed class Mesh
     public string name { get; set; }
     public int Id { get; }
     public int Version { get; private set; }
+
+    /// <summary>Changes whenever any mesh gains a part, so a cache of mesh sizes knows when to look again.</summary>
+    internal static int EditStamp => Volatile.Read(ref editStamp);
+    private static int editStamp;
     public IReadOnlyList<MeshPart> Parts => parts;
 
     /// <summary>Local-space bounds of all parts (unit primitives span −0.5..0.5).</summary>
@@ -38,6 +42,7 @@ public sealed class Mesh
     {
         parts.Add(part);
         Version++;
+        Interlocked.Increment(ref editStamp);
         var b = Physics.Bounds.Transform(new Physics.Bounds(Vector3.Zero, part.Kind == PrimitiveKind.Plane ? new Vector3(1, 0, 1) : Vector3.One), part.Local);
         if (part.Kind == PrimitiveKind.Custom && part.Vertices is { Length: > 0 } v)
         {

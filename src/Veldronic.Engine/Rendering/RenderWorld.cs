@@ -32,8 +32,18 @@ public sealed class RenderWorld
 
     private Camera? mainCamera;
 
-    /// <summary>The scene's directional light, if any.</summary>
-    public Light? Sun => engine.ActiveScene?.Find(go => go.GetComponent<Light>() is { } l && l.enabled)?.GetComponent<Light>();
+    /// <summary>The scene's directional light, if any: the first enabled one in scene order, kept while it stays so.</summary>
+    public Light? Sun
+    {
+        get
+        {
+            if (sun.IsAlive() && sun!.isActiveAndEnabled) return sun;
+            sun = engine.ActiveScene?.Find(static go => go.GetComponent<Light>() is { } l && l.enabled)?.GetComponent<Light>();
+            return sun;
+        }
+    }
+
+    private Light? sun;
 
     // Per renderer, in the order of `renderers`: what the visibility pass needs, packed in arrays so
     // the pass over a whole level does not visit every renderer, object and transform each frame.
@@ -45,8 +55,11 @@ public sealed class RenderWorld
     private bool[] shown = new bool[InitialSlots];
     private readonly List<MeshRenderer> queued = new();
     private int liveStamp;
+    private int meshEditStamp;
     private bool liveDirty = true;
     private const int InitialSlots = 64;
+    // The radius of a slot without a mesh: nothing to see.
+    private const float NoMesh = -1f;
 
     internal void Add(MeshRenderer r)
     {
@@ -73,6 +86,7 @@ public sealed class RenderWorld
     internal void Clear()
     {
         mainCamera = null;
+        sun = null;
         foreach (var r in renderers) r.World = null;
         renderers.Clear();
         particleSystems.Clear();
@@ -112,7 +126,7 @@ public sealed class RenderWorld
         var i = r.Slot;
         var m = r.mesh;
         meshes[i] = m;
-        if (m is null) { spheres[i] = default; return; }
+        if (m is null) { spheres[i] = new Vector4(0, 0, 0, NoMesh); return; }
         var b = r.bounds;
         spheres[i] = new Vector4(b.center, r.BoundingRadius);
         meshVersions[i] = m.Version;
@@ -128,8 +142,13 @@ public sealed class RenderWorld
         }
         queued.Clear();
         // A mesh given more parts after it was assigned changes size without anyone moving.
-        for (var i = 0; i < renderers.Count; i++)
-            if (meshes[i] is { } m && m.Version != meshVersions[i]) RefreshSlot(renderers[i]);
+        var edits = Mesh.EditStamp;
+        if (edits != meshEditStamp)
+        {
+            meshEditStamp = edits;
+            for (var i = 0; i < renderers.Count; i++)
+                if (meshes[i] is { } m && m.Version != meshVersions[i]) RefreshSlot(renderers[i]);
+        }
 
         var stamp = GameObject.HierarchyStamp;
         if (!liveDirty && stamp == liveStamp) return;
@@ -152,7 +171,7 @@ public sealed class RenderWorld
         for (var i = 0; i < renderers.Count; i++)
         {
             var sphere = spheres[i];
-            var visible = cam is not null && live[i] && meshes[i] is not null && frustum.Sees(new Vector3(sphere.X, sphere.Y, sphere.Z), sphere.W);
+            var visible = cam is not null && live[i] && sphere.W != NoMesh && frustum.Sees(new Vector3(sphere.X, sphere.Y, sphere.Z), sphere.W);
             if (visible == shown[i]) continue;
             shown[i] = visible;
             var r = renderers[i];
@@ -184,14 +203,18 @@ public sealed class RenderWorld
 public readonly struct Frustum
 {
     private readonly Vector3 position;
-    private readonly Quaternion inverseRotation;
+    // The camera's axes in world space: a point's camera coordinates are its offset dotted with them.
+    private readonly Vector3 right, up, forward;
     private readonly bool ortho;
     private readonly float tanH, tanV, secH, secV, halfW, halfH, near, far;
 
     private Frustum(Camera cam, float aspect)
     {
         position = cam.transform.position;
-        inverseRotation = Quaternion.Inverse(cam.transform.rotation);
+        var rotation = cam.transform.rotation;
+        right = Vector3.Transform(Vector3.UnitX, rotation);
+        up = Vector3.Transform(Vector3.UnitY, rotation);
+        forward = Vector3.Transform(Vector3.UnitZ, rotation);
         ortho = cam.orthographic;
         tanV = MathF.Tan(cam.fieldOfView * 0.5f * EulerMath.Deg2Rad);
         tanH = tanV * aspect;
@@ -211,9 +234,12 @@ public readonly struct Frustum
     /// <summary>Whether any part of the sphere can be in view.</summary>
     public bool Sees(Vector3 center, float r)
     {
-        var p = Vector3.Transform(center - position, inverseRotation);
-        if (p.Z + r < near || p.Z - r > far) return false;
-        if (ortho) return MathF.Abs(p.X) - r <= halfW && MathF.Abs(p.Y) - r <= halfH;
-        return MathF.Abs(p.X) - r * secH <= p.Z * tanH && MathF.Abs(p.Y) - r * secV <= p.Z * tanV;
+        var d = center - position;
+        var z = Vector3.Dot(d, forward);
+        if (z + r < near || z - r > far) return false;
+        var x = MathF.Abs(Vector3.Dot(d, right));
+        var y = MathF.Abs(Vector3.Dot(d, up));
+        if (ortho) return x - r <= halfW && y - r <= halfH;
+        return x - r * secH <= z * tanH && y - r * secV <= z * tanV;
     }
 }

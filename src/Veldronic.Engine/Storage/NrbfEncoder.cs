@@ -214,6 +214,15 @@ internal sealed class NrbfEncoder
         WriteByte((byte)NrbfRecordType.BinaryObjectString);
         WriteInt32(id);
 
+        if (value.Length < 0x80 && Ascii.IsValid(value))
+        {
+            // Item, scene and status names: one byte a character and a one-byte length.
+            Span<byte> s = Reserve(1 + value.Length);
+            s[0] = (byte)value.Length;
+            Ascii.FromUtf16(value, s[1..], out _);
+            return;
+        }
+
         // Lone surrogates become U+FFFD rather than failing a save.
         if (value.Length <= ShortText)
         {

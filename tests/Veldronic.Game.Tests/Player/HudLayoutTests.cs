@@ -7,7 +7,7 @@ public class HudLayoutTests
 {
     // Everything the player sees on the HUD, with the labels that hang outside their buttons.
     private static readonly string[] Elements =
-        ["joystick", "00_ketTotouch", "action_button", "action_keys", "bag_ui_icon", "menu_button", "00_lupa", "00_lupa_label", "00_kamera", "console_panel"];
+        ["joystick", "00_ketTotouch", "00_ketTotouch_label", "action_button", "action_keys", "bag_ui_icon", "menu_button", "00_lupa", "00_lupa_label", "00_kamera", "console_panel"];
 
     [Theory]
     [InlineData(1280, 720)]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Veldronic.Engine.Audio;
 using Veldronic.Engine.Rendering;
 
 namespace Veldronic.Game.Tests.Player;
@@ -32,6 +33,41 @@ public class ZoomAndProjectionTests
             Assert.Equal(label, s.Host.Log[^1]);
             Assert.Equal(startScale, lupa.localScale);
         }
+    }
+
+    [Fact]
+    public void Zoom_presses_click_the_three_sounds_in_turn_on_the_main_camera_starting_at_one_of_the_first_two()
+    {
+        var assets = Directory.CreateTempSubdirectory("veldronic-clicks-").FullName;
+        try
+        {
+            string[] clicks = ["00_audio/button_00_clip", "00_audio/button_01_clip", "00_audio/button_02_clip"];
+            foreach (var clip in clicks) WriteWav(assets, clip);
+            using var s = new PlayerScene(assets: assets);
+            var cameraSource = s.Host.Get<AudioSource>("Main Camera");
+
+            for (var i = 0; i < 4; i++) s.Host.Click("00_lupa");
+
+            var played = s.Host.Engine.Audio.RecentOneShots.Where(o => o.Source == cameraSource).ToArray();
+            Assert.Equal(4, played.Length);
+            Assert.All(played, o => Assert.Equal(0.8f, o.Volume));
+            var first = Array.IndexOf(clicks, played[0].Clip.path);
+            Assert.InRange(first, 0, 1);
+            for (var i = 0; i < 4; i++) Assert.Equal(clicks[(first + i) % 3], played[i].Clip.path);
+        }
+        finally { Directory.Delete(assets, recursive: true); }
+    }
+
+    /// <summary>A tenth of a second of silence as mono PCM16.</summary>
+    private static void WriteWav(string assets, string path)
+    {
+        const int rate = 22050, frames = rate / 10;
+        var file = Path.Combine(assets, path + ".wav");
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        using var w = new BinaryWriter(File.Create(file));
+        w.Write("RIFF"u8); w.Write(36 + frames * 2); w.Write("WAVE"u8);
+        w.Write("fmt "u8); w.Write(16); w.Write((short)1); w.Write((short)1); w.Write(rate); w.Write(rate * 2); w.Write((short)2); w.Write((short)16);
+        w.Write("data"u8); w.Write(frames * 2); w.Write(new byte[frames * 2]);
     }
 
     [Fact]

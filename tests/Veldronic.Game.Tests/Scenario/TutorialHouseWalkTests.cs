@@ -121,6 +121,27 @@ public sealed class TutorialHouseWalkTests : IDisposable
     }
 
     [Fact]
+    public void No_two_usable_volumes_can_catch_the_player_at_once()
+    {
+        // Two volumes within a player's width of each other would make the console and the action
+        // button jump between the objects. The safe's door and its inside share one volume on purpose.
+        var playerWidth = host.Find("player")!.GetComponent<BoxCollider>()!.size.X;
+        var volumes = new List<(string Name, Bounds Box)>();
+        host.Engine.ActiveScene!.ForEach(go =>
+        {
+            if (go.GetComponent<high_light_object>() is null || go.name == "sejf_container") return;
+            volumes.Add((go.name, go.GetComponent<BoxCollider>()!.bounds));
+        });
+        Assert.True(volumes.Count >= 13);
+        for (var i = 0; i < volumes.Count; i++)
+            for (var k = i + 1; k < volumes.Count; k++)
+            {
+                var grown = new Bounds(volumes[i].Box.center, volumes[i].Box.size + new Vector3(playerWidth, 0, playerWidth));
+                Assert.False(grown.Intersects(volumes[k].Box), $"{volumes[i].Name} and {volumes[k].Name} are too close");
+            }
+    }
+
+    [Fact]
     public void The_markers_and_the_closed_safe_are_where_later_steps_expect_them()
     {
         Assert.NotNull(host.Find(TutorialScene.ScriptsName));

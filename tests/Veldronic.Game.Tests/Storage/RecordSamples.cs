@@ -73,6 +73,8 @@ public static class RecordSamples
         RecordSample.Of("status", () => new objectstatus { stringSaved = "done", floatSaved = 1.5f, boolSaved = true }),
         RecordSample.Of("status, Polish text", () => new objectstatus { stringSaved = "zażółć gęślą jaźń", floatSaved = -0.25f }),
         RecordSample.Of("status, nothing set", () => new objectstatus()),
+        RecordSample.Of("status, text with a two-byte length", () => new objectstatus { stringSaved = new string('x', 200) }),
+        RecordSample.Of("status, long Polish text", () => new objectstatus { stringSaved = string.Concat(Enumerable.Repeat("zażółć gęślą jaźń ", 4)) }),
     ];
 
     public static TheoryData<string> Names()

@@ -34,6 +34,9 @@ public static class Mixdown
     /// <summary>Notes are loosened by up to this much so that repeated figures do not sound stamped.</summary>
     private const double TimingLooseness = 0.004;
 
+    /// <summary>Notes play at up to this much below their written velocity, as a player's touch varies.</summary>
+    private const double VelocityLooseness = 0.08;
+
     private const double EchoWarmth = 0.35;
 
     /// <summary>The peak the mix is brought to before a master treatment.</summary>
@@ -62,7 +65,7 @@ public static class Mixdown
                 if (scratch.Length < needed) scratch = new double[needed];
                 var tmp = scratch.AsSpan(0, needed);
                 tmp.Clear();
-                inst.Render(tmp, note.Key, held, note.Velocity * (0.94 + 0.08 * rng.Next()), rate, rng);
+                inst.Render(tmp, note.Key, held, note.Velocity * (1.02 - VelocityLooseness * rng.Next()), rate, rng);
                 int at = Math.Max(0, (int)Math.Round(start * rate));
                 for (int i = 0; i < tmp.Length; i++)
                 {

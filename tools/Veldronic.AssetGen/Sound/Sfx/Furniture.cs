@@ -37,17 +37,17 @@ public static class Furniture
         switch (variant)
         {
             case 0:
-                Synth.Creak(x, 0.0, 0.3, t => 120 + 110 * (t / 0.3), CupboardBody, rng, 0.8);
+                Synth.Creak(x, 0.0, 0.3, t => 120 + 110 * (t / 0.3), CupboardBody, rng, 1.8);
                 Knock(x, 0.33, 1.0, 1.0, rng);
                 break;
             case 1:
-                Synth.Creak(x, 0.0, 0.14, t => 210 - 60 * (t / 0.14), CupboardBody, rng, 0.7);
+                Synth.Creak(x, 0.0, 0.14, t => 210 - 60 * (t / 0.14), CupboardBody, rng, 1.6);
                 Knock(x, 0.16, 1.08, 1.0, rng);
                 break;
             default:
                 Synth.Strike(x, 0.0, [new(2650, 0.3, 0.015), new(4100, 0.18, 0.01)]);
                 Knock(x, 0.05, 0.94, 0.8, rng);
-                Synth.Creak(x, 0.12, 0.2, t => 95 + 70 * (t / 0.2), CupboardBody, rng, 0.5);
+                Synth.Creak(x, 0.12, 0.2, t => 95 + 70 * (t / 0.2), CupboardBody, rng, 1.2);
                 Knock(x, 0.36, 0.9, 0.55, rng);
                 break;
         }
