@@ -59,7 +59,7 @@ internal sealed class LitShader : IDisposable
         out vec4 finalColor;
         void main()
         {
-            vec4 texel = texture(texture0, fragTexCoord);
+            vec4 texel = TEXEL;
             vec3 color = mix(texel.rgb * fragColor.rgb + emission, fragFog.rgb, fragFog.a);
             finalColor = vec4(color, texel.a * fragColor.a);
         }
@@ -67,9 +67,14 @@ internal sealed class LitShader : IDisposable
 
     private readonly int uvTransform, sunDirection, sunColor, ambientSky, ambientGround, emission, unlit, cameraPosition, fog;
 
-    public LitShader()
+    /// <param name="textured">
+    /// Whether surfaces sample their texture. Most of the world is plain colour; a software rasteriser
+    /// pays for every texture fetch, so plain surfaces get a variant without one.
+    /// </param>
+    public LitShader(bool textured)
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        var fragment = FragmentSource.Replace("TEXEL", textured ? "texture(texture0, fragTexCoord)" : "vec4(1.0)", StringComparison.Ordinal);
+        Shader = Raylib.LoadShaderFromMemory(VertexSource, fragment);
         if (Shader.Id == 0) throw new InvalidOperationException("The 3D shader failed to compile (OpenGL 3.3 is needed).");
         uvTransform = Location("uvTransform");
         sunDirection = Location("sunDirection");

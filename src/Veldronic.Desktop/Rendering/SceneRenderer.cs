@@ -20,12 +20,13 @@ internal sealed class SceneRenderer : IDisposable
     private static readonly Vector3 DefaultToSun = Vector3.Normalize(new Vector3(-0.35f, 1f, -0.55f));
     private static readonly Light DefaultLight = new();
 
-    private readonly LitShader shader = new();
+    private readonly LitShader texturedShader = new(textured: true);
+    private readonly LitShader plainShader = new(textured: false);
     private readonly MeshLibrary meshes = new();
     private readonly RendererTracker tracker = new();
     private readonly TextureCache textures = new(mipmaps: true);
     private readonly ParticleRenderer particles = new();
-    private readonly Raylib_cs.Material drawMaterial;
+    private readonly Raylib_cs.Material texturedMaterial, plainMaterial;
     private readonly List<(float Distance, MeshRenderer Renderer)> sorted = new();
     private readonly List<Canvas> canvasesDrawn = new();
     private EngineCamera? drawnCamera;
@@ -36,8 +37,10 @@ internal sealed class SceneRenderer : IDisposable
 
     public SceneRenderer()
     {
-        drawMaterial = Raylib.LoadMaterialDefault();
-        drawMaterial.Shader = shader.Shader;
+        texturedMaterial = Raylib.LoadMaterialDefault();
+        texturedMaterial.Shader = texturedShader.Shader;
+        plainMaterial = Raylib.LoadMaterialDefault();
+        plainMaterial.Shader = plainShader.Shader;
     }
 
     /// <summary>The colour behind the world this frame (the camera's background).</summary>
@@ -153,15 +156,16 @@ internal sealed class SceneRenderer : IDisposable
 
     private void DrawGpu(GpuMesh gpu, Engine.Resources.Sprite? texture, EngineColor color, Vector4 tilingOffset, EngineColor emission, bool unlit, Matrix4x4 world)
     {
+        var (shader, material) = texture is null ? (plainShader, plainMaterial) : (texturedShader, texturedMaterial);
         unsafe
         {
-            drawMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Get(texture);
-            drawMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(color);
+            material.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Get(texture);
+            material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(color);
         }
         shader.SetSurface(tilingOffset, new Vector3(emission.r, emission.g, emission.b), unlit);
         // raylib keeps matrices for column vectors; the engine's are for row vectors.
         var transform = Matrix4x4.Transpose(world);
-        for (var i = 0; i < gpu.PartCount; i++) Raylib.DrawMesh(gpu.Part(i), drawMaterial, transform);
+        for (var i = 0; i < gpu.PartCount; i++) Raylib.DrawMesh(gpu.Part(i), material, transform);
     }
 
     private static Vector4 TilingOffset(EngineMaterial m) =>
@@ -209,7 +213,8 @@ internal sealed class SceneRenderer : IDisposable
         // The ground bounces a dimmer, warmer share of the fill, which keeps undersides readable but darker.
         var ground = sky * new Vector3(0.62f, 0.58f, 0.52f);
         var fog = new Vector4(light.fogColor.r, light.fogColor.g, light.fogColor.b, light.fogDistance);
-        shader.SetScene(toSun, sunColor, sky, ground, camPos, fog);
+        texturedShader.SetScene(toSun, sunColor, sky, ground, camPos, fog);
+        plainShader.SetScene(toSun, sunColor, sky, ground, camPos, fog);
     }
 
     /// <summary>The scene's light, looked up again only when the scene changes or the light goes away.</summary>
@@ -236,11 +241,13 @@ internal sealed class SceneRenderer : IDisposable
     public unsafe void Dispose()
     {
         // Only the material's map table is ours to free: its shader and textures belong to the caches.
-        Raylib.MemFree(drawMaterial.Maps);
+        Raylib.MemFree(texturedMaterial.Maps);
+        Raylib.MemFree(plainMaterial.Maps);
         particles.Dispose();
         textures.Dispose();
         tracker.Dispose();
         meshes.Dispose();
-        shader.Dispose();
+        texturedShader.Dispose();
+        plainShader.Dispose();
     }
 }

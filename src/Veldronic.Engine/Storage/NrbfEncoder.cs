@@ -337,7 +337,7 @@ internal sealed class NrbfEncoder
 
         Text(NrbfFormat.StringListClassName);
         Span<byte> memberCount = stackalloc byte[4];
-        BinaryPrimitives.WriteInt32LittleEndian(memberCount, 3);
+        BinaryPrimitives.WriteInt32LittleEndian(memberCount, NrbfFormat.ListMemberCount);
         bytes.AddRange(memberCount);
         Text(NrbfFormat.ListItemsMember);
         Text(NrbfFormat.ListSizeMember);

@@ -59,6 +59,7 @@ internal static class NrbfFormat
     public const string StringListClassSuffix = "]]";
 
     /// <summary>The list's serialized members, in the order BinaryFormatter writes them.</summary>
+    public const int ListMemberCount = 3;
     public const string ListItemsMember = "_items";
     public const string ListSizeMember = "_size";
     public const string ListVersionMember = "_version";

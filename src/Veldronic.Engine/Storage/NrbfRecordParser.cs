@@ -14,6 +14,9 @@ internal ref struct NrbfRecordParser<T>
 {
     private static readonly byte[] s_listPrefix = Encoding.UTF8.GetBytes(NrbfFormat.StringListClassPrefix);
     private static readonly byte[] s_listSuffix = Encoding.UTF8.GetBytes(NrbfFormat.StringListClassSuffix);
+    private static readonly byte[] s_itemsMember = Encoding.UTF8.GetBytes(NrbfFormat.ListItemsMember);
+    private static readonly byte[] s_sizeMember = Encoding.UTF8.GetBytes(NrbfFormat.ListSizeMember);
+    private static readonly byte[] s_versionMember = Encoding.UTF8.GetBytes(NrbfFormat.ListVersionMember);
 
     private readonly RecordLayout<T> _layout;
     private NrbfCursor _in;
@@ -259,10 +262,10 @@ internal ref struct NrbfRecordParser<T>
         if (withMetadata)
         {
             ExpectListClassName();
-            if (_in.ReadInt32() != 3
-                || !_in.ReadTextBytes().SequenceEqual("_items"u8)
-                || !_in.ReadTextBytes().SequenceEqual("_size"u8)
-                || !_in.ReadTextBytes().SequenceEqual("_version"u8)
+            if (_in.ReadInt32() != NrbfFormat.ListMemberCount
+                || !_in.ReadTextBytes().SequenceEqual(s_itemsMember)
+                || !_in.ReadTextBytes().SequenceEqual(s_sizeMember)
+                || !_in.ReadTextBytes().SequenceEqual(s_versionMember)
                 || _in.ReadByte() != (byte)NrbfBinaryType.StringArray
                 || _in.ReadByte() != (byte)NrbfBinaryType.Primitive
                 || _in.ReadByte() != (byte)NrbfBinaryType.Primitive

@@ -19,15 +19,22 @@ public sealed class TutorialHouseWalkTests : IDisposable
     private const int WalkBudget = 600;
     private readonly HeadlessHost host = new(GameContent.CreateRegistry());
 
-    public TutorialHouseWalkTests()
+    public TutorialHouseWalkTests() => Begin(language: null);
+
+    /// <summary>
+    /// A game that has seen its intro, standing where a new game starts: the house, not the story, is
+    /// under test. A language file, when given, is in place before the scene loads.
+    /// </summary>
+    private void Begin(string? language)
     {
-        // A game that has seen its intro, standing where a new game starts: the house, not the story, is under test.
         host.Load(TutorialScene.SceneName);
         var start = PlayerAt;
-        new SaveFiles(host.DataFolder).Write(GameManager.GameFile, new gmdata
+        var saves = new SaveFiles(host.DataFolder);
+        saves.Write(GameManager.GameFile, new gmdata
         {
             sceneName = TutorialScene.SceneName, pPosX = start.X, pPOsY = start.Y, pPosZ = start.Z, introPlay = true,
         });
+        if (language is not null) saves.Write(GameManager.LanguageFile, new lang_data { language_selected = language });
         host.Load(TutorialScene.SceneName);
         host.Step();
     }
@@ -38,9 +45,14 @@ public sealed class TutorialHouseWalkTests : IDisposable
     private Vector3 PlayerAt => host.Find("player")!.transform.position;
     private string ConsoleShows => host.FindWithTag("console_text")!.GetComponent<Text>()!.text;
 
-    [Fact]
-    public void Walking_to_the_backpack_highlights_it_and_walking_away_lets_it_go()
+    [Theory]
+    [InlineData("ENG", "My backpack. I never go anywhere without it.")]
+    [InlineData("PL", "Mój plecak. Nigdzie się bez niego nie ruszam.")]
+    public void Walking_to_the_backpack_highlights_it_and_walking_away_lets_it_go(string language, string line)
     {
+        Begin(language);
+        // The highlights take the language a second after the scene starts.
+        host.StepSeconds(1.1f);
         // North across the rug, then west until the backpack notices the player.
         var backpackAt = host.Find("plecak")!.transform.position;
         host.SetAxes(0, 1);
@@ -52,8 +64,7 @@ public sealed class TutorialHouseWalkTests : IDisposable
         var backpack = host.Get<high_light_object>("plecak");
         Assert.True(backpack.lightOn);
         Assert.NotNull(host.Find(high_light_object.GlowName));
-        Assert.True(host.StepUntil(() => ConsoleShows == backpack.consoleText, WalkBudget));
-        Assert.Equal("My backpack. I never go anywhere without it.", ConsoleShows);
+        Assert.True(host.StepUntil(() => ConsoleShows == line, WalkBudget), $"the console shows \"{ConsoleShows}\"");
 
         host.SetAxes(1, 0);
         Assert.True(host.StepUntil(() => Manager.interactObject is null, WalkBudget));
