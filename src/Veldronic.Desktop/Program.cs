@@ -11,6 +11,7 @@ public static class Program
 {
     private const int ExitUsage = 2;
     private const int ExitNoWindow = 3;
+    private const int ExitFault = 70;
     private static readonly string[] StartScenes = ["select_language", "01_turtorial", "demo"];
 
     public static int Main(string[] args)
@@ -62,6 +63,16 @@ public static class Program
             Console.Error.WriteLine(failure);
             return ExitNoWindow;
         }
-        return new DesktopHost(engine, options, window).Run(scene);
+        try
+        {
+            return new DesktopHost(engine, options, window).Run(scene);
+        }
+        catch (Exception e)
+        {
+            // A fault in the game must not vanish with the window: keep it in Player.log for the report.
+            engine.Log.Write("The game stopped on an error: " + e);
+            Console.Error.WriteLine("The game stopped on an error (see Player.log in " + dataFolder + "): " + e.Message);
+            return ExitFault;
+        }
     }
 }

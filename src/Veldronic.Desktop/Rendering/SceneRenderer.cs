@@ -75,8 +75,8 @@ internal sealed class SceneRenderer : IDisposable
         for (var i = 0; i < batches.Count; i++)
         {
             var b = batches[i];
-            if (b.Gpu is null || !frustum.Sees(b.Bounds)) continue;
-            DrawGpu(b.Gpu, b.Look.Texture, EngineColor.White, b.Look.TilingOffset, b.Look.Emission, b.Look.Unlit, Matrix4x4.Identity);
+            if (b.TriangleCount == 0 || !frustum.Sees(b.Bounds)) continue;
+            DrawGpu(b.Upload()!, b.Look.Texture, EngineColor.White, b.Look.TilingOffset, b.Look.Emission, b.Look.Unlit, Matrix4x4.Identity);
         }
         foreach (var r in tracker.Opaque)
             if (r.isVisible) DrawRenderer(r);

@@ -19,7 +19,11 @@ internal sealed class StaticBatch(BatchKey key) : IDisposable
     public BatchKey Key { get; } = key;
     public BatchLook Look => Key.Look;
     public Bounds Bounds { get; private set; }
-    public GpuMesh? Gpu => gpu;
+    /// <summary>Triangles merged at the last rebuild; none means there is nothing to draw.</summary>
+    public int TriangleCount => merged.IndexCount / 3;
+
+    /// <summary>The merged mesh on the GPU, uploaded at the first draw after a rebuild; null when empty.</summary>
+    public GpuMesh? Upload() => gpu ??= merged.IndexCount > 0 ? new GpuMesh(merged) : null;
     public int MemberCount => members.Count;
 
     public void Add(MeshRenderer r)
@@ -34,7 +38,7 @@ internal sealed class StaticBatch(BatchKey key) : IDisposable
         dirty = true;
     }
 
-    /// <summary>Re-merges the members after a change; the vertex colours carry each material's colour.</summary>
+    /// <summary>Re-merges the members after a change (on the CPU); the vertex colours carry each material's colour.</summary>
     public void RebuildIfDirty(MeshLibrary meshes)
     {
         if (!dirty) return;
@@ -52,9 +56,7 @@ internal sealed class StaticBatch(BatchKey key) : IDisposable
             lo = Vector3.Min(lo, b.min);
             hi = Vector3.Max(hi, b.max);
         }
-        if (merged.IndexCount == 0) return;
-        Bounds = Bounds.FromMinMax(lo, hi);
-        gpu = new GpuMesh(merged);
+        if (merged.IndexCount > 0) Bounds = Bounds.FromMinMax(lo, hi);
     }
 
     public void Dispose()

@@ -66,6 +66,7 @@ internal sealed class TextureCache : IDisposable
 
     public void Dispose()
     {
+        if (textures.Count == 0) return;
         var defaultId = Rlgl.GetTextureIdDefault();
         foreach (var (tex, _) in textures.Values)
             if (tex.Id != defaultId) Raylib.UnloadTexture(tex);

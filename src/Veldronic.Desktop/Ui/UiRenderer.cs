@@ -26,8 +26,12 @@ internal sealed class UiRenderer : IDisposable
     {
         texts.BeginFrame();
         var list = engine.Ui.DrawList();
-        // Mirrored (negative scale) elements turn their quads around; the UI has no back faces to skip.
+        // Everything here is placed in framebuffer pixels: drop raylib's high-DPI screen scale, which
+        // would scale window units up to pixels a second time. The cursor, drawn next, relies on it too.
         Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        // Mirrored (negative scale) elements turn their quads around; the UI has no back faces to skip.
         Rlgl.DisableBackfaceCulling();
         Canvas? canvas = null;
         for (var i = 0; i < list.Count; i++)

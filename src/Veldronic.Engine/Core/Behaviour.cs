@@ -40,7 +40,10 @@ public abstract class Behaviour : Component
 
     // ---- The engine's services, as a behaviour sees them -------------------------------------------------
 
-    protected GameEngine EngineRef => gameObject.Engine ?? throw new InvalidOperationException($"{GetType().Name} is not in a loaded scene.");
+    protected GameEngine EngineRef => engine ?? gameObject.Engine ?? throw new InvalidOperationException($"{GetType().Name} is not in a loaded scene.");
+
+    /// <summary>The engine that woke this behaviour, kept so every service access does not walk object and scene.</summary>
+    internal GameEngine? engine;
     protected TimeState Time => EngineRef.Time;
     protected InputState Input => EngineRef.Input;
     protected EngineRandom Random => EngineRef.Random;

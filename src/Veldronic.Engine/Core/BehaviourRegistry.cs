@@ -25,6 +25,7 @@ internal sealed class BehaviourRegistry
     {
         if (Deferred || b.awakened || b.destroyed) return;
         b.awakened = true;
+        b.engine = engine;
         var mask = CallbackMask.Of(b.GetType());
         if ((mask & Callbacks.Update) != 0) update.Add(b);
         if ((mask & Callbacks.LateUpdate) != 0) lateUpdate.Add(b);

@@ -109,7 +109,7 @@ public sealed class GameEngine : IDisposable
         var build = Content.GetTemplate(templatePath);
         if (build is null || ActiveScene is null)
         {
-            Log.Write("Template not found: " + templatePath);
+            Log.Write((build is null ? "Template not found: " : "No scene to put the template in: ") + templatePath);
             return null;
         }
         var root = build(Resources);

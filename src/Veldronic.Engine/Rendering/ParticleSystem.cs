@@ -56,7 +56,9 @@ public sealed class ParticleSystem : Component
         if (!awoken) { awoken = true; if (playOnAwake) isPlaying = true; }
         if (dt <= 0 || !isActiveAndEnabled) return;
         if (particles.Length < maxParticles) Array.Resize(ref particles, maxParticles);
-        rng ??= new Random(GetHashCode());
+        // Its own generator, so the many draws of an emitter do not shift the game's; seeded from the
+        // engine's random service, so a seeded test run emits the same particles every time.
+        rng ??= new Random(gameObject.Engine?.Random.Range(0, int.MaxValue) ?? 0);
 
         var origin = localSpace ? Vector3.Zero : transform.position;
         for (var i = 0; i < particleCount; i++)

@@ -21,9 +21,6 @@ internal sealed class NrbfEncoder
     /// <summary>Buffers larger than this are dropped after use rather than kept for the thread.</summary>
     private const int MaxRetainedBuffer = 64 * 1024;
 
-    /// <summary>Longest text whose UTF-8 form (at most 3 bytes a character) surely fits a one-byte length.</summary>
-    private const int ShortText = 127 / 3;
-
     /// <summary>What follows the object id in a list's class record: the same bytes for every list.</summary>
     private static readonly byte[] s_listMetadata = BuildListMetadata();
 
@@ -134,28 +131,39 @@ internal sealed class NrbfEncoder
         if (_listMetadataId == 0)
         {
             _listMetadataId = id;
-            WriteByte((byte)NrbfRecordType.SystemClassWithMembersAndTypes);
-            WriteInt32(id);
-            WriteBytes(s_listMetadata);
+            Span<byte> head = Reserve(5 + s_listMetadata.Length);
+            head[0] = (byte)NrbfRecordType.SystemClassWithMembersAndTypes;
+            BinaryPrimitives.WriteInt32LittleEndian(head[1..], id);
+            s_listMetadata.CopyTo(head[5..]);
         }
         else
         {
             // Later lists of the same class point at the first one's metadata.
-            WriteByte((byte)NrbfRecordType.ClassWithId);
-            WriteInt32(id);
-            WriteInt32(_listMetadataId);
+            Span<byte> head = Reserve(9);
+            head[0] = (byte)NrbfRecordType.ClassWithId;
+            BinaryPrimitives.WriteInt32LittleEndian(head[1..], id);
+            BinaryPrimitives.WriteInt32LittleEndian(head[5..], _listMetadataId);
         }
 
-        WriteObjectReference(StringListInternals.Items(list));
-        WriteInt32(list.Count);
-        WriteInt32(StringListInternals.Version(list));
+        string[] items = StringListInternals.Items(list);
+        if (IdOf(items, out int itemsId))
+        {
+            Enqueue(items, itemsId);
+        }
+
+        Span<byte> values = Reserve(13);
+        values[0] = (byte)NrbfRecordType.MemberReference;
+        BinaryPrimitives.WriteInt32LittleEndian(values[1..], itemsId);
+        BinaryPrimitives.WriteInt32LittleEndian(values[5..], list.Count);
+        BinaryPrimitives.WriteInt32LittleEndian(values[9..], StringListInternals.Version(list));
     }
 
     private void WriteStringArray(string?[] array, int id)
     {
-        WriteByte((byte)NrbfRecordType.ArraySingleString);
-        WriteInt32(id);
-        WriteInt32(array.Length);
+        Span<byte> head = Reserve(9);
+        head[0] = (byte)NrbfRecordType.ArraySingleString;
+        BinaryPrimitives.WriteInt32LittleEndian(head[1..], id);
+        BinaryPrimitives.WriteInt32LittleEndian(head[5..], array.Length);
         int nulls = 0;
         foreach (string? item in array)
         {
@@ -211,34 +219,54 @@ internal sealed class NrbfEncoder
             return;
         }
 
+        WriteNewString(value, id);
+    }
+
+    /// <summary>A BinaryObjectString record: tag, id, then the text as a length-prefixed UTF-8 string.</summary>
+    private void WriteNewString(string value, int id)
+    {
+        int length = value.Length;
+        if (length < 0x80)
+        {
+            // Item, scene and status names are short ASCII: one reservation, one byte a character.
+            Span<byte> s = Reserve(6 + length);
+            if (TryNarrowAscii(value, s[6..]))
+            {
+                s[0] = (byte)NrbfRecordType.BinaryObjectString;
+                BinaryPrimitives.WriteInt32LittleEndian(s[1..], id);
+                s[5] = (byte)length;
+                return;
+            }
+
+            _length -= 6 + length;
+        }
+
         WriteByte((byte)NrbfRecordType.BinaryObjectString);
         WriteInt32(id);
 
-        if (value.Length < 0x80 && Ascii.IsValid(value))
-        {
-            // Item, scene and status names: one byte a character and a one-byte length.
-            Span<byte> s = Reserve(1 + value.Length);
-            s[0] = (byte)value.Length;
-            Ascii.FromUtf16(value, s[1..], out _);
-            return;
-        }
-
         // Lone surrogates become U+FFFD rather than failing a save.
-        if (value.Length <= ShortText)
-        {
-            // One pass: encode after a one-byte length, then fill it in and give back the spare room.
-            Span<byte> s = Reserve(1 + (value.Length * 3));
-            int written = Encoding.UTF8.GetBytes(value, s[1..]);
-            s[0] = (byte)written;
-            _length -= (value.Length * 3) - written;
-            return;
-        }
-
         int byteCount = Encoding.UTF8.GetByteCount(value);
         Span<byte> t = Reserve(5 + byteCount);
         int prefix = WriteLength(t, byteCount);
         Encoding.UTF8.GetBytes(value, t[prefix..]);
         _length -= 5 - prefix;
+    }
+
+    /// <summary>Copies an all-ASCII text byte for byte; false (with <paramref name="destination"/> partly written) at the first other character.</summary>
+    private static bool TryNarrowAscii(string value, Span<byte> destination)
+    {
+        for (int i = 0; i < value.Length; i++)
+        {
+            char c = value[i];
+            if (c >= 0x80)
+            {
+                return false;
+            }
+
+            destination[i] = (byte)c;
+        }
+
+        return true;
     }
 
     /// <summary>A list or array member: a reference to an object written later (or already written), or null.</summary>

@@ -1,25 +1,28 @@
+using System.Runtime.CompilerServices;
+
 namespace Veldronic.Engine.Storage;
 
 /// <summary>
 /// Object ids by instance identity. A record holds a handful of objects, so a short linear scan
-/// serves; past that a reference-keyed dictionary keeps big arrays linear in time.
+/// over one array of pairs serves; past that a reference-keyed dictionary keeps big arrays linear
+/// in time. It sits on the encoder's path for every string, hence the inlining.
 /// </summary>
 internal sealed class ObjectIdTable
 {
     private const int LinearLimit = 16;
 
-    private readonly object?[] _objects = new object?[LinearLimit];
-    private readonly int[] _ids = new int[LinearLimit];
+    private readonly Entry[] _entries = new Entry[LinearLimit];
     private int _count;
     private Dictionary<object, int>? _overflow;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool TryGet(object value, out int id)
     {
-        for (int i = 0; i < _count; i++)
+        foreach (ref readonly var entry in _entries.AsSpan(0, _count))
         {
-            if (ReferenceEquals(_objects[i], value))
+            if (ReferenceEquals(entry.Value, value))
             {
-                id = _ids[i];
+                id = entry.Id;
                 return true;
             }
         }
@@ -33,12 +36,12 @@ internal sealed class ObjectIdTable
         return false;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Add(object value, int id)
     {
         if (_count < LinearLimit)
         {
-            _objects[_count] = value;
-            _ids[_count++] = id;
+            _entries[_count++] = new Entry(value, id);
             return;
         }
 
@@ -48,8 +51,10 @@ internal sealed class ObjectIdTable
 
     public void Clear()
     {
-        Array.Clear(_objects, 0, _count);
+        Array.Clear(_entries, 0, _count);
         _count = 0;
         _overflow?.Clear();
     }
+
+    private readonly record struct Entry(object Value, int Id);
 }

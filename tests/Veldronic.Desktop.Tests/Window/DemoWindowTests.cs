@@ -31,7 +31,7 @@ public sealed class DemoWindowTests(ITestOutputHelper output) : IDisposable
     [WindowFact]
     public void The_demo_draws_a_lit_world_and_Polish_text_and_its_button_takes_a_real_click()
     {
-        var artifacts = ArtifactsFolder();
+        var artifacts = DesktopProgram.ArtifactsFolder();
         var shot = Path.Combine(artifacts, "demo-window.png");
         File.Delete(shot);
         output.WriteLine("Screenshots: " + artifacts);
@@ -76,23 +76,7 @@ public sealed class DemoWindowTests(ITestOutputHelper output) : IDisposable
         Assert.True(inked >= 300, $"Only {inked} text-coloured pixels where the Polish sample should be.");
     }
 
-    /// <summary>The program's log so far (it keeps the file open for writing while it runs).</summary>
-    private string[] LogLines()
-    {
-        var file = Path.Combine(dataDir, "Player.log");
-        if (!File.Exists(file)) return [];
-        using var reader = new StreamReader(new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete));
-        return reader.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-    }
-
-    private static string ArtifactsFolder()
-    {
-        var folder = Environment.GetEnvironmentVariable("VELDRONIC_ARTIFACTS") is { Length: > 0 } set
-            ? set
-            : Path.Combine(DesktopProgram.RepoRoot, "artifacts", "screenshots");
-        Directory.CreateDirectory(folder);
-        return Path.GetFullPath(folder);
-    }
+    private string[] LogLines() => DesktopProgram.LogLines(dataDir);
 
     private static double Luma((int R, int G, int B) c) => 0.299 * c.R + 0.587 * c.G + 0.114 * c.B;
 

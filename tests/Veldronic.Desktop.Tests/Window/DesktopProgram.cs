@@ -27,6 +27,25 @@ internal sealed class DesktopProgram : IDisposable
     public static string RepoRoot { get; } = typeof(DesktopProgram).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
         .First(static a => a.Key == "RepoRoot").Value!.TrimEnd('/');
 
+    /// <summary>Where the window tests leave their screenshots: $VELDRONIC_ARTIFACTS, else artifacts/screenshots in the checkout.</summary>
+    public static string ArtifactsFolder()
+    {
+        var folder = Environment.GetEnvironmentVariable("VELDRONIC_ARTIFACTS") is { Length: > 0 } set
+            ? set
+            : Path.Combine(RepoRoot, "artifacts", "screenshots");
+        Directory.CreateDirectory(folder);
+        return Path.GetFullPath(folder);
+    }
+
+    /// <summary>The program's log in its data folder so far (it keeps the file open for writing while it runs).</summary>
+    public static string[] LogLines(string dataDir)
+    {
+        var file = Path.Combine(dataDir, "Player.log");
+        if (!File.Exists(file)) return [];
+        using var reader = new StreamReader(new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete));
+        return reader.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+    }
+
     public static DesktopProgram Start(params string[] args)
     {
         // The test project references the program, so its build sits next to this test's.

@@ -34,6 +34,22 @@ internal static class Xdotool
         Check(Run(["mouseup", "1"]), "mouseup");
     }
 
+    /// <summary>Moves the pointer to a point of the window (pixels from its top left) without pressing anything.</summary>
+    public static void MovePointer(string window, int x, int y) =>
+        Check(Run(["mousemove", "--window", window, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture)]), "mousemove");
+
+    /// <summary>Holds a key (an X key name such as "w") down on the window for a while, as a player walking would.</summary>
+    public static void HoldKey(string window, string key, TimeSpan hold)
+    {
+        // Keys sent to a named window arrive as synthetic events, which toolkits may drop: give the
+        // window the focus and send real key events instead.
+        Check(Run(["windowraise", window]), "windowraise");
+        Check(Run(["windowfocus", window]), "windowfocus");
+        Check(Run(["keydown", key]), "keydown");
+        Thread.Sleep(hold);
+        Check(Run(["keyup", key]), "keyup");
+    }
+
     private static void Check((int Code, string Output) result, string what)
     {
         if (result.Code != 0) throw new InvalidOperationException($"xdotool {what} failed ({result.Code}): {result.Output}");

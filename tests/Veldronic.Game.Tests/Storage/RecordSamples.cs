@@ -62,6 +62,12 @@ public static class RecordSamples
         }),
         RecordSample.Of("container", () => new SavedData { lip = 0, SavedList = ["serce", "kasetaC64", "serce", "serce"] }),
         RecordSample.Of("container, empty", () => new SavedData { SavedList = [] }),
+        RecordSample.Of("container, more items than a short table holds", () =>
+        {
+            var items = Enumerable.Range(0, 24).Select(i => $"item{i}").ToList();
+            items.AddRange([items[3], items[20], items[20]]);
+            return new SavedData { SavedList = items };
+        }),
         RecordSample.Of("socket, item shared with its list", () =>
         {
             var items = new List<string> { "miecz", "serce", "zwoj" };
