@@ -56,7 +56,8 @@ internal sealed class DesktopHost
             Raylib.BeginDrawing();
             Raylib.ClearBackground(SceneRenderer.Background(engine));
             scenes.Draw(engine, width, height);
-            ui.Draw(engine, height, scenes);
+            // The UI was laid out this frame for the size the input reported; flip it with that same height.
+            ui.Draw(engine, engine.Input.screenHeight, scenes);
             cursor.Draw(engine.Cursor, UiLayout.ScaleFactor(width, height), PointerInPixels(width, height));
             if (lastFrame && options.ScreenshotPath is { } shot && !Screenshot.Save(shot))
             {

@@ -20,6 +20,8 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Opens the window, or returns null (with the reason) when there is no display or OpenGL.</summary>
     public static GameWindow? Open(DesktopOptions options, out string? failure)
     {
+        failure = DisplayProbe.WhyNoDisplay();
+        if (failure is not null) return null;
         NativeTuning.ApplyBeforeWindow();
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         if (!options.Uncapped) flags |= ConfigFlags.VSyncHint;

@@ -7,6 +7,10 @@ namespace Veldronic.Desktop.Input;
 internal static class KeyMap
 {
     public static readonly (Key Key, KeyboardKey Device)[] Pairs = Build();
+    private static readonly Dictionary<KeyboardKey, int> Indices = Pairs.Select(static (p, i) => (p.Device, i)).ToDictionary(static p => p.Device, static p => p.i);
+
+    /// <summary>Where the keyboard key stands in <see cref="Pairs"/>, or null for a key the game does not read.</summary>
+    public static int? IndexOf(KeyboardKey device) => Indices.TryGetValue(device, out var i) ? i : null;
 
     private static (Key, KeyboardKey)[] Build()
     {

@@ -7,21 +7,42 @@ namespace Veldronic.Desktop.Input;
 /// <summary>
 /// Reads keyboard, game pad, mouse and touch for the engine (<see cref="ControlMapping"/> names the
 /// axes and buttons). The mouse, or the first touch, is the pointer, reported in framebuffer pixels
-/// with the origin at the bottom left as the engine's UI layout expects.
+/// with the origin at the bottom left as the engine's UI layout expects. Keys and mouse buttons go
+/// through a <see cref="PressLatch"/> each, so a tap shorter than a frame still reaches the game.
 /// </summary>
-public sealed class RaylibInputSource : IInputSource
+public sealed class RaylibInputSource : IInputSource, IDisposable
 {
     private readonly GamepadReader gamepad = new();
+    private readonly PressLatch[] keyLatches = new PressLatch[KeyMap.Pairs.Length];
+    private readonly int[] keyPresses = new int[KeyMap.Pairs.Length];
+    private readonly PressLatch[] buttonLatches = new PressLatch[X11ButtonPresses.Buttons];
+    private readonly X11ButtonPresses? buttonPresses = X11ButtonPresses.TryOpen();
 
     public void Poll(InputFrame frame)
     {
-        foreach (var (key, device) in KeyMap.Pairs) frame.Keys[(int)key] = Raylib.IsKeyDown(device);
+        ReadKeys(frame);
         gamepad.Poll();
         ControlMapping.Apply(frame, gamepad.Stick, gamepad.Fire1, gamepad.Cancel);
         ReadPointer(frame);
     }
 
-    private static void ReadPointer(InputFrame frame)
+    public void Dispose() => buttonPresses?.Dispose();
+
+    private void ReadKeys(InputFrame frame)
+    {
+        // raylib queues every key press of the frame, even one already released again.
+        Array.Clear(keyPresses);
+        for (var pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
+            if (KeyMap.IndexOf((KeyboardKey)pressed) is int index) keyPresses[index]++;
+
+        for (var i = 0; i < KeyMap.Pairs.Length; i++)
+        {
+            var (key, device) = KeyMap.Pairs[i];
+            frame.Keys[(int)key] = keyLatches[i].Next(Raylib.IsKeyDown(device), keyPresses[i]);
+        }
+    }
+
+    private void ReadPointer(InputFrame frame)
     {
         int renderWidth = Raylib.GetRenderWidth(), renderHeight = Raylib.GetRenderHeight();
         int screenWidth = Math.Max(1, Raylib.GetScreenWidth()), screenHeight = Math.Max(1, Raylib.GetScreenHeight());
@@ -35,9 +56,15 @@ public sealed class RaylibInputSource : IInputSource
         var scale = new Vector2((float)renderWidth / screenWidth, (float)renderHeight / screenHeight);
         frame.MousePosition = new Vector2(point.X * scale.X, renderHeight - point.Y * scale.Y);
 
-        frame.Mouse[0] = touching || Raylib.IsMouseButtonDown(MouseButton.Left);
-        frame.Mouse[1] = Raylib.IsMouseButtonDown(MouseButton.Right);
-        frame.Mouse[2] = Raylib.IsMouseButtonDown(MouseButton.Middle);
+        // The display reports presses anywhere on it; only those with the pointer over this window are ours.
+        var presses = buttonPresses is null ? ReadOnlySpan<int>.Empty : buttonPresses.Drain();
+        var ours = Raylib.IsCursorOnScreen();
+        frame.Mouse[0] = touching | Button(0, MouseButton.Left, presses, ours);
+        frame.Mouse[1] = Button(1, MouseButton.Right, presses, ours);
+        frame.Mouse[2] = Button(2, MouseButton.Middle, presses, ours);
         frame.ScrollY = Raylib.GetMouseWheelMove();
     }
+
+    private bool Button(int index, MouseButton button, ReadOnlySpan<int> presses, bool ours) =>
+        buttonLatches[index].Next(Raylib.IsMouseButtonDown(button), ours && index < presses.Length ? presses[index] : 0);
 }

@@ -1,33 +1,54 @@
+using System.Runtime.CompilerServices;
 using Veldronic.Engine.Rendering;
 
 namespace Veldronic.Desktop.Rendering;
 
 /// <summary>
-/// The built geometry of every mesh description in use, on the CPU (for merging) and on the GPU
-/// (for drawing on its own), rebuilt when the description changes and released when unused for a while.
+/// The built geometry of every mesh description in use: on the CPU for merging (kept as long as the
+/// mesh itself lives, so rebuilding a batch never rebuilds its members' shapes), and on the GPU for
+/// meshes drawn on their own (freed once nobody has drawn them for a while). Both are rebuilt when
+/// the description changes.
 /// </summary>
 internal sealed class MeshLibrary : IDisposable
 {
     private const int UnusedFramesBeforeRelease = 600;
 
-    private sealed class Entry(int version, MeshGeometry geometry)
+    private sealed class Built(int version, MeshGeometry geometry)
     {
         public readonly int Version = version;
         public readonly MeshGeometry Geometry = geometry;
-        public GpuMesh? Gpu;
+    }
+
+    private sealed class Uploaded(int version, GpuMesh gpu)
+    {
+        public readonly int Version = version;
+        public readonly GpuMesh Gpu = gpu;
         public int LastUsedFrame;
     }
 
-    private readonly Dictionary<Mesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
+    private readonly ConditionalWeakTable<Mesh, Built> built = new();
+    private readonly Dictionary<Mesh, Uploaded> uploaded = new(ReferenceEqualityComparer.Instance);
     private readonly List<Mesh> released = new();
     private int frame;
 
-    public MeshGeometry Geometry(Mesh mesh) => Get(mesh).Geometry;
+    public MeshGeometry Geometry(Mesh mesh)
+    {
+        if (built.TryGetValue(mesh, out var b) && b.Version == mesh.Version) return b.Geometry;
+        b = new Built(mesh.Version, PrimitiveBuilder.Build(mesh));
+        built.AddOrUpdate(mesh, b);
+        return b.Geometry;
+    }
 
     public GpuMesh Gpu(Mesh mesh)
     {
-        var e = Get(mesh);
-        return e.Gpu ??= new GpuMesh(e.Geometry);
+        if (!uploaded.TryGetValue(mesh, out var u) || u.Version != mesh.Version)
+        {
+            u?.Gpu.Dispose();
+            u = new Uploaded(mesh.Version, new GpuMesh(Geometry(mesh)));
+            uploaded[mesh] = u;
+        }
+        u.LastUsedFrame = frame;
+        return u.Gpu;
     }
 
     /// <summary>Called once a frame: every few seconds the GPU copies nobody drew lately are freed.</summary>
@@ -36,30 +57,20 @@ internal sealed class MeshLibrary : IDisposable
         frame++;
         if (frame % UnusedFramesBeforeRelease != 0) return;
         released.Clear();
-        foreach (var (mesh, e) in entries)
-            if (frame - e.LastUsedFrame > UnusedFramesBeforeRelease) released.Add(mesh);
+        foreach (var (mesh, u) in uploaded)
+            if (frame - u.LastUsedFrame > UnusedFramesBeforeRelease) released.Add(mesh);
         foreach (var mesh in released)
         {
-            entries[mesh].Gpu?.Dispose();
-            entries.Remove(mesh);
+            uploaded[mesh].Gpu.Dispose();
+            uploaded.Remove(mesh);
         }
-    }
-
-    private Entry Get(Mesh mesh)
-    {
-        if (!entries.TryGetValue(mesh, out var e) || e.Version != mesh.Version)
-        {
-            e?.Gpu?.Dispose();
-            e = new Entry(mesh.Version, PrimitiveBuilder.Build(mesh));
-            entries[mesh] = e;
-        }
-        e.LastUsedFrame = frame;
-        return e;
+        released.Clear();
     }
 
     public void Dispose()
     {
-        foreach (var e in entries.Values) e.Gpu?.Dispose();
-        entries.Clear();
+        foreach (var u in uploaded.Values) u.Gpu.Dispose();
+        uploaded.Clear();
+        built.Clear();
     }
 }

@@ -6,15 +6,19 @@ using Veldronic.Engine.UI;
 namespace Veldronic.Desktop.Rendering;
 
 /// <summary>
-/// Watches every mesh renderer from frame to frame and sorts it into a static batch (it has not moved
-/// or changed for a while) or the list drawn one by one this frame. A renderer that changes leaves its
+/// Watches every mesh renderer from frame to frame and sorts it into a static batch (it stands still
+/// with the same look) or the list drawn one by one this frame. A renderer that changes leaves its
 /// batch at once; each time it does, it waits longer before it is merged again, so things that move
 /// now and then do not keep the batches rebuilding. Renderers inside a UI tree are set apart: they
 /// belong to a window and are drawn with its canvas.
 /// </summary>
 internal sealed class RendererTracker : IDisposable
 {
-    private const int FirstHoldoffFrames = 2;
+    // A renderer is merged on sight: most of a scene never moves, and drawing it one by one first would
+    // upload every mesh to the GPU for nothing. What then moves waits before it is merged again, each
+    // time twice as long.
+    private const int FirstHoldoffFrames = 0;
+    private const int RejoinHoldoffFrames = 4;
     private const int MaxHoldoffFrames = 1200;
     private const float CellSize = 24f;
 
@@ -91,7 +95,7 @@ internal sealed class RendererTracker : IDisposable
                 t.Batch.Remove(r);
                 emptied |= t.Batch.MemberCount == 0;
                 t.Batch = null;
-                t.Holdoff = Math.Min(t.Holdoff * 2, MaxHoldoffFrames);
+                t.Holdoff = Math.Clamp(t.Holdoff * 2, RejoinHoldoffFrames, MaxHoldoffFrames);
             }
             t.Active = active;
             t.Material = material;

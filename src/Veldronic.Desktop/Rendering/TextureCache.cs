@@ -5,7 +5,7 @@ namespace Veldronic.Desktop.Rendering;
 
 /// <summary>
 /// GPU textures of sprites, loaded on first use and kept for the run (the game's art is small).
-/// World textures get mipmaps so tiled floors do not shimmer; UI textures are filtered bilinearly.
+/// World textures get mipmaps so tiled floors do not shimmer; all are filtered bilinearly.
 /// A file that fails to load is remembered as the plain white texture. Whether a picture has see-through
 /// pixels is found once at load, so solid surfaces can be drawn without blending.
 /// </summary>
@@ -40,8 +40,10 @@ internal sealed class TextureCache : IDisposable
             var tex = Raylib.LoadTextureFromImage(image);
             if (tex.Id != 0)
             {
+                // With mipmaps, bilinear picks the nearest level: it looked the same as trilinear on the
+                // floors here and costs the software rasteriser fewer texel reads.
                 if (mipmaps) Raylib.GenTextureMipmaps(ref tex);
-                Raylib.SetTextureFilter(tex, mipmaps ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+                Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
                 Raylib.SetTextureWrap(tex, wrap);
                 entry = (tex, HasAlpha(image));
             }

@@ -22,7 +22,8 @@ public sealed class DemoWindowTests(ITestOutputHelper output) : IDisposable
     // Between tries; the whole run lasts about five seconds at 60 FPS.
     private static readonly TimeSpan SettleBeforeClick = TimeSpan.FromSeconds(0.5);
     private const int ClickAttempts = 6;
-    private static readonly TimeSpan Hold = TimeSpan.FromMilliseconds(300);
+    // A click as quick as a touchpad tap: pressed and released before the game's next frame.
+    private static readonly TimeSpan Hold = TimeSpan.Zero;
 
     private readonly string dataDir = Directory.CreateTempSubdirectory("veldronic-window-").FullName;
 
@@ -42,15 +43,19 @@ public sealed class DemoWindowTests(ITestOutputHelper output) : IDisposable
             "--frames", Frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", shot);
         var window = Xdotool.WaitForWindow(program.Id, WindowTimeout);
         Assert.True(window is not null, "The program's window did not appear.\n" + program.Output);
-        // The window opens before the scene is built; on a busy machine the first click may come
-        // before the button exists, so click again until the log shows one landed.
+        // Every click reaches the game, even one shorter than a frame; but the window opens before the
+        // scene is built, and on a busy machine the first click may come before the button exists, so
+        // click again (only) until the log shows one landed.
         var clicked = false;
-        for (var attempt = 0; attempt < ClickAttempts && !clicked && !program.HasExited; attempt++)
+        var sent = 0;
+        while (sent < ClickAttempts && !clicked && !program.HasExited)
         {
             Thread.Sleep(SettleBeforeClick);
             Xdotool.Click(window!, (int)layout.Button.X, (int)layout.Button.Y, Hold);
+            sent++;
             clicked = LogLines().Any(static l => l.StartsWith(DemoWindow.ClickLogPrefix, StringComparison.Ordinal));
         }
+        output.WriteLine($"clicks sent until one landed: {sent}");
 
         var exit = program.WaitForExit(RunTimeout);
         Assert.True(exit == 0, $"The program ended with {exit?.ToString() ?? "a time-out"}.\n{program.Output}");

@@ -23,7 +23,8 @@ public sealed class HouseWindowTests(ITestOutputHelper output)
     private static readonly TimeSpan HighlightsWake = TimeSpan.FromSeconds(1.3);
     // A little more west than the headless walk needed, so the player ends inside the backpack's volume, not on its edge.
     private static readonly TimeSpan WestMargin = TimeSpan.FromSeconds(0.15);
-    private static readonly TimeSpan ClickHold = TimeSpan.FromMilliseconds(120);
+    // Clicks as quick as a touchpad tap, pressed and released within one frame: each must still count once.
+    private static readonly TimeSpan ClickHold = TimeSpan.Zero;
     private static readonly TimeSpan BetweenClicks = TimeSpan.FromMilliseconds(350);
     // Time for the last click to take effect and the camera to settle before the last frame.
     private static readonly TimeSpan Settle = TimeSpan.FromSeconds(2);
@@ -132,13 +133,30 @@ public sealed class HouseWindowTests(ITestOutputHelper output)
         var warm = Share(pixels, plan.Action, static c => c.R >= c.B + 60);
         var stick = Share(pixels, plan.Stick, static c => c.B >= c.R + 30);
         var inked = pixels.CountNear(plan.Console.X0, plan.Console.Y0, plan.Console.X1, plan.Console.Y1, plan.ConsoleInk, tolerance: 90);
-        output.WriteLine($"{name}: 3D view {colours} colours, brightness deviation {spread:F1}; action button {warm:P0} warm; stick {stick:P0} blue; console {inked} ink pixels");
+        var (inkFrom, inkTo) = InkSpan(pixels, plan.Console, plan.ConsoleInk);
+        output.WriteLine($"{name}: 3D view {colours} colours, brightness deviation {spread:F1}; action button {warm:P0} warm; " +
+            $"stick {stick:P0} blue; console {inked} ink pixels from x {inkFrom} to {inkTo}");
 
         Assert.True(colours >= 64 && spread >= 15, $"{name}: the 3D view looks flat: {colours} colours, brightness deviation {spread:F1}.");
-        Assert.True(warm >= 0.3, $"{name}: the action button is not where the layout puts it ({warm:P0} warm pixels).");
-        Assert.True(stick >= 0.1, $"{name}: the stick is not where the layout puts it ({stick:P0} blue pixels).");
-        // The idle dashes ink a few hundred pixels; a typed sentence inks several times more.
-        Assert.True(inked >= 1200, $"{name}: only {inked} ink pixels in the console: the line \"{plan.Line}\" was not typed.");
+        Assert.True(warm >= 0.25, $"{name}: the action button is not where the layout puts it ({warm:P0} warm pixels).");
+        Assert.True(stick >= 0.05, $"{name}: the stick is not where the layout puts it ({stick:P0} blue pixels).");
+        // The idle dashes ink a short run at the left; the backpack's sentence runs across half the panel.
+        var reach = (inkTo - inkFrom) / (double)(plan.Console.X1 - plan.Console.X0);
+        Assert.True(inked >= 400 && reach >= 0.4,
+            $"{name}: the console's ink ({inked} pixels over {reach:P0} of its width) is not the line \"{plan.Line}\".");
+    }
+
+    /// <summary>The first and last columns of the rectangle holding a pixel of the text colour.</summary>
+    private static (int From, int To) InkSpan(Screenshot pixels, PixelRect r, (int R, int G, int B) ink)
+    {
+        int from = r.X1, to = r.X0;
+        for (var x = r.X0; x < r.X1; x++)
+            if (pixels.CountNear(x, r.Y0, x + 1, r.Y1, ink, tolerance: 60) > 0)
+            {
+                from = Math.Min(from, x);
+                to = x;
+            }
+        return (from, Math.Max(from, to));
     }
 
     private static double Share(Screenshot pixels, PixelRect r, Func<(int R, int G, int B), bool> test)

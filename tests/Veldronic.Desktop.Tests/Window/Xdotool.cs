@@ -22,13 +22,19 @@ internal static class Xdotool
         return null;
     }
 
-    /// <summary>Moves the pointer to a point of the window (pixels from its top left), presses the left button, holds it, releases it.</summary>
+    /// <summary>Moves the pointer to a point of the window (pixels from its top left), presses the left button, holds it, releases it (at once for a zero hold).</summary>
     public static void Click(string window, int x, int y, TimeSpan hold)
     {
         // Another program's window may lie over ours at the same corner: bring ours to the top.
         Check(Run(["windowraise", window]), "windowraise");
         Check(Run(["mousemove", "--window", window, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture)]), "mousemove");
         Thread.Sleep(200); // a few frames with the pointer over the button before it goes down
+        if (hold == TimeSpan.Zero)
+        {
+            // xdotool's own click: down and up a few milliseconds apart, usually between two frames' reads.
+            Check(Run(["click", "1"]), "click");
+            return;
+        }
         Check(Run(["mousedown", "1"]), "mousedown");
         Thread.Sleep(hold);
         Check(Run(["mouseup", "1"]), "mouseup");
