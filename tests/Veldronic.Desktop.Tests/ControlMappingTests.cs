@@ -15,6 +15,8 @@ public sealed class ControlMappingTests
         { [Key.Space], 0, 0, true, false },
         { [Key.Enter], 0, 0, true, false },
         { [Key.KeypadEnter], 0, 0, true, false },
+        { [Key.LeftAlt, Key.Enter], 0, 0, false, false },
+        { [Key.RightAlt, Key.KeypadEnter], 0, 0, false, false },
         { [Key.E], 0, 0, true, false },
         { [Key.Escape], 0, 0, false, true },
         { [Key.F5, Key.F8, Key.N], 0, 0, false, false },

@@ -19,6 +19,21 @@ internal static class GardenPatch
     private const float FenceHeight = 0.7f;
     private const float PostSpacing = 1.5f;
     private const float GroundDepth = 1f;
+    // Open country beyond the walkable ground, so no camera view ever ends at the world's edge. It is
+    // made of tiles because the fog is worked out per vertex: one huge quad would fog as a whole.
+    private const float HorizonTile = 16f;
+    private const int HorizonTiles = 20;
+
+    private static void Horizon(Mesh ground, Vector2 centre)
+    {
+        var start = -HorizonTile * (HorizonTiles - 1) / 2;
+        for (var i = 0; i < HorizonTiles; i++)
+            for (var j = 0; j < HorizonTiles; j++)
+            {
+                var at = new Vector3(centre.X + start + i * HorizonTile, -0.1f, centre.Y + start + j * HorizonTile);
+                ground.Add(PrimitiveKind.Plane, at, new Vector3(HorizonTile, 1, HorizonTile), P.Grass);
+            }
+    }
 
     public static GameObject Build(Scene scene, HouseMaterials mats)
     {
@@ -28,6 +43,7 @@ internal static class GardenPatch
         var mid = (GroundMin + GroundMax) / 2;
         // The lawn inside the fence lies a little above the wider meadow, far enough apart for the depth buffer.
         ground.Box(mid.X, -0.06f, mid.Y, size.X, 0.04f, size.Y, P.Grass);
+        Horizon(ground, mid);
         ground.Box((FenceMin.X + FenceMax.X) / 2, -0.025f, (FenceMin.Y + FenceMax.Y) / 2, FenceMax.X - FenceMin.X, 0.02f, FenceMax.Y - FenceMin.Y, P.GrassDark);
         MeshKit.Prop(garden, "ground_mesh", Vector3.Zero, ground, mats.Ground);
         MeshKit.Solid(garden, new(mid.X, -GroundDepth / 2, mid.Y), new(size.X, GroundDepth, size.Y));

@@ -37,7 +37,8 @@ internal sealed class DesktopHost
         using var ui = new UiRenderer(engine.Resources);
         using var cursor = new CursorRenderer();
         using var audio = new RaylibAudioDevice(engine);
-        engine.InputSource = new RaylibInputSource();
+        using var input = new RaylibInputSource();
+        engine.InputSource = input;
         if (!ui.HasDefaultFont) engine.Log.Write("UI font missing from the assets: texts use raylib's built-in font.");
 
         var stats = new FrameStats();

@@ -5,7 +5,7 @@ namespace Veldronic.Desktop.Input;
 
 /// <summary>
 /// The game's named axes and buttons from the keys and the game pad of one frame: WASD or the
-/// arrows walk (the stick when no walking key is held), Space, Enter and E act, Escape cancels.
+/// arrows walk (the stick when no walking key is held), Space, Enter (without Alt) and E act, Escape cancels.
 /// </summary>
 internal static class ControlMapping
 {
@@ -17,7 +17,10 @@ internal static class ControlMapping
         var useKeys = horizontal != 0 || vertical != 0;
         frame.Horizontal = useKeys ? horizontal : Math.Clamp(stick.X, -1f, 1f);
         frame.Vertical = useKeys ? vertical : Math.Clamp(stick.Y, -1f, 1f);
-        frame.Fire1 = keys[(int)Key.Space] || keys[(int)Key.Enter] || keys[(int)Key.KeypadEnter] || keys[(int)Key.E] || padFire1;
+        // Alt+Enter belongs to the window (fullscreen toggle), not to the game.
+        var alt = keys[(int)Key.LeftAlt] || keys[(int)Key.RightAlt];
+        var enter = !alt && (keys[(int)Key.Enter] || keys[(int)Key.KeypadEnter]);
+        frame.Fire1 = keys[(int)Key.Space] || enter || keys[(int)Key.E] || padFire1;
         frame.Cancel = keys[(int)Key.Escape] || padCancel;
     }
 

@@ -59,6 +59,7 @@ public sealed class RaylibInputSource : IInputSource, IDisposable
         // The display reports presses anywhere on it; only those with the pointer over this window are ours.
         var presses = buttonPresses is null ? ReadOnlySpan<int>.Empty : buttonPresses.Drain();
         var ours = Raylib.IsCursorOnScreen();
+        // Every latch steps every frame, touch or not (hence | rather than ||), or it would fall behind.
         frame.Mouse[0] = touching | Button(0, MouseButton.Left, presses, ours);
         frame.Mouse[1] = Button(1, MouseButton.Right, presses, ours);
         frame.Mouse[2] = Button(2, MouseButton.Middle, presses, ours);

@@ -183,7 +183,9 @@ internal sealed class SceneRenderer : IDisposable
         if (cam.orthographic)
         {
             var h = Math.Max(0.001f, cam.orthographicSize);
-            projection = Raymath.MatrixOrtho(-h * aspect, h * aspect, -h, h, near, far);
+            // The view box reaches behind the camera as far as it reaches ahead: a tilted follow camera
+            // would otherwise look under the ground with the lower part of the screen.
+            projection = Raymath.MatrixOrtho(-h * aspect, h * aspect, -h, h, -far, far);
         }
         else projection = Raymath.MatrixPerspective(Math.Clamp(cam.fieldOfView, 1f, 179f) * EulerMath.Deg2Rad, aspect, near, far);
         Rlgl.MultMatrixf(projection);

@@ -223,8 +223,9 @@ public readonly struct Frustum
         secV = MathF.Sqrt(1 + tanV * tanV);
         halfH = cam.orthographicSize;
         halfW = halfH * aspect;
-        near = cam.nearClipPlane;
         far = cam.farClipPlane;
+        // An orthographic view box reaches as far behind the camera as ahead (the desktop draws it so).
+        near = ortho ? -far : cam.nearClipPlane;
     }
 
     public static Frustum Of(Camera cam, float aspect) => new(cam, aspect);

@@ -24,7 +24,13 @@ public sealed class HouseWindowTests(ITestOutputHelper output)
     // A little more west than the headless walk needed, so the player ends inside the backpack's volume, not on its edge.
     private static readonly TimeSpan WestMargin = TimeSpan.FromSeconds(0.15);
     // Clicks as quick as a touchpad tap, pressed and released within one frame: each must still count once.
+    private static readonly TimeSpan Nudge = TimeSpan.FromSeconds(0.1);
+    private const int MaxNudges = 5;
+    // What a usable object logs when the player steps into its volume; the walk passes no other on its way.
+    private const string EnteredLogLine = "trigger enter";
     private static readonly TimeSpan ClickHold = TimeSpan.Zero;
+    // The pointer rests over the button a moment before each click, and every xdotool call starts a process.
+    private static readonly TimeSpan ClickCost = TimeSpan.FromSeconds(0.5);
     private static readonly TimeSpan BetweenClicks = TimeSpan.FromMilliseconds(350);
     // Time for the last click to take effect and the camera to settle before the last frame.
     private static readonly TimeSpan Settle = TimeSpan.FromSeconds(2);
@@ -45,13 +51,17 @@ public sealed class HouseWindowTests(ITestOutputHelper output)
         var artifacts = DesktopProgram.ArtifactsFolder();
         output.WriteLine("Screenshots: " + artifacts);
 
-        var auto = Shoot(plan, language, View.Auto, Path.Combine(artifacts, $"house-{language}-auto.png"));
-        var x1 = Shoot(plan, language, View.X1, Path.Combine(artifacts, $"house-{language}-x1.png"));
-        var ortho = Shoot(plan, language, View.Ortho, Path.Combine(artifacts, $"house-{language}-ortho.png"));
+        var shots = new List<Screenshot>();
         try
         {
-            foreach (var (name, shot) in new[] { ("auto", auto), ("x1", x1), ("ortho", ortho) })
+            foreach (var view in Enum.GetValues<View>())
+            {
+                var name = view.ToString().ToLowerInvariant();
+                var shot = Shoot(plan, language, view, Path.Combine(artifacts, $"house-{language}-{name}.png"));
+                shots.Add(shot);
                 LooksLikeTheHouse(name, shot, plan);
+            }
+            var (auto, x1, ortho) = (shots[(int)View.Auto], shots[(int)View.X1], shots[(int)View.Ortho]);
             var zoomed = MeanDifference(auto, x1);
             var switched = MeanDifference(auto, ortho);
             output.WriteLine($"mean colour difference from AUTO: x1 {zoomed:F1}, ortho {switched:F1}");
@@ -59,9 +69,7 @@ public sealed class HouseWindowTests(ITestOutputHelper output)
         }
         finally
         {
-            auto.Dispose();
-            x1.Dispose();
-            ortho.Dispose();
+            foreach (var shot in shots) shot.Dispose();
         }
     }
 
@@ -73,8 +81,8 @@ public sealed class HouseWindowTests(ITestOutputHelper output)
         try
         {
             HousePlan.WriteSaves(dataDir, language, plan.Start);
-            var actions = HighlightsWake + plan.WalkNorth + plan.WalkWest + WestMargin + plan.Typing
-                + (view == View.X1 ? 3 : 1) * (ClickHold + BetweenClicks + TimeSpan.FromSeconds(0.5)) + Settle;
+            var actions = HighlightsWake + plan.WalkNorth + plan.WalkWest + WestMargin + MaxNudges * Nudge + plan.Typing
+                + (view == View.X1 ? 3 : 1) * (ClickHold + BetweenClicks + ClickCost) + Settle;
             // Counted from the first frame; the scene takes a moment to appear, which the settle time covers.
             var frames = (int)Math.Ceiling((actions + Settle).TotalSeconds * FramesPerSecond);
             using var program = DesktopProgram.Start("--scene", TutorialScene.SceneName, "--size", $"{Width}x{Height}",
@@ -86,6 +94,9 @@ public sealed class HouseWindowTests(ITestOutputHelper output)
             Thread.Sleep(HighlightsWake);
             Xdotool.HoldKey(window!, "w", plan.WalkNorth);
             Xdotool.HoldKey(window!, "a", plan.WalkWest + WestMargin);
+            // A busy machine draws fewer frames and the player walks a little less: step on until the backpack notices.
+            for (var nudge = 0; nudge < MaxNudges && !AtTheBackpack(dataDir); nudge++) Xdotool.HoldKey(window!, "a", Nudge);
+            Assert.True(AtTheBackpack(dataDir), "The player never reached the backpack.\n" + string.Join('\n', DesktopProgram.LogLines(dataDir)));
             Thread.Sleep(plan.Typing);
             var button = view == View.Ortho ? plan.Projection : plan.Zoom;
             for (var i = 0; i < (view == View.X1 ? 3 : view == View.Ortho ? 1 : 0); i++)
@@ -111,6 +122,8 @@ public sealed class HouseWindowTests(ITestOutputHelper output)
             Directory.Delete(dataDir, recursive: true);
         }
     }
+
+    private static bool AtTheBackpack(string dataDir) => DesktopProgram.LogLines(dataDir).Contains(EnteredLogLine);
 
     /// <summary>The follow camera announces its zoom when the scene starts: from then on keys reach the player.</summary>
     private static bool WaitForScene(DesktopProgram program, string dataDir)
