@@ -46,7 +46,8 @@ public class ServiceTests
 
         Assert.Equal(Path.Combine(w.Host.DataFolder, "Player.log"), w.Host.LogFile);
         var written = ReadShared(w.Host.LogFile);
-        Assert.Equal(["File: telegram.data - Not Found", "Player nventory was saved"], written);
+        Assert.Equal(["File: telegram.data - Not Found", "Player nventory was saved"], written[^2..]);
+        Assert.StartsWith($"scene {TestWorld.SceneName} loaded in ", written[0]);
         Assert.Equal(written, w.Host.Log);
     }
 

@@ -5,6 +5,11 @@ namespace Veldronic.Bench.Codec;
 /// <summary>One record as a save of a game in progress holds it, with our codec bound to its type.</summary>
 public sealed class BenchRecord
 {
+    // BenchmarkDotNet runs each benchmark in a generated program that does not inherit our project's
+    // runtime settings, so the comparison serialiser is switched on here as well.
+    static BenchRecord() =>
+        AppContext.SetSwitch("System.Runtime.Serialization.EnableUnsafeBinaryFormatterSerialization", true);
+
     private BenchRecord(string name, object value, Action<Stream, object> encode, Func<Stream, object> decode)
     {
         Name = name;

@@ -65,6 +65,7 @@ public sealed class GameEngine : IDisposable
     public void LoadSceneNow(string name)
     {
         var build = Content.GetScene(name) ?? throw new ArgumentException($"No scene named \"{name}\".");
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         pendingScene = null;
         UnloadScene();
         var scene = new Scene(this, name);
@@ -73,6 +74,8 @@ public sealed class GameEngine : IDisposable
         try { build(scene); }
         finally { Behaviours.Deferred = false; }
         foreach (var root in scene.RootObjects.ToArray()) Behaviours.AwakeTree(root);
+        var ms = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        Log.Write(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"scene {name} loaded in {ms:0.0} ms"));
     }
 
     private void UnloadScene()
