@@ -7,5 +7,7 @@ scripts/ensure-packages.sh --tests
 export VELDRONIC_ARTIFACTS="${VELDRONIC_ARTIFACTS:-$PWD/artifacts/screenshots}"
 mkdir -p "$VELDRONIC_ARTIFACTS"
 dotnet build Veldronic.slnx --nologo -v quiet
-xvfb-run -a -s "-screen 0 1920x1080x24" dotnet test Veldronic.slnx --no-build --nologo "$@"
+# -noreset: the window tests start the program several times; a server that resets whenever its
+# last client leaves refuses the next one for a moment on a busy machine.
+xvfb-run -a -s "-screen 0 1920x1080x24 -noreset" dotnet test Veldronic.slnx --no-build --nologo "$@"
 echo "Window test screenshots: $VELDRONIC_ARTIFACTS"

@@ -38,7 +38,7 @@ run_scene() {
     if [[ -n "${DISPLAY:-}" ]]; then
         "${cmd[@]}" >/dev/null 2>&1
     else
-        xvfb-run -a -s "-screen 0 1920x1080x24" "${cmd[@]}" >/dev/null 2>&1
+        xvfb-run -a -s "-screen 0 1920x1080x24 -noreset" "${cmd[@]}" >/dev/null 2>&1
     fi
     [[ -f "$report" ]] || { echo "no report for $scene" >&2; return 1; }
 }

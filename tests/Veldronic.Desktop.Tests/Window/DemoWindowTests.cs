@@ -39,9 +39,8 @@ public sealed class DemoWindowTests(ITestOutputHelper output) : IDisposable
         Console.WriteLine("Window test screenshots: " + artifacts);
         var layout = Layout();
 
-        using var program = DesktopProgram.Start("--demo", "--size", $"{Width}x{Height}", "--data-dir", dataDir,
-            "--frames", Frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", shot);
-        var window = Xdotool.WaitForWindow(program.Id, WindowTimeout);
+        using var program = DesktopProgram.StartWindowed(WindowTimeout, out var window, "--demo", "--size", $"{Width}x{Height}",
+            "--data-dir", dataDir, "--frames", Frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", shot);
         Assert.True(window is not null, "The program's window did not appear.\n" + program.Output);
         // Every click reaches the game, even one shorter than a frame; but the window opens before the
         // scene is built, and on a busy machine the first click may come before the button exists, so

@@ -61,6 +61,26 @@ internal sealed class DesktopProgram : IDisposable
         return new DesktopProgram(Process.Start(start)!);
     }
 
+    /// <summary>
+    /// Starts the program and waits for its window. A virtual X server that resets when its last client
+    /// leaves refuses connections for a moment, and a program started then ends at once without a
+    /// window: that program is started again, a few times at most.
+    /// </summary>
+    public static DesktopProgram StartWindowed(TimeSpan timeout, out string? window, params string[] args)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            var program = Start(args);
+            window = Xdotool.WaitForWindow(program.Id, timeout, () => program.HasExited);
+            if (window is not null || !program.HasExited || attempt == StartAttempts) return program;
+            program.Dispose();
+            Thread.Sleep(RestartPause);
+        }
+    }
+
+    private const int StartAttempts = 3;
+    private static readonly TimeSpan RestartPause = TimeSpan.FromMilliseconds(500);
+
     /// <summary>Waits for the program to end by itself; kills it and returns null when it does not in time.</summary>
     public int? WaitForExit(TimeSpan timeout)
     {

@@ -85,9 +85,9 @@ public sealed class HouseWindowTests(ITestOutputHelper output)
                 + (view == View.X1 ? 3 : 1) * (ClickHold + BetweenClicks + ClickCost) + Settle;
             // Counted from the first frame; the scene takes a moment to appear, which the settle time covers.
             var frames = (int)Math.Ceiling((actions + Settle).TotalSeconds * FramesPerSecond);
-            using var program = DesktopProgram.Start("--scene", TutorialScene.SceneName, "--size", $"{Width}x{Height}",
-                "--data-dir", dataDir, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--screenshot", shot);
-            var window = Xdotool.WaitForWindow(program.Id, WindowTimeout);
+            using var program = DesktopProgram.StartWindowed(WindowTimeout, out var window, "--scene", TutorialScene.SceneName,
+                "--size", $"{Width}x{Height}", "--data-dir", dataDir, "--frames", frames.ToString(CultureInfo.InvariantCulture),
+                "--screenshot", shot);
             Assert.True(window is not null, "The program's window did not appear.\n" + program.Output);
             Assert.True(WaitForScene(program, dataDir), "The house never started (no camera zoom in the log).\n" + program.Output);
 

@@ -9,11 +9,12 @@ internal static class Xdotool
     private static readonly TimeSpan CommandTimeout = TimeSpan.FromSeconds(10);
 
     /// <summary>The id of the visible window of the process, waiting for it to appear; null if it did not in time.</summary>
-    public static string? WaitForWindow(int pid, TimeSpan timeout)
+    public static string? WaitForWindow(int pid, TimeSpan timeout, Func<bool>? gaveUp = null)
     {
         var until = DateTime.UtcNow + timeout;
         while (DateTime.UtcNow < until)
         {
+            if (gaveUp?.Invoke() == true) return null;
             var (code, output) = Run(["search", "--onlyvisible", "--pid", pid.ToString(CultureInfo.InvariantCulture)]);
             var first = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).FirstOrDefault();
             if (code == 0 && first is not null) return first;
