@@ -7,6 +7,33 @@ namespace Veldronic.Engine.Tests;
 public class VisibilityTests
 {
     [Fact]
+    public void The_sun_is_found_again_once_a_light_is_added_switched_on_or_its_object_activated()
+    {
+        GameObject? lamp = null;
+        using var w = new TestWorld(scene =>
+        {
+            lamp = scene.Add(new GameObject("lamp"));
+            lamp.AddComponent<Light>().enabled = false;
+        });
+        w.Load().Step();
+        var rendering = w.Engine.Rendering;
+        Assert.Null(rendering.Sun);
+
+        lamp!.GetComponent<Light>()!.enabled = true;
+        Assert.Same(lamp.GetComponent<Light>(), rendering.Sun);
+
+        lamp.SetActive(false);
+        Assert.Null(rendering.Sun);
+        lamp.SetActive(true);
+        Assert.Same(lamp.GetComponent<Light>(), rendering.Sun);
+
+        lamp.GetComponent<Light>()!.enabled = false;
+        Assert.Null(rendering.Sun);
+        var second = w.Engine.ActiveScene!.Add(new GameObject("second")).AddComponent<Light>();
+        Assert.Same(second, rendering.Sun);
+    }
+
+    [Fact]
     public void A_renderer_reports_becoming_visible_and_invisible_to_the_main_camera_once_per_change()
     {
         VisibilityLog? log = null;

@@ -179,7 +179,7 @@ public sealed class HeadlessHost : IInputSource, IDisposable
     /// <summary>The checkout this host was built from, for build output kept outside the checkout.</summary>
     private static string? BuiltFromRoot()
     {
-        var root = typeof(HeadlessHost).Assembly.GetCustomAttributes<System.Reflection.AssemblyMetadataAttribute>()
+        var root = typeof(HeadlessHost).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
             .FirstOrDefault(static a => a.Key == "RepoRoot")?.Value;
         return root is not null && File.Exists(Path.Combine(root, "Veldronic.slnx")) ? root : null;
     }

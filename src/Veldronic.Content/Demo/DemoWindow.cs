@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Veldronic.Content.Interaction;
 using Veldronic.Engine;
 using Veldronic.Engine.UI;
 using Veldronic.Game.Audio;
@@ -26,7 +27,6 @@ public static class DemoWindow
     private const string FontPath = "09_fonts/ui/OpenSans-Regular";
     private const string BoldFontPath = "09_fonts/ui/OpenSans-Bold";
     private const int SortingOrder = 10;
-    private const float FrameWidth = 4f;
     private static readonly Vector2 PanelSize = new(500, 520);
     private static readonly Vector2 PanelPosition = new(-40, 0);
 
@@ -35,18 +35,12 @@ public static class DemoWindow
         var font = engine.Resources.LoadFont(FontPath);
         var bold = engine.Resources.LoadFont(BoldFontPath) ?? font;
 
-        var root = new GameObject("demo_window");
-        root.AddComponent<RectTransform>().Stretch();
-        root.AddComponent<Canvas>().sortingOrder = SortingOrder;
-
+        var root = WindowParts.Root("demo_window", "Untagged", SortingOrder);
         var panel = root.AddChild("demo_panel");
         var panelRect = panel.AddComponent<RectTransform>().Anchor(new Vector2(1f, 0.5f));
         panelRect.anchoredPosition = PanelPosition;
         panelRect.sizeDelta = PanelSize;
-        panel.AddComponent<Image>().color = Frame;
-        var fill = panel.AddChild("demo_panel_fill");
-        fill.AddComponent<RectTransform>().Stretch().sizeDelta = new Vector2(-2 * FrameWidth, -2 * FrameWidth);
-        fill.AddComponent<Image>().color = Fill;
+        WindowParts.Framed(panel.AddComponent<Image>(), Frame, Fill);
 
         Label(panel, "demo_title", "VELDRONIC", bold, 34, Accent, new Vector2(0, -50), new Vector2(440, 50));
         Label(panel, PolishTextName, PolishSample, font, 26, Ink, new Vector2(0, -150), new Vector2(440, 110));

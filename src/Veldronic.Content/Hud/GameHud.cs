@@ -1,4 +1,5 @@
 using System.Numerics;
+using Veldronic.Content.Interaction;
 using Veldronic.Engine;
 using Veldronic.Engine.Audio;
 using Veldronic.Engine.Resources;
@@ -20,7 +21,7 @@ public static class GameHud
 {
     public const string Name = "HUD";
     public const string Tag = "HUD";
-    public const string UiFont = "09_fonts/aileron/Aileron-Regular";
+    public const string UiFont = WindowParts.UiFont;
 
     /// <summary>The console types one character every 0.03 s.</summary>
     public const float ConsoleLetterTime = 0.3f;

@@ -59,8 +59,7 @@ public static class PlayerRig
         player.transform.position = position;
         player.transform.localEulerAngles = new Vector3(0, yawDegrees, 0);
 
-        var body = player.AddComponent<Rigidbody>();
-        body.velocity = Vector3.Zero;
+        player.AddComponent<Rigidbody>();
         var box = player.AddComponent<BoxCollider>();
         box.size = ColliderSize;
         box.center = ColliderCenter;

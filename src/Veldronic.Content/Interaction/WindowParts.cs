@@ -49,11 +49,17 @@ internal static class WindowParts
             image.sprite = sprite;
             return panel;
         }
-        image.color = FrameColour;
-        var inner = panel.AddChild(name + "_fill");
+        Framed(image, FrameColour, fill);
+        return panel;
+    }
+
+    /// <summary>Paints a panel's image as a frame and lays a child "&lt;panel&gt;_fill" of <paramref name="fill"/> inside it.</summary>
+    public static void Framed(Image image, Color frame, Color fill)
+    {
+        image.color = frame;
+        var inner = image.gameObject.AddChild(image.name + "_fill");
         inner.AddComponent<RectTransform>().Stretch().sizeDelta = new Vector2(-2 * FrameWidth, -2 * FrameWidth);
         inner.AddComponent<Image>().color = fill;
-        return panel;
     }
 
     /// <summary>A wrapped text filling its parent inside the given margins (left, right, top, bottom).</summary>

@@ -112,8 +112,7 @@ internal static class GardenPatch
         {
             var length = Vector2.Distance(a, b);
             var mid = (a + b) / 2;
-            var alongX = MathF.Abs(b.X - a.X) > MathF.Abs(b.Y - a.Y);
-            var rail = alongX ? new Vector3(length, 0.06f, 0.05f) : new Vector3(0.05f, 0.06f, length);
+            var rail = MeshKit.Oriented(a, b, length, 0.06f, 0.05f);
             m.Add(PrimitiveKind.Box, new Vector3(mid.X, 0.3f, mid.Y), rail, P.Fence);
             m.Add(PrimitiveKind.Box, new Vector3(mid.X, 0.58f, mid.Y), rail, P.Fence);
             var posts = Math.Max(1, (int)MathF.Round(length / PostSpacing));
@@ -131,9 +130,7 @@ internal static class GardenPatch
         foreach (var (a, b) in FenceLines())
         {
             var mid = (a + b) / 2;
-            var alongX = MathF.Abs(b.X - a.X) > MathF.Abs(b.Y - a.Y);
-            var length = Vector2.Distance(a, b) + 0.2f;
-            MeshKit.Solid(garden, new(mid.X, 1f, mid.Y), alongX ? new(length, 2f, 0.2f) : new(0.2f, 2f, length));
+            MeshKit.Solid(garden, new(mid.X, 1f, mid.Y), MeshKit.Oriented(a, b, Vector2.Distance(a, b) + 0.2f, 2f, 0.2f));
         }
     }
 

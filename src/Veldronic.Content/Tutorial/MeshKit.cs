@@ -34,6 +34,10 @@ internal static class MeshKit
     public static Mesh Ball(this Mesh mesh, float x, float y, float z, float diameter, Color tint, int sides = 8) =>
         mesh.Add(PrimitiveKind.Sphere, new Vector3(x, y, z), new Vector3(diameter), tint, null, sides);
 
+    /// <summary>A size given along and across a straight run from <paramref name="a"/> to <paramref name="b"/> (floor plan x, z; along one axis), as x, y, z.</summary>
+    public static Vector3 Oriented(Vector2 a, Vector2 b, float along, float height, float across) =>
+        MathF.Abs(b.X - a.X) > MathF.Abs(b.Y - a.Y) ? new Vector3(along, height, across) : new Vector3(across, height, along);
+
     /// <summary>A scene object drawing the mesh, placed at a world position under the parent.</summary>
     public static GameObject Prop(GameObject parent, string name, Vector3 world, Mesh mesh, Material material, float yaw = 0)
     {

@@ -94,9 +94,9 @@ internal static class Room
         var mid = (a + b) / 2;
         var length = Vector2.Distance(a, b);
         var wainscotHeight = FullHeight * WainscotShare;
-        AddImported(walls, new Vector3(mid.X, FullHeight / 2, mid.Y), Oriented(a, b, length, FullHeight, Thickness), wall, toImport);
-        AddImported(walls, new Vector3(mid.X, wainscotHeight / 2, mid.Y), Oriented(a, b, length, wainscotHeight, Thickness + 2 * WainscotDepth), wainscot, toImport);
-        AddImported(frame, new Vector3(mid.X, FullHeight - CapHeight / 2, mid.Y), Oriented(a, b, length + CapWidth - Thickness, CapHeight, CapWidth), HousePalette.Trim, toImport);
+        AddImported(walls, new Vector3(mid.X, FullHeight / 2, mid.Y), MeshKit.Oriented(a, b, length, FullHeight, Thickness), wall, toImport);
+        AddImported(walls, new Vector3(mid.X, wainscotHeight / 2, mid.Y), MeshKit.Oriented(a, b, length, wainscotHeight, Thickness + 2 * WainscotDepth), wainscot, toImport);
+        AddImported(frame, new Vector3(mid.X, FullHeight - CapHeight / 2, mid.Y), MeshKit.Oriented(a, b, length + CapWidth - Thickness, CapHeight, CapWidth), HousePalette.Trim, toImport);
         AddImported(frame, new Vector3(a.X, FullHeight / 2, a.Y), new Vector3(PostWidth, FullHeight, PostWidth), HousePalette.Trim, toImport);
         AddImported(frame, new Vector3(b.X, FullHeight / 2, b.Y), new Vector3(PostWidth, FullHeight, PostWidth), HousePalette.Trim, toImport);
     }
@@ -106,12 +106,8 @@ internal static class Room
         var box = colliders.AddComponent<BoxCollider>();
         var mid = (a + b) / 2;
         box.center = new Vector3(mid.X, ColliderHeight / 2, mid.Y);
-        box.size = Oriented(a, b, Vector2.Distance(a, b) + Thickness, ColliderHeight, Thickness);
+        box.size = MeshKit.Oriented(a, b, Vector2.Distance(a, b) + Thickness, ColliderHeight, Thickness);
     }
-
-    /// <summary>A size given along and across a wall piece, as x, y, z.</summary>
-    private static Vector3 Oriented(Vector2 a, Vector2 b, float along, float height, float across) =>
-        MathF.Abs(b.X - a.X) > MathF.Abs(b.Y - a.Y) ? new Vector3(along, height, across) : new Vector3(across, height, along);
 
     /// <summary>Adds a box given in the room's space to a mesh that is drawn in the effect's import space.</summary>
     private static void AddImported(Mesh mesh, Vector3 centre, Vector3 size, Color tint, Matrix4x4 toImport)

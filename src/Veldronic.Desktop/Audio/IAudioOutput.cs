@@ -1,7 +1,4 @@
-using System.Runtime.CompilerServices;
 using Veldronic.Engine.Resources;
-
-[assembly: InternalsVisibleTo("Veldronic.Desktop.Tests")]
 
 namespace Veldronic.Desktop.Audio;
 

@@ -27,9 +27,6 @@ public sealed class RaylibAudioDevice : IDisposable
         mirror = new SourceMirror(output);
     }
 
-    /// <summary>True when sound really reaches a device.</summary>
-    public bool HasDevice => ownsDevice;
-
     public void Update() => mirror.Update(engine.Audio);
 
     public void Dispose()

@@ -7,6 +7,9 @@ internal sealed class DesktopOptions
 {
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
+    /// <summary>The smallest window the game is laid out for; the window cannot be dragged smaller either.</summary>
+    public const int MinWidth = 320, MinHeight = 200;
+    private const int MaxSide = 16384;
 
     public string? Scene { get; private set; }
     public int Width { get; private set; } = DefaultWidth;
@@ -76,9 +79,9 @@ internal sealed class DesktopOptions
         if (parts.Length == 2 &&
             int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w) &&
             int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h) &&
-            w is >= 320 and <= 16384 && h is >= 200 and <= 16384)
+            w is >= MinWidth and <= MaxSide && h is >= MinHeight and <= MaxSide)
             return (w, h);
-        throw new ArgumentException($"--size wants WIDTHxHEIGHT with at least 320x200, not \"{text}\".");
+        throw new ArgumentException($"--size wants WIDTHxHEIGHT with at least {MinWidth}x{MinHeight}, not \"{text}\".");
     }
 
     private static int ParsePositive(string option, string text) =>

@@ -11,7 +11,6 @@ internal sealed class GameWindow : IDisposable
 {
     public const string Title = "VELDRONIC";
     private const int FallbackRefreshRate = 60;
-    private const int MinWidth = 320, MinHeight = 200;
 
     private readonly bool uncapped;
 
@@ -34,7 +33,7 @@ internal sealed class GameWindow : IDisposable
             return null;
         }
         failure = null;
-        Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        Raylib.SetWindowMinSize(DesktopOptions.MinWidth, DesktopOptions.MinHeight);
         // Escape is the game's "Cancel"; only the window's close button or the game itself quits.
         Raylib.SetExitKey(KeyboardKey.Null);
         var window = new GameWindow(options.Uncapped);

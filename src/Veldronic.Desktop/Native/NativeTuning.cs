@@ -29,6 +29,9 @@ internal static partial class NativeTuning
 
     private const int CLOCK_THREAD_CPUTIME_ID = 3;
 
+    // Asked twice a frame: a libc without the call is found out once, not by an exception every frame.
+    private static bool threadClockMissing = !OperatingSystem.IsLinux();
+
     /// <summary>
     /// Keeps glibc from handing the GL driver's per-frame buffers back to the kernel (each frame would
     /// otherwise fault them in again), turns on Mesa's GL worker thread and sizes the rasteriser pool.
@@ -53,14 +56,17 @@ internal static partial class NativeTuning
     /// <summary>CPU time the calling thread has used, in seconds; falls back to the process total off Linux.</summary>
     public static double ThreadCpuSeconds()
     {
-        if (OperatingSystem.IsLinux())
+        if (!threadClockMissing)
         {
             try
             {
                 if (clock_gettime(CLOCK_THREAD_CPUTIME_ID, out var ts) == 0) return ts.Seconds + ts.Nanoseconds * 1e-9;
             }
-            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
+            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+            {
+                threadClockMissing = true;
+            }
         }
-        return System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime.TotalSeconds;
+        return Environment.CpuUsage.TotalTime.TotalSeconds;
     }
 }

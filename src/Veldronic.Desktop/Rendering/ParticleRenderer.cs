@@ -7,7 +7,6 @@ namespace Veldronic.Desktop.Rendering;
 /// <summary>Draws CPU particles as soft round quads that face the camera, after the world's transparent surfaces.</summary>
 internal sealed class ParticleRenderer : IDisposable
 {
-    private const int Quads = 0x0007;
     private const int SpriteSize = 32;
     private readonly Texture2D softDot;
 
@@ -24,7 +23,7 @@ internal sealed class ParticleRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
         Rlgl.SetTexture(softDot.Id);
-        Rlgl.Begin(Quads);
+        Rlgl.Begin(DrawMode.Quads);
         for (var s = 0; s < systems.Count; s++)
         {
             var system = systems[s];
@@ -34,13 +33,14 @@ internal sealed class ParticleRenderer : IDisposable
             for (var i = 0; i < particles.Length; i++)
             {
                 ref readonly var p = ref particles[i];
-                var c = system.ColorOf(p);
-                if (c.a <= 0.004f) continue;
+                var colour = system.ColorOf(p);
+                if (colour.a <= 0.004f) continue;
                 Rlgl.CheckRenderBatchLimit(4);
                 var centre = origin + p.Position;
                 var right = cameraRight * (p.Size * 0.5f);
                 var up = cameraUp * (p.Size * 0.5f);
-                Rlgl.Color4ub(Byte(c.r), Byte(c.g), Byte(c.b), Byte(c.a));
+                var c = SceneRenderer.ToRaylib(colour);
+                Rlgl.Color4ub(c.R, c.G, c.B, c.A);
                 Corner(centre - right + up, 0, 0);
                 Corner(centre - right - up, 0, 1);
                 Corner(centre + right - up, 1, 1);
@@ -59,8 +59,6 @@ internal sealed class ParticleRenderer : IDisposable
         Rlgl.TexCoord2f(u, v);
         Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
-
-    private static byte Byte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
 
     public void Dispose() => Raylib.UnloadTexture(softDot);
 }

@@ -113,7 +113,7 @@ internal sealed class RendererTracker : IDisposable
         if (look.IsTransparent || (look.Texture is { } tex && textures.IsTranslucent(tex))) { Transparent.Add(r); return; }
         if (t.StableFrames >= t.Holdoff)
         {
-            t.Batch = BatchFor(look.ForBatch, RenderWorld.WorldBounds(r).center);
+            t.Batch = BatchFor(look.ForBatch, r.bounds.center);
             t.Batch.Add(r);
             return;
         }

@@ -5,7 +5,6 @@ using Veldronic.Engine.Rendering;
 using Veldronic.Engine.UI;
 using EngineCamera = Veldronic.Engine.Rendering.Camera;
 using EngineColor = Veldronic.Engine.Color;
-using EngineMaterial = Veldronic.Engine.Rendering.Material;
 
 namespace Veldronic.Desktop.Rendering;
 
@@ -32,8 +31,6 @@ internal sealed class SceneRenderer : IDisposable
     private EngineCamera? drawnCamera;
     private float drawnAspect;
     private Light? drawnLight;
-    private Light? sun;
-    private Scene? sunScene;
 
     public SceneRenderer()
     {
@@ -99,11 +96,11 @@ internal sealed class SceneRenderer : IDisposable
         sorted.Clear();
         if (only is null)
             foreach (var r in tracker.Transparent)
-                if (r.isVisible) sorted.Add((Vector3.DistanceSquared(camPos, RenderWorld.WorldBounds(r).center), r));
+                if (r.isVisible) sorted.Add((Vector3.DistanceSquared(camPos, r.bounds.center), r));
         foreach (var (r, canvas) in tracker.CanvasOwned)
         {
             var wanted = only is null ? !OnCameraCanvas(canvas, cam) : ReferenceEquals(canvas, only);
-            if (wanted && r.isVisible && IsTranslucent(r)) sorted.Add((Vector3.DistanceSquared(camPos, RenderWorld.WorldBounds(r).center), r));
+            if (wanted && r.isVisible && IsTranslucent(r)) sorted.Add((Vector3.DistanceSquared(camPos, r.bounds.center), r));
         }
         if (sorted.Count == 0) return;
         sorted.Sort(FarthestFirst.Instance);
@@ -151,7 +148,7 @@ internal sealed class SceneRenderer : IDisposable
     private void DrawRenderer(MeshRenderer r)
     {
         var m = r.material;
-        DrawGpu(meshes.Gpu(r.mesh!), m.mainTexture, m.color, TilingOffset(m), m.emission, m.unlit, r.transform.localToWorldMatrix);
+        DrawGpu(meshes.Gpu(r.mesh!), m.mainTexture, m.color, SurfaceLook.TilingOffsetOf(m), m.emission, m.unlit, r.transform.localToWorldMatrix);
     }
 
     private void DrawGpu(GpuMesh gpu, Engine.Resources.Sprite? texture, EngineColor color, Vector4 tilingOffset, EngineColor emission, bool unlit, Matrix4x4 world)
@@ -167,9 +164,6 @@ internal sealed class SceneRenderer : IDisposable
         var transform = Matrix4x4.Transpose(world);
         for (var i = 0; i < gpu.PartCount; i++) Raylib.DrawMesh(gpu.Part(i), material, transform);
     }
-
-    private static Vector4 TilingOffset(EngineMaterial m) =>
-        new(m.mainTextureScale.X, m.mainTextureScale.Y, m.mainTextureOffset.X, m.mainTextureOffset.Y);
 
     private static void Begin3D(EngineCamera cam, Vector3 position, Quaternion rotation, float aspect)
     {
@@ -219,16 +213,8 @@ internal sealed class SceneRenderer : IDisposable
         plainShader.SetScene(toSun, sunColor, sky, ground, camPos, fog);
     }
 
-    /// <summary>The scene's light, looked up again only when the scene changes or the light goes away.</summary>
-    private Light Sun(GameEngine engine)
-    {
-        if (sunScene != engine.ActiveScene || (sun is not null && (!sun.IsAlive() || !sun.isActiveAndEnabled)))
-        {
-            sunScene = engine.ActiveScene;
-            sun = engine.Rendering.Sun;
-        }
-        return sun ?? DefaultLight;
-    }
+    /// <summary>The scene's light, or a default sun for a scene without one.</summary>
+    private static Light Sun(GameEngine engine) => engine.Rendering.Sun ?? DefaultLight;
 
     public static Raylib_cs.Color ToRaylib(EngineColor c) => new(
         (byte)Math.Clamp((int)(c.r * 255f + 0.5f), 0, 255), (byte)Math.Clamp((int)(c.g * 255f + 0.5f), 0, 255),

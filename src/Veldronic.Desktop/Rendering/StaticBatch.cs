@@ -52,7 +52,7 @@ internal sealed class StaticBatch(BatchKey key) : IDisposable
             if (r.mesh is not { } mesh) continue;
             var world = r.transform.localToWorldMatrix;
             merged.Append(meshes.Geometry(mesh), world, r.material.color);
-            var b = RenderWorld.WorldBounds(r);
+            var b = r.bounds;
             lo = Vector3.Min(lo, b.min);
             hi = Vector3.Max(hi, b.max);
         }

@@ -8,10 +8,11 @@ namespace Veldronic.Desktop.Rendering;
 /// <summary>Everything of a material that changes the drawn pixels, compared by value to notice edits.</summary>
 internal readonly record struct SurfaceLook(Color Color, Sprite? Texture, Vector4 TilingOffset, Color Emission, bool Unlit)
 {
-    public static SurfaceLook Of(Material m) => new(
-        m.color, m.mainTexture,
-        new Vector4(m.mainTextureScale.X, m.mainTextureScale.Y, m.mainTextureOffset.X, m.mainTextureOffset.Y),
-        m.emission, m.unlit);
+    public static SurfaceLook Of(Material m) => new(m.color, m.mainTexture, TilingOffsetOf(m), m.emission, m.unlit);
+
+    /// <summary>The texture's scale and offset as the lit shader takes them (xy scale, zw offset).</summary>
+    public static Vector4 TilingOffsetOf(Material m) =>
+        new(m.mainTextureScale.X, m.mainTextureScale.Y, m.mainTextureOffset.X, m.mainTextureOffset.Y);
 
     public bool IsTransparent => Color.a < 0.999f;
 

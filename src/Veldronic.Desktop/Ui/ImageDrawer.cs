@@ -13,7 +13,6 @@ namespace Veldronic.Desktop.Ui;
 /// </summary>
 internal sealed class ImageDrawer : IDisposable
 {
-    private const int Quads = 0x0007;
     /// <summary>Look of a button that cannot be pressed: greyed and half transparent.</summary>
     private static readonly EngineColor DisabledTint = new(0.78f, 0.78f, 0.78f, 0.5f);
 
@@ -43,7 +42,7 @@ internal sealed class ImageDrawer : IDisposable
         var tex = (image.type == ImageType.Tiled ? tiledTextures : textures).Get(sprite);
         var c = SceneRenderer.ToRaylib(color);
         Rlgl.SetTexture(tex.Id);
-        Rlgl.Begin(Quads);
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         Corner(new Vector2(rect.xMin, rect.yMax), 0, 0, toScreen, screenHeight);
         Corner(new Vector2(rect.xMin, rect.yMin), 0, v1, toScreen, screenHeight);

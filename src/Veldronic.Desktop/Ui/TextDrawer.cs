@@ -1,8 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
+using Veldronic.Desktop.Rendering;
 using Veldronic.Engine.Resources;
 using Veldronic.Engine.UI;
-using EngineColor = Veldronic.Engine.Color;
 
 namespace Veldronic.Desktop.Ui;
 
@@ -15,7 +15,6 @@ internal sealed class TextDrawer : IDisposable
 {
     /// <summary>Distance between baselines for line spacing 1, in font sizes (close to the UI fonts' own metrics).</summary>
     public const float LineHeight = 1.25f;
-    private const int Quads = 0x0007;
     private const string DefaultFontPath = "09_fonts/ui/OpenSans-Regular";
     private const string BoldFontPath = "09_fonts/ui/OpenSans-Bold";
 
@@ -64,8 +63,8 @@ internal sealed class TextDrawer : IDisposable
         Rlgl.PushMatrix();
         Rlgl.Translatef(MathF.Round(topLeft.X), MathF.Round(screenHeight - topLeft.Y), 0);
         if (MathF.Abs(angle) > 0.01f) Rlgl.Rotatef(angle, 0, 0, 1);
-        var tint = ToRaylib(text.color);
-        var outline = text.outline is { } o ? ToRaylib(o.WithAlpha(o.a * text.color.a)) : default;
+        var tint = SceneRenderer.ToRaylib(text.color);
+        var outline = text.outline is { } o ? SceneRenderer.ToRaylib(o.WithAlpha(o.a * text.color.a)) : default;
         var outlineOffset = Math.Max(1f, MathF.Round(px / 24f));
         for (var i = 0; i < lines.Count; i++)
         {
@@ -121,7 +120,7 @@ internal sealed class TextDrawer : IDisposable
         var pad = font.GlyphPadding;
         float texW = font.Texture.Width, texH = font.Texture.Height;
         Rlgl.SetTexture(font.Texture.Id);
-        Rlgl.Begin(Quads);
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         for (var i = start; i < end; i++)
         {
@@ -155,8 +154,6 @@ internal sealed class TextDrawer : IDisposable
         Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(x + w, y + h);
         Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(x + w, y);
     }
-
-    private static Raylib_cs.Color ToRaylib(EngineColor c) => Rendering.SceneRenderer.ToRaylib(c);
 
     public void Dispose() => fonts.Dispose();
 }

@@ -12,24 +12,7 @@ public abstract class Component : SceneEntity
     public string tag => gameObject.tag;
 
     /// <summary>Enabled and on an object that is active in the hierarchy.</summary>
-    public bool isActiveAndEnabled => m_enabled && !destroyed && ObjectActive;
-
-    // The object's activity, kept here as well: the frame loops ask every component each frame, and
-    // answering from the component itself spares a visit to its object. Same stamp as the object's.
-    private int activeStamp = -1;
-    private bool activeCached;
-
-    private bool ObjectActive
-    {
-        get
-        {
-            var stamp = GameObject.HierarchyStamp;
-            if (activeStamp == stamp) return activeCached;
-            activeCached = gameObject.activeInHierarchy;
-            activeStamp = stamp;
-            return activeCached;
-        }
-    }
+    public bool isActiveAndEnabled => m_enabled && !destroyed && gameObject.activeInHierarchy;
 
     public bool enabled
     {

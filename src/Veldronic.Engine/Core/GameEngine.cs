@@ -263,6 +263,7 @@ public sealed class GameEngine : IDisposable
             case MeshRenderer r: c.transform.AddWatcher(r); Rendering.Add(r); break;
             case ParticleSystem ps: Rendering.Add(ps); break;
             case Canvas canvas: Ui.Add(canvas); break;
+            case Light: Rendering.LightsChanged(); break;
         }
     }
 

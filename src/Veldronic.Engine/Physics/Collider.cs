@@ -26,7 +26,7 @@ public class Collider : Component
         {
             if (m_isTrigger == value) return;
             m_isTrigger = value;
-            if (registered) gameObject.Engine?.Physics.Reclassify(this);
+            World?.Reclassify(this);
         }
     }
 

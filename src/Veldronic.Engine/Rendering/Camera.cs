@@ -21,4 +21,6 @@ public sealed class Light : Component
     public Color fogColor { get; set; } = new(0.45f, 0.62f, 0.8f);
     /// <summary>Distance at which fog fully covers; 0 disables fog.</summary>
     public float fogDistance { get; set; }
+
+    internal override void EnabledChanged() => gameObject.Engine?.Rendering.LightsChanged();
 }

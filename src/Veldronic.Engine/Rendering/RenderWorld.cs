@@ -32,18 +32,31 @@ public sealed class RenderWorld
 
     private Camera? mainCamera;
 
-    /// <summary>The scene's directional light, if any: the first enabled one in scene order, kept while it stays so.</summary>
+    /// <summary>
+    /// The scene's directional light, if any: the first enabled one in scene order, kept while it stays
+    /// so. A scene without one is searched again only after a light was added or switched, or an object
+    /// was switched on or off, not on every frame.
+    /// </summary>
     public Light? Sun
     {
         get
         {
             if (sun.IsAlive() && sun!.isActiveAndEnabled) return sun;
+            var stamp = GameObject.HierarchyStamp;
+            if (noSunFound && stamp == noSunStamp) return null;
             sun = engine.ActiveScene?.Find(static go => go.GetComponent<Light>() is { } l && l.enabled)?.GetComponent<Light>();
+            noSunFound = sun is null;
+            noSunStamp = stamp;
             return sun;
         }
     }
 
     private Light? sun;
+    private bool noSunFound;
+    private int noSunStamp;
+
+    /// <summary>A light joined the scene or was switched: the next <see cref="Sun"/> looks again.</summary>
+    internal void LightsChanged() => noSunFound = false;
 
     // Per renderer, in the order of `renderers`: what the visibility pass needs, packed in arrays so
     // the pass over a whole level does not visit every renderer, object and transform each frame.
@@ -87,6 +100,7 @@ public sealed class RenderWorld
     {
         mainCamera = null;
         sun = null;
+        noSunFound = false;
         foreach (var r in renderers) r.World = null;
         renderers.Clear();
         particleSystems.Clear();
@@ -179,8 +193,6 @@ public sealed class RenderWorld
             Notify(r.gameObject, visible);
         }
     }
-
-    public static Physics.Bounds WorldBounds(MeshRenderer r) => r.bounds;
 
     /// <remarks>
     /// "Invisible" also reaches the behaviours of an object that has just been switched off, since that

@@ -352,21 +352,29 @@ internal sealed class NrbfEncoder
         Array.Resize(ref _buffer, size);
     }
 
+    /// <summary>Appends a little-endian int, for the constant byte runs built once per type.</summary>
+    internal static void AppendInt32(List<byte> bytes, int value)
+    {
+        Span<byte> s = stackalloc byte[4];
+        BinaryPrimitives.WriteInt32LittleEndian(s, value);
+        bytes.AddRange(s);
+    }
+
+    /// <summary>Appends a length-prefixed UTF-8 string, for the constant byte runs built once per type.</summary>
+    internal static void AppendText(List<byte> bytes, ReadOnlySpan<byte> utf8)
+    {
+        Span<byte> prefix = stackalloc byte[5];
+        bytes.AddRange(prefix[..WriteLength(prefix, utf8.Length)]);
+        bytes.AddRange(utf8);
+    }
+
     private static byte[] BuildListMetadata()
     {
         var bytes = new List<byte>();
-        void Text(string text)
-        {
-            byte[] utf8 = Encoding.UTF8.GetBytes(text);
-            Span<byte> prefix = stackalloc byte[5];
-            bytes.AddRange(prefix[..WriteLength(prefix, utf8.Length)]);
-            bytes.AddRange(utf8);
-        }
+        void Text(string text) => AppendText(bytes, Encoding.UTF8.GetBytes(text));
 
         Text(NrbfFormat.StringListClassName);
-        Span<byte> memberCount = stackalloc byte[4];
-        BinaryPrimitives.WriteInt32LittleEndian(memberCount, NrbfFormat.ListMemberCount);
-        bytes.AddRange(memberCount);
+        AppendInt32(bytes, NrbfFormat.ListMemberCount);
         Text(NrbfFormat.ListItemsMember);
         Text(NrbfFormat.ListSizeMember);
         Text(NrbfFormat.ListVersionMember);

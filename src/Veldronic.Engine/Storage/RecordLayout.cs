@@ -1,4 +1,3 @@
-using System.Buffers.Binary;
 using System.Linq.Expressions;
 using System.Reflection;
 using System.Text;
@@ -223,20 +222,8 @@ internal sealed class RecordLayout<T>
     private static byte[] BuildPrefix(string libraryName, byte[] className, RecordField[] fields)
     {
         var bytes = new List<byte>(256);
-        void Int32(int v)
-        {
-            Span<byte> s = stackalloc byte[4];
-            BinaryPrimitives.WriteInt32LittleEndian(s, v);
-            bytes.AddRange(s);
-        }
-
-        void Text(ReadOnlySpan<byte> utf8)
-        {
-            Span<byte> s = stackalloc byte[5];
-            int n = NrbfEncoder.WriteLength(s, utf8.Length);
-            bytes.AddRange(s[..n]);
-            bytes.AddRange(utf8);
-        }
+        void Int32(int v) => NrbfEncoder.AppendInt32(bytes, v);
+        void Text(ReadOnlySpan<byte> utf8) => NrbfEncoder.AppendText(bytes, utf8);
 
         bytes.Add((byte)NrbfRecordType.SerializedStreamHeader);
         Int32(NrbfFormat.RootId);

@@ -108,10 +108,6 @@ public sealed class SaveFiles
         return record;
     }
 
-    /// <summary>The record in the file, or null when the file is missing or unreadable (reported to <see cref="Log"/>).</summary>
-    public T? ReadIfPresent<T>(string name)
-        where T : class, new() => TryRead<T>(name, out var record, Log) ? record : null;
-
     /// <summary>
     /// Reads the file when it exists and decodes. A file that cannot be decoded is logged and set
     /// aside (see the remarks of the class); one that cannot be opened is logged and left alone.

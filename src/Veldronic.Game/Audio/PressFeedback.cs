@@ -27,21 +27,29 @@ public sealed class PressFeedback
 
     public Vector3 startScale { get; }
 
-    /// <summary>Squashes the button (always from the start scale, so overlapping presses cannot shrink it further) and plays the click.</summary>
-    public void Press(AudioSource? source, AudioClip? sound)
+    /// <summary>
+    /// Squashes the button (always from the start scale, so overlapping presses cannot shrink it further)
+    /// and plays the click a sound switch of 0, 1 or 2 selects; gives the switch for the next press.
+    /// </summary>
+    public int Press(AudioSource? source, int soundSwitch, AudioClip? first, AudioClip? second, AudioClip? third)
     {
         target.localScale = startScale * pressFactor;
-        source?.PlayOneShot(sound, ClickVolume);
+        source?.PlayOneShot(soundSwitch switch { 0 => first, 1 => second, _ => third }, ClickVolume);
+        return soundSwitch >= 2 ? 0 : soundSwitch + 1;
     }
 
     public void Release() => target.localScale = startScale;
 
-    /// <summary>The click a sound switch of 0, 1 or 2 selects.</summary>
-    public static AudioClip? Choose(int soundSwitch, AudioClip? first, AudioClip? second, AudioClip? third) =>
-        soundSwitch switch { 0 => first, 1 => second, _ => third };
+    /// <summary>The switch for a button's first press: the first or the second click, never the third.</summary>
+    public static int FirstSound(EngineRandom random) => random.Range(0, 2);
 
-    /// <summary>The next of 0, 1, 2 after <paramref name="current"/>.</summary>
-    public static int NextSound(int current) => current >= 2 ? 0 : current + 1;
+    /// <summary>Loads the three shared click sounds.</summary>
+    public static void LoadClicks(ResourceManager resources, out AudioClip? first, out AudioClip? second, out AudioClip? third)
+    {
+        first = resources.LoadAudio(ClickSounds[0]);
+        second = resources.LoadAudio(ClickSounds[1]);
+        third = resources.LoadAudio(ClickSounds[2]);
+    }
 
     /// <summary>The audio source of the scene object tagged "MainCamera", if there is one.</summary>
     public static AudioSource? MainCameraSource(GameEngine engine) => engine.FindWithTag("MainCamera")?.GetComponent<AudioSource>();

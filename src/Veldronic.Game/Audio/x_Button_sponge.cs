@@ -28,22 +28,18 @@ public sealed class x_Button_sponge : Behaviour
 
     protected override void Start()
     {
-        // The first press plays the first or the second click, never the third.
-        soundSwitch = Random.Range(0, 2);
+        soundSwitch = PressFeedback.FirstSound(Random);
         thisRecT = GetComponent<RectTransform>();
         feedback = new PressFeedback(transform, PressScale);
         startScale = feedback.startScale;
         audioS = PressFeedback.MainCameraSource(EngineRef);
         if (ownSounds) return;
-        pressSound = Resources.LoadAudio(PressFeedback.ClickSounds[0]);
-        pressSound2 = Resources.LoadAudio(PressFeedback.ClickSounds[1]);
-        pressSound3 = Resources.LoadAudio(PressFeedback.ClickSounds[2]);
+        PressFeedback.LoadClicks(Resources, out pressSound, out pressSound2, out pressSound3);
     }
 
     public override void OnPointerDown(PointerEventData eventData)
     {
-        feedback?.Press(audioS, PressFeedback.Choose(soundSwitch, pressSound, pressSound2, pressSound3));
-        soundSwitch = PressFeedback.NextSound(soundSwitch);
+        if (feedback is not null) soundSwitch = feedback.Press(audioS, soundSwitch, pressSound, pressSound2, pressSound3);
     }
 
     public override void OnPointerUp(PointerEventData eventData) => feedback?.Release();

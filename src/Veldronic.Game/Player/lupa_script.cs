@@ -31,16 +31,14 @@ public sealed class lupa_script : Behaviour
 
     protected override void Start()
     {
-        soundSwitch = Random.Range(0, 2);
+        soundSwitch = PressFeedback.FirstSound(Random);
         thisRecT = GetComponent<RectTransform>();
         feedback = new PressFeedback(transform, PressScale);
         startScale = feedback.startScale;
         var mainCamera = FindWithTag("MainCamera");
         audioS = mainCamera?.GetComponent<AudioSource>();
         camera_script = mainCamera?.GetComponent<cam>();
-        pressSound = Resources.LoadAudio(PressFeedback.ClickSounds[0]);
-        pressSound2 = Resources.LoadAudio(PressFeedback.ClickSounds[1]);
-        pressSound3 = Resources.LoadAudio(PressFeedback.ClickSounds[2]);
+        PressFeedback.LoadClicks(Resources, out pressSound, out pressSound2, out pressSound3);
         iconText = transform.childCount > 0 ? transform.GetChild(0).gameObject.GetComponent<Text>() : null;
     }
 
@@ -53,8 +51,7 @@ public sealed class lupa_script : Behaviour
 
     public override void OnPointerDown(PointerEventData eventData)
     {
-        feedback?.Press(audioS, soundSwitch switch { 0 => pressSound, 1 => pressSound2, _ => pressSound3 });
-        soundSwitch = PressFeedback.NextSound(soundSwitch);
+        if (feedback is not null) soundSwitch = feedback.Press(audioS, soundSwitch, pressSound, pressSound2, pressSound3);
 
         // The orthographic view has one fixed size: the button still clicks, the zoom stays.
         if (!camera_script.IsAlive() || camera_script!.bo1 != 0) return;

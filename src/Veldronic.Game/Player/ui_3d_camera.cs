@@ -1,4 +1,5 @@
 using Veldronic.Engine;
+using Veldronic.Game.Interaction;
 
 namespace Veldronic.Game.Player;
 
@@ -13,7 +14,7 @@ public sealed class ui_3d_camera : Behaviour
     protected override void Start()
     {
         CanvasOnCamera.Attach(gameObject, SortingOrder);
-        var info = Find("info_window(Clone)");
+        var info = Find(info_window.WindowName);
         if (info is not null) Destroy(info);
     }
 }

@@ -111,8 +111,7 @@ public sealed class GameManager : Behaviour
         if (!EngineRef.Content.HasTemplate(IntroTemplate)) return;
         var hud = FindWithTag("HUD")?.GetComponent<Canvas>();
         if (hud is not null) hud.enabled = false;
-        Instantiate(IntroTemplate);
-        var intro = Find("intro_ui(Clone)");
+        var intro = Instantiate(IntroTemplate);
         if (intro is not null) HandLanguageTo(intro, "intro_script");
     }
 

@@ -86,7 +86,7 @@ public sealed class TutorialHouseWalkTests : IDisposable
             Assert.NotNull(room.GetComponent<VFX_fading_walls_set_smaller>());
             foreach (var part in new[] { room.transform.GetChild(1), room.transform.GetChild(2) })
             {
-                var top = RenderWorld.WorldBounds(part.gameObject.GetComponent<MeshRenderer>()!).max.Y;
+                var top = part.gameObject.GetComponent<MeshRenderer>()!.bounds.max.Y;
                 // Lower than the player's chest, so the follow camera always sees over them.
                 Assert.InRange(top, 0.9f, 1.1f);
             }

@@ -32,13 +32,6 @@ public sealed class Canvas
     /// <summary>A fresh transparent canvas of the same size, for building one part of a picture.</summary>
     public Canvas Layer() => new(Width, Height);
 
-    public Canvas Clone()
-    {
-        var c = new Canvas(Width, Height);
-        _px.CopyTo(c._px, 0);
-        return c;
-    }
-
     public void Plot(int x, int y, Rgba c)
     {
         if (Inside(x, y)) _px[y * Width + x] = Rgba.Over(_px[y * Width + x], c);
@@ -144,26 +137,16 @@ public sealed class Canvas
     }
 
     /// <summary>Adds a one-pixel border in <paramref name="ink"/> around every opaque region.</summary>
-    public void Outline(Rgba ink, bool corners = false)
+    public void Outline(Rgba ink)
     {
         var add = new List<int>();
         for (int y = 0; y < Height; y++)
             for (int x = 0; x < Width; x++)
             {
                 if (Opaque(x, y)) continue;
-                bool edge = Opaque(x - 1, y) || Opaque(x + 1, y) || Opaque(x, y - 1) || Opaque(x, y + 1);
-                if (!edge && corners)
-                    edge = Opaque(x - 1, y - 1) || Opaque(x + 1, y - 1) || Opaque(x - 1, y + 1) || Opaque(x + 1, y + 1);
-                if (edge) add.Add(y * Width + x);
+                if (Opaque(x - 1, y) || Opaque(x + 1, y) || Opaque(x, y - 1) || Opaque(x, y + 1)) add.Add(y * Width + x);
             }
         foreach (int i in add) _px[i] = ink;
-    }
-
-    /// <summary>Recolours all opaque pixels with one colour, keeping their alpha.</summary>
-    public void Tint(Rgba c)
-    {
-        for (int i = 0; i < _px.Length; i++)
-            if (_px[i].A > 0) _px[i] = c.WithAlpha((byte)(_px[i].A * c.A / 255));
     }
 
     /// <summary>
@@ -172,7 +155,7 @@ public sealed class Canvas
     /// colour of <paramref name="ramp"/>. <paramref name="flat"/> is the ramp index of a face that
     /// looks straight at the viewer; <paramref name="vertical"/> adds a top-to-bottom falloff.
     /// </summary>
-    public void Shade(Rgba[] ramp, double radius = 3, double? flat = null, double vertical = 0.8, double dither = 0.0, double gain = 1.0)
+    public void Shade(Rgba[] ramp, double radius = 3, double? flat = null, double vertical = 0.8)
     {
         int n = ramp.Length;
         double flatIndex = flat ?? (n - 1) * 0.6;
@@ -190,16 +173,15 @@ public sealed class Canvas
                 double nx = -gx, ny = -gy, nz = 1.0;
                 double len = Math.Sqrt(nx * nx + ny * ny + nz * nz);
                 double v = (nx * lx + ny * ly + nz * lz) / len / lz;
-                double idx = flatIndex + (v - 1.0) * (n - 1) * 1.2 * gain;
+                double idx = flatIndex + (v - 1.0) * (n - 1) * 1.2;
                 idx += vertical * (0.5 - (y - minY) / span);
-                idx += dither * (Bayer(x, y) - 0.5);
                 int k = Math.Clamp((int)Math.Round(idx), 0, n - 1);
                 _px[i] = ramp[k].WithAlpha(_px[i].A);
             }
     }
 
     /// <summary>Shading along one axis, for cylinders seen from the side (x) or stacked bands (y).</summary>
-    public void ShadeCylinder(Rgba[] ramp, bool horizontal = true, double dither = 0.0, double bright = 0.0)
+    public void ShadeCylinder(Rgba[] ramp, bool horizontal = true, double bright = 0.0)
     {
         int n = ramp.Length;
         for (int y = 0; y < Height; y++)
@@ -214,7 +196,7 @@ public sealed class Canvas
                 double t = hi == lo ? 0.5 : (a - lo) / (double)(hi - lo); // 0..1 across
                 // a cylinder lit from the left/top: brightest at ~30 %, darkest at the far edge
                 double s = Math.Cos((t - 0.3) * Math.PI * 0.95);
-                double idx = (n - 1) * (0.15 + 0.85 * Math.Max(0, s)) + bright + dither * (Bayer(x, y) - 0.5);
+                double idx = (n - 1) * (0.15 + 0.85 * Math.Max(0, s)) + bright;
                 int k = Math.Clamp((int)Math.Round(idx), 0, n - 1);
                 this[x, y] = ramp[k].WithAlpha(this[x, y].A);
             }
@@ -227,24 +209,6 @@ public sealed class Canvas
         for (int y = 0; y < c.Height; y++)
             for (int x = 0; x < c.Width; x++)
                 c._px[y * c.Width + x] = _px[(y / k) * Width + x / k];
-        return c;
-    }
-
-    public Canvas FlipX()
-    {
-        var c = new Canvas(Width, Height);
-        for (int y = 0; y < Height; y++)
-            for (int x = 0; x < Width; x++)
-                c._px[y * Width + x] = _px[y * Width + (Width - 1 - x)];
-        return c;
-    }
-
-    public Canvas Crop(int x, int y, int w, int h)
-    {
-        var c = new Canvas(w, h);
-        for (int j = 0; j < h; j++)
-            for (int i = 0; i < w; i++)
-                c[i, j] = this[x + i, y + j];
         return c;
     }
 

@@ -8,7 +8,6 @@ namespace Veldronic.AssetGen.Art;
 public static class Pal
 {
     public static readonly Rgba Ink = Rgba.Hex("1c1626");
-    public static readonly Rgba InkSoft = Rgba.Hex("2e2438");
 
     private static Rgba[] R(params string[] hex) => [.. hex.Select(Rgba.Hex)];
 
@@ -16,7 +15,6 @@ public static class Pal
     public static readonly Rgba[] Wood = R("3b2420", "5e3a2a", "8a5a3a", "b9824f", "deb275");
     public static readonly Rgba[] Paper = R("8c7358", "a98f6a", "cdb589", "e8d7ad", "f7eecf");
     public static readonly Rgba[] Red = R("4a1524", "7d2030", "b8353a", "e0584a", "f5907a");
-    public static readonly Rgba[] Green = R("1f3a2c", "2f6b3f", "4f9e4c", "8ccf5c", "cdf28a");
     public static readonly Rgba[] Blue = R("1d2b53", "2a4d8f", "3d7fd1", "6fb8f0", "b8e6ff");
     public static readonly Rgba[] Amber = R("6b3f12", "a86a16", "e0a127", "f7d154", "fff3a0");
     public static readonly Rgba[] Copper = R("4d2418", "8a3f22", "c4672f", "e89a55", "f7c98a");

@@ -19,7 +19,8 @@ public static partial class Pictures
 
     /// <summary>The enigma's solution as dial positions, rotor 0 first; the game checks "735".</summary>
     private static readonly int[] EnigmaSetting = [7, 3, 5];
-    private const string GreekNumerals = "ΑΒΓΔΕϚΖΗ";
+    /// <summary>The eight positions of a dial, 1 to 8; the enigma rotor carries the same signs.</summary>
+    public const string GreekNumerals = "ΑΒΓΔΕϚΖΗ";
 
     private static Canvas TelegramSheet(string body, string signature)
     {

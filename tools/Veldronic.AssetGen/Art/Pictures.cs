@@ -10,7 +10,6 @@ namespace Veldronic.AssetGen.Art;
 public static partial class Pictures
 {
     public const string Intro = "00_ui/00_intro/intro_images/0";
-    public const int IntroPages = 8;
     public const string TelegramPL = "00_ui/telegram/telegramPL";
     public const string TelegramEN = "00_ui/telegram/telegramEN";
     public const string CodesSheet = "00_ui/kody_ui/kody";

@@ -12,11 +12,11 @@ public sealed class Pix(int width = 32, int height = 32)
     private static readonly Rgba Mask = Rgba.White;
 
     /// <summary>A rounded volume lit from the top left.</summary>
-    public Pix Part(Rgba[] ramp, Action<Canvas, Rgba> shape, double radius = 2.5, double vertical = 0.6, double? flat = null, double dither = 0.0)
+    public Pix Part(Rgba[] ramp, Action<Canvas, Rgba> shape, double radius = 2.5, double vertical = 0.6, double? flat = null)
     {
         var l = C.Layer();
         shape(l, Mask);
-        l.Shade(ramp, radius, flat, vertical, dither);
+        l.Shade(ramp, radius, flat, vertical);
         C.Draw(l);
         return this;
     }
@@ -26,7 +26,7 @@ public sealed class Pix(int width = 32, int height = 32)
     {
         var l = C.Layer();
         shape(l, Mask);
-        l.ShadeCylinder(ramp, horizontal, 0, bright);
+        l.ShadeCylinder(ramp, horizontal, bright);
         C.Draw(l);
         return this;
     }
@@ -39,9 +39,9 @@ public sealed class Pix(int width = 32, int height = 32)
     }
 
     /// <summary>Outline and scale: the sprite as the game loads it.</summary>
-    public Canvas Done(int scale = 4, bool outline = true)
+    public Canvas Done(int scale = 4)
     {
-        if (outline) C.Outline(Pal.Ink);
+        C.Outline(Pal.Ink);
         return scale == 1 ? C : C.Upscale(scale);
     }
 }

@@ -13,6 +13,9 @@ public static class PixelFont
     public const int Below = 2;
     public const int LineHeight = Above + CapHeight + Below + 1;
 
+    /// <summary>Columns of space after every letter.</summary>
+    private const int Spacing = 1;
+
     private static readonly Dictionary<char, string[]> Glyphs = BuildGlyphs();
 
     private enum Mark { None, Acute, Dot, Ogonek }
@@ -32,27 +35,20 @@ public static class PixelFont
         ['‘'] = '\'', ['—'] = '–', ['„'] = '“', ['«'] = '<', ['»'] = '>',
     };
 
-    public static bool Supports(char ch)
-    {
-        char u = char.ToUpperInvariant(ch);
-        return u == ' ' || u == '\n' || Glyphs.ContainsKey(u) || Composed.ContainsKey(u) || Alias.ContainsKey(u);
-    }
-
-    public static int Measure(string text, int scale = 1, int spacing = 1, bool mono = false)
+    public static int Measure(string text, int scale = 1)
     {
         int best = 0;
         foreach (string line in text.Split('\n'))
         {
             int w = 0;
-            foreach (char ch in line) w += Advance(ch, spacing, mono);
-            best = Math.Max(best, Math.Max(0, w - spacing));
+            foreach (char ch in line) w += Advance(ch, mono: false);
+            best = Math.Max(best, Math.Max(0, w - Spacing));
         }
         return best * scale;
     }
 
     /// <summary>Draws text with its first line's cap top at <paramref name="y"/>.</summary>
-    public static void Draw(Canvas c, string text, int x, int y, Rgba colour, int scale = 1, int spacing = 1,
-        bool mono = false, int lineGap = 0)
+    public static void Draw(Canvas c, string text, int x, int y, Rgba colour, int scale = 1, bool mono = false)
     {
         int cy = y;
         foreach (string line in text.Split('\n'))
@@ -61,25 +57,25 @@ public static class PixelFont
             foreach (char ch in line)
             {
                 DrawGlyph(c, ch, cx, cy, colour, scale, mono);
-                cx += Advance(ch, spacing, mono) * scale;
+                cx += Advance(ch, mono) * scale;
             }
-            cy += (LineHeight + lineGap) * scale;
+            cy += LineHeight * scale;
         }
     }
 
-    public static void DrawCentred(Canvas c, string text, int centreX, int y, Rgba colour, int scale = 1, int spacing = 1, int lineGap = 0)
+    public static void DrawCentred(Canvas c, string text, int centreX, int y, Rgba colour, int scale = 1)
     {
         int cy = y;
         foreach (string line in text.Split('\n'))
         {
-            int w = Measure(line, scale, spacing);
-            Draw(c, line, centreX - w / 2, cy, colour, scale, spacing);
-            cy += (LineHeight + lineGap) * scale;
+            int w = Measure(line, scale);
+            Draw(c, line, centreX - w / 2, cy, colour, scale);
+            cy += LineHeight * scale;
         }
     }
 
     /// <summary>Breaks text into lines no wider than <paramref name="maxWidth"/> pixels at scale 1.</summary>
-    public static List<string> Wrap(string text, int maxWidth, int spacing = 1)
+    public static List<string> Wrap(string text, int maxWidth)
     {
         var lines = new List<string>();
         foreach (string para in text.Split('\n'))
@@ -88,7 +84,7 @@ public static class PixelFont
             foreach (string word in para.Split(' ', StringSplitOptions.RemoveEmptyEntries))
             {
                 string trial = current.Length == 0 ? word : current + " " + word;
-                if (Measure(trial, 1, spacing) <= maxWidth || current.Length == 0) current = trial;
+                if (Measure(trial) <= maxWidth || current.Length == 0) current = trial;
                 else { lines.Add(current); current = word; }
             }
             lines.Add(current);
@@ -96,12 +92,12 @@ public static class PixelFont
         return lines;
     }
 
-    private static int Advance(char ch, int spacing, bool mono)
+    private static int Advance(char ch, bool mono)
     {
-        if (mono) return 5 + spacing;
+        if (mono) return 5 + Spacing;
         char u = Resolve(char.ToUpperInvariant(ch), out _);
-        if (u == ' ') return 3 + spacing;
-        return (Glyphs.TryGetValue(u, out var g) ? g[0].Length : 5) + spacing;
+        if (u == ' ') return 3 + Spacing;
+        return (Glyphs.TryGetValue(u, out var g) ? g[0].Length : 5) + Spacing;
     }
 
     private static char Resolve(char u, out Mark mark)

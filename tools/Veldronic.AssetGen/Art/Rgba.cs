@@ -6,7 +6,6 @@ public readonly record struct Rgba(byte R, byte G, byte B, byte A)
 {
     public static readonly Rgba Clear = new(0, 0, 0, 0);
     public static readonly Rgba White = new(255, 255, 255, 255);
-    public static readonly Rgba Black = new(0, 0, 0, 255);
 
     public static Rgba Hex(string hex)
     {
@@ -18,10 +17,6 @@ public readonly record struct Rgba(byte R, byte G, byte B, byte A)
     public Rgba WithAlpha(byte a) => this with { A = a };
 
     public Rgba WithAlpha(double a) => this with { A = ToByte(a * 255) };
-
-    public static Rgba Lerp(Rgba a, Rgba b, double t) => new(
-        ToByte(a.R + (b.R - a.R) * t), ToByte(a.G + (b.G - a.G) * t),
-        ToByte(a.B + (b.B - a.B) * t), ToByte(a.A + (b.A - a.A) * t));
 
     public static byte ToByte(double v) => (byte)Math.Clamp((int)Math.Round(v, MidpointRounding.AwayFromZero), 0, 255);
 

@@ -39,8 +39,6 @@ public sealed class Rng(ulong seed)
 
     public bool Chance(double p) => Next() < p;
 
-    public T Pick<T>(IReadOnlyList<T> items) => items[Int(0, items.Count)];
-
     /// <summary>Uniform in [−1, 1): white noise.</summary>
     public double Signed() => Next() * 2.0 - 1.0;
 }

@@ -9,7 +9,7 @@ namespace Veldronic.AssetGen.Art;
 public static partial class UiArt
 {
     public const string EnigmaRotor = "00_ui/enigma_ui/rotor";
-    private const string Numerals = "ΑΒΓΔΕϚΖΗ";
+    private const string Numerals = Pictures.GreekNumerals;
 
     private static void BuildPuzzleFaces(AssetSink sink) => sink.Png(EnigmaRotor, Rotor());
 

@@ -50,5 +50,16 @@ public static class Osc
         return phase >= 1.0 ? phase - Math.Floor(phase) : phase;
     }
 
+    /// <summary>One sample of <paramref name="wave"/>; <paramref name="duty"/> is the duty of <see cref="Wave.Pulse"/> only.</summary>
+    public static double Shape(Wave wave, double phase, double dt, double duty = 0.5) => wave switch
+    {
+        Wave.Sine => Sine(phase),
+        Wave.Triangle => Triangle(phase),
+        Wave.Saw => Saw(phase, dt),
+        Wave.Square => Pulse(phase, dt, 0.5),
+        Wave.Pulse25 => Pulse(phase, dt, 0.25),
+        _ => Pulse(phase, dt, duty),
+    };
+
     public static double MidiToHz(double midi) => 440.0 * Math.Pow(2.0, (midi - 69.0) / 12.0);
 }

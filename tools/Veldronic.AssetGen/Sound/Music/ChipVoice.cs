@@ -49,15 +49,8 @@ public sealed class ChipVoice(string name, Wave wave, Adsr env) : Instrument(nam
                 double scoop = Scoop * Math.Max(0, 1 - t / 0.03);
                 dt = baseHz * Math.Pow(2, (vib / 100 + scoop) / 12) / rate;
             }
-            double v = wave switch
-            {
-                Wave.Triangle => Osc.Triangle(phase),
-                Wave.Saw => Osc.Saw(phase, dt),
-                Wave.Sine => Osc.Sine(phase),
-                Wave.Square => Osc.Pulse(phase, dt, 0.5),
-                Wave.Pulse25 => Osc.Pulse(phase, dt, 0.25),
-                _ => Osc.Pulse(phase, dt, Duty + DutyWobble * Math.Sin(Osc.TwoPi * (0.7 * t + wobblePhase))),
-            };
+            double duty = wave == Wave.Pulse ? Duty + DutyWobble * Math.Sin(Osc.TwoPi * (0.7 * t + wobblePhase)) : Duty;
+            double v = Osc.Shape(wave, phase, dt, duty);
             if (lp is not null) v = lp.LowPass(v);
             dst[i] += velocity * env.Level(t, held) * v;
             phase = Osc.Step(phase, dt);

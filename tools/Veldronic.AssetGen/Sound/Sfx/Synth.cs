@@ -53,14 +53,7 @@ public static class Synth
         {
             double t = (double)i / Rate;
             double dt = hzAt(t) / Rate;
-            double v = wave switch
-            {
-                Wave.Sine => Osc.Sine(phase),
-                Wave.Triangle => Osc.Triangle(phase),
-                Wave.Pulse25 => Osc.Pulse(phase, dt, 0.25),
-                Wave.Saw => Osc.Saw(phase, dt),
-                _ => Osc.Pulse(phase, dt, 0.5),
-            };
+            double v = Osc.Shape(wave, phase, dt);
             if (lp is not null) v = lp.LowPass(v);
             dst[start + i] += gain * env.Level(t, held) * v;
             phase = Osc.Step(phase, dt);
