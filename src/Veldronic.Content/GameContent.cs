@@ -1,3 +1,6 @@
+using Veldronic.Content.Demo;
+using Veldronic.Content.Interaction;
+using Veldronic.Content.Tutorial;
 using Veldronic.Engine;
 
 namespace Veldronic.Content;
@@ -11,14 +14,18 @@ public interface IContentModule
 /// <summary>All of the game's scenes and templates.</summary>
 public static class GameContent
 {
-    /// <summary>Every content module of this assembly, registered in a stable (type name) order.</summary>
+    /// <summary>Every content module of the game, in registration order. A new module is added here.</summary>
+    private static IContentModule[] Modules() =>
+    [
+        new DemoContent(),
+        new InteractionContent(),
+        new TutorialScene(),
+    ];
+
     public static ContentRegistry CreateRegistry()
     {
         var registry = new ContentRegistry();
-        var modules = typeof(GameContent).Assembly.GetTypes()
-            .Where(static t => typeof(IContentModule).IsAssignableFrom(t) && t is { IsAbstract: false, IsInterface: false })
-            .OrderBy(static t => t.FullName, StringComparer.Ordinal);
-        foreach (var type in modules) ((IContentModule)Activator.CreateInstance(type)!).Register(registry);
+        foreach (var module in Modules()) module.Register(registry);
         return registry;
     }
 }
