@@ -41,6 +41,21 @@ public sealed class ResourceManager
         return result;
     }
 
+    /// <summary>Every picture directly in the folder, in the order the folder lists them (sorted by file name).</summary>
+    public List<Sprite> LoadAllSprites(string folder)
+    {
+        var result = new List<Sprite>();
+        if (AssetsFolder is null || folder.Contains("..", StringComparison.Ordinal)) return result;
+        var dir = Path.Combine(AssetsFolder, folder.Trim('/'));
+        if (!Directory.Exists(dir)) return result;
+        foreach (var file in Directory.GetFiles(dir, "*.png").OrderBy(static f => f, StringComparer.Ordinal))
+        {
+            var sprite = LoadSprite(folder.TrimEnd('/') + "/" + Path.GetFileNameWithoutExtension(file));
+            if (sprite is not null) result.Add(sprite);
+        }
+        return result;
+    }
+
     public bool Exists(string path) => Resolve(path, SpriteExtensions) is not null || Resolve(path, SoundExtensions) is not null || Resolve(path, FontExtensions) is not null;
 
     private T? Load<T>(string path, string[] extensions, Func<string, string, T?> open) where T : class

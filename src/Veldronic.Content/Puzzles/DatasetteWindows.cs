@@ -1,0 +1,106 @@
+using System.Numerics;
+using Veldronic.Engine;
+using Veldronic.Engine.Resources;
+using Veldronic.Engine.UI;
+using Veldronic.Game.Puzzles;
+
+namespace Veldronic.Content.Puzzles;
+
+/// <summary>
+/// The datasette's head alignment window (the screen with two columns of noise bars, the blinking
+/// log, the tape head and its screw), the noise bar, and the monitor that types the tape's listing.
+/// </summary>
+public static class DatasetteWindows
+{
+    public const string HintEnglish = "Hold the screw and drag left of centre, then right, until the noise settles.";
+    public const string HintPolish = "Przytrzymaj śrubkę i ciągnij w lewo od środka, potem w prawo, aż szum ucichnie.";
+    public static readonly Color ScreenBorder = Color.FromHex(0x6C5EB5);
+    public static readonly Color ScreenFill = Color.FromHex(0x352879);
+    public static readonly Color Noise = Color.FromHex(0xB8E6FF);
+    private static readonly Color LogInk = Color.FromHex(0xF5907A);
+    private static readonly Vector2 PanelSize = new(880, 600);
+    private static readonly Vector2 ScreenPosition = new(0, 40);
+    private static readonly Vector2 ScreenSize = new(600, 350);
+    private const float BarsBottom = -130f;
+    private const float LeftColumnX = -280f;
+    private const float RightColumnX = -140f;
+    private static readonly Vector2 MonitorSize = new(800, 520);
+    private static readonly Vector2 MonitorScreen = new(700, 420);
+
+    public static GameObject BuildHead(ResourceManager resources)
+    {
+        var root = PuzzleParts.Root("c64_glowica", y_00_commodore_mo_magnet.RootTag);
+        root.AddComponent<y_00_commodore_mo_magnet>();
+        PuzzleParts.Panel(root, resources, PanelSize);
+        PuzzleParts.TitleLine(root, resources, "Datasette head alignment", "Ustawianie głowicy magnetofonu", new Vector2(0, 262), 640);
+        Screen(root, "c64_head_screen", ScreenPosition, ScreenSize);
+
+        BarAnchor(root, y_00_commodore_mo_magnet.BarAnchorTag, LeftColumnX);
+        BarAnchor(root, y_00_commodore_mo_magnet.BarAnchor2Tag, RightColumnX);
+        PuzzleParts.Label(root, "c64_head_log", y_00_commodore_mo_magnet.LongError, resources.LoadFont(PuzzleParts.MonoBoldFont), 24, LogInk,
+            new Vector2(150, 40), new Vector2(280, 200), tag: y_00_commodore_mo_magnet.TextTag);
+
+        PuzzleParts.Picture(root, "c64_head", resources.LoadSprite(PuzzleSprites.TapeHead), Color.White, new Vector2(-260, -205), new Vector2(160, 80));
+        PuzzleParts.Picture(root, "c64_screw_left", resources.LoadSprite(PuzzleSprites.ArrowLeft), Color.White, new Vector2(-80, -200), new Vector2(40, 40));
+        PuzzleParts.Picture(root, "c64_screw_right", resources.LoadSprite(PuzzleSprites.ArrowRight), Color.White, new Vector2(80, -200), new Vector2(40, 40));
+        var screw = PuzzleParts.Picture(root, "c64_screw", resources.LoadSprite(PuzzleSprites.Screw), Color.White, new Vector2(0, -200), new Vector2(84, 84), catchesPointer: true);
+        screw.gameObject.AddComponent<y_00_commodore_mo_screw>();
+        PuzzleParts.HintLine(root, resources, HintEnglish, HintPolish, new Vector2(0, -262), 820);
+        OwnCloseButton(root, resources, "c64_head_close", y_00_commodore_mo_magnet.ExitTag, new Vector2(415, 275));
+        return root;
+    }
+
+    /// <summary>One noise bar: grows to the right of its column's anchor and rises.</summary>
+    public static GameObject BuildBar(ResourceManager resources)
+    {
+        _ = resources;
+        var bar = new GameObject("pix");
+        var rt = bar.AddComponent<RectTransform>().Anchor(new Vector2(0.5f, 0.5f), new Vector2(0f, 0.5f));
+        rt.sizeDelta = new Vector2(1, 10);
+        var image = bar.AddComponent<Image>();
+        image.color = Noise;
+        image.raycastTarget = false;
+        bar.AddComponent<y_00_commodore_pix>();
+        return bar;
+    }
+
+    public static GameObject BuildMonitor(ResourceManager resources)
+    {
+        var root = PuzzleParts.Root("c64_monitor");
+        root.AddComponent<y_00_commodore_monitor>();
+        var screen = Screen(root, "c64_monitor_screen", Vector2.Zero, MonitorSize);
+        PuzzleParts.Picture(screen, "c64_monitor_inner", null, ScreenFill, Vector2.Zero, MonitorScreen);
+        PuzzleParts.Label(root, y_00_commodore_monitor.TextObject, "", resources.LoadFont(PuzzleParts.MonoBoldFont), 26, ScreenBorder,
+            Vector2.Zero, MonitorScreen - new Vector2(40, 40), TextAnchor.UpperLeft);
+        var close = OwnCloseButton(root, resources, y_00_commodore_monitor.ExitObject, "Untagged", new Vector2(MonitorSize.X / 2 - 10, MonitorSize.Y / 2 - 10));
+        PuzzleParts.Focus(root, resources, 1, close);
+        return root;
+    }
+
+    /// <summary>The machine's screen: its light border round the dark blue picture.</summary>
+    private static GameObject Screen(GameObject root, string name, Vector2 position, Vector2 size)
+    {
+        var border = PuzzleParts.Picture(root, name, null, ScreenBorder, position, size + new Vector2(24, 24));
+        PuzzleParts.Picture(border.gameObject, name + "_picture", null, ScreenFill, Vector2.Zero, size);
+        return border.gameObject;
+    }
+
+    private static void BarAnchor(GameObject root, string tag, float x)
+    {
+        var anchor = root.AddChild(tag, tag: tag);
+        PuzzleParts.Place(anchor, new Vector2(x, BarsBottom), Vector2.Zero);
+    }
+
+    /// <summary>A close button whose window binds it itself (the window decides what closing means).</summary>
+    private static GameObject OwnCloseButton(GameObject root, ResourceManager resources, string name, string tag, Vector2 position)
+    {
+        var go = root.AddChild(name, tag: tag);
+        PuzzleParts.Place(go, position, new Vector2(48, 48));
+        var image = go.AddComponent<Image>();
+        image.sprite = resources.LoadSprite(PuzzleSprites.Close);
+        if (image.sprite is null) image.color = Color.FromHex(0xB8483A);
+        go.AddComponent<Button>();
+        go.AddComponent<Veldronic.Game.Audio.x_Button_sponge>();
+        return go;
+    }
+}

@@ -1,0 +1,67 @@
+using System.Globalization;
+using System.Numerics;
+using Veldronic.Engine;
+using Veldronic.Engine.Resources;
+using Veldronic.Engine.UI;
+using Veldronic.Game.Puzzles;
+
+namespace Veldronic.Content.Puzzles;
+
+/// <summary>
+/// The enigma window: three brass rotors ("00_rotory") with the eight old signs, a pointer above
+/// each, and under each rotor a back button (in "00_rdl") and a forward button (in "00_rul"), named
+/// after their rotor's index. The lamp "00_enigma_swiatlo" starts unlit.
+/// </summary>
+public static class EnigmaWindow
+{
+    public const string HintEnglish = "Turn the rotors to the right signs. The lamp lights green when the setting is right.";
+    public const string HintPolish = "Ustaw wirniki na właściwe znaki. Lampka zaświeci na zielono przy dobrym ustawieniu.";
+    public static readonly Color UnlitLamp = Color.FromHex(0x6B6B85);
+    private const float RotorSpacing = 240f;
+    private const float RotorY = 20f;
+    private const float RotorSize = 200f;
+    private const float ButtonY = -140f;
+    private const float ButtonOffset = 48f;
+    private const float ButtonSize = 64f;
+    private const float PointerSize = 40f;
+    private static readonly Vector2 PanelSize = new(900, 580);
+    private static readonly Color Pointer = Color.FromHex(0xF7D154);
+
+    public static GameObject Build(ResourceManager resources)
+    {
+        var root = PuzzleParts.Root("enigma_canvas");
+        root.AddComponent<o_01_enigma>();
+        PuzzleParts.Panel(root, resources, PanelSize);
+        PuzzleParts.TitleLine(root, resources, "Enigma", "Enigma", new Vector2(0, 240), 500);
+        PuzzleParts.Picture(root, o_01_enigma.LightObject, resources.LoadSprite(PuzzleParts.LampSprite), UnlitLamp, new Vector2(300, 236), new Vector2(56, 56));
+
+        var rotors = Group(root, o_01_enigma.RotorsObject);
+        var back = Group(root, o_01_enigma.BackButtons);
+        var forward = Group(root, o_01_enigma.ForwardButtons);
+        var controls = new GameObject?[12];
+        for (var k = 0; k < 3; k++)
+        {
+            var x = (k - 1) * RotorSpacing;
+            var index = k.ToString(CultureInfo.InvariantCulture);
+            PuzzleParts.Picture(rotors, "rotor_" + index, resources.LoadSprite(PuzzleSprites.Rotor), Color.White, new Vector2(x, RotorY), new Vector2(RotorSize, RotorSize));
+            PuzzleParts.Picture(root, "rotor_pointer_" + index, resources.LoadSprite(PuzzleSprites.ArrowDown), Pointer,
+                new Vector2(x, RotorY + RotorSize / 2 + PointerSize / 2 - 6), new Vector2(PointerSize, PointerSize));
+            controls[2 * k] = PuzzleParts.PressButton(back, index + "_back", resources.LoadSprite(PuzzleSprites.ArrowLeft),
+                new Vector2(x - ButtonOffset, ButtonY), new Vector2(ButtonSize, ButtonSize));
+            controls[2 * k + 1] = PuzzleParts.PressButton(forward, index + "_forward", resources.LoadSprite(PuzzleSprites.ArrowRight),
+                new Vector2(x + ButtonOffset, ButtonY), new Vector2(ButtonSize, ButtonSize));
+        }
+
+        PuzzleParts.HintLine(root, resources, HintEnglish, HintPolish, new Vector2(0, -225), 820);
+        controls[^1] = PuzzleParts.Close(root, resources, new Vector2(425, 265));
+        PuzzleParts.Focus(root, resources, 6, controls);
+        return root;
+    }
+
+    private static GameObject Group(GameObject root, string name)
+    {
+        var go = root.AddChild(name);
+        go.AddComponent<RectTransform>().Stretch();
+        return go;
+    }
+}

@@ -1,0 +1,82 @@
+using System.Globalization;
+using System.Numerics;
+using Veldronic.Engine;
+using Veldronic.Engine.Resources;
+using Veldronic.Engine.UI;
+using Veldronic.Game.Puzzles;
+
+namespace Veldronic.Content.Puzzles;
+
+/// <summary>
+/// The lockpick window: a brass lock with six pins in their channels. Each pin (its moving part
+/// "lock_b_pin_0i") holds the touch area "lock_b_part_0i"; notches beside each channel mark the
+/// steps, so a player can count how high a pin stands. A one-line hint says how the lock behaves.
+/// </summary>
+public static class LockpickWindow
+{
+    public const string PinPrefix = "lock_b_pin_0";
+    public const string HintEnglish = "Tap a pin to lift it a step. Lift one too far and every pin drops back.";
+    public const string HintPolish = "Dotknij bolca, by unieść go o stopień. Za wysoko – i wszystkie bolce opadną.";
+    private const float PinSpacing = 100f;
+    private const float FirstPinX = -250f;
+    private const float PinRestY = -40f;
+    private static readonly Vector2 PinSize = new(48, 144);
+    private static readonly Vector2 ChannelSize = new(64, 230);
+    private static readonly Vector2 PanelSize = new(820, 540);
+    private static readonly Vector2 BodySize = new(660, 270);
+    private static readonly Color Brass = Color.FromHex(0xE0A127);
+    private static readonly Color ChannelColour = Color.FromHex(0x1D1A2A);
+    private static readonly Color Notch = Color.FromHex(0xF7D154, 0.8f);
+    private const int Notches = 4;
+
+    public static GameObject Build(ResourceManager resources)
+    {
+        var root = PuzzleParts.Root("lockpick_ui");
+        root.AddComponent<lockpic_ui_scri>();
+        PuzzleParts.Panel(root, resources, PanelSize);
+        PuzzleParts.TitleLine(root, resources, "The door lock", "Zamek w drzwiach", new Vector2(0, 225), 600);
+        PuzzleParts.Picture(root, "lock_body", resources.LoadSprite("00_ui/common/panel"), Brass, new Vector2(0, 5), BodySize);
+
+        var touchAreas = new GameObject?[lockpic_ui_scri.Pins];
+        for (var i = 0; i < lockpic_ui_scri.Pins; i++)
+        {
+            var x = FirstPinX + i * PinSpacing;
+            Channel(root, i, x);
+            touchAreas[i] = Pin(root, resources, i, x);
+        }
+
+        PuzzleParts.HintLine(root, resources, HintEnglish, HintPolish, new Vector2(0, -200), 760);
+        var close = PuzzleParts.Close(root, resources, new Vector2(380, 240));
+        // The pins in a row; the close button below the last pin, for a game pad that prefers it to "Cancel".
+        var targets = new GameObject?[lockpic_ui_scri.Pins * 2];
+        touchAreas.CopyTo(targets, 0);
+        targets[^1] = close;
+        PuzzleParts.Focus(root, resources, lockpic_ui_scri.Pins, targets);
+        return root;
+    }
+
+    private static void Channel(GameObject root, int i, float x)
+    {
+        var index = i.ToString(CultureInfo.InvariantCulture);
+        PuzzleParts.Picture(root, "lock_channel_" + index, null, ChannelColour, new Vector2(x, 5), ChannelSize);
+        for (var n = 1; n <= Notches; n++)
+        {
+            // The notch level where the pin's top stands after n steps.
+            var y = PinRestY + PinSize.Y / 2 + n * lock_part_script.StepHeight;
+            PuzzleParts.Picture(root, "lock_notch_" + index + "_" + n, null, Notch, new Vector2(x + ChannelSize.X / 2 + 6, y), new Vector2(10, 3));
+        }
+    }
+
+    private static GameObject Pin(GameObject root, ResourceManager resources, int i, float x)
+    {
+        var pin = root.AddChild(PinPrefix + i.ToString(CultureInfo.InvariantCulture));
+        PuzzleParts.Place(pin, new Vector2(x, PinRestY), PinSize);
+        var touch = pin.AddChild(lockpic_ui_scri.PinPrefix + i.ToString(CultureInfo.InvariantCulture));
+        touch.AddComponent<RectTransform>().Stretch();
+        var image = touch.AddComponent<Image>();
+        image.sprite = resources.LoadSprite(PuzzleSprites.LockPin);
+        if (image.sprite is null) image.color = Brass;
+        touch.AddComponent<lock_part_script>().part_id = i;
+        return touch;
+    }
+}

@@ -1,0 +1,67 @@
+using System.Globalization;
+using System.Numerics;
+using Veldronic.Engine;
+using Veldronic.Engine.Resources;
+using Veldronic.Engine.UI;
+using Veldronic.Game.Puzzles;
+
+namespace Veldronic.Content.Puzzles;
+
+/// <summary>
+/// The bunker door's numpad: the red LED display "led_text_num" and twelve keys as direct children
+/// of the root, each named after what it types (the digits) or does ("enter").
+/// </summary>
+public static class NumpadWindow
+{
+    public const string HintEnglish = "Type the four-digit code and press OK.";
+    public const string HintPolish = "Wpisz czterocyfrowy kod i naciśnij OK.";
+    private static readonly Vector2 PanelSize = new(460, 640);
+    private static readonly Vector2 LedSize = new(340, 86);
+    private static readonly Color LedGlass = Color.FromHex(0x140608);
+    private static readonly Color LedInk = Color.FromHex(0xFF3B30);
+    private static readonly Color KeyTint = Color.FromHex(0xC9CCDB);
+    private static readonly Color EnterTint = Color.FromHex(0x8AD07A);
+    private const float KeySpacingX = 112f;
+    private const float KeySpacingY = 88f;
+    private const float FirstRowY = 100f;
+    private static readonly Vector2 KeySize = new(96, 74);
+
+    public static GameObject Build(ResourceManager resources)
+    {
+        var root = PuzzleParts.Root("bunker_numpad");
+        root.AddComponent<y_01_bunker_numpad>();
+        root.AddComponent<NumpadKeyboard>();
+        PuzzleParts.Panel(root, resources, PanelSize);
+        PuzzleParts.TitleLine(root, resources, "Bunker door", "Drzwi bunkra", new Vector2(0, 282), 380);
+        PuzzleParts.Picture(root, "led_glass", null, LedGlass, new Vector2(0, 200), LedSize);
+        PuzzleParts.Label(root, y_01_bunker_numpad.LedObject, "", resources.LoadFont(PuzzleParts.MonoBoldFont), 52, LedInk, new Vector2(0, 200), LedSize);
+
+        var font = resources.LoadFont(PuzzleParts.TitleFont);
+        var keys = new GameObject?[15];
+        for (var d = 1; d <= 9; d++)
+        {
+            int col = (d - 1) % 3, row = (d - 1) / 3;
+            keys[d - 1] = Key(root, resources, d.ToString(CultureInfo.InvariantCulture), d.ToString(CultureInfo.InvariantCulture), font, col, row, KeyTint);
+        }
+        keys[9] = Key(root, resources, "0", "0", font, 0.5f, 3, KeyTint, wide: true);
+        keys[11] = Key(root, resources, y_01_bunker_numpad.EnterKey, "OK", font, 2, 3, EnterTint);
+        PuzzleParts.HintLine(root, resources, HintEnglish, HintPolish, new Vector2(0, -278), 420);
+        keys[14] = PuzzleParts.Close(root, resources, new Vector2(205, 295));
+        PuzzleParts.Focus(root, resources, 3, keys).enterKeyIsOwn = true;
+        return root;
+    }
+
+    private static GameObject Key(GameObject root, ResourceManager resources, string name, string label, Engine.Resources.Font? font, float col, int row, Color tint, bool wide = false)
+    {
+        var size = wide ? KeySize + new Vector2(KeySpacingX, 0) : KeySize;
+        var position = new Vector2((col - 1) * KeySpacingX, FirstRowY - row * KeySpacingY);
+        var key = root.AddChild(name);
+        PuzzleParts.Place(key, position, size);
+        var image = key.AddComponent<Image>();
+        image.sprite = resources.LoadSprite(PuzzleParts.ButtonSprite);
+        image.color = tint;
+        key.AddComponent<y_02_numpad_keys>();
+        PuzzleParts.ButtonLabel(key, label, font, 34).color = Color.FromHex(0x14121C);
+        return key;
+    }
+}

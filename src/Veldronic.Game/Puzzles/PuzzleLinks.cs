@@ -1,0 +1,61 @@
+using Veldronic.Engine;
+using Veldronic.Engine.Audio;
+using Veldronic.Engine.Physics;
+using Veldronic.Engine.UI;
+using Veldronic.Game.State;
+
+namespace Veldronic.Game.Puzzles;
+
+/// <summary>
+/// How the puzzle windows reach the world: the HUD canvas, the game manager on the player, the main
+/// camera's audio source, colliders and status savers of named objects, and operations of behaviours
+/// that live on named objects (called by name, so a window works with whatever carries them).
+/// </summary>
+public static class PuzzleLinks
+{
+    public const string HudTag = "HUD";
+    public const string PlayerTag = "Player";
+    public const string MainCameraTag = "MainCamera";
+    public const string QuestObject = "scene_scripts";
+
+    /// <summary>Switches the HUD canvas; windows switch it off while they are open and on when they close.</summary>
+    public static void SetHud(GameEngine engine, bool on)
+    {
+        var hud = engine.FindWithTag(HudTag)?.GetComponent<Canvas>();
+        if (hud is not null) hud.enabled = on;
+    }
+
+    public static GameManager? Manager(GameEngine engine) => engine.FindWithTag(PlayerTag)?.GetComponent<GameManager>();
+
+    public static AudioSource? CameraSource(GameEngine engine) => engine.FindWithTag(MainCameraTag)?.GetComponent<AudioSource>();
+
+    /// <summary>The language code of the game manager, "ENG" when there is none.</summary>
+    public static string Language(GameEngine engine) => Manager(engine)?.Language ?? "ENG";
+
+    public static void EnableCollider(GameEngine engine, string objectName, bool on)
+    {
+        var box = engine.Find(objectName)?.GetComponent<BoxCollider>();
+        if (box is not null) box.enabled = on;
+    }
+
+    /// <summary>Marks the quest marker's step as done and writes its status file.</summary>
+    public static void SaveMarker(GameEngine engine, string objectName)
+    {
+        var saver = engine.Find(objectName)?.GetComponent<a_00_status_saver>();
+        if (saver is null) return;
+        saver.wasSaved = true;
+        saver.Save_Obj_Data();
+    }
+
+    /// <summary>Runs an operation of the quest progress on "scene_scripts".</summary>
+    public static void Quest(GameEngine engine, string operation) => engine.Find(QuestObject)?.SendMessage(operation);
+
+    /// <summary>Plays a clip on a source as its own clip (replacing what it played) at a volume.</summary>
+    public static void Play(AudioSource? source, Engine.Resources.AudioClip? clip, float volume)
+    {
+        if (source is null) return;
+        source.clip = clip;
+        source.volume = volume;
+        source.Play();
+    }
+}

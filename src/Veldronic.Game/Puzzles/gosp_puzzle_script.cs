@@ -1,0 +1,253 @@
+using System.Globalization;
+using System.Numerics;
+using Veldronic.Engine;
+using Veldronic.Engine.Audio;
+using Veldronic.Engine.Resources;
+using Veldronic.Engine.UI;
+
+namespace Veldronic.Game.Puzzles;
+
+/// <summary>
+/// The sliding picture (window "gosp_puzzle(Clone)"): builds a 5 × 5 grid one cell at a time with
+/// eleven pieces on random cells; row buttons shift a row right, column buttons a column down, each
+/// cyclically. When the cells show the target picture the safe opens and the window closes.
+/// </summary>
+public sealed class gosp_puzzle_script : Behaviour
+{
+    public const string TemplatePath = "00_ui/gosp_puzzle/gosp_puzzle";
+    public const string InstanceName = "gosp_puzzle(Clone)";
+    public const string CellTemplate = "00_ui/gosp_puzzle/cell0";
+    public const string CellPrefix = "cell0";
+    public const string PieceFolder = "00_ui/gosp_puzzle/graph";
+    public const string EmptySprite = "00_ui/gosp_puzzle/transparent_png";
+    public const string SafeMarker = "sejf";
+    public const string SafeDoor = "drzwiczki";
+    public const int Size = 5;
+    public const int Cells = Size * Size;
+    public const int PieceCount = 11;
+    public const float CellStepX = 64f;
+    public const float CellStepY = 54f;
+    public const float FirstX = -128f;
+    public const float StartY = 124f;
+    private const float CellTime = 0.5f;
+    private const float TimerRate = 10f;
+    private const float Volume = 0.6f;
+
+    /// <summary>The target picture: cell and piece, every other cell empty.</summary>
+    public static readonly (int Cell, string Piece)[] Target =
+    [
+        (1, "3"), (2, "1"), (3, "9"), (4, "2"), (6, "m"), (9, "CR1"), (12, "e"), (18, "L"), (20, "CR2"), (23, "CR3"), (24, "i"),
+    ];
+
+    public Sprite?[] cellSprites = [];
+    public readonly List<int> randomNumbers = new();
+    public readonly List<GameObject> CellList = new();
+    public Sprite?[] OldLIst = [];
+    public Sprite?[] Compare_list = [];
+    public int i;
+    public float tempX;
+    public float tempY;
+    public float tempTime;
+    public int tempInt2;
+    public GameObject? tempObject;
+    public bool ready;
+    public int rowX;
+    public int rowY;
+    public string ButtonName = "";
+    public int checkScore;
+    public int soundInt;
+    public AudioSource? thisAudio;
+    public AudioClip? b01;
+    public AudioClip? b02;
+
+    /// <summary>The move button whose click is being handled: the UI's selected object.</summary>
+    private GameObject? selected;
+
+    protected override void Awake() => cellSprites = [.. Resources.LoadAllSprites(PieceFolder)];
+
+    protected override void Start()
+    {
+        thisAudio = gameObject.AddComponent<AudioSource>();
+        thisAudio.volume = Volume;
+        b01 = Resources.LoadAudio("00_audio/comp/button1");
+        b02 = Resources.LoadAudio("00_audio/comp/button2");
+        tempY = StartY;
+        shufleSprite();
+        for (var j = 0; j < Size; j++)
+        {
+            BindMove("h0" + j, MoveCellHorizontal);
+            BindMove("v0" + j, MoveCellVertical);
+        }
+        OldLIst = new Sprite?[Cells];
+        Compare_list = new Sprite?[Cells];
+        setKeye();
+    }
+
+    private void BindMove(string buttonName, Action handler)
+    {
+        var go = Find(buttonName);
+        go?.GetComponent<Button>()?.AddListener(() => { selected = go; handler(); });
+    }
+
+    public void shufleSprite()
+    {
+        while (randomNumbers.Count < PieceCount)
+        {
+            var n = Random.Range(0, Cells);
+            if (!randomNumbers.Contains(n))
+            {
+                randomNumbers.Add(n);
+                Log("add - " + n.ToString(CultureInfo.InvariantCulture));
+            }
+            if (randomNumbers.Contains(n)) Log("No add - " + n.ToString(CultureInfo.InvariantCulture));
+        }
+    }
+
+    public void setKeye()
+    {
+        var empty = Resources.LoadSprite(EmptySprite);
+        for (var k = 0; k < Cells; k++) Compare_list[k] = empty;
+        foreach (var (cell, piece) in Target) Compare_list[cell] = Resources.LoadSprite(PieceFolder + "/" + piece);
+    }
+
+    protected override void Update()
+    {
+        if (i > Cells - 1) return;
+        if (tempTime < CellTime) tempTime += Time.deltaTime * TimerRate;
+        if (tempTime >= CellTime) CreateGrid();
+    }
+
+    public void CreateGrid()
+    {
+        if (i == 0)
+        {
+            soundInt = 0;
+            playsound();
+        }
+        if (i % Size == 0)
+        {
+            tempX = FirstX;
+            tempY -= CellStepY;
+            Log("This I=" + i.ToString(CultureInfo.InvariantCulture) + "tempY=" + tempY.ToString(CultureInfo.InvariantCulture));
+        }
+        tempObject = Instantiate(CellTemplate);
+        if (tempObject is null) return;
+        tempObject.transform.SetParent(transform, false);
+        tempObject.name = CellPrefix + i.ToString(CultureInfo.InvariantCulture);
+        addSpriteToCell();
+        CellList.Add(tempObject);
+        var rt = tempObject.GetComponent<RectTransform>();
+        if (rt is not null) rt.anchoredPosition = new Vector2(tempX, tempY);
+        tempTime = 0;
+        i++;
+        tempX += CellStepX;
+        if (i == Cells) ready = true;
+    }
+
+    public void addSpriteToCell()
+    {
+        if (!randomNumbers.Contains(i)) return;
+        Log("try add sprite");
+        var image = tempObject?.GetComponent<Image>();
+        if (image is not null && tempInt2 < cellSprites.Length) image.sprite = cellSprites[tempInt2];
+        tempInt2++;
+        if (soundInt == 0)
+        {
+            thisAudio?.PlayOneShot(b01);
+            soundInt = 1;
+        }
+        else
+        {
+            thisAudio?.PlayOneShot(b02);
+            soundInt = 0;
+        }
+    }
+
+    public void playsound() => thisAudio?.PlayOneShot(soundInt == 0 ? b01 : b02);
+
+    public void MoveCellHorizontal()
+    {
+        if (!ready) return;
+        ButtonName = selected?.name ?? "";
+        rowX = ButtonName switch { "h00" => 0, "h01" => 5, "h02" => 10, "h03" => 15, "h04" => 20, _ => rowX };
+        CopyTexture();
+        LastFive();
+        insterTexture();
+    }
+
+    public void MoveCellVertical()
+    {
+        if (!ready) return;
+        Log("move verticall");
+        ButtonName = selected?.name ?? "";
+        rowY = ButtonName switch { "v00" => 0, "v01" => 1, "v02" => 2, "v03" => 3, "v04" => 4, _ => rowY };
+        CopyTextureV();
+        horizontalV();
+        insterTexture();
+    }
+
+    public void CopyTexture()
+    {
+        for (var k = 0; k < Cells; k++) OldLIst[k] = SpriteOf(k);
+    }
+
+    public void CopyTextureV() => CopyTexture();
+
+    /// <summary>The row moves one cell to the right; its last cell wraps to the front.</summary>
+    public void LastFive()
+    {
+        Log("kastV");
+        for (var c = 0; c < Size - 1; c++) OldLIst[rowX + c + 1] = SpriteOf(rowX + c);
+        OldLIst[rowX] = SpriteOf(rowX + Size - 1);
+    }
+
+    /// <summary>The column moves one cell down; its bottom cell wraps to the top.</summary>
+    public void horizontalV()
+    {
+        for (var r = 1; r < Size; r++)
+        {
+            var to = rowY + Size * r;
+            Log("to=" + to.ToString(CultureInfo.InvariantCulture) + " zaminia= " + (to - Size).ToString(CultureInfo.InvariantCulture));
+            OldLIst[to] = SpriteOf(to - Size);
+        }
+        OldLIst[rowY] = SpriteOf(rowY + Size * (Size - 1));
+    }
+
+    public void insterTexture()
+    {
+        for (var k = 0; k < Cells; k++)
+        {
+            var image = CellList[k].GetComponent<Image>();
+            if (image is not null) image.sprite = OldLIst[k];
+        }
+        compareLists();
+    }
+
+    public void compareLists()
+    {
+        Log("start_compare");
+        checkScore = 0;
+        for (var k = 0; k < Cells; k++)
+        {
+            var index = k.ToString(CultureInfo.InvariantCulture);
+            if (SpriteOf(k) == Compare_list[k])
+            {
+                Log("comapare" + index);
+                checkScore++;
+            }
+            else Log("not compare run " + index);
+        }
+        if (checkScore <= Cells - 2) return;
+        Log("Puzzle Solved");
+        finishpuzzle();
+    }
+
+    public void finishpuzzle()
+    {
+        PuzzleLinks.Quest(EngineRef, "invokeBrokenWindow2");
+        Find(SafeDoor)?.SendMessage("OpenSejf");
+        PuzzleLinks.SaveMarker(EngineRef, SafeMarker);
+    }
+
+    private Sprite? SpriteOf(int cell) => CellList[cell].GetComponent<Image>()?.sprite;
+}

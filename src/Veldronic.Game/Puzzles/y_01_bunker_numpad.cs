@@ -1,0 +1,86 @@
+using Veldronic.Engine;
+using Veldronic.Engine.Audio;
+using Veldronic.Engine.UI;
+
+namespace Veldronic.Game.Puzzles;
+
+/// <summary>
+/// The bunker door's numpad: keys type into the LED display, "enter" submits. The right code opens
+/// the door and closes the window; a wrong code or a fifth character shows "ERROR" and clears the entry.
+/// </summary>
+public sealed class y_01_bunker_numpad : Behaviour
+{
+    public const string TemplatePath = "00_ui/bunker_numpad/bunker_numpad";
+    public const string AcceptedCode = "2916";
+    public const string LedObject = "led_text_num";
+    public const string EnterKey = "enter";
+    public const string ErrorText = "ERROR";
+    public const string OpenText = "OPEN";
+    public const string Door = "00_bunker_door";
+    public const int MaxLength = 4;
+    private const float OpenDelayFrames = 0.8f;
+    private const string WrongSound = "00_audio/wrong";
+    private const string OkSound = "00_audio/beep_ok";
+
+    public string led_text = "";
+    public Text? led_text_component;
+    public AudioSource? audioSor;
+
+    protected override void Start()
+    {
+        led_text_component = Find(LedObject)?.GetComponent<Text>();
+        audioSor = gameObject.AddComponent<AudioSource>();
+    }
+
+    /// <summary>Shows the entry; a fifth character is rejected with "ERROR" and the entry starts over.</summary>
+    public void write_led()
+    {
+        Show(led_text);
+        if (led_text.Length <= MaxLength) return;
+        Show(ErrorText);
+        PuzzleLinks.Play(audioSor, Resources.LoadAudio(WrongSound), audioSor?.volume ?? 1f);
+        led_text = "";
+    }
+
+    public void checkCode()
+    {
+        if (led_text == AcceptedCode)
+        {
+            Show(OpenText);
+            PuzzleLinks.Play(audioSor, Resources.LoadAudio(OkSound), audioSor?.volume ?? 1f);
+            led_text = "";
+            Log("test_PASSED");
+            Invoke(nameof(ver_code_passed), OpenDelayFrames * Time.deltaTime);
+            return;
+        }
+        PuzzleLinks.Play(audioSor, Resources.LoadAudio(WrongSound), audioSor?.volume ?? 1f);
+        Show(ErrorText);
+        led_text = "";
+    }
+
+    public void ver_code_passed()
+    {
+        PuzzleLinks.SetHud(EngineRef, true);
+        var camera = PuzzleLinks.CameraSource(EngineRef);
+        PuzzleLinks.Play(camera, Resources.LoadAudio(OkSound), camera?.volume ?? 1f);
+        Find(Door)?.SendMessage("funcOn");
+        Destroy(gameObject);
+    }
+
+    /// <summary>A key's character arrives: "enter" submits, anything else is typed.</summary>
+    public void Type(string key)
+    {
+        if (key == EnterKey)
+        {
+            checkCode();
+            return;
+        }
+        led_text += key;
+        write_led();
+    }
+
+    private void Show(string text)
+    {
+        if (led_text_component is not null) led_text_component.text = text;
+    }
+}
