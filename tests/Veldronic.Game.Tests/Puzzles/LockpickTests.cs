@@ -1,0 +1,94 @@
+using System.Numerics;
+using Veldronic.Engine;
+using Veldronic.Engine.UI;
+using Veldronic.Game.Puzzles;
+
+namespace Veldronic.Game.Tests.Puzzles;
+
+public sealed class LockpickTests
+{
+    private static readonly int[] Code = [2, 2, 3, 1, 2, 1];
+
+    private static string Pin(int i) => lockpic_ui_scri.PinPrefix + i;
+
+    private static float PinHeight(PuzzleScene s, int i) =>
+        s.Host.Find(Pin(i))!.transform.parent!.gameObject.GetComponent<RectTransform>()!.anchoredPosition.Y;
+
+    [Fact]
+    public void Each_pin_at_its_target_in_any_order_opens_the_door_and_closes_the_window()
+    {
+        using var s = new PuzzleScene();
+        s.Open(lockpic_ui_scri.TemplatePath);
+        var rest = PinHeight(s, 2);
+        // Pins in reverse order, pin 2 last, so the final touch completes the lock.
+        foreach (var i in new[] { 5, 4, 3, 1, 0 })
+            for (var n = 0; n < Code[i]; n++) s.Host.Click(Pin(i));
+        s.Host.Click(Pin(2));
+        s.Host.Click(Pin(2));
+        Assert.False(s.MarkerSaved(lockpic_ui_scri.DoorMarker));
+        Assert.Equal(rest + 2 * lock_part_script.StepHeight, PinHeight(s, 2));
+
+        s.Host.Click(Pin(2));
+        Assert.True(s.MarkerSaved(lockpic_ui_scri.DoorMarker));
+        Assert.Equal(["check_lockpick"], s.Calls("scene_scripts"));
+        Assert.Equal("00_audio/szafka2", s.ClipOn(lockpic_ui_scri.InstanceName));
+        Assert.False(s.Hud.enabled);
+
+        s.Host.StepSeconds(1.1f);
+        Assert.Null(s.Host.Find(lockpic_ui_scri.InstanceName));
+        Assert.True(s.Hud.enabled);
+    }
+
+    [Fact]
+    public void One_step_past_a_target_drops_every_pin_with_the_drop_sound()
+    {
+        using var s = new PuzzleScene();
+        s.Open(lockpic_ui_scri.TemplatePath);
+        var rest = Enumerable.Range(0, 6).Select(i => PinHeight(s, i)).ToArray();
+        s.Host.Click(Pin(0));
+        s.Host.Click(Pin(0));
+        s.Host.Click(Pin(3));
+        var window = s.Host.Get<lockpic_ui_scri>(lockpic_ui_scri.InstanceName);
+        Assert.Equal([2, 0, 0, 1, 0, 0], window.lockParts_touch_count);
+
+        s.Host.Click(Pin(3)); // pin 3 wants one step only
+        Assert.All(window.lockParts_touch_count, c => Assert.Equal(0, c));
+        for (var i = 0; i < 6; i++)
+        {
+            Assert.Equal(rest[i], PinHeight(s, i));
+            Assert.Equal(0, s.Host.Get<lock_part_script>(Pin(i)).touchCount);
+        }
+        Assert.Equal("00_audio/door", s.ClipOn(lockpic_ui_scri.InstanceName));
+        Assert.Contains("wrong", s.Host.Log);
+        Assert.Contains("lock_b_part_03was resetd", s.Host.Log);
+        Assert.False(s.MarkerSaved(lockpic_ui_scri.DoorMarker));
+    }
+
+    [Fact]
+    public void The_keys_or_a_pad_walk_the_frame_along_the_pins_and_lift_the_framed_one()
+    {
+        using var s = new PuzzleScene();
+        s.Open(lockpic_ui_scri.TemplatePath);
+        var focus = s.Host.Get<PadFocus>(lockpic_ui_scri.InstanceName);
+        Assert.False(focus.marker!.GetComponent<Image>()!.enabled); // mouse players see no frame
+
+        // Right twice, then left once (with a release between): pin 1; left from pin 0 wraps to pin 5.
+        foreach (var h in new[] { 1f, 1f, -1f })
+        {
+            s.Host.SetAxes(h, 0);
+            s.Host.Step();
+            s.Host.SetAxes(0, 0);
+            s.Host.Step();
+        }
+        Assert.True(focus.marker.GetComponent<Image>()!.enabled);
+        Assert.Same(s.Host.Find(Pin(1))!.transform, focus.marker.transform.parent);
+
+        s.Host.PressFire1();
+        s.Host.Step(2);
+        Assert.Equal(1, s.Host.Get<lock_part_script>(Pin(1)).touchCount);
+
+        focus.Move(-1, 0);
+        focus.Move(-1, 0);
+        Assert.Equal(5, focus.focused);
+    }
+}
