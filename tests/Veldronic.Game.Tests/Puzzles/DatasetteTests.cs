@@ -129,4 +129,19 @@ public sealed class DatasetteTests
         Assert.Null(s.Host.Find(Monitor));
         Assert.True(s.Hud.enabled);
     }
+
+    [Fact]
+    public void The_walking_keys_turn_the_screw_as_well()
+    {
+        using var s = new PuzzleScene();
+        s.Open(y_00_commodore_mo_magnet.TemplatePath);
+        s.Host.SetAxes(-1, 0);
+        s.Host.StepSeconds(3f);
+        s.Host.SetAxes(1, 0);
+        s.Host.StepSeconds(2.5f);
+        s.Host.SetAxes(0, 0);
+        s.Host.Step(6);
+        Assert.True(Magnet(s).adjustOk);
+        Assert.Equal(Vector3.Zero, s.Host.Find("c64_screw")!.transform.localEulerAngles);
+    }
 }

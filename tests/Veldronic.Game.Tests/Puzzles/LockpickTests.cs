@@ -91,4 +91,14 @@ public sealed class LockpickTests
         focus.Move(-1, 0);
         Assert.Equal(5, focus.focused);
     }
+
+    [Theory]
+    [InlineData("ENG", Content.Puzzles.LockpickWindow.HintEnglish)]
+    [InlineData("PL", Content.Puzzles.LockpickWindow.HintPolish)]
+    public void The_window_says_in_the_players_language_that_pins_drop_back_when_pushed_too_far(string language, string hint)
+    {
+        using var s = new PuzzleScene(language: language);
+        s.Open(lockpic_ui_scri.TemplatePath);
+        Assert.Equal(hint, s.Host.Get<Text>("lockpick_ui_hint").text);
+    }
 }
