@@ -19,6 +19,9 @@ public sealed class PuzzleShowcase : IContentModule
             (1.1f, "lock_b_part_02"), (1.3f, "lock_b_part_03"), (1.5f, "lock_b_part_04"));
         Add(registry, "enigma", o_01_enigma.TemplatePath, "",
             (0.3f, "0_back"), (0.5f, "0_back"), (0.7f, "1_forward"), (0.9f, "1_forward"), (1.1f, "2_forward"));
+        Add(registry, "enigma_solved", o_01_enigma.TemplatePath, "",
+            (0.3f, "0_back"), (0.5f, "0_back"), (0.7f, "1_forward"), (0.9f, "1_forward"),
+            (1.1f, "2_forward"), (1.3f, "2_forward"), (1.5f, "2_forward"), (1.7f, "2_forward"));
         Add(registry, "sliding", gosp_puzzle_script.TemplatePath, "", (1.6f, "h00"), (1.9f, "v02"), (2.2f, "h03"));
         Add(registry, "head", y_00_commodore_mo_magnet.TemplatePath, "", (0.2f, "c64_screw"));
         Add(registry, "monitor", y_00_commodore_monitor.TemplatePath, "");
