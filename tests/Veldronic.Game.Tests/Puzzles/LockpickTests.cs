@@ -58,6 +58,11 @@ public sealed class LockpickTests
             Assert.Equal(rest[i], PinHeight(s, i));
             Assert.Equal(0, s.Host.Get<lock_part_script>(Pin(i)).touchCount);
         }
+        // The picture of pin 0 is still on its way down, and lands on the pin a moment later.
+        var picture = s.Host.Get<RectTransform>(Pin(0));
+        Assert.True(picture.anchoredPosition.Y > 0);
+        s.Host.StepSeconds(0.5f);
+        Assert.Equal(0f, picture.anchoredPosition.Y);
         Assert.Equal("00_audio/door", s.ClipOn(lockpic_ui_scri.InstanceName));
         Assert.Contains("wrong", s.Host.Log);
         Assert.Contains("lock_b_part_03was resetd", s.Host.Log);
