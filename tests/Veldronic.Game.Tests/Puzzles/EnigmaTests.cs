@@ -52,6 +52,14 @@ public sealed class EnigmaTests
         s.Host.Click("1_back");
         Assert.Equal((8, 315), (Enigma(s).pozycje[1], Enigma(s).curtAngle[1]));
         Assert.Equal("181", s.Manager.enigmacode);
+        for (var f = 0; f < 30; f++)
+        {
+            s.Host.Step();
+            var now = RotorAngle(s, 1);
+            Assert.InRange(o_01_enigma.LerpAngle(last, now, 1f) - last, -45f, 0.01f); // back across 0, the short way
+            last = now;
+        }
+        Assert.Equal(315f, RotorAngle(s, 1), 0.5f);
     }
 
     [Fact]
