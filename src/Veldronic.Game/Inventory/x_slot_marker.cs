@@ -1,0 +1,60 @@
+using Veldronic.Engine;
+using Veldronic.Engine.UI;
+
+namespace Veldronic.Game.Inventory;
+
+/// <summary>
+/// Lights the slot whose item is chosen, so the player sees what the next press of the transfer or
+/// put-in button will act on. Reads the window's transfer state or its bag list's selection; the
+/// slot's frame is the parent of the item picture (tagged "i_slot0r" or "h_slot0r").
+/// </summary>
+public sealed class x_slot_marker : Behaviour
+{
+    public static readonly Color Marked = Color.FromHex(0xF2B84B);
+    public static readonly Color Unmarked = Color.White;
+
+    private readonly Image?[] bagFrames = new Image?[x_box_script.Rows];
+    private readonly Image?[] containerFrames = new Image?[x_box_script.Rows];
+    private x_box_script? box;
+    private y_00_player_bag? list;
+
+    protected override void Start()
+    {
+        box = GetComponent<x_box_script>();
+        list = WindowLookup.ByTag(gameObject, y_00_player_bag.ListTag)?.GetComponent<y_00_player_bag>();
+        for (var r = 0; r < x_box_script.Rows; r++)
+        {
+            bagFrames[r] = FrameOf(x_box_script.BagSlotTag + r);
+            // In a socket window "h_slot0k" are the socket's own slots, which the socket tints itself.
+            if (box is not null) containerFrames[r] = FrameOf(x_box_script.ContainerSlotTag + r);
+        }
+    }
+
+    protected override void LateUpdate()
+    {
+        var bagRow = -1;
+        var containerRow = -1;
+        if (box is not null && box.transferOn)
+        {
+            if (box.rightSide) containerRow = box.selected;
+            else bagRow = box.selected;
+        }
+        else if (list is not null && list.SelectedItem.Length > 0) bagRow = list.SlotSelected - list.leftIndex;
+
+        for (var r = 0; r < x_box_script.Rows; r++)
+        {
+            Tint(bagFrames[r], r == bagRow);
+            Tint(containerFrames[r], r == containerRow);
+        }
+    }
+
+    private Image? FrameOf(string pictureTag) =>
+        WindowLookup.ByTag(gameObject, pictureTag)?.transform.parent?.gameObject.GetComponent<Image>();
+
+    private static void Tint(Image? frame, bool marked)
+    {
+        if (frame is null) return;
+        var colour = marked ? Marked : Unmarked;
+        if (frame.color != colour) frame.color = colour;
+    }
+}
