@@ -66,7 +66,7 @@ public static class ContainerWindows
             "Wybierz przedmiot, a potem naciśnij PRZENIEŚ.", "Pick an item, then press MOVE.", body, HintFontSize, InventoryParts.Ink);
 
         root.AddComponent<x_box_script>();
-        root.AddComponent<x_slot_marker>();
+        root.AddComponent<x_slot_marker>().markedSprite = resources.LoadSprite(InventoryParts.SlotMarkedSprite);
         return root;
     }
 

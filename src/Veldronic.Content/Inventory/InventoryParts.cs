@@ -16,6 +16,7 @@ namespace Veldronic.Content.Inventory;
 internal static class InventoryParts
 {
     public const string SlotSprite = "00_ui/common/slot";
+    public const string SlotMarkedSprite = "00_ui/common/slot_marked";
     public const string ButtonSprite = "00_ui/common/button";
     public const string FrameSprite = "00_ui/common/frame";
     public const string ArrowUp = "00_ui/common/arrow_up";

@@ -91,7 +91,7 @@ public static class SocketWindows
         var close = InventoryParts.Close(root, "close", "exit_box", ClosePosition, CloseSize, resources);
         close.AddComponent<y_01_kill_first_parent>();
 
-        root.AddComponent<x_slot_marker>();
+        root.AddComponent<x_slot_marker>().markedSprite = resources.LoadSprite(InventoryParts.SlotMarkedSprite);
         device.Completion?.Invoke(root);
         return root;
     }

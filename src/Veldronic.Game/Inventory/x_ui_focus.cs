@@ -7,7 +7,8 @@ namespace Veldronic.Game.Inventory;
 /// <summary>
 /// Keyboard and game-pad use of a window: the arrows, WASD or the left stick move a frame from button
 /// to button by where they sit on the screen, and the action ("Fire1": Space, Enter, E, pad A) presses
-/// the framed one. A mouse or touch press moves the frame to the pressed button. Only the topmost
+/// the framed one. The frame shows once the keys or the pad are used; a mouse or touch press moves
+/// the focus to the pressed button and hides the frame, which a pointer needs no help with. Only the topmost
 /// window with such a behaviour listens, so a window opened over another takes the keys.
 /// Expects: on the window root with its canvas; `frameSprite` and `firstFocus` from the set-up.
 /// </summary>
@@ -32,6 +33,7 @@ public sealed class x_ui_focus : Behaviour
     private Vector2 heldDirection;
     private float repeatAt;
     private int startFrame;
+    private bool keysUsed;
 
     protected override void Start()
     {
@@ -48,11 +50,21 @@ public sealed class x_ui_focus : Behaviour
         FollowPointer();
         if (Input.GetButtonDown("Fire1") && Usable(focused))
         {
-            focused!.Click();
+            // Before the frame is on screen the action only shows it: nothing is pressed unseen.
+            if (keysUsed) focused!.Click();
+            else ShowFrame(true);
             return;
         }
         var direction = Direction();
         if (direction == Vector2.Zero) { heldDirection = Vector2.Zero; return; }
+        if (!keysUsed)
+        {
+            // The first push only shows where the focus is.
+            ShowFrame(true);
+            heldDirection = direction;
+            repeatAt = Time.unscaledTime + RepeatDelay;
+            return;
+        }
         if (direction == heldDirection && Time.unscaledTime < repeatAt) return;
         repeatAt = Time.unscaledTime + (direction == heldDirection ? RepeatEvery : RepeatDelay);
         heldDirection = direction;
@@ -91,7 +103,13 @@ public sealed class x_ui_focus : Behaviour
         }
         frame ??= MakeFrame();
         frame.transform.SetParent(button.transform, false);
-        frame.SetActive(true);
+        frame.SetActive(keysUsed);
+    }
+
+    private void ShowFrame(bool shown)
+    {
+        keysUsed = shown;
+        if (frame is not null) frame.SetActive(shown && focused is not null);
     }
 
     private Vector2 Direction()
@@ -105,7 +123,9 @@ public sealed class x_ui_focus : Behaviour
     {
         if (!Input.GetMouseButtonDown(0)) return;
         var pressed = EngineRef.Ui.Pressed?.GetComponentInParent<Button>();
-        if (pressed is not null && buttons.Contains(pressed)) Focus(pressed);
+        if (pressed is null || !buttons.Contains(pressed)) return;
+        ShowFrame(false);
+        Focus(pressed);
     }
 
     /// <summary>

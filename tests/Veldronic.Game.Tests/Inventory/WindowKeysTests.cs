@@ -29,6 +29,9 @@ public sealed class WindowKeysTests : IDisposable
         house.Begin(bag: ["telegram"]);
         var focus = house.OpenCupboard(0).GetComponent<x_ui_focus>()!;
         Assert.Equal("bag_slot_0", focus.focused!.name);
+        Act();                                  // the first key only shows the frame
+        Assert.Equal("-", house.TransferLabel);
+        Assert.True(house.Host.Find(x_ui_focus.FrameName)!.activeSelf);
 
         Push(1, 0);
         Assert.Equal("box_slot_0", focus.focused!.name);
@@ -49,6 +52,8 @@ public sealed class WindowKeysTests : IDisposable
     {
         house.Begin(bag: ["telegram"]);
         var focus = house.OpenCupboard(0).GetComponent<x_ui_focus>()!;
+        Push(0, -1);                            // shows the frame where the focus starts
+        Assert.Equal("bag_slot_0", focus.focused!.name);
         house.Host.SetAxes(0, -1);
         house.Host.Step();
         Assert.Equal("bag_slot_1", focus.focused!.name);
