@@ -47,11 +47,11 @@ public static class SocketWindows
     private const float TitleY = 236f;
     private const float HintY = 194f;
     private static readonly Vector2 BagListPosition = new(-250, -40);
-    private static readonly Vector2 BagListSize = new(170, 380);
+    private static readonly Vector2 BagListSize = new(170, 430);
     private const float BagSlotSize = 100f;
     private const float BagSlotStep = 108f;
     private const float ArrowSize = 48f;
-    private const float ArrowY = 166f;
+    private const float ArrowY = 190f;
     private static readonly Vector2 PointerPosition = new(-70, -20);
     private const float PointerSize = 56f;
     private const float SocketX = 230f;
@@ -63,7 +63,7 @@ public static class SocketWindows
     private static readonly Vector2 ClosePosition = new(412, 242);
     private const float CloseSize = 54f;
     private const int TitleFontSize = 34;
-    private const int HintFontSize = 20;
+    private const int HintFontSize = 22;
     private const int ButtonFontSize = 26;
 
     /// <summary>Builds the window of a device with the shared layout.</summary>
