@@ -67,6 +67,7 @@ public static class ContainerWindows
 
         root.AddComponent<x_box_script>();
         root.AddComponent<x_slot_marker>().markedSprite = resources.LoadSprite(InventoryParts.SlotMarkedSprite);
+        root.AddComponent<x_scroll_hint>();
         return root;
     }
 

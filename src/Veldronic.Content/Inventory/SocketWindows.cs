@@ -92,6 +92,7 @@ public static class SocketWindows
         close.AddComponent<y_01_kill_first_parent>();
 
         root.AddComponent<x_slot_marker>().markedSprite = resources.LoadSprite(InventoryParts.SlotMarkedSprite);
+        root.AddComponent<x_scroll_hint>();
         device.Completion?.Invoke(root);
         return root;
     }

@@ -104,6 +104,9 @@ public sealed class ContainerTests : IDisposable
         Assert.Equal(["00_items/null", "00_items/null", "00_items/null"], house.Pictures(x_box_script.BagSlotTag));
         house.Host.Click("bag_down");
         Assert.Equal(3, window.leftIndex);
+        // At the end of its range the arrow fades; the one that can still move stays bright.
+        float Alpha(string arrow) => house.Host.Find(arrow)!.GetComponent<Image>()!.color.a;
+        Assert.Equal((x_scroll_hint.FadedAlpha, 1f), (Alpha("bag_down"), Alpha("bag_up")));
         house.Host.Click("bag_up");
         Assert.Equal(2, window.leftIndex);
     }
