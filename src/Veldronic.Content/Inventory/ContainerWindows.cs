@@ -29,6 +29,9 @@ public static class ContainerWindows
     private const float SlotsY = -15f;
     private static readonly Vector2 LabelPosition = new(0, 45);
     private static readonly Vector2 LabelSize = new(150, 96);
+    private static readonly Vector2 CaptionPosition = new(0, 140);
+    private static readonly Vector2 CaptionSize = new(400, 40);
+    private const int CaptionFontSize = 26;
     private static readonly Vector2 MovePosition = new(0, -75);
     private static readonly Vector2 MoveSize = new(230, 72);
     private static readonly Vector2 ClosePosition = new(462, 262);
@@ -60,6 +63,7 @@ public static class ContainerWindows
         var arrow = InventoryParts.Label(label, "transfer_direction", new Vector2(0, 4), LabelSize, x_box_script.NoTransfer, x_box_script.NoTransfer, title, LabelFontSize, LabelInk);
         arrow.wrap = false;
 
+        InventoryParts.Caption(panel, CaptionPosition, CaptionSize, title, CaptionFontSize);
         InventoryParts.TextButton(panel, "swap_button", "swap_button", MovePosition, MoveSize, "PRZENIEŚ", "MOVE", resources, ButtonFontSize);
         InventoryParts.Close(panel, "exit_box", "exit_box", ClosePosition, CloseSize, resources);
         InventoryParts.Label(panel, "hint", HintPosition, HintSize,

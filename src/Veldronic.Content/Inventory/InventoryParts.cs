@@ -77,6 +77,20 @@ internal static class InventoryParts
         return text;
     }
 
+    /// <summary>The name of the chosen item, empty while nothing is chosen.</summary>
+    public static Text Caption(GameObject parent, Vector2 position, Vector2 size, Font? font, int fontSize)
+    {
+        var go = Box(parent, "item_caption", position, size);
+        var text = go.AddComponent<Text>();
+        text.font = font;
+        text.fontSize = fontSize;
+        text.color = Ink;
+        text.alignment = TextAnchor.MiddleCenter;
+        text.wrap = false;
+        go.AddComponent<x_item_caption>();
+        return text;
+    }
+
     /// <summary>
     /// An item slot: a pressable dark frame holding the item's picture, tagged <paramref name="pictureTag"/>,
     /// which starts as the empty-slot picture.

@@ -62,6 +62,9 @@ public static class SocketWindows
     private static readonly Vector2 PutInSize = new(230, 72);
     private static readonly Vector2 ClosePosition = new(412, 242);
     private const float CloseSize = 54f;
+    private static readonly Vector2 CaptionPosition = new(SocketX, 115);
+    private static readonly Vector2 CaptionSize = new(360, 40);
+    private const int CaptionFontSize = 26;
     private const int TitleFontSize = 34;
     private const int HintFontSize = 22;
     private const int ButtonFontSize = 26;
@@ -87,6 +90,7 @@ public static class SocketWindows
         arrow.raycastTarget = false;
 
         Socket(root, device, resources);
+        InventoryParts.Caption(root, CaptionPosition, CaptionSize, title, CaptionFontSize);
         InventoryParts.TextButton(root, y_01_interact_box.PutInButton, "Untagged", PutInPosition, PutInSize, "WŁÓŻ", "PUT IN", resources, ButtonFontSize);
         var close = InventoryParts.Close(root, "close", "exit_box", ClosePosition, CloseSize, resources);
         close.AddComponent<y_01_kill_first_parent>();

@@ -48,7 +48,7 @@ public sealed class ContainerTests : IDisposable
         Assert.Equal(["00_items/woda", "00_items/ziarenko", "00_items/szydelko"], house.Pictures(x_box_script.ContainerSlotTag));
 
         house.Host.Click("box_slot_1");
-        Assert.Equal("<", house.TransferLabel);
+        Assert.Equal(("<", "<SEED>"), (house.TransferLabel, house.Host.Get<Text>("item_caption").text));
         house.Host.Click("swap_button");
         Assert.Equal("-", house.TransferLabel);
         house.Host.Click("swap_button"); // one press of a slot allows one move
