@@ -18,7 +18,8 @@ public sealed class x_ui_focus : Behaviour
     private const float Threshold = 0.5f;
     private const float RepeatDelay = 0.4f;
     private const float RepeatEvery = 0.16f;
-    private const float FrameMargin = 14f;
+    // Wide enough that the frame sits around a chosen slot's own amber rim, not over it.
+    private const float FrameMargin = 30f;
     // A candidate far off to the side of the pressed direction counts as this much further away.
     private const float SidewaysWeight = 2.5f;
 
