@@ -52,6 +52,7 @@ public sealed class x_box_script : Behaviour
 
     /// <summary>The container the window was opened on; the one that is saved when it closes.</summary>
     private x_container? openedOn;
+    private bool saved;
     private readonly Image?[] bagSlots = new Image?[Rows];
     private readonly Image?[] containerSlots = new Image?[Rows];
 
@@ -173,12 +174,32 @@ public sealed class x_box_script : Behaviour
     /// <summary>Saves the container (which saves the game), the bag and the game again, gives the HUD back and closes.</summary>
     public void CloseBox()
     {
-        openedOn?.ContainerClosed();
-        x_inventory.OfScene(EngineRef)?.SaveInventory();
-        FindWithTag("Player")?.GetComponent<GameManager>()?.Save_GM_Data();
+        SaveAll();
         var hud = FindWithTag(y_01_kill_first_parent.HudTag)?.GetComponent<Canvas>();
         if (hud is not null) hud.enabled = true;
         Destroy(gameObject);
+    }
+
+    /// <summary>
+    /// A window closed some other way (the "Cancel" closer destroys windows as they are) still saves as
+    /// its close button does: the bag is saved at every later save, so a container left unsaved would
+    /// lose or double the items moved. When the scene itself is going away nothing is saved, since the
+    /// game manager and the bag may already be gone and half a save would be worse than none.
+    /// </summary>
+    protected override void OnDestroy()
+    {
+        if (saved) return;
+        var manager = FindWithTag("Player")?.GetComponent<GameManager>();
+        var bag = x_inventory.OfScene(EngineRef);
+        if (manager.IsAlive() && bag.IsAlive()) SaveAll();
+    }
+
+    private void SaveAll()
+    {
+        saved = true;
+        openedOn?.ContainerClosed();
+        x_inventory.OfScene(EngineRef)?.SaveInventory();
+        FindWithTag("Player")?.GetComponent<GameManager>()?.Save_GM_Data();
     }
 
     /// <summary>A slot was pressed: remember it and show the direction the item would go.</summary>

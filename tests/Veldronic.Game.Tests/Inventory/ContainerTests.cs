@@ -77,6 +77,29 @@ public sealed class ContainerTests : IDisposable
     }
 
     [Fact]
+    public void A_window_destroyed_without_its_close_button_saves_the_same_but_a_scene_leaving_saves_nothing_half()
+    {
+        house.Begin(bag: ["telegram"]);
+        var window = house.OpenCupboard(0);
+        house.Host.Click("box_slot_0");
+        house.Host.Click("swap_button");
+        house.Host.Engine.Destroy(window);        // as the "Cancel" closer does
+        house.Host.Step();
+        house.Restart();
+        Assert.Equal(["telegram", "woda"], house.Bag);
+        Assert.Equal(["ziarenko", "szydelko", "klucze"], house.Cupboard(0).items);
+
+        // The scene going away with the window open: the game manager and the bag go first, so the
+        // container is not saved either, and the files stay as they were.
+        house.OpenCupboard(0);
+        house.Host.Click("box_slot_0");
+        house.Host.Click("swap_button");
+        house.Restart();
+        Assert.Equal(["telegram", "woda"], house.Bag);
+        Assert.Equal(["ziarenko", "szydelko", "klucze"], house.Cupboard(0).items);
+    }
+
+    [Fact]
     public void Scrolling_drops_the_selection_and_moves_take_the_shown_row_from_where_it_stands()
     {
         house.Begin(bag: ["a", "b", "c", "d", "e"]);
