@@ -41,6 +41,8 @@ public sealed class x_ui_focus : Behaviour
         canvas = GetComponent<Canvas>();
         startFrame = Time.frameCount;
         gameObject.GetComponentsInChildren(buttons, includeInactive: true);
+        // Opened with the action key or pad button still held: the player is on keys, show the frame at once.
+        keysUsed = Input.GetButton("Fire1");
         var first = firstFocus.Length > 0 ? WindowLookup.ByName(gameObject, firstFocus)?.GetComponent<Button>() : null;
         Focus(first ?? FirstUsable());
     }

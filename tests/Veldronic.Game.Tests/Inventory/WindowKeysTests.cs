@@ -48,6 +48,16 @@ public sealed class WindowKeysTests : IDisposable
     }
 
     [Fact]
+    public void A_window_opened_with_the_action_key_shows_its_frame_at_once()
+    {
+        house.Begin();
+        house.Host.Fire1 = true;
+        house.OpenCupboard(0);
+        house.Host.Fire1 = false;
+        Assert.True(house.Host.Find(x_ui_focus.FrameName)?.activeSelf);
+    }
+
+    [Fact]
     public void Holding_an_arrow_steps_on_after_a_pause_and_stops_at_the_edge()
     {
         house.Begin(bag: ["telegram"]);
