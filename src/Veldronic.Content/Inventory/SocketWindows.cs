@@ -72,8 +72,8 @@ public static class SocketWindows
     /// <summary>Builds the window of a device with the shared layout.</summary>
     public static GameObject Build(ResourceManager resources, SocketDevice device)
     {
-        var name = ContentRegistry.CloneName(device.TemplatePath).Replace("(Clone)", "", StringComparison.Ordinal);
-        var root = InventoryParts.Root(name, "Untagged", SortingOrder, resources, FirstSlot);
+        // Named after the template's last segment; an instance gets "(Clone)" appended, which its socket's file name carries.
+        var root = InventoryParts.Root(device.TemplatePath[(device.TemplatePath.LastIndexOf('/') + 1)..], "Untagged", SortingOrder, resources, FirstSlot);
         var panel = InventoryParts.Panel(root, PanelSize, resources);
         var title = resources.LoadFont(InventoryParts.TitleFont);
         var body = resources.LoadFont(InventoryParts.BodyFont);
