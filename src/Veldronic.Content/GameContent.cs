@@ -1,6 +1,7 @@
 using Veldronic.Content.Demo;
 using Veldronic.Content.Interaction;
 using Veldronic.Content.Puzzles;
+using Veldronic.Content.Inventory;
 using Veldronic.Content.Tutorial;
 using Veldronic.Engine;
 
@@ -22,6 +23,8 @@ public static class GameContent
         new InteractionContent(),
         new PuzzleContent(),
         new PuzzleShowcase(),
+        new InventoryContent(),
+        new InventoryShowroom(),
         new TutorialScene(),
     ];
 

@@ -1,0 +1,91 @@
+using System.Numerics;
+using Veldronic.Engine;
+using Veldronic.Engine.Resources;
+using Veldronic.Engine.UI;
+using Veldronic.Game.Inventory;
+
+namespace Veldronic.Content.Inventory;
+
+/// <summary>
+/// The transfer window "00_ui/BOX" (root tagged "BOX"): the bag's column on the left, the container's on
+/// the right, each three slots between its up and down buttons; in the middle the direction label
+/// (tagged "transfer") above the move button ("swap_button"); the close cross ("exit_box") in the
+/// corner. The slots carry <see cref="x_box_slots"/>, the root <see cref="x_box_script"/>.
+/// </summary>
+public static class ContainerWindows
+{
+    public const string Template = "00_ui/BOX";
+    public const string FirstSlot = "bag_slot_0";
+
+    // Drawn over the HUD and under a remark or monologue.
+    private const int SortingOrder = 10;
+    private static readonly Vector2 PanelSize = new(1000, 600);
+    private const float ColumnX = 290f;
+    private const float SlotSize = 116f;
+    private const float SlotStep = 125f;
+    private const float ArrowSize = 56f;
+    private const float ArrowY = 203f;
+    private const float HeaderY = 258f;
+    private const float SlotsY = -15f;
+    private static readonly Vector2 LabelPosition = new(0, 45);
+    private static readonly Vector2 LabelSize = new(150, 96);
+    private static readonly Vector2 CaptionPosition = new(0, 140);
+    private static readonly Vector2 CaptionSize = new(400, 40);
+    private const int CaptionFontSize = 26;
+    private static readonly Vector2 MovePosition = new(0, -75);
+    private static readonly Vector2 MoveSize = new(230, 72);
+    private static readonly Vector2 ClosePosition = new(462, 262);
+    private const float CloseSize = 54f;
+    private static readonly Vector2 HintPosition = new(0, -165);
+    private static readonly Vector2 HintSize = new(300, 70);
+    private const int HeaderFontSize = 28;
+    private const int LabelFontSize = 72;
+    private const int ButtonFontSize = 26;
+    private const int HintFontSize = 22;
+    private static readonly Color LabelInk = Color.FromHex(0xF2B84B);
+
+    public static GameObject Build(ResourceManager resources)
+    {
+        var root = InventoryParts.Root("BOX", x_box_script.WindowTag, SortingOrder, resources, FirstSlot);
+        var panel = InventoryParts.Panel(root, PanelSize, resources);
+        var title = resources.LoadFont(InventoryParts.TitleFont);
+        var body = resources.LoadFont(InventoryParts.BodyFont);
+
+        InventoryParts.Label(panel, "bag_header", new Vector2(-ColumnX, HeaderY), new Vector2(320, 44), "PLECAK", "BACKPACK", title, HeaderFontSize, InventoryParts.Ink);
+        InventoryParts.Label(panel, "box_header", new Vector2(ColumnX, HeaderY), new Vector2(320, 44), "SCHOWEK", "STORAGE", title, HeaderFontSize, InventoryParts.Ink);
+        Column(panel, "bag", -ColumnX, x_box_script.BagSlotTag, "leftUp", "leftDown", containerSide: false, resources);
+        Column(panel, "box", ColumnX, x_box_script.ContainerSlotTag, "rightUp", "rightDown", containerSide: true, resources);
+
+        var label = InventoryParts.Box(panel, "transfer_label", LabelPosition, LabelSize, "transfer");
+        var plate = label.AddComponent<Image>();
+        plate.sprite = resources.LoadSprite(InventoryParts.SlotSprite);
+        plate.raycastTarget = false;
+        var arrow = InventoryParts.Label(label, "transfer_direction", new Vector2(0, 4), LabelSize, x_box_script.NoTransfer, x_box_script.NoTransfer, title, LabelFontSize, LabelInk);
+        arrow.wrap = false;
+
+        InventoryParts.Caption(panel, CaptionPosition, CaptionSize, title, CaptionFontSize);
+        InventoryParts.TextButton(panel, "swap_button", "swap_button", MovePosition, MoveSize, "PRZENIEŚ", "MOVE", resources, ButtonFontSize);
+        InventoryParts.Close(panel, "exit_box", "exit_box", ClosePosition, CloseSize, resources);
+        InventoryParts.Label(panel, "hint", HintPosition, HintSize,
+            "Wybierz przedmiot, a potem naciśnij PRZENIEŚ.", "Pick an item, then press MOVE.", body, HintFontSize, InventoryParts.Ink);
+
+        root.AddComponent<x_box_script>();
+        root.AddComponent<x_slot_marker>().markedSprite = resources.LoadSprite(InventoryParts.SlotMarkedSprite);
+        root.AddComponent<x_scroll_hint>();
+        return root;
+    }
+
+    private static void Column(GameObject panel, string prefix, float x, string pictureTag, string upTag, string downTag, bool containerSide, ResourceManager resources)
+    {
+        InventoryParts.Arrow(panel, prefix + "_up", upTag, new Vector2(x, ArrowY), ArrowSize, up: true, resources);
+        for (var r = 0; r < x_box_script.Rows; r++)
+        {
+            var slot = InventoryParts.Slot(panel, prefix + "_slot_" + r, new Vector2(x, SlotsY + SlotStep * (1 - r)), SlotSize, pictureTag + r, resources);
+            var logic = slot.AddComponent<x_box_slots>();
+            logic.slectedItem = r;
+            logic.rightS = containerSide;
+        }
+        // The down button mirrors the up button about the middle slot.
+        InventoryParts.Arrow(panel, prefix + "_down", downTag, new Vector2(x, 2 * SlotsY - ArrowY), ArrowSize, up: false, resources);
+    }
+}

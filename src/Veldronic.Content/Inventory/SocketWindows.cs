@@ -1,0 +1,133 @@
+using System.Numerics;
+using Veldronic.Content.Interaction;
+using Veldronic.Engine;
+using Veldronic.Engine.Resources;
+using Veldronic.Engine.UI;
+using Veldronic.Game.Interaction;
+using Veldronic.Game.Inventory;
+
+namespace Veldronic.Content.Inventory;
+
+/// <summary>
+/// A device that takes items: its window's resource path, its title in both languages, the items
+/// its socket needs (one slot each), and what its window root does when they are all in place
+/// (adds the behaviour that answers "FineCompare"; none until that step is built).
+/// </summary>
+public sealed record SocketDevice(string TemplatePath, string TitlePL, string TitleENG, IReadOnlyList<string> Needs, Action<GameObject>? Completion = null);
+
+/// <summary>
+/// The socket windows. Every device uses the same layout: the bag list (tagged "playerbag") on the
+/// left with its three slots and scroll buttons, the device's slots on the right (images tagged
+/// "h_slot00", "h_slot01" …) under the socket <see cref="y_01_interact_box"/>, the put-in button
+/// "transfer" beneath them and a close cross in the corner. The bag list and the socket are direct
+/// children of the root, as the socket sends "FineCompare" to its parent.
+/// </summary>
+public static class SocketWindows
+{
+    public const string SocketName = "item_socket";
+    public const string BagListName = "playerbag_list";
+    public const string FirstSlot = "bag_slot_0";
+
+    /// <summary>The devices of the game scene and what each needs.</summary>
+    public static readonly IReadOnlyList<SocketDevice> Devices =
+    [
+        new("00_ui/donica_ui/donica_ui", "Doniczka", "Flower pot", ["ziarenko", "woda"]),
+        new("00_ui/transformator_ui/transformator_ui", "Transformator", "Transformer", ["kable_truck", "duck_tape"]),
+        new("00_ui/gosp_door/gosp_Canvas", "Zamknięte drzwi", "Locked door", ["szydelko", "hahaczyk"]),
+        new("00_ui/pszczela_maszyna_ui/pszczela_maszyna_ui_01", "Pszczela maszyna", "Bee machine", ["ramka", "bee_processor"]),
+        new("00_ui/c64puzzle/c64_magnet", "Magnetofon", "Datasette", ["kasetaC64", "c64srubokret"]),
+        new("00_ui/brama_ui/brama_ui_ksiega", "Brama: miejsce na księgę", "Gate: the book’s place", ["ksiega"]),
+        new("00_ui/brama_ui/brama_ui_miecz", "Brama: miejsce na miecz", "Gate: the sword’s place", ["mieczyk"]),
+        new("00_ui/brama_ui/brama_ui_serce", "Brama: miejsce na serce", "Gate: the heart’s place", ["serce"]),
+    ];
+
+    // Drawn over the HUD and under a remark, which must be readable over the window.
+    private const int SortingOrder = 10;
+    private static readonly Vector2 PanelSize = new(900, 560);
+    private const float TitleY = 236f;
+    private const float HintY = 194f;
+    private static readonly Vector2 BagListPosition = new(-250, -40);
+    private static readonly Vector2 BagListSize = new(170, 430);
+    private const float BagSlotSize = 100f;
+    private const float BagSlotStep = 108f;
+    private const float ArrowSize = 48f;
+    private const float ArrowY = 190f;
+    private static readonly Vector2 PointerPosition = new(-70, -20);
+    private const float PointerSize = 56f;
+    private const float SocketX = 230f;
+    private const float SocketY = 10f;
+    private const float SocketSlotSize = 130f;
+    private const float SocketSlotStep = 160f;
+    private static readonly Vector2 PutInPosition = new(SocketX, -150);
+    private static readonly Vector2 PutInSize = new(230, 72);
+    private static readonly Vector2 ClosePosition = new(412, 242);
+    private const float CloseSize = 54f;
+    private static readonly Vector2 CaptionPosition = new(SocketX, 115);
+    private static readonly Vector2 CaptionSize = new(360, 40);
+    private const int CaptionFontSize = 26;
+    private const int TitleFontSize = 34;
+    private const int HintFontSize = 22;
+    private const int ButtonFontSize = 26;
+
+    /// <summary>Builds the window of a device with the shared layout.</summary>
+    public static GameObject Build(ResourceManager resources, SocketDevice device)
+    {
+        // Named after the template's last segment; an instance gets "(Clone)" appended, which its socket's file name carries.
+        var root = InventoryParts.Root(device.TemplatePath[(device.TemplatePath.LastIndexOf('/') + 1)..], "Untagged", SortingOrder, resources, FirstSlot);
+        var panel = InventoryParts.Panel(root, PanelSize, resources);
+        var title = resources.LoadFont(InventoryParts.TitleFont);
+        var body = resources.LoadFont(InventoryParts.BodyFont);
+
+        InventoryParts.Label(panel, "title", new Vector2(0, TitleY), new Vector2(800, 48), device.TitlePL, device.TitleENG, title, TitleFontSize, InventoryParts.Ink);
+        InventoryParts.Label(panel, "hint", new Vector2(0, HintY), new Vector2(800, 30),
+            "Wybierz przedmiot z plecaka i naciśnij WŁÓŻ.", "Pick an item from your bag and press PUT IN.", body, HintFontSize, InventoryParts.Ink);
+
+        BagList(root, resources);
+        var pointer = InventoryParts.Box(root, "pointer", PointerPosition, new Vector2(PointerSize, PointerSize));
+        var arrow = pointer.AddComponent<Image>();
+        arrow.sprite = resources.LoadSprite("00_ui/common/arrow_right");
+        arrow.preserveAspect = true;
+        arrow.raycastTarget = false;
+
+        Socket(root, device, resources);
+        InventoryParts.Caption(root, CaptionPosition, CaptionSize, title, CaptionFontSize);
+        InventoryParts.TextButton(root, y_01_interact_box.PutInButton, "Untagged", PutInPosition, PutInSize, "WŁÓŻ", "PUT IN", resources, ButtonFontSize);
+        var close = InventoryParts.Close(root, "close", "exit_box", ClosePosition, CloseSize, resources);
+        close.AddComponent<y_01_kill_first_parent>();
+
+        root.AddComponent<x_slot_marker>().markedSprite = resources.LoadSprite(InventoryParts.SlotMarkedSprite);
+        root.AddComponent<x_scroll_hint>();
+        device.Completion?.Invoke(root);
+        return root;
+    }
+
+    /// <summary>Registers every device's window under its resource path.</summary>
+    public static void Register(ContentRegistry registry)
+    {
+        foreach (var device in Devices) registry.AddTemplate(device.TemplatePath, resources => Build(resources, device));
+    }
+
+    private static void BagList(GameObject root, ResourceManager resources)
+    {
+        var list = InventoryParts.Box(root, BagListName, BagListPosition, BagListSize, y_00_player_bag.ListTag);
+        list.AddComponent<y_00_player_bag>();
+        InventoryParts.Arrow(list, "bag_up", "leftUp", new Vector2(0, ArrowY), ArrowSize, up: true, resources);
+        for (var r = 0; r < y_00_player_bag.Rows; r++)
+        {
+            var slot = InventoryParts.Slot(list, "bag_slot_" + r, new Vector2(0, BagSlotStep * (1 - r)), BagSlotSize, y_00_player_bag.SlotTag + r, resources);
+            slot.AddComponent<y_00_player_bag_slot>().selectedSlot = r;
+        }
+        InventoryParts.Arrow(list, "bag_down", "leftDown", new Vector2(0, -ArrowY), ArrowSize, up: false, resources);
+    }
+
+    private static void Socket(GameObject root, SocketDevice device, ResourceManager resources)
+    {
+        var socket = InventoryParts.Box(root, SocketName, new Vector2(SocketX, SocketY), new Vector2(SocketSlotStep * device.Needs.Count, SocketSlotSize));
+        var logic = socket.AddComponent<y_01_interact_box>();
+        logic.ListItemsToWork = [.. device.Needs];
+        logic.arrayCurentItems = Enumerable.Repeat("", device.Needs.Count).ToArray();
+        var first = -(device.Needs.Count - 1) * SocketSlotStep / 2;
+        for (var k = 0; k < device.Needs.Count; k++)
+            InventoryParts.Slot(socket, "socket_slot_" + k, new Vector2(first + k * SocketSlotStep, 0), SocketSlotSize, y_01_interact_box.SlotTag + k, resources, pressable: false);
+    }
+}

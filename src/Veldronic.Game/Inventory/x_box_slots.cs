@@ -1,0 +1,32 @@
+using Veldronic.Engine;
+using Veldronic.Engine.UI;
+
+namespace Veldronic.Game.Inventory;
+
+/// <summary>
+/// One of the six slot buttons of the transfer window. `slectedItem` (row 0–2 from the top) and
+/// `rightS` (true in the container column) come from the window's set-up.
+/// </summary>
+public sealed class x_box_slots : Behaviour
+{
+    public GameObject? Box;
+    public int slectedItem;
+    public bool rightS;
+
+    protected override void Awake()
+    {
+        Box = FindBox();
+        GetComponent<Button>()?.AddListener(onTauchButton);
+    }
+
+    /// <summary>Selects this slot in the window and shows where its item would go.</summary>
+    public void onTauchButton() => Box?.GetComponent<x_box_script>()?.SlotPressed(slectedItem, rightS);
+
+    /// <summary>The window root tagged "BOX" this slot sits in.</summary>
+    private GameObject? FindBox()
+    {
+        for (var t = transform; t is not null; t = t.parent)
+            if (t.gameObject.tag == x_box_script.WindowTag) return t.gameObject;
+        return FindWithTag(x_box_script.WindowTag);
+    }
+}

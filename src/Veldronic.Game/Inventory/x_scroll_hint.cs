@@ -1,0 +1,54 @@
+using Veldronic.Engine;
+using Veldronic.Engine.UI;
+
+namespace Veldronic.Game.Inventory;
+
+/// <summary>
+/// Fades a window's scroll arrows while their list cannot move that way, so the player sees at once
+/// whether more items lie above or below. The buttons themselves stay as they are. Reads the transfer
+/// window's two columns or the window's bag list; the arrows are the images tagged "leftUp",
+/// "leftDown", "rightUp" and "rightDown".
+/// </summary>
+public sealed class x_scroll_hint : Behaviour
+{
+    public const float FadedAlpha = 0.3f;
+
+    private x_box_script? box;
+    private y_00_player_bag? list;
+    private Image? leftUp, leftDown, rightUp, rightDown;
+
+    protected override void Start()
+    {
+        box = GetComponent<x_box_script>();
+        list = WindowLookup.ByTag(gameObject, y_00_player_bag.ListTag)?.GetComponent<y_00_player_bag>();
+        leftUp = Arrow("leftUp");
+        leftDown = Arrow("leftDown");
+        rightUp = Arrow("rightUp");
+        rightDown = Arrow("rightDown");
+    }
+
+    protected override void LateUpdate()
+    {
+        if (box is not null)
+        {
+            Show(leftUp, box.leftIndex > 0);
+            Show(leftDown, box.leftIndex < box.inventory.Count - 1);
+            Show(rightUp, box.rightIndex > 0);
+            Show(rightDown, box.rightIndex < box.container.Count - 1);
+        }
+        else if (list is not null)
+        {
+            Show(leftUp, list.leftIndex > 0);
+            Show(leftDown, list.leftIndex < list.inventory.Count - 1);
+        }
+    }
+
+    private Image? Arrow(string tag) => WindowLookup.ByTag(gameObject, tag)?.GetComponent<Image>();
+
+    private static void Show(Image? arrow, bool canMove)
+    {
+        if (arrow is null) return;
+        var alpha = canMove ? 1f : FadedAlpha;
+        if (arrow.color.a != alpha) arrow.color = arrow.color with { a = alpha };
+    }
+}

@@ -1,0 +1,173 @@
+using System.Numerics;
+using Veldronic.Engine;
+using Veldronic.Engine.UI;
+
+namespace Veldronic.Game.Inventory;
+
+/// <summary>
+/// Keyboard and game-pad use of a window: the arrows, WASD or the left stick move a frame from button
+/// to button by where they sit on the screen, and the action ("Fire1": Space, Enter, E, pad A) presses
+/// the framed one. The frame shows once the keys or the pad are used; a mouse or touch press moves
+/// the focus to the pressed button and hides the frame, which a pointer needs no help with. Only the topmost
+/// window with such a behaviour listens, so a window opened over another takes the keys.
+/// Expects: on the window root with its canvas; `frameSprite` and `firstFocus` from the set-up.
+/// </summary>
+public sealed class x_ui_focus : Behaviour
+{
+    public const string FrameName = "focus_frame";
+    private const float Threshold = 0.5f;
+    private const float RepeatDelay = 0.4f;
+    private const float RepeatEvery = 0.16f;
+    // Wide enough that the frame sits around a chosen slot's own amber rim, not over it.
+    private const float FrameMargin = 30f;
+    // A candidate far off to the side of the pressed direction counts as this much further away.
+    private const float SidewaysWeight = 2.5f;
+
+    /// <summary>The name of the button framed when the window opens; the first button when unset.</summary>
+    public string firstFocus = "";
+    public Engine.Resources.Sprite? frameSprite;
+    public Button? focused;
+
+    private readonly List<Button> buttons = new();
+    private Canvas? canvas;
+    private GameObject? frame;
+    private Vector2 heldDirection;
+    private float repeatAt;
+    private int startFrame;
+    private bool keysUsed;
+
+    protected override void Start()
+    {
+        canvas = GetComponent<Canvas>();
+        startFrame = Time.frameCount;
+        gameObject.GetComponentsInChildren(buttons, includeInactive: true);
+        // Opened with the action key or pad button still held: the player is on keys, show the frame at once.
+        keysUsed = Input.GetButton("Fire1");
+        var first = firstFocus.Length > 0 ? WindowLookup.ByName(gameObject, firstFocus)?.GetComponent<Button>() : null;
+        Focus(first ?? FirstUsable());
+    }
+
+    protected override void Update()
+    {
+        if (Time.frameCount == startFrame || !IsTopmost()) return;
+        FollowPointer();
+        if (Input.GetButtonDown("Fire1") && Usable(focused))
+        {
+            // Before the frame is on screen the action only shows it: nothing is pressed unseen.
+            if (keysUsed) focused!.Click();
+            else ShowFrame(true);
+            return;
+        }
+        var direction = Direction();
+        if (direction == Vector2.Zero) { heldDirection = Vector2.Zero; return; }
+        if (!keysUsed)
+        {
+            // The first push only shows where the focus is.
+            ShowFrame(true);
+            heldDirection = direction;
+            repeatAt = Time.unscaledTime + RepeatDelay;
+            return;
+        }
+        if (direction == heldDirection && Time.unscaledTime < repeatAt) return;
+        repeatAt = Time.unscaledTime + (direction == heldDirection ? RepeatEvery : RepeatDelay);
+        heldDirection = direction;
+        Move(direction);
+    }
+
+    /// <summary>Frames the nearest usable button in the direction (screen axes, y up); stays put when there is none.</summary>
+    public void Move(Vector2 direction)
+    {
+        if (!Usable(focused)) { Focus(FirstUsable()); return; }
+        int w = Input.screenWidth, h = Input.screenHeight;
+        var from = UiLayout.ScreenCenter(focused!.gameObject.GetComponent<RectTransform>()!, w, h);
+        Button? best = null;
+        var bestScore = float.MaxValue;
+        foreach (var b in buttons)
+        {
+            if (b == focused || !Usable(b)) continue;
+            var offset = UiLayout.ScreenCenter(b.gameObject.GetComponent<RectTransform>()!, w, h) - from;
+            var along = Vector2.Dot(offset, direction);
+            if (along <= 1f) continue;
+            var sideways = MathF.Abs(offset.X * direction.Y - offset.Y * direction.X);
+            var score = along + SidewaysWeight * sideways;
+            if (score < bestScore) { bestScore = score; best = b; }
+        }
+        if (best is not null) Focus(best);
+    }
+
+    /// <summary>Puts the frame on the button (or hides it for none).</summary>
+    public void Focus(Button? button)
+    {
+        focused = button;
+        if (button is null)
+        {
+            if (frame is not null) frame.SetActive(false);
+            return;
+        }
+        frame ??= MakeFrame();
+        frame.transform.SetParent(button.transform, false);
+        frame.SetActive(keysUsed);
+    }
+
+    private void ShowFrame(bool shown)
+    {
+        keysUsed = shown;
+        if (frame is not null) frame.SetActive(shown && focused is not null);
+    }
+
+    private Vector2 Direction()
+    {
+        float x = Input.GetAxis("Horizontal"), y = Input.GetAxis("Vertical");
+        if (MathF.Abs(x) < Threshold && MathF.Abs(y) < Threshold) return Vector2.Zero;
+        return MathF.Abs(x) >= MathF.Abs(y) ? new Vector2(MathF.Sign(x), 0) : new Vector2(0, MathF.Sign(y));
+    }
+
+    private void FollowPointer()
+    {
+        if (!Input.GetMouseButtonDown(0)) return;
+        var pressed = EngineRef.Ui.Pressed?.GetComponentInParent<Button>();
+        if (pressed is null || !buttons.Contains(pressed)) return;
+        ShowFrame(false);
+        Focus(pressed);
+    }
+
+    /// <summary>
+    /// True when this is the topmost window with keyboard use: the highest sorting order, and among
+    /// equal orders the one opened last (the canvas list keeps the order of creation among equals).
+    /// </summary>
+    private bool IsTopmost()
+    {
+        if (canvas is null || !canvas.isActiveAndEnabled) return false;
+        Canvas? top = null;
+        var canvases = EngineRef.Ui.Canvases;
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
+            if (!c.isActiveAndEnabled || c.gameObject.GetComponent<x_ui_focus>() is null) continue;
+            if (top is null || c.sortingOrder >= top.sortingOrder) top = c;
+        }
+        return top == canvas;
+    }
+
+    private Button? FirstUsable()
+    {
+        foreach (var b in buttons)
+            if (Usable(b)) return b;
+        return null;
+    }
+
+    private static bool Usable(Button? b) => b.IsAlive() && b!.interactable && b.isActiveAndEnabled && b.gameObject.GetComponent<RectTransform>() is not null;
+
+    private GameObject MakeFrame()
+    {
+        var go = new GameObject(FrameName);
+        var rt = go.AddComponent<RectTransform>().Stretch();
+        rt.sizeDelta = new Vector2(FrameMargin, FrameMargin);
+        var image = go.AddComponent<Image>();
+        image.sprite = frameSprite;
+        image.raycastTarget = false;
+        image.enabled = frameSprite is not null;
+        go.transform.SetParent(transform, false);
+        return go;
+    }
+}
