@@ -58,5 +58,6 @@ public sealed class TutorialScene : IContentModule
         BunkerLower.Build(scene, mats);
         BunkerHall.Build(scene, mats);
         Gate.Build(scene, mats);
+        Quest.QuestWiring.Attach(scene);
     }
 }
