@@ -55,6 +55,7 @@ public static class GameHud
     private static readonly Color ActionFill = Color.FromHex(0xE3893A);
     private static readonly Color ButtonFill = Color.FromHex(0x2A3A4E, 0.85f);
     private static readonly Color ConsoleFill = Color.FromHex(0x14121C, 0.72f);
+    private static readonly Color ConsoleBacking = Color.FromHex(0x14121C);
     private static readonly Color ConsoleInk = Color.FromHex(0x9FE8B0);
 
     public static GameObject Build(Scene scene)
@@ -80,7 +81,14 @@ public static class GameHud
     private static void ConsoleLine(GameObject hud, ResourceManager sprites, Font? font)
     {
         var panel = Element(hud, "console_panel", new Vector2(0, 1), new Vector2(Margin, -Margin), ConsoleSize);
-        var back = Picture(panel, sprites, "00_ui/hud/console_panel", ConsoleFill);
+        // An opaque backing under the screen picture (which is itself see-through), so nothing of the
+        // world shows between the letters.
+        var backing = panel.AddComponent<Image>();
+        backing.color = ConsoleBacking;
+        backing.raycastTarget = false;
+        var face = panel.AddChild("console_face");
+        face.AddComponent<RectTransform>().Stretch();
+        var back = Picture(face, sprites, "00_ui/hud/console_panel", ConsoleFill);
         back.raycastTarget = false;
         back.preserveAspect = false; // the panel stretches under the whole line; only icons keep their shape
 

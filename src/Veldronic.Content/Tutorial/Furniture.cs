@@ -135,13 +135,23 @@ internal static class Furniture
         return m;
     }
 
-    /// <summary>A two-door cupboard, 1.2 wide and hip high like the lowered walls.</summary>
-    public static Mesh Cupboard()
+    /// <summary>A two-door cupboard's carcass, 1.2 wide and hip high like the lowered walls; its doors are <see cref="CupboardDoors"/>.</summary>
+    public static Mesh CupboardCarcass()
     {
         var m = new Mesh("cupboard");
         m.Block(0, 0.08f, 0, 1.2f, 0.86f, 0.55f, P.WoodMid);
         m.Block(0, 0.94f, 0, 1.28f, 0.06f, 0.6f, P.WoodDark);
         m.Block(0, 0, 0, 1.12f, 0.08f, 0.5f, P.WoodDeep);
+        return m;
+    }
+
+    /// <summary>
+    /// The cupboard's doors and handles: the part that glows when the player stands at it, so the
+    /// halo outlines the doors instead of washing the whole cupboard red.
+    /// </summary>
+    public static Mesh CupboardDoors()
+    {
+        var m = new Mesh("cupboard_doors");
         m.Block(-0.29f, 0.14f, -0.28f, 0.54f, 0.74f, 0.02f, P.WoodLight);
         m.Block(0.29f, 0.14f, -0.28f, 0.54f, 0.74f, 0.02f, P.WoodLight);
         m.Box(-0.06f, 0.55f, -0.3f, 0.04f, 0.14f, 0.03f, P.Brass);

@@ -6,18 +6,20 @@ using P = Veldronic.Content.Tutorial.HousePalette;
 namespace Veldronic.Content.Tutorial;
 
 /// <summary>
-/// The ground around the house and the first bit of garden outside the front door: grass, a stone
-/// path, flower beds, two trees and a white fence that keeps the player on the lawn.
+/// The ground around the house and the garden north of it: grass, the stone path from the front door
+/// to the gate, flower beds, trees and a white fence that keeps the player on the lawn; the gate and
+/// its pillars close the gap in the north fence.
 /// The walkable ground is one solid box with its top at y = 0, the house floor's height.
 /// </summary>
 internal static class GardenPatch
 {
-    public static readonly Vector2 GroundMin = new(-16, -8);
-    public static readonly Vector2 GroundMax = new(18, 22);
-    public static readonly Vector2 FenceMin = new(-10, 7);
-    public static readonly Vector2 FenceMax = new(11, 17);
+    public static readonly Vector2 GroundMin = new(-20, -8);
+    public static readonly Vector2 GroundMax = new(22, 48);
+    public static readonly Vector2 FenceMin = new(-14, 7);
+    public static readonly Vector2 FenceMax = new(16, 34);
     private const float FenceHeight = 0.7f;
     private const float PostSpacing = 1.5f;
+    private const int PathStones = 20;
     private const float GroundDepth = 1f;
     // Open country beyond the walkable ground, so no camera view ever ends at the world's edge. It is
     // made of tiles because the fog is worked out per vertex: one huge quad would fog as a whole.
@@ -58,6 +60,9 @@ internal static class GardenPatch
         Tree(garden, mats, new(7.0f, 0, 13.5f), 1.25f);
         Tree(garden, mats, new(-12.5f, 0, 3.0f), 1.1f);
         Tree(garden, mats, new(13.5f, 0, 2.0f), 0.9f);
+        Tree(garden, mats, new(-12.0f, 0, 20.0f), 1.2f);
+        Tree(garden, mats, new(14.0f, 0, 17.0f), 1.0f);
+        Tree(garden, mats, new(-3.2f, 0, 21.0f), 0.85f);
         scene.Add(garden);
         return garden;
     }
@@ -73,11 +78,11 @@ internal static class GardenPatch
         return m;
     }
 
-    /// <summary>Stepping stones from the front door northwards.</summary>
+    /// <summary>Stepping stones from the front door northwards to the gate.</summary>
     private static Mesh Path()
     {
         var m = new Mesh("path");
-        for (var i = 0; i < 7; i++)
+        for (var i = 0; i < PathStones; i++)
         {
             var z = 7.9f + i * 1.2f;
             var x = Hall.DoorX + (i % 2 == 0 ? -0.12f : 0.12f);
@@ -137,7 +142,9 @@ internal static class GardenPatch
     private static (Vector2, Vector2)[] FenceLines() =>
     [
         (new(FenceMin.X, FenceMin.Y), new(FenceMin.X, FenceMax.Y)),
-        (new(FenceMin.X, FenceMax.Y), new(FenceMax.X, FenceMax.Y)),
+        // The gate's pillars stand in the gap of the north fence.
+        (new(FenceMin.X, FenceMax.Y), new(Gate.Centre.X - 3.7f, FenceMax.Y)),
+        (new(Gate.Centre.X + 3.7f, FenceMax.Y), new(FenceMax.X, FenceMax.Y)),
         (new(FenceMax.X, FenceMax.Y), new(FenceMax.X, FenceMin.Y)),
         (new(FenceMin.X, FenceMin.Y), new(-8.1f, FenceMin.Y)),
         (new(9.1f, FenceMin.Y), new(FenceMax.X, FenceMin.Y)),

@@ -35,8 +35,10 @@ internal static class LivingRoom
         Cupboards(room, solids, mats);
         Safe(room, solids, mats);
 
-        MeshKit.Prop(room, "sofa", new(5.0f, 0, 0.62f), Furniture.Sofa(), mats.Props, 180);
-        MeshKit.Solid(solids, new(5.0f, 0.4f, 0.62f), new(2.0f, 0.8f, 0.85f));
+        // Flush against the south wall, with open floor between it and the table: nothing to get caught in
+        // where the lowered front wall is nearest the camera.
+        MeshKit.Prop(room, "sofa", new(5.0f, 0, 0.55f), Furniture.Sofa(), mats.Props, 180);
+        MeshKit.Solid(solids, new(5.0f, 0.4f, 0.55f), new(2.0f, 0.8f, 0.85f));
         MeshKit.Prop(room, "bookshelf_living", new(1.78f, 0, 5.6f), Furniture.Bookshelf(), mats.Props, -90);
         MeshKit.Solid(solids, new(1.78f, 0.48f, 5.6f), new(0.34f, 0.96f, 1.0f));
         MeshKit.Prop(room, "floor_lamp", new(2.0f, 0, 0.55f), Decor.FloorLampStand(), mats.Props);
@@ -52,7 +54,7 @@ internal static class LivingRoom
         MeshKit.Prop(room, "rug_living", new(5.0f, 0, 3.6f), Decor.StripedRug(3.4f, 2.6f, P.RugBlue, P.RugCream), mats.Props);
         MeshKit.Prop(room, "table", new(5.0f, 0, 3.6f), Furniture.Table(), mats.Props);
         MeshKit.Solid(solids, new(5.0f, 0.4f, 3.6f), new(1.6f, 0.8f, 1.0f));
-        (Vector3 At, float Yaw)[] chairs = [(new(4.6f, 0, 4.5f), 0), (new(5.4f, 0, 2.7f), 180), (new(3.85f, 0, 3.6f), -90), (new(6.15f, 0, 3.6f), 90)];
+        (Vector3 At, float Yaw)[] chairs = [(new(4.6f, 0, 4.5f), 0), (new(3.85f, 0, 3.6f), -90), (new(6.15f, 0, 3.6f), 90)];
         foreach (var (at, yaw) in chairs)
         {
             MeshKit.Prop(room, "chair", at, Furniture.Chair(P.Cushion), mats.Props, yaw);
@@ -82,15 +84,19 @@ internal static class LivingRoom
 
     private static void Cupboards(GameObject room, GameObject solids, HouseMaterials mats)
     {
-        Interactable.Make(room, "szafka_01", new(6.0f, 0, 6.6f), Furniture.Cupboard(), mats.Props,
+        MeshKit.Prop(room, "szafka_01_korpus", new(6.0f, 0, 6.6f), Furniture.CupboardCarcass(), mats.Props);
+        WorldKit.Container(room, "szafka_01", new(6.0f, 0, 6.6f), Furniture.CupboardDoors(), mats.Props,
             new(6.0f, 5.8f), new(1.4f, 1.2f),
             "The old cupboard. Who knows what I put away in there.",
-            "Stara szafka. Kto wie, co tam kiedyś schowałem.");
+            "Stara szafka. Kto wie, co tam kiedyś schowałem.",
+            ["woda", "ziarenko", "szydelko", "klucze"]);
         MeshKit.Solid(solids, new(6.0f, 0.5f, 6.6f), new(1.28f, 1.0f, 0.6f));
-        Interactable.Make(room, "szafka_02", new(8.6f, 0, 1.7f), Furniture.Cupboard(), mats.Props,
+        MeshKit.Prop(room, "szafka_02_korpus", new(8.6f, 0, 1.7f), Furniture.CupboardCarcass(), mats.Props, 90);
+        WorldKit.Container(room, "szafka_02", new(8.6f, 0, 1.7f), Furniture.CupboardDoors(), mats.Props,
             new(7.8f, 1.7f), new(1.2f, 1.4f),
             "The second cupboard, full of odds and ends.",
-            "Druga szafka, pełna drobiazgów.", 90);
+            "Druga szafka, pełna drobiazgów.",
+            ["ogg_player", "ukladanka", "helm", "starfish"], 90);
         MeshKit.Solid(solids, new(8.6f, 0.5f, 1.7f), new(0.6f, 1.0f, 1.28f));
     }
 
@@ -103,17 +109,19 @@ internal static class LivingRoom
         marker.AddComponent<a_00_status_saver>();
 
         // The hinge sits on the front's left edge, so the door swings open about its own origin.
-        Interactable.Make(room, "drzwiczki", SafePosition + new Vector3(-0.29f, 0, -0.33f), Furniture.SafeDoor(), mats.Props,
+        var door = Interactable.Make(room, "drzwiczki", SafePosition + new Vector3(-0.29f, 0, -0.33f), Furniture.SafeDoor(), mats.Props,
             new(SafePosition.X, 5.55f), new(1.2f, 1.1f),
             "A heavy safe, locked tight. There is no keyhole, only a strange mechanism.",
             "Ciężki sejf, zamknięty na głucho. Nie ma dziurki od klucza, tylko dziwny mechanizm.");
+        door.AddComponent<Veldronic.Game.Player.sejf_script>();
 
         // Added after the door: with both volumes live, the inside reports last and becomes the interact object.
         var inside = new Mesh("sejf_inside").Block(0, 0.08f, 0, 0.3f, 0.14f, 0.24f, Color.FromHex(0x7A1E2E));
-        var container = Interactable.Make(room, "sejf_container", SafePosition + new Vector3(0, 0.06f, -0.02f), inside, mats.Props,
+        var container = WorldKit.Container(room, "sejf_container", SafePosition + new Vector3(0, 0.06f, -0.02f), inside, mats.Props,
             new(SafePosition.X, 5.55f), new(1.2f, 1.1f),
             "The safe is open. Something lies inside.",
-            "Sejf jest otwarty. Coś leży w środku.");
+            "Sejf jest otwarty. Coś leży w środku.",
+            ["serce"]);
         // Closed until the safe opens.
         container.GetComponent<BoxCollider>()!.enabled = false;
     }

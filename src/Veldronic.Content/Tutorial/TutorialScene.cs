@@ -6,8 +6,9 @@ using Veldronic.Engine.Rendering;
 namespace Veldronic.Content.Tutorial;
 
 /// <summary>
-/// The game scene "01_turtorial". It begins in the house: the bedroom where the player wakes, the
-/// hall with the front door, the living room, and the lawn outside the door.
+/// The game scene "01_turtorial": the house (bedroom, hall, living room), the garden north of it with
+/// its machines, the outbuilding, the bunker's entrance, its lower level and main hall (far east,
+/// reached by passages), and the stone gate with the stage end beyond it.
 /// </summary>
 public sealed class TutorialScene : IContentModule
 {
@@ -21,7 +22,11 @@ public sealed class TutorialScene : IContentModule
     private const float SunIntensity = 0.95f;
     private const float HazeDistance = 90f;
 
-    public void Register(ContentRegistry registry) => registry.AddScene(SceneName, Build);
+    public void Register(ContentRegistry registry)
+    {
+        registry.AddScene(SceneName, Build);
+        registry.AddTemplate(Veldronic.Game.Player.stage_end.EndTemplate, StageEndWindow.Build);
+    }
 
     public static void Build(Scene scene)
     {
@@ -46,5 +51,13 @@ public sealed class TutorialScene : IContentModule
         Bedroom.Build(scene, mats);
         Hall.Build(scene, mats);
         LivingRoom.Build(scene, mats);
+        Garden.Build(scene, mats);
+        GardenLife.Build(scene, mats);
+        Outbuilding.Build(scene, mats);
+        BunkerEntrance.Build(scene, mats);
+        BunkerLower.Build(scene, mats);
+        BunkerHall.Build(scene, mats);
+        Gate.Build(scene, mats);
+        Quest.QuestWiring.Attach(scene);
     }
 }

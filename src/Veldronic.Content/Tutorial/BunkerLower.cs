@@ -1,0 +1,55 @@
+using System.Numerics;
+using Veldronic.Engine;
+using W = Veldronic.Content.Tutorial.WorldPalette;
+
+namespace Veldronic.Content.Tutorial;
+
+/// <summary>
+/// The bunker's lower level under the outbuilding's hatch (its own floor far east, x 60…70, z 0…8):
+/// the datasette with its monitor (tagged "c64magnet"), a steel cabinet, and the ladder back up.
+/// </summary>
+internal static class BunkerLower
+{
+    public const string Name = "bunkier_dol";
+    public const string DatasetteTag = "c64magnet";
+    public static readonly Vector3 Centre = new(65, 0, 4);
+    public static readonly Vector3 Arrival = new(62.2f, 0, 2.2f);
+
+    public static GameObject Build(Scene scene, HouseMaterials mats)
+    {
+        var room = Room.Build(scene, Name, Centre, BunkerFloor.Slabs(10, 8), mats.Floors, mats.Walls(Name), mats.Trim,
+            W.BunkerWall, W.BunkerStripe,
+            new WallLine(new(60, 0), new(60, 8)),
+            new WallLine(new(60, 8), new(70, 8)),
+            new WallLine(new(70, 0), new(70, 8)),
+            new WallLine(new(60, 0), new(70, 0)));
+        var solids = room.AddChild(Name + "_furniture_colliders");
+        BunkerFloor.Ground(room, new(60, 0), new(70, 8), mats.Ground);
+
+        var datasette = new Vector3(66.0f, 0, 7.35f);
+        var c64 = Interactable.Make(room, "c64_datasette", datasette, BunkerProps.Datasette(), mats.Props,
+            new(datasette.X, 6.45f), new(1.6f, 1.0f),
+            "An old home computer with a tape deck. A cassette and a small screwdriver would get it going.",
+            "Stary komputer domowy z magnetofonem. Kaseta i mały śrubokręt by go uruchomiły.");
+        c64.tag = DatasetteTag;
+        MeshKit.Solid(solids, datasette + new Vector3(0, 0.55f, 0), new(1.2f, 1.1f, 0.7f));
+
+        var cabinet = new Vector3(69.5f, 0, 3.6f);
+        WorldKit.Container(room, "bunker_lower_container", cabinet, BunkerProps.Locker(), mats.Props,
+            new(cabinet.X - 0.95f, cabinet.Z), new(1.0f, 1.4f),
+            "A steel cabinet. Tools and spare parts.",
+            "Stalowa szafka. Narzędzia i części zamienne.",
+            ["c64srubokret", "bee_processor"], 90);
+        MeshKit.Solid(solids, cabinet + new Vector3(0, 0.75f, 0), new(0.5f, 1.5f, 0.9f));
+
+        var ladder = new Vector3(60.25f, 0, 6.2f);
+        WorldKit.Passage(room, "bunker_up_teleport", ladder, BunkerProps.Ladder(), mats.Props,
+            new(1.6f, 1.2f), "The ladder up to the outbuilding.", "Drabina na górę, do budynku gospodarczego.",
+            "gosp_hatch_point", Outbuilding.BesideHatch);
+
+        MeshKit.Prop(room, "table_bunker_dol", new(63.0f, 0, 6.9f), Furniture.Table(), mats.Props);
+        MeshKit.Solid(solids, new(63.0f, 0.4f, 6.9f), new(1.6f, 0.8f, 1.0f));
+        MeshKit.Prop(room, "lamp_bunker_dol", new(65f, 2.3f, 4f), BunkerProps.CageLamp(), mats.Lamps);
+        return room;
+    }
+}

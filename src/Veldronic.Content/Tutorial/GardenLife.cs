@@ -1,0 +1,90 @@
+using System.Numerics;
+using Veldronic.Engine;
+using Veldronic.Engine.Rendering;
+using Veldronic.Game.Interaction;
+using W = Veldronic.Content.Tutorial.WorldPalette;
+
+namespace Veldronic.Content.Tutorial;
+
+/// <summary>
+/// The garden's west side and its living things: three hives with their bees, the bee machine with
+/// the beekeeper's frame, the wind turbine with its propeller, and tufts of tall grass by the path.
+/// </summary>
+internal static class GardenLife
+{
+    public const string Name = "ogrod_ule";
+    public static readonly Vector3 MachinePosition = new(-6.0f, 0, 17.0f);
+    public static readonly Vector3 TurbinePosition = new(13.0f, 0, 29.0f);
+    public const float PropellerSpeed = 90f;
+    private static readonly Vector3[] Hives = [new(-10.0f, 0, 11.0f), new(-11.6f, 0, 12.6f), new(-10.0f, 0, 14.2f)];
+    private static readonly Vector3[] GrassTufts =
+    [
+        new(-1.6f, 0, 14.0f), new(-1.3f, 0, 15.1f), new(-1.9f, 0, 16.0f), new(1.1f, 0, 18.5f), new(1.4f, 0, 19.6f),
+        new(0.9f, 0, 24.0f), new(-1.5f, 0, 25.2f), new(-1.2f, 0, 26.4f),
+    ];
+
+    public static GameObject Build(Scene scene, HouseMaterials mats)
+    {
+        var life = new GameObject(Name);
+        var solids = life.AddChild(Name + "_colliders");
+        foreach (var hive in Hives)
+        {
+            MeshKit.Prop(life, "ul", hive, GardenProps.Hive(), mats.Props);
+            MeshKit.Solid(solids, hive + new Vector3(0, 0.4f, 0), new(0.66f, 0.8f, 0.66f));
+        }
+        Bees(life, mats);
+        BeeMachine(life, solids, mats);
+        Turbine(life, solids, mats);
+        for (var i = 0; i < GrassTufts.Length; i++)
+            WorldKit.Grass(life, "trawa_" + i.ToString("00", System.Globalization.CultureInfo.InvariantCulture), GrassTufts[i], mats.Props);
+        scene.Add(life);
+        return life;
+    }
+
+    /// <summary>The bees over the middle hive, with their two particle clouds, for the humming behaviour.</summary>
+    private static void Bees(GameObject life, HouseMaterials mats)
+    {
+        var bees = MeshKit.Prop(life, "pszczoly", Hives[1], GardenProps.Bees(), mats.Props);
+        foreach (var (name, lift) in new[] { ("bee_part00", 1.1f), ("bee_part01", 1.3f) })
+        {
+            var cloud = bees.AddChild(name);
+            cloud.transform.position = Hives[1] + new Vector3(0, lift, 0);
+            var ps = cloud.AddComponent<ParticleSystem>();
+            ps.startColor = W.Honey;
+            ps.endColor = new Color(0.2f, 0.15f, 0.05f, 0f);
+            ps.startSize = 0.05f;
+            ps.startSpeed = 0.4f;
+            ps.startLifetime = 1.6f;
+            ps.emissionRate = 6f;
+            ps.maxParticles = 12;
+            ps.shapeRadius = 0.5f;
+        }
+    }
+
+    private static void BeeMachine(GameObject life, GameObject solids, HouseMaterials mats)
+    {
+        var at = MachinePosition;
+        Interactable.Make(life, "pszczela_maszyna", at, GardenProps.BeeMachine(), mats.Props,
+            new(at.X, at.Z - 0.95f), new(1.4f, 1.1f),
+            "The bee machine. Its frame slot is empty and its little processor is missing.",
+            "Pszczela maszyna. Brakuje w niej ramki i małego procesora.");
+        MeshKit.Solid(solids, at + new Vector3(0, 0.55f, 0), new(1.0f, 1.1f, 0.7f));
+
+        // The frame shows in the machine once it has been put in.
+        var frame = MeshKit.Prop(life, "ramka_zew_obj", at, GardenProps.Frame(), mats.Props);
+        frame.GetComponent<MeshRenderer>()!.enabled = false;
+        WorldKit.QuestMarker(frame);
+
+        // Opened by call once the picture puzzle is solved; walking past it says nothing.
+        WorldKit.InfoVolume(life, "pop_up_w", new(at.X + 1.6f, at.Z - 0.95f), new(0.8f, 0.8f)).disableWindow = true;
+    }
+
+    private static void Turbine(GameObject life, GameObject solids, HouseMaterials mats)
+    {
+        var at = TurbinePosition;
+        MeshKit.Prop(life, "wiatrak", at, GardenProps.TurbineTower(), mats.Props);
+        MeshKit.Solid(solids, at + new Vector3(0, 1.5f, 0), new(0.9f, 3f, 0.9f));
+        // Turning about its own third axis, facing the garden.
+        MeshKit.Prop(life, "smigielko", at + new Vector3(0, 5.2f, -0.36f), GardenProps.Propeller(), mats.Props);
+    }
+}

@@ -1,0 +1,30 @@
+using Veldronic.Engine;
+using Veldronic.Engine.Physics;
+
+namespace Veldronic.Game.Player;
+
+/// <summary>The safe's door "drzwiczki": once opened it swings 40° at 15° a second and the container inside becomes usable.</summary>
+public sealed class sejf_script : Behaviour
+{
+    public const string ContainerName = "sejf_container";
+    public const float OpenAngle = 40f;
+    public const float TurnRate = 15f;
+
+    public bool isOpen;
+    public float endAngle;
+
+    public void OpenSejf()
+    {
+        isOpen = true;
+        var inside = Find(ContainerName)?.GetComponent<BoxCollider>();
+        if (inside is not null) inside.enabled = true;
+    }
+
+    protected override void Update()
+    {
+        if (!isOpen || endAngle >= OpenAngle) return;
+        var step = TurnRate * Time.deltaTime;
+        transform.localEulerAngles += new System.Numerics.Vector3(0, step, 0);
+        endAngle += step;
+    }
+}
