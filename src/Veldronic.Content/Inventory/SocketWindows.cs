@@ -5,13 +5,14 @@ using Veldronic.Engine.Resources;
 using Veldronic.Engine.UI;
 using Veldronic.Game.Interaction;
 using Veldronic.Game.Inventory;
+using Veldronic.Game.Puzzles;
 
 namespace Veldronic.Content.Inventory;
 
 /// <summary>
 /// A device that takes items: its window's resource path, its title in both languages, the items
 /// its socket needs (one slot each), and what its window root does when they are all in place
-/// (adds the behaviour that answers "FineCompare"; none until that step is built).
+/// (adds the behaviour that answers "FineCompare").
 /// </summary>
 public sealed record SocketDevice(string TemplatePath, string TitlePL, string TitleENG, IReadOnlyList<string> Needs, Action<GameObject>? Completion = null);
 
@@ -31,14 +32,14 @@ public static class SocketWindows
     /// <summary>The devices of the game scene and what each needs.</summary>
     public static readonly IReadOnlyList<SocketDevice> Devices =
     [
-        new("00_ui/donica_ui/donica_ui", "Doniczka", "Flower pot", ["ziarenko", "woda"]),
-        new("00_ui/transformator_ui/transformator_ui", "Transformator", "Transformer", ["kable_truck", "duck_tape"]),
-        new("00_ui/gosp_door/gosp_Canvas", "Zamknięte drzwi", "Locked door", ["szydelko", "hahaczyk"]),
-        new("00_ui/pszczela_maszyna_ui/pszczela_maszyna_ui_01", "Pszczela maszyna", "Bee machine", ["ramka", "bee_processor"]),
-        new("00_ui/c64puzzle/c64_magnet", "Magnetofon", "Datasette", ["kasetaC64", "c64srubokret"]),
-        new("00_ui/brama_ui/brama_ui_ksiega", "Brama: miejsce na księgę", "Gate: the book’s place", ["ksiega"]),
-        new("00_ui/brama_ui/brama_ui_miecz", "Brama: miejsce na miecz", "Gate: the sword’s place", ["mieczyk"]),
-        new("00_ui/brama_ui/brama_ui_serce", "Brama: miejsce na serce", "Gate: the heart’s place", ["serce"]),
+        new("00_ui/donica_ui/donica_ui", "Doniczka", "Flower pot", ["ziarenko", "woda"], Completes<donica_script>),
+        new("00_ui/transformator_ui/transformator_ui", "Transformator", "Transformer", ["kable_truck", "duck_tape"], Completes<transformator_ui_script>),
+        new("00_ui/gosp_door/gosp_Canvas", "Zamknięte drzwi", "Locked door", ["szydelko", "hahaczyk"], Completes<gosp_ui_script>),
+        new("00_ui/pszczela_maszyna_ui/pszczela_maszyna_ui_01", "Pszczela maszyna", "Bee machine", ["ramka", "bee_processor"], Completes<pszczela_maszyna_scr>),
+        new("00_ui/c64puzzle/c64_magnet", "Magnetofon", "Datasette", ["kasetaC64", "c64srubokret"], Completes<y_00_comodore_ui>),
+        new("00_ui/brama_ui/brama_ui_ksiega", "Brama: miejsce na księgę", "Gate: the book’s place", ["ksiega"], Completes<brama1on3>),
+        new("00_ui/brama_ui/brama_ui_miecz", "Brama: miejsce na miecz", "Gate: the sword’s place", ["mieczyk"], Completes<brama1on3>),
+        new("00_ui/brama_ui/brama_ui_serce", "Brama: miejsce na serce", "Gate: the heart’s place", ["serce"], Completes<brama1on3>),
     ];
 
     // Drawn over the HUD and under a remark, which must be readable over the window.
@@ -68,6 +69,9 @@ public static class SocketWindows
     private const int TitleFontSize = 34;
     private const int HintFontSize = 22;
     private const int ButtonFontSize = 26;
+
+    /// <summary>The device's completion: the behaviour on the window root that answers "FineCompare".</summary>
+    private static void Completes<T>(GameObject root) where T : Behaviour, new() => root.AddComponent<T>();
 
     /// <summary>Builds the window of a device with the shared layout.</summary>
     public static GameObject Build(ResourceManager resources, SocketDevice device)
