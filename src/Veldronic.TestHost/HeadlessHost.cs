@@ -2,6 +2,7 @@ using System.Reflection;
 using System.Numerics;
 using Veldronic.Engine;
 using Veldronic.Engine.Diagnostics;
+using Veldronic.Engine.Input;
 using Veldronic.Engine.Resources;
 using Veldronic.Engine.UI;
 
@@ -137,6 +138,32 @@ public sealed class HeadlessHost : IInputSource, IDisposable
             if (n > 0) { frame.Keys[(int)key] = true; taps[i] = (key, 0); }
             else taps.RemoveAt(i--);
         }
+    }
+
+    // ---- Input scripts -----------------------------------------------------------------------------------
+
+    /// <summary>
+    /// Plays an input script as the desktop program's replay does: seeds the random draws and loads the
+    /// script's scene when it names them, then runs every frame of the script at its frame times with
+    /// its input. Nothing draws here, so each due screenshot is only handed to
+    /// <paramref name="screenshot"/> with its frame. Afterwards the host's own input script takes over again.
+    /// </summary>
+    public void Play(InputScript script, Action<int, string>? screenshot = null)
+    {
+        if (script.Seed is int seed) Engine.Random.Seed(seed);
+        if (script.Scene is { } scene) Load(scene);
+        var player = new InputScriptPlayer(script);
+        Engine.InputSource = player;
+        try
+        {
+            while (!player.Finished)
+            {
+                var frame = player.Frame;
+                Engine.Frame(player.NextFrameTime);
+                foreach (var shot in player.Screenshots) screenshot?.Invoke(frame, shot);
+            }
+        }
+        finally { Engine.InputSource = this; }
     }
 
     // ---- World and files ---------------------------------------------------------------------------------
