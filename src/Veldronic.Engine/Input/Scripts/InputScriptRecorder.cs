@@ -37,7 +37,7 @@ public sealed class InputScriptRecorder : IInputSource
         if (frame.Horizontal != last.Horizontal || frame.Vertical != last.Vertical)
             Script.Axes(n, frame.Horizontal, frame.Vertical);
         if (frame.MousePosition != last.MousePosition || frame.ScreenHeight != last.ScreenHeight)
-            Script.Pointer(n, frame.MousePosition.X, frame.ScreenHeight - frame.MousePosition.Y);
+            Script.Pointer(n, frame.MousePosition.X, FromTop(frame.MousePosition.Y, frame.ScreenHeight));
         if (frame.ScrollY != 0) Script.Scroll(n, frame.ScrollY);
         frame.CopyTo(last);
         Frames++;
@@ -45,6 +45,27 @@ public sealed class InputScriptRecorder : IInputSource
 
     /// <summary>Ends the script after the last recorded frame.</summary>
     public InputScript Finish() => Script.End(Math.Max(0, Frames - 1));
+
+    // How far either side of the plain difference to look for a value that turns back exactly.
+    private const int RoundTripSteps = 4;
+
+    /// <summary>
+    /// The pointer's height from the top, chosen so that the player's (height − it) gives back the very
+    /// same float where one exists (it does for the whole and half pixels devices report).
+    /// </summary>
+    private static float FromTop(float y, int height)
+    {
+        var top = height - y;
+        float down = top, up = top;
+        for (var i = 0; i < RoundTripSteps && height - top != y; i++)
+        {
+            down = MathF.BitDecrement(down);
+            up = MathF.BitIncrement(up);
+            if (height - down == y) return down;
+            if (height - up == y) return up;
+        }
+        return top;
+    }
 
     private void RecordControls(InputFrame frame, int n)
     {
