@@ -19,6 +19,7 @@ public sealed class HeadlessHost : IInputSource, IDisposable
     private readonly bool ownsDataFolder;
     private readonly List<(Key Key, int Frames)> taps = new();
     private int fire1Frames, cancelFrames;
+    private InputScriptPlayer? following;
 
     public HeadlessHost(ContentRegistry content, string? assetsFolder = null, int seed = 12345, string? dataFolder = null)
     {
@@ -47,7 +48,7 @@ public sealed class HeadlessHost : IInputSource, IDisposable
 
     public void Step(int frames = 1)
     {
-        for (var i = 0; i < frames; i++) Engine.Frame(FrameTime);
+        for (var i = 0; i < frames; i++) Engine.Frame(following?.NextFrameTime ?? FrameTime);
     }
 
     public void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / FrameTime - 1e-4f));
@@ -146,24 +147,42 @@ public sealed class HeadlessHost : IInputSource, IDisposable
     /// Plays an input script as the desktop program's replay does: seeds the random draws and loads the
     /// script's scene when it names them, then runs every frame of the script at its frame times with
     /// its input. Nothing draws here, so each due screenshot is only handed to
-    /// <paramref name="screenshot"/> with its frame. Afterwards the host's own input script takes over again.
+    /// <paramref name="screenshot"/> with its frame. Afterwards the host's own input takes over again.
     /// </summary>
     public void Play(InputScript script, Action<int, string>? screenshot = null)
     {
-        if (script.Seed is int seed) Engine.Random.Seed(seed);
-        if (script.Scene is { } scene) Load(scene);
-        var player = new InputScriptPlayer(script);
-        Engine.InputSource = player;
+        var player = Follow(script);
         try
         {
             while (!player.Finished)
             {
                 var frame = player.Frame;
-                Engine.Frame(player.NextFrameTime);
+                Step();
                 foreach (var shot in player.Screenshots) screenshot?.Invoke(frame, shot);
             }
         }
-        finally { Engine.InputSource = this; }
+        finally { StopFollowing(); }
+    }
+
+    /// <summary>
+    /// Starts a script as <see cref="Play"/> does, but leaves the stepping to the caller: from now on every
+    /// <see cref="Step"/> plays the script's next frame at its frame time. The script may grow while it
+    /// plays, so a test can write a script by stepping until something happens and adding the next
+    /// event at <see cref="InputScriptPlayer.Frame"/>, then replay it elsewhere.
+    /// </summary>
+    public InputScriptPlayer Follow(InputScript script)
+    {
+        if (script.Seed is int seed) Engine.Random.Seed(seed);
+        if (script.Scene is { } scene) Load(scene);
+        following = new InputScriptPlayer(script);
+        Engine.InputSource = following;
+        return following;
+    }
+
+    public void StopFollowing()
+    {
+        following = null;
+        Engine.InputSource = this;
     }
 
     // ---- World and files ---------------------------------------------------------------------------------

@@ -14,6 +14,7 @@ public sealed class InputScript
     public const int DefaultScreenHeight = 720;
 
     private readonly List<ScriptEvent> events = new();
+    private int? end;
 
     /// <summary>Seconds every frame lasts until a frame-time line says otherwise.</summary>
     public float FrameTime { get; set; } = DefaultFrameTime;
@@ -34,19 +35,12 @@ public sealed class InputScript
     public IReadOnlyList<ScriptEvent> Events => events;
 
     /// <summary>The last frame of the run: the first end line, else the last event's frame.</summary>
-    public int LastFrame
-    {
-        get
-        {
-            foreach (var e in events)
-                if (e.Kind == ScriptEventKind.End) return e.Frame;
-            return events.Count == 0 ? 0 : events[^1].Frame;
-        }
-    }
+    public int LastFrame => end ?? (events.Count == 0 ? 0 : events[^1].Frame);
 
     public InputScript Add(ScriptEvent e)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(e.Frame);
+        if (e.Kind == ScriptEventKind.End) end = Math.Min(end ?? e.Frame, e.Frame);
         var at = events.Count;
         while (at > 0 && events[at - 1].Frame > e.Frame) at--;
         events.Insert(at, e);

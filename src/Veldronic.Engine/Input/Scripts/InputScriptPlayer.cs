@@ -11,14 +11,12 @@ public sealed class InputScriptPlayer : IInputSource
     private readonly InputFrame state = new();
     private readonly List<ScriptControl> tapped = new();
     private readonly List<string> screenshots = new();
-    private readonly int lastFrame;
     private int nextEvent;
     private float frameTime;
 
     public InputScriptPlayer(InputScript script)
     {
         this.script = script;
-        lastFrame = script.LastFrame;
         frameTime = script.FrameTime;
         state.ScreenWidth = script.ScreenWidth;
         state.ScreenHeight = script.ScreenHeight;
@@ -28,7 +26,7 @@ public sealed class InputScriptPlayer : IInputSource
     public int Frame { get; private set; }
 
     /// <summary>True once the script's last frame has been delivered.</summary>
-    public bool Finished => Frame > lastFrame;
+    public bool Finished => Frame > script.LastFrame;
 
     /// <summary>Screenshot files (resolved) due once the frame just polled is drawn.</summary>
     public IReadOnlyList<string> Screenshots => screenshots;
