@@ -1,4 +1,3 @@
-using System.Reflection;
 using System.Numerics;
 using Veldronic.Engine;
 using Veldronic.Engine.Diagnostics;
@@ -209,24 +208,9 @@ public sealed class HeadlessHost : IInputSource, IDisposable
 
     private static string? FindRepoAssets()
     {
-        var root = FindRepoRoot(AppContext.BaseDirectory) ?? BuiltFromRoot();
+        var root = Checkout.Find();
         if (root is null) return null;
         var assets = Path.Combine(root, "assets");
         return File.Exists(Path.Combine(assets, ".generated")) ? assets : null;
-    }
-
-    private static string? FindRepoRoot(string from)
-    {
-        for (var dir = new DirectoryInfo(from); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Veldronic.slnx"))) return dir.FullName;
-        return null;
-    }
-
-    /// <summary>The checkout this host was built from, for build output kept outside the checkout.</summary>
-    private static string? BuiltFromRoot()
-    {
-        var root = typeof(HeadlessHost).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
-            .FirstOrDefault(static a => a.Key == "RepoRoot")?.Value;
-        return root is not null && File.Exists(Path.Combine(root, "Veldronic.slnx")) ? root : null;
     }
 }
