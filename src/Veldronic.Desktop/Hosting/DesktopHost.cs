@@ -63,7 +63,8 @@ internal sealed class DesktopHost
             // A replay's pointer is the script's: the real mouse may rest anywhere on the screen.
             var pointer = input.Replaying ? ScriptPointer(width, height) : PointerInPixels(width, height);
             cursor.Draw(engine.Cursor, UiLayout.ScaleFactor(width, height), pointer);
-            foreach (var shot in input.Screenshots) SaveScreenshot(shot, ref exitCode);
+            var shots = input.Screenshots;
+            for (var i = 0; i < shots.Count; i++) SaveScreenshot(shots[i], ref exitCode);
             if (lastFrame && options.ScreenshotPath is { } last) SaveScreenshot(last, ref exitCode);
             stats.EndOwnWork();
             Raylib.EndDrawing();

@@ -20,16 +20,17 @@ internal readonly record struct PixelRect(int X0, int Y0, int X1, int Y1);
 /// north, then west until the backpack notices the player, wait for its line to be typed and the camera
 /// to come to rest, and take a screenshot of each camera view (AUTO, the other projection, zoomed to
 /// "x1"). Each step waits on the game, not on a clock, and the window plays back the very same frames.
-/// Also where the HUD puts its pieces on a window this size, and the zoom lines the walk logs.
+/// Also where the HUD puts its pieces on a window this size, and the lines the walk logs.
 /// </summary>
 internal sealed record HousePlan(
     InputScript Script, Vector3 Start, string Line, Vector2 Zoom, PixelRect Action, PixelRect Stick, PixelRect Console,
-    (int R, int G, int B) ConsoleInk, IReadOnlyList<string> ZoomLines)
+    (int R, int G, int B) ConsoleInk, IReadOnlyList<string> Watched)
 {
     public const string Target = "plecak";
     public const int Seed = 1225;
     public static readonly string[] Views = ["auto", "ortho", "x1"];
-    public static readonly string[] ZoomWords = ["AUTO", "x3", "x2", "x1"];
+    /// <summary>Lines the walk logs that the window's run must log alike: the zoom steps and the backpack noticing the player.</summary>
+    public static readonly string[] WatchedLines = ["AUTO", "x3", "x2", "x1", "trigger enter"];
     private const int ZoomClicksToX1 = 3;
     private const int StepBudget = 900;
     // The camera is at rest when it moves less than this between two frames.
@@ -97,7 +98,7 @@ internal sealed record HousePlan(
                 RectOf(host, "action_button", width, height), RectOf(host, "joystick", width, height),
                 RectOf(host, console.gameObject, width, height),
                 ((int)(ink.r * 255), (int)(ink.g * 255), (int)(ink.b * 255)),
-                host.Log.Skip(logFrom).Where(static l => ZoomWords.Contains(l)).ToArray());
+                host.Log.Skip(logFrom).Where(static l => WatchedLines.Contains(l)).ToArray());
         }
         finally
         {

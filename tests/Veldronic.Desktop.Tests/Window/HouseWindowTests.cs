@@ -60,7 +60,7 @@ public sealed class HouseWindowTests(ITestOutputHelper output)
         var artifacts = DesktopProgram.ArtifactsFolder();
         output.WriteLine($"{language}: {plan.Script.LastFrame + 1} frames; screenshots and the script in {artifacts}");
         var log = Replay(plan, language, artifacts);
-        Assert.Equal(plan.ZoomLines, log.Where(static l => HousePlan.ZoomWords.Contains(l)));
+        Assert.Equal(plan.Watched, log.Where(static l => HousePlan.WatchedLines.Contains(l)));
 
         var shots = HousePlan.Views.Select(v => new Screenshot(Path.Combine(artifacts, HousePlan.ShotName(language, v)))).ToArray();
         try
