@@ -39,7 +39,9 @@ public readonly record struct ScriptControl
                  && int.TryParse(name.AsSpan(MousePrefix.Length), out var button)
                  && (uint)button < InputFrame.MouseButtons)
             control = Mouse(button);
-        else if (!name.All(char.IsDigit) && Enum.TryParse<Key>(name, ignoreCase: true, out var key) && key is > Key.None and < Key.Count)
+        // Only a key's own name: the enum parser would also take numbers and comma lists ("W,A").
+        else if (name.Length > 0 && char.IsAsciiLetter(name[0]) && !name.Contains(',')
+                 && Enum.TryParse<Key>(name, ignoreCase: true, out var key) && key is > Key.None and < Key.Count)
             control = Of(key);
         else
             return false;
