@@ -1,12 +1,17 @@
 using System.Globalization;
+using Veldronic.Content;
 using Veldronic.Content.Tutorial;
 using Veldronic.Engine.Input;
+using Veldronic.Engine.Storage;
+using Veldronic.Game.State;
+using Veldronic.TestHost;
 
 namespace Veldronic.Desktop.Tests.Window;
 
 /// <summary>
-/// A run recorded from real X input and then replayed draws the very same last frame: the recording
-/// holds everything the game read (keys, axes, pointer, clicks, the frame time and the seed).
+/// A run recorded from real X input and then replayed draws the very same last frame, and the headless
+/// host playing the recording saves the player where the window's run saved it: the recording holds
+/// everything the game read (keys, axes, pointer, clicks, the frame time and the seed).
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class RecordReplayWindowTests
@@ -19,7 +24,7 @@ public sealed class RecordReplayWindowTests
     private static readonly TimeSpan RunTimeout = TimeSpan.FromSeconds(180);
 
     [WindowFact]
-    public void A_recorded_run_replays_to_the_same_last_frame()
+    public void A_recorded_run_replays_to_the_same_last_frame_in_the_window_and_to_the_same_save_headless()
     {
         var plan = HousePlan.For("ENG", Width, Height);
         var folder = Directory.CreateTempSubdirectory("veldronic-record-").FullName;
@@ -29,7 +34,7 @@ public sealed class RecordReplayWindowTests
             var recorded = Path.Combine(folder, "recorded.png");
             var replayed = Path.Combine(folder, "replayed.png");
 
-            Run(plan, folder, "recorded", run => DriveWithX(run.Window, run.DataDir, plan.Zoom),
+            Run(plan, folder, "recorded", run => DriveWithX(run.Window, run.DataDir, plan),
                 "--scene", TutorialScene.SceneName, "--size", $"{Width}x{Height}", "--record", recording,
                 "--frames", RecordedFrames.ToString(CultureInfo.InvariantCulture), "--screenshot", recorded);
             var script = InputScript.Load(recording);
@@ -42,6 +47,12 @@ public sealed class RecordReplayWindowTests
             using var a = new Screenshot(recorded);
             using var b = new Screenshot(replayed);
             Assert.True(a.SamePixels(b), "The replay's last frame differs from the recorded run's.");
+
+            var headless = Path.Combine(folder, "data-headless");
+            Directory.CreateDirectory(headless);
+            HousePlan.WriteSaves(headless, "ENG", plan.Start);
+            using (var host = new HeadlessHost(GameContent.CreateRegistry(), dataFolder: headless)) host.Play(script);
+            Assert.Equal(SavedAt(Path.Combine(folder, "data-recorded")), SavedAt(headless));
         }
         finally
         {
@@ -49,9 +60,10 @@ public sealed class RecordReplayWindowTests
         }
     }
 
-    /// <summary>Walks north with W and clicks the magnifier until the game has seen both.</summary>
-    private static void DriveWithX(string window, string dataDir, System.Numerics.Vector2 zoom)
+    /// <summary>Walks north with W and clicks the magnifier until the game has seen both, then saves with F8 where the player stands.</summary>
+    private static void DriveWithX(string window, string dataDir, HousePlan plan)
     {
+        var zoom = plan.Zoom;
         Assert.True(Xdotool.WaitFor(() => DesktopProgram.LogLines(dataDir).Contains("AUTO"), RunTimeout), "The house never started.");
         Xdotool.KeyDown(window, "w");
         var clicked = Xdotool.WaitFor(() =>
@@ -61,7 +73,15 @@ public sealed class RecordReplayWindowTests
         }, RunTimeout);
         Xdotool.KeyUp("w");
         Assert.True(clicked, "A click on the magnifier never reached the game.");
+        Assert.True(Xdotool.WaitFor(() =>
+        {
+            Xdotool.Key(window, "F8");
+            return SavedAt(dataDir).Z > plan.Start.Z;
+        }, RunTimeout), "F8 never saved the player north of the start.");
     }
+
+    private static (float X, float Z) SavedAt(string dataDir) =>
+        new SaveFiles(dataDir).TryRead<gmdata>(GameManager.GameFile, out var record, log: null) ? (record.pPosX, record.pPosZ) : (float.NaN, float.NaN);
 
     private static void Run(HousePlan plan, string folder, string name, Action<(string Window, string DataDir)>? drive, params string[] args)
     {
