@@ -23,7 +23,7 @@ public static class EulerMath
     {
         q = Quaternion.Normalize(q);
         // Rotation matrix terms for R = Ry * Rx * Rz (column vectors).
-        var sinX = 2f * (q.W * q.X - q.Y * q.Z);
+        float sinX = 2f * (q.W * q.X - q.Y * q.Z);
         float x, y, z;
         if (MathF.Abs(sinX) >= 0.99999f)
         {

@@ -52,7 +52,7 @@ public class GameManagerTests
             Directory.CreateDirectory(Path.Combine(assets, "09_fonts/aileron"));
             File.WriteAllBytes(Path.Combine(assets, "09_fonts/aileron/Aileron-Regular.ttf"), [0]);
             Text? consoleAtStart = null;
-            var sizeAtStart = 0;
+            int sizeAtStart = 0;
             using var s = new StateScene(
                 extra: scene => scene.Add(new GameObject("probe")).AddComponent<StartProbe>().OnStart = engine =>
                 {
