@@ -15,6 +15,7 @@ internal sealed class DesktopInput : IDisposable
     private readonly InputScriptRecorder? recorder;
     private readonly InputScriptPlayer? player;
     private readonly string? recordPath;
+    private bool recordingSaved;
 
     private DesktopInput(RaylibInputSource? devices, InputScriptRecorder? recorder, InputScriptPlayer? player, string? recordPath)
     {
@@ -60,7 +61,8 @@ internal sealed class DesktopInput : IDisposable
     /// <summary>Writes the recording, if this is one; false (with the reason on stderr) when it cannot be written.</summary>
     public bool SaveRecording()
     {
-        if (recorder is null || recordPath is null) return true;
+        if (recorder is null || recordPath is null || recordingSaved) return true;
+        recordingSaved = true;
         try
         {
             var full = Path.GetFullPath(recordPath);
@@ -75,5 +77,10 @@ internal sealed class DesktopInput : IDisposable
         }
     }
 
-    public void Dispose() => devices?.Dispose();
+    /// <summary>A run that stops on an error still leaves its recording, the way to see the error again.</summary>
+    public void Dispose()
+    {
+        SaveRecording();
+        devices?.Dispose();
+    }
 }

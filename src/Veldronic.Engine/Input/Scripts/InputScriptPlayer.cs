@@ -37,7 +37,7 @@ public sealed class InputScriptPlayer : IInputSource
         get
         {
             var events = script.Events;
-            for (var i = nextEvent; i < events.Count && events[i].Frame == Frame; i++)
+            for (var i = nextEvent; i < events.Count && events[i].Frame <= Frame; i++)
                 if (events[i].Kind == ScriptEventKind.FrameTime) frameTime = events[i].Value.X;
             return frameTime;
         }
