@@ -1,7 +1,4 @@
 using System.Globalization;
-using Veldronic.Content.Tutorial;
-using Veldronic.Game.State;
-using Veldronic.Engine.Storage;
 using Xunit.Abstractions;
 
 namespace Veldronic.Desktop.Tests.Window;
@@ -11,7 +8,7 @@ namespace Veldronic.Desktop.Tests.Window;
 /// walks to the backpack, the console types its line, and the window keeps a frame of each camera
 /// view: AUTO, the other projection, and zoomed to "x1". The script was written by playing it
 /// headless, so the window shows the very frames the headless game computed; a replay waits on
-/// nothing and ends by itself. One test drives the window with real X input instead.
+/// nothing and ends by itself. Real X input is the recording test's (<see cref="RecordReplayWindowTests"/>).
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class HouseWindowTests(ITestOutputHelper output)
@@ -102,50 +99,6 @@ public sealed class HouseWindowTests(ITestOutputHelper output)
             Directory.Delete(dataDir, recursive: true);
         }
     }
-
-    /// <summary>
-    /// Real keys and clicks through X reach the game: held W walks the player north (F8 saves where it
-    /// stands), and a click on the magnifier cycles the zoom. Waits on what the game writes, never on a clock.
-    /// </summary>
-    [WindowFact]
-    public void Keys_and_clicks_sent_through_X_walk_the_player_save_the_game_and_press_a_button()
-    {
-        var plan = HousePlan.For("ENG", Width, Height);
-        var dataDir = Directory.CreateTempSubdirectory("veldronic-house-x-").FullName;
-        try
-        {
-            HousePlan.WriteSaves(dataDir, "ENG", plan.Start);
-            using var program = DesktopProgram.StartWindowed(WindowTimeout, out var window, "--scene", TutorialScene.SceneName,
-                "--size", $"{Width}x{Height}", "--data-dir", dataDir);
-            Assert.True(window is not null, "The program's window did not appear.\n" + program.Output);
-            Assert.True(Xdotool.WaitFor(() => Logged(dataDir, "AUTO"), RunTimeout), "The house never started.\n" + program.Output);
-
-            Xdotool.KeyDown(window!, "w");
-            var walked = Xdotool.WaitFor(() =>
-            {
-                Xdotool.Key(window!, "F8");
-                return SavedZ(dataDir) > plan.Start.Z + 0.5f;
-            }, RunTimeout);
-            Xdotool.KeyUp("w");
-            Assert.True(walked, $"Holding W never took the player north of z {plan.Start.Z:F2} (last save: z {SavedZ(dataDir):F2}).");
-
-            var zoom = plan.Zoom;
-            Assert.True(Xdotool.WaitFor(() =>
-            {
-                Xdotool.Click(window!, (int)zoom.X, (int)zoom.Y, TimeSpan.Zero);
-                return Logged(dataDir, "x3");
-            }, RunTimeout), "A click on the magnifier never reached the game.");
-        }
-        finally
-        {
-            Directory.Delete(dataDir, recursive: true);
-        }
-    }
-
-    private static bool Logged(string dataDir, string line) => DesktopProgram.LogLines(dataDir).Contains(line);
-
-    private static float SavedZ(string dataDir) =>
-        new SaveFiles(dataDir).TryRead<gmdata>(GameManager.GameFile, out var record, log: null) ? record.pPosZ : float.NaN;
 
     /// <summary>What a player sees in every view: the rooms lit and varied, the HUD in its places, the backpack's line typed.</summary>
     private void LooksLikeTheHouse(string name, Screenshot pixels, HousePlan plan)

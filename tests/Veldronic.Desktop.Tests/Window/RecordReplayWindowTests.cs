@@ -9,9 +9,11 @@ using Veldronic.TestHost;
 namespace Veldronic.Desktop.Tests.Window;
 
 /// <summary>
-/// A run recorded from real X input and then replayed draws the very same last frame, and the headless
-/// host playing the recording saves the player where the window's run saved it: the recording holds
-/// everything the game read (keys, axes, pointer, clicks, the frame time and the seed).
+/// The one test that drives the window with real X input, as a player's keyboard and mouse would: W
+/// walks the player north, a click turns the magnifier and F8 saves. The run is recorded; replayed, it
+/// draws the very same last frame, and the headless host playing the recording saves the player
+/// where the window's run saved it: the recording holds everything the game read (keys, axes,
+/// pointer, clicks, the frame time and the seed).
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class RecordReplayWindowTests
