@@ -9,8 +9,9 @@ namespace Veldronic.TestHost;
 
 /// <summary>
 /// Runs the engine without a window: load a scene, step frames at a chosen frame time, script the
-/// input (axes, buttons, keys, pointer at a point or on a named UI object) and read back the world,
-/// the log and the data folder. Each host gets a fresh temporary data folder.
+/// input (axes, buttons, keys, pointer at a point or on a named UI object) or play an input script
+/// file as the desktop program replays one, and read back the world, the log and the data folder.
+/// Each host gets a fresh temporary data folder.
 /// </summary>
 public sealed class HeadlessHost : IInputSource, IDisposable
 {
