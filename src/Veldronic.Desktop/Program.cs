@@ -1,6 +1,7 @@
 using Veldronic.Content;
 using Veldronic.Desktop.Hosting;
 using Veldronic.Engine;
+using Veldronic.Engine.Input;
 using Veldronic.Engine.Resources;
 using Veldronic.Engine.Storage;
 
@@ -42,8 +43,20 @@ public static class Program
             return ExitUsage;
         }
 
+        InputScript? replay = null;
+        if (options.ReplayPath is { } replayPath)
+        {
+            try { replay = InputScript.Load(replayPath); }
+            catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"Cannot replay \"{replayPath}\": {e.Message}");
+                return ExitUsage;
+            }
+            options.UseScreenOf(replay.ScreenWidth, replay.ScreenHeight);
+        }
+
         var content = GameContent.CreateRegistry();
-        var scene = options.Scene ?? Array.Find(StartScenes, content.HasScene);
+        var scene = options.Scene ?? replay?.Scene ?? Array.Find(StartScenes, content.HasScene);
         if (scene is null || !content.HasScene(scene))
         {
             Console.Error.WriteLine(scene is null
@@ -65,7 +78,7 @@ public static class Program
         }
         try
         {
-            return new DesktopHost(engine, options, window).Run(scene);
+            return new DesktopHost(engine, options, window).Run(scene, replay);
         }
         catch (Exception e)
         {

@@ -1,7 +1,7 @@
-using System.Reflection;
 using System.Numerics;
 using Veldronic.Engine;
 using Veldronic.Engine.Diagnostics;
+using Veldronic.Engine.Input;
 using Veldronic.Engine.Resources;
 using Veldronic.Engine.UI;
 
@@ -9,8 +9,9 @@ namespace Veldronic.TestHost;
 
 /// <summary>
 /// Runs the engine without a window: load a scene, step frames at a chosen frame time, script the
-/// input (axes, buttons, keys, pointer at a point or on a named UI object) and read back the world,
-/// the log and the data folder. Each host gets a fresh temporary data folder.
+/// input (axes, buttons, keys, pointer at a point or on a named UI object) or play an input script
+/// file as the desktop program replays one, and read back the world, the log and the data folder.
+/// Each host gets a fresh temporary data folder.
 /// </summary>
 public sealed class HeadlessHost : IInputSource, IDisposable
 {
@@ -18,6 +19,7 @@ public sealed class HeadlessHost : IInputSource, IDisposable
     private readonly bool ownsDataFolder;
     private readonly List<(Key Key, int Frames)> taps = new();
     private int fire1Frames, cancelFrames;
+    private InputScriptPlayer? following;
 
     public HeadlessHost(ContentRegistry content, string? assetsFolder = null, int seed = 12345, string? dataFolder = null)
     {
@@ -46,7 +48,7 @@ public sealed class HeadlessHost : IInputSource, IDisposable
 
     public void Step(int frames = 1)
     {
-        for (var i = 0; i < frames; i++) Engine.Frame(FrameTime);
+        for (var i = 0; i < frames; i++) Engine.Frame(following?.NextFrameTime ?? FrameTime);
     }
 
     public void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / FrameTime - 1e-4f));
@@ -139,6 +141,50 @@ public sealed class HeadlessHost : IInputSource, IDisposable
         }
     }
 
+    // ---- Input scripts -----------------------------------------------------------------------------------
+
+    /// <summary>
+    /// Plays an input script as the desktop program's replay does: seeds the random draws and loads the
+    /// script's scene when it names them, then runs every frame of the script at its frame times with
+    /// its input. Nothing draws here, so each due screenshot is only handed to
+    /// <paramref name="screenshot"/> with its frame. Afterwards the host's own input takes over again.
+    /// </summary>
+    public void Play(InputScript script, Action<int, string>? screenshot = null)
+    {
+        var player = Follow(script);
+        try
+        {
+            while (!player.Finished)
+            {
+                var frame = player.Frame;
+                Step();
+                foreach (var shot in player.Screenshots) screenshot?.Invoke(frame, shot);
+            }
+        }
+        finally { StopFollowing(); }
+    }
+
+    /// <summary>
+    /// Starts a script as <see cref="Play"/> does, but leaves the stepping to the caller: from now on every
+    /// <see cref="Step"/> plays the script's next frame at its frame time. The script may grow while it
+    /// plays, so a test can write a script by stepping until something happens and adding the next
+    /// event at <see cref="InputScriptPlayer.Frame"/>, then replay it elsewhere.
+    /// </summary>
+    public InputScriptPlayer Follow(InputScript script)
+    {
+        if (script.Seed is int seed) Engine.Random.Seed(seed);
+        if (script.Scene is { } scene) Load(scene);
+        following = new InputScriptPlayer(script);
+        Engine.InputSource = following;
+        return following;
+    }
+
+    public void StopFollowing()
+    {
+        following = null;
+        Engine.InputSource = this;
+    }
+
     // ---- World and files ---------------------------------------------------------------------------------
 
     public GameObject? Find(string name) => Engine.Find(name);
@@ -163,24 +209,9 @@ public sealed class HeadlessHost : IInputSource, IDisposable
 
     private static string? FindRepoAssets()
     {
-        var root = FindRepoRoot(AppContext.BaseDirectory) ?? BuiltFromRoot();
+        var root = Checkout.Find();
         if (root is null) return null;
         var assets = Path.Combine(root, "assets");
         return File.Exists(Path.Combine(assets, ".generated")) ? assets : null;
-    }
-
-    private static string? FindRepoRoot(string from)
-    {
-        for (var dir = new DirectoryInfo(from); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Veldronic.slnx"))) return dir.FullName;
-        return null;
-    }
-
-    /// <summary>The checkout this host was built from, for build output kept outside the checkout.</summary>
-    private static string? BuiltFromRoot()
-    {
-        var root = typeof(HeadlessHost).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
-            .FirstOrDefault(static a => a.Key == "RepoRoot")?.Value;
-        return root is not null && File.Exists(Path.Combine(root, "Veldronic.slnx")) ? root : null;
     }
 }

@@ -20,8 +20,8 @@ public static class Program
         int sheetAt = Array.IndexOf(args, "--sheet");
         string? sheetFile = sheetAt >= 0 && sheetAt + 1 < args.Length ? Path.GetFullPath(args[sheetAt + 1]) : null;
         string? rootArg = args.Where((a, i) => i != sheetAt + 1 || sheetAt < 0).FirstOrDefault(static a => !a.StartsWith("--", StringComparison.Ordinal));
-        string? root = rootArg is not null ? Path.GetFullPath(rootArg) : FindRepoRoot(Directory.GetCurrentDirectory());
-        if (root is null || !File.Exists(Path.Combine(root, "Veldronic.slnx")))
+        string? root = rootArg is not null ? Path.GetFullPath(rootArg) : Checkout.Find();
+        if (root is null || !Checkout.IsCheckout(root))
         {
             Console.Error.WriteLine("usage: Veldronic.AssetGen <repo-root>   (the folder that holds Veldronic.slnx)");
             return 2;
@@ -78,13 +78,6 @@ public static class Program
             () => Sound.Songs.Build(sink),
             () => FontFiles.Copy(sink, fontsFolder));
         return sink;
-    }
-
-    private static string? FindRepoRoot(string from)
-    {
-        for (var dir = new DirectoryInfo(from); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Veldronic.slnx"))) return dir.FullName;
-        return null;
     }
 
     private static FileStream AcquireLock(string file)

@@ -5,6 +5,7 @@ using Veldronic.Desktop.Input;
 using Veldronic.Desktop.Rendering;
 using Veldronic.Desktop.Ui;
 using Veldronic.Engine;
+using Veldronic.Engine.Input;
 using Veldronic.Engine.UI;
 
 namespace Veldronic.Desktop.Hosting;
@@ -30,15 +31,15 @@ internal sealed class DesktopHost
         this.window = window;
     }
 
-    /// <summary>Runs until the window closes, the game quits or the frame budget is spent; returns the exit code.</summary>
-    public int Run(string scene)
+    /// <summary>Runs until the window closes, the game quits, the frame budget is spent or the replay ends; returns the exit code.</summary>
+    public int Run(string scene, InputScript? replay = null)
     {
         using var scenes = new SceneRenderer();
         using var ui = new UiRenderer(engine.Resources);
         using var cursor = new CursorRenderer();
         using var audio = new RaylibAudioDevice(engine);
-        using var input = new RaylibInputSource();
-        engine.InputSource = input;
+        using var input = OpenInput(scene, replay);
+        engine.InputSource = input.Source;
         if (!ui.HasDefaultFont) engine.Log.Write("UI font missing from the assets: texts use raylib's built-in font.");
 
         var stats = new FrameStats();
@@ -48,31 +49,64 @@ internal sealed class DesktopHost
         {
             stats.BeginFrame();
             window.HandleToggleKeys();
-            var dt = stats.Frames == 0 ? FirstFrameSeconds : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds);
+            var dt = input.FixedFrameTime ?? (stats.Frames == 0 ? FirstFrameSeconds : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds));
             engine.Frame(dt);
             audio.Update();
 
             int width = GameWindow.Width, height = GameWindow.Height;
-            var lastFrame = options.Frames > 0 && stats.Frames + 1 >= options.Frames;
+            var lastFrame = (options.Frames > 0 && stats.Frames + 1 >= options.Frames) || input.Finished;
             Raylib.BeginDrawing();
             Raylib.ClearBackground(SceneRenderer.Background(engine));
             scenes.Draw(engine, width, height);
             // The UI was laid out this frame for the size the input reported; flip it with that same height.
             ui.Draw(engine, engine.Input.screenHeight, scenes);
-            cursor.Draw(engine.Cursor, UiLayout.ScaleFactor(width, height), PointerInPixels(width, height));
-            if (lastFrame && options.ScreenshotPath is { } shot && !Screenshot.Save(shot))
-            {
-                Console.Error.WriteLine($"Could not write the screenshot to \"{shot}\".");
-                exitCode = 1;
-            }
+            // A replay's pointer is the script's: the real mouse may rest anywhere on the screen.
+            var pointer = input.Replaying ? ScriptPointer(width, height) : PointerInPixels(width, height);
+            cursor.Draw(engine.Cursor, UiLayout.ScaleFactor(width, height), pointer);
+            var shots = input.Screenshots;
+            for (var i = 0; i < shots.Count; i++) SaveScreenshot(shots[i], ref exitCode);
+            if (lastFrame && options.ScreenshotPath is { } last) SaveScreenshot(last, ref exitCode);
             stats.EndOwnWork();
             Raylib.EndDrawing();
 
             if (lastFrame || engine.QuitRequested || GameWindow.CloseRequested) break;
         }
 
+        if (!input.SaveRecording()) exitCode = 1;
         if (options.FpsReportPath is { } reportPath) WriteReport(reportPath, stats.Report(GameWindow.Width, GameWindow.Height, scene), ref exitCode);
         return exitCode;
+    }
+
+    private DesktopInput OpenInput(string scene, InputScript? replay)
+    {
+        if (replay is not null) return DesktopInput.Replay(engine, replay);
+        if (options.RecordPath is { } path) return DesktopInput.Record(engine, path, scene, RecordedFrameTime());
+        return DesktopInput.Live();
+    }
+
+    /// <summary>A recording runs at one frame per refresh of the monitor (60 when it is unknown or uncapped).</summary>
+    private float RecordedFrameTime()
+    {
+        var rate = options.Uncapped ? 0 : Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        return 1f / (rate > 0 ? rate : FallbackRefreshRate);
+    }
+
+    private const int FallbackRefreshRate = 60;
+
+    private static void SaveScreenshot(string path, ref int exitCode)
+    {
+        if (Screenshot.Save(path)) return;
+        Console.Error.WriteLine($"Could not write the screenshot to \"{path}\".");
+        exitCode = 1;
+    }
+
+    /// <summary>The script's pointer in framebuffer pixels from the top left (the engine counts from the bottom left).</summary>
+    private Vector2 ScriptPointer(int width, int height)
+    {
+        var p = engine.Input.mousePosition;
+        var scriptHeight = Math.Max(1, engine.Input.screenHeight);
+        var scriptWidth = Math.Max(1, engine.Input.screenWidth);
+        return new Vector2(p.X * width / scriptWidth, (scriptHeight - p.Y) * height / scriptHeight);
     }
 
     /// <summary>The mouse in framebuffer pixels (raylib reports it in window units, which differ on high-DPI screens).</summary>

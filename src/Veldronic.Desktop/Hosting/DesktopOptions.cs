@@ -23,6 +23,12 @@ internal sealed class DesktopOptions
     public bool LogToStderr { get; private set; }
     public bool ShowHelp { get; private set; }
 
+    // Input scripts: --record writes the run's input to a file, --replay plays one back instead of the devices.
+    public string? RecordPath { get; private set; }
+    public string? ReplayPath { get; private set; }
+    /// <summary>--size was given; a replay otherwise opens the window at its script's screen size.</summary>
+    public bool SizeGiven { get; private set; }
+
     public const string Usage = """
         Usage: veldronic [options]
           --scene NAME        start in this scene (default: the language screen)
@@ -35,6 +41,8 @@ internal sealed class DesktopOptions
           --screenshot PATH   save the last frame as a PNG file at PATH
           --fps-report PATH   write frame count, wall time, average FPS and CPU time per frame to PATH
           --log-stderr        echo the game's log to stderr
+          --record FILE       record the input into FILE (an input script) at a fixed frame time
+          --replay FILE       play the input script FILE instead of the keyboard, mouse and pad
           --help              show this help
         """;
 
@@ -50,7 +58,7 @@ internal sealed class DesktopOptions
                 case "--scene": o.Scene = Value(args, ref i); break;
                 case "--demo": o.Scene = "demo"; break;
                 case "--data-dir": Value(args, ref i); break; // resolved by the storage layer from the same arguments
-                case "--size": (o.Width, o.Height) = ParseSize(Value(args, ref i)); break;
+                case "--size": (o.Width, o.Height) = ParseSize(Value(args, ref i)); o.SizeGiven = true; break;
                 case "--fullscreen": o.Fullscreen = true; break;
                 case "--uncapped": o.Uncapped = true; break;
                 case "--frames": o.Frames = ParsePositive(arg, Value(args, ref i)); break;
@@ -58,12 +66,23 @@ internal sealed class DesktopOptions
                 case "--fps-report": o.FpsReportPath = Value(args, ref i); break;
                 case "--log-stderr": o.LogToStderr = true; break;
                 case "--help" or "-h": o.ShowHelp = true; break;
+                case "--record": o.RecordPath = Value(args, ref i); break;
+                case "--replay": o.ReplayPath = Value(args, ref i); break;
                 default:
                     if (arg.StartsWith("--data-dir=", StringComparison.Ordinal)) break;
                     throw new ArgumentException($"Unknown option \"{arg}\".");
             }
         }
+        if (o.RecordPath is not null && o.ReplayPath is not null) throw new ArgumentException("--record and --replay cannot go together.");
         return o;
+    }
+
+    /// <summary>A replay's window takes the script's screen size unless --size says otherwise.</summary>
+    public void UseScreenOf(int width, int height)
+    {
+        if (SizeGiven) return;
+        Width = Math.Clamp(width, MinWidth, MaxSide);
+        Height = Math.Clamp(height, MinHeight, MaxSide);
     }
 
     private static string Value(string[] args, ref int i)

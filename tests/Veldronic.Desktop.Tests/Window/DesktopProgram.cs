@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Reflection;
 using System.Text;
 
 namespace Veldronic.Desktop.Tests.Window;
@@ -23,9 +22,8 @@ internal sealed class DesktopProgram : IDisposable
     public bool HasExited => process.HasExited;
     public string Output { get { lock (output) return output.ToString(); } }
 
-    /// <summary>The checkout this test was built from.</summary>
-    public static string RepoRoot { get; } = typeof(DesktopProgram).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
-        .First(static a => a.Key == "RepoRoot").Value!.TrimEnd('/');
+    /// <summary>The checkout this test runs in.</summary>
+    public static string RepoRoot { get; } = Checkout.Require();
 
     /// <summary>Where the window tests leave their screenshots: $VELDRONIC_ARTIFACTS, else artifacts/screenshots in the checkout.</summary>
     public static string ArtifactsFolder()

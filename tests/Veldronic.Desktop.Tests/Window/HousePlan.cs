@@ -2,6 +2,8 @@ using System.Numerics;
 using Veldronic.Content;
 using Veldronic.Content.Tutorial;
 using Veldronic.Engine;
+using Veldronic.Engine.Input;
+using Veldronic.Engine.Rendering;
 using Veldronic.Engine.Storage;
 using Veldronic.Engine.UI;
 using Veldronic.Game.Interaction;
@@ -14,18 +16,27 @@ namespace Veldronic.Desktop.Tests.Window;
 internal readonly record struct PixelRect(int X0, int Y0, int X1, int Y1);
 
 /// <summary>
-/// What the window test needs to know before it drives the real program, worked out by walking the
-/// same scene headless with the same save files: how long to hold each walking key to reach the
-/// backpack, how long its line takes to type, and where the HUD puts its pieces on a window this size.
+/// The house walk as an input script, written by playing it headless with the same save files: walk
+/// north, then west until the backpack notices the player, wait for its line to be typed and the camera
+/// to come to rest, and take a screenshot of each camera view (AUTO, the other projection, zoomed to
+/// "x1"). Each step waits on the game, not on a clock, and the window plays back the very same frames.
+/// Also where the HUD puts its pieces on a window this size, and the lines the walk logs.
 /// </summary>
 internal sealed record HousePlan(
-    Vector3 Start, TimeSpan WalkNorth, TimeSpan WalkWest, TimeSpan Typing, string Line,
-    Vector2 Zoom, Vector2 Projection, PixelRect Action, PixelRect Stick, PixelRect Console,
-    (int R, int G, int B) ConsoleInk)
+    InputScript Script, Vector3 Start, string Line, Vector2 Zoom, PixelRect Action, PixelRect Stick, PixelRect Console,
+    (int R, int G, int B) ConsoleInk, IReadOnlyList<string> Watched)
 {
     public const string Target = "plecak";
-    private const int WalkBudget = 600;
-    private const float HighlightsWake = 1.1f;
+    public const int Seed = 1225;
+    public static readonly string[] Views = ["auto", "ortho", "x1"];
+    /// <summary>Lines the walk logs that the window's run must log alike: the zoom steps and the backpack noticing the player.</summary>
+    public static readonly string[] WatchedLines = ["AUTO", "x3", "x2", "x1", "trigger enter"];
+    private const int ZoomClicksToX1 = 3;
+    private const int StepBudget = 900;
+    // The camera is at rest when it moves less than this between two frames.
+    private const float StillEnough = 1e-5f;
+
+    public static string ShotName(string language, string view) => $"house-{language}-{view}.png";
 
     /// <summary>The records the game reads at start: the chosen language, and a game that has seen its intro, standing at the house's start.</summary>
     public static void WriteSaves(string dataDir, string language, Vector3 start)
@@ -49,31 +60,45 @@ internal sealed record HousePlan(
             host.Load(TutorialScene.SceneName);
             var start = host.Find("player")!.transform.position;
             WriteSaves(dataDir, language, start);
-            host.Load(TutorialScene.SceneName);
-            host.Step();
-            host.StepSeconds(HighlightsWake);
 
-            var player = host.Find("player")!.transform;
+            var script = new InputScript { Seed = Seed, Scene = TutorialScene.SceneName, ScreenWidth = width, ScreenHeight = height };
+            var logFrom = host.Log.Count;
+            var player = host.Follow(script);
+            var walk = new Walk(host, script, player);
+            var highlight = host.Get<high_light_object>(Target);
+            // The highlights take the language a moment after the start; walking sooner would pass the backpack by.
+            walk.Until(() => highlight.Lang.Length > 0, "the backpack's highlight taking the language");
+
             var manager = host.Get<GameManager>("player");
+            var body = host.Find("player")!.transform;
             var targetZ = host.Find(Target)!.transform.position.Z;
-            host.SetAxes(0, 1);
-            var north = Walk(host, () => player.position.Z >= targetZ - 0.2f, "north to the backpack's row");
-            host.SetAxes(-1, 0);
-            var west = Walk(host, () => manager.interactObject?.name == Target, "west to the backpack");
-            host.SetAxes(0, 0);
+            script.Down(player.Frame, Key.W).Axes(player.Frame, 0, 1);
+            walk.Until(() => body.position.Z >= targetZ - 0.2f, "north to the backpack's row");
+            script.Up(player.Frame, Key.W).Down(player.Frame, Key.A).Axes(player.Frame, -1, 0);
+            walk.Until(() => manager.interactObject?.name == Target, "west to the backpack");
+            script.Up(player.Frame, Key.A).Axes(player.Frame, 0, 0);
 
             var console = host.FindWithTag("console_text")!.GetComponent<Text>()!;
-            var line = language == "PL"
-                ? host.Get<high_light_object>(Target).consoleTextPL
-                : host.Get<high_light_object>(Target).consoleText;
-            var typing = Walk(host, () => console.text == line, "the console typing the backpack's line");
-            var ink = console.color;
+            var line = language == "PL" ? highlight.consoleTextPL : highlight.consoleText;
+            walk.Until(() => console.text == line, "the console typing the backpack's line");
 
-            return new HousePlan(start, north, west, typing, line,
-                Flip(host.ScreenPointOf("00_lupa"), height), Flip(host.ScreenPointOf("00_kamera"), height),
+            var zoom = Flip(host.ScreenPointOf("00_lupa"), height);
+            var projection = Flip(host.ScreenPointOf("00_kamera"), height);
+            walk.Shot(ShotName(language, "auto"));
+            walk.Click(projection);
+            walk.Shot(ShotName(language, "ortho"));
+            walk.Click(projection);
+            for (var i = 0; i < ZoomClicksToX1; i++) walk.Click(zoom);
+            walk.Shot(ShotName(language, "x1"));
+            script.End(player.Frame - 1);
+            host.StopFollowing();
+
+            var ink = console.color;
+            return new HousePlan(script, start, line, zoom,
                 RectOf(host, "action_button", width, height), RectOf(host, "joystick", width, height),
                 RectOf(host, console.gameObject, width, height),
-                ((int)(ink.r * 255), (int)(ink.g * 255), (int)(ink.b * 255)));
+                ((int)(ink.r * 255), (int)(ink.g * 255), (int)(ink.b * 255)),
+                host.Log.Skip(logFrom).Where(static l => WatchedLines.Contains(l)).ToArray());
         }
         finally
         {
@@ -81,16 +106,57 @@ internal sealed record HousePlan(
         }
     }
 
-    /// <summary>Steps until the condition holds and returns the game time it took.</summary>
-    private static TimeSpan Walk(HeadlessHost host, Func<bool> reached, string what)
+    /// <summary>Writes the script by playing it: each event goes in at the frame the game is at.</summary>
+    private sealed class Walk(HeadlessHost host, InputScript script, InputScriptPlayer player)
     {
-        var frames = 0;
-        while (!reached())
+        private readonly Transform camera = host.FindWithTag("MainCamera")!.transform;
+        private readonly Camera lens = host.FindWithTag("MainCamera")!.GetComponent<Camera>()!;
+
+        public void Until(Func<bool> reached, string what)
         {
-            if (++frames > WalkBudget) throw new InvalidOperationException($"The headless walk never got {what}.");
+            for (var frames = 0; !reached(); frames++)
+            {
+                if (frames > StepBudget) throw new InvalidOperationException($"The headless walk never got {what}.");
+                host.Step();
+            }
+        }
+
+        /// <summary>Presses and releases the pointer on a button, then waits for the camera to settle.</summary>
+        public void Click(Vector2 topLeft)
+        {
+            script.Click(player.Frame, topLeft.X, topLeft.Y);
+            host.Step(2);
+            // The pointer would hide the zoom's label in the shot.
+            script.Pointer(player.Frame, host.Engine.Input.screenWidth / 2f, host.Engine.Input.screenHeight - 1);
+            host.Step();
+            UntilStill();
+        }
+
+        /// <summary>Waits for the camera to come to rest, then asks for a screenshot of that frame.</summary>
+        public void Shot(string file)
+        {
+            UntilStill();
+            script.Screenshot(player.Frame, file);
             host.Step();
         }
-        return TimeSpan.FromSeconds(frames * host.FrameTime);
+
+        private void UntilStill()
+        {
+            var (position, rotation, view) = Pose();
+            host.Step();
+            Until(() =>
+            {
+                var now = Pose();
+                var still = Vector3.Distance(now.Position, position) < StillEnough
+                    && MathF.Abs(Quaternion.Dot(now.Rotation, rotation)) > 1 - StillEnough
+                    && MathF.Abs(now.View - view) < StillEnough;
+                (position, rotation, view) = now;
+                return still;
+            }, "the camera at rest");
+        }
+
+        private (Vector3 Position, Quaternion Rotation, float View) Pose() =>
+            (camera.position, camera.rotation, lens.orthographic ? lens.orthographicSize : lens.fieldOfView);
     }
 
     private static Vector2 Flip(Vector2 point, int height) => new(point.X, height - point.Y);

@@ -1,42 +1,24 @@
 using System.Globalization;
-using Veldronic.Content.Tutorial;
 using Xunit.Abstractions;
 
 namespace Veldronic.Desktop.Tests.Window;
 
 /// <summary>
-/// The house in the real program's window, in each language: the test walks the player to the
-/// backpack with the keyboard through X, waits for the console to type its line, and looks at the
-/// last frame with the follow camera on AUTO, zoomed to "x1", and switched to the other projection.
-/// The program saves one screenshot a run, so every view is a run of its own from fresh save files.
+/// The house in the real program's window, in each language, played from an input script: the player
+/// walks to the backpack, the console types its line, and the window keeps a frame of each camera
+/// view: AUTO, the other projection, and zoomed to "x1". The script was written by playing it
+/// headless, so the window shows the very frames the headless game computed; a replay waits on
+/// nothing and ends by itself. Real X input is the recording test's (<see cref="RecordReplayWindowTests"/>).
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class HouseWindowTests(ITestOutputHelper output)
 {
     private const int Width = 1280;
     private const int Height = 720;
-    private const string ZoomClicksToX1 = "x3 x2 x1";
+    private const string ScriptFile = "house-walk.txt";
+    // Guards against a hung program, not timings: a replay ends at its script's last frame.
     private static readonly TimeSpan WindowTimeout = TimeSpan.FromSeconds(30);
-    private static readonly TimeSpan SceneTimeout = TimeSpan.FromSeconds(30);
-    private static readonly TimeSpan RunTimeout = TimeSpan.FromSeconds(120);
-    // The highlights take the language a second after the scene starts; walking sooner would pass the backpack by.
-    private static readonly TimeSpan HighlightsWake = TimeSpan.FromSeconds(1.3);
-    // A little more west than the headless walk needed, so the player ends inside the backpack's volume, not on its edge.
-    private static readonly TimeSpan WestMargin = TimeSpan.FromSeconds(0.15);
-    // Clicks as quick as a touchpad tap, pressed and released within one frame: each must still count once.
-    private static readonly TimeSpan Nudge = TimeSpan.FromSeconds(0.1);
-    private const int MaxNudges = 5;
-    // What a usable object logs when the player steps into its volume; the walk passes no other on its way.
-    private const string EnteredLogLine = "trigger enter";
-    private static readonly TimeSpan ClickHold = TimeSpan.Zero;
-    // The pointer rests over the button a moment before each click, and every xdotool call starts a process.
-    private static readonly TimeSpan ClickCost = TimeSpan.FromSeconds(0.5);
-    private static readonly TimeSpan BetweenClicks = TimeSpan.FromMilliseconds(350);
-    // Time for the last click to take effect and the camera to settle before the last frame.
-    private static readonly TimeSpan Settle = TimeSpan.FromSeconds(2);
-    private const int FramesPerSecond = 60;
-
-    private enum View { Auto, X1, Ortho }
+    private static readonly TimeSpan RunTimeout = TimeSpan.FromSeconds(180);
 
     [WindowFact]
     public void The_house_in_Polish_shows_the_lit_rooms_the_HUD_and_the_typed_line_in_every_camera_view() => HouseViews("PL");
@@ -44,24 +26,44 @@ public sealed class HouseWindowTests(ITestOutputHelper output)
     [WindowFact]
     public void The_house_in_English_shows_the_lit_rooms_the_HUD_and_the_typed_line_in_every_camera_view() => HouseViews("ENG");
 
+    [WindowFact]
+    public void A_replay_of_the_house_walk_gives_the_same_screenshots_on_every_run()
+    {
+        var plan = HousePlan.For("ENG", Width, Height);
+        var first = Directory.CreateTempSubdirectory("veldronic-replay-a-").FullName;
+        var second = Directory.CreateTempSubdirectory("veldronic-replay-b-").FullName;
+        try
+        {
+            Replay(plan, "ENG", first);
+            Replay(plan, "ENG", second);
+            foreach (var view in HousePlan.Views)
+            {
+                var name = HousePlan.ShotName("ENG", view);
+                using var a = new Screenshot(Path.Combine(first, name));
+                using var b = new Screenshot(Path.Combine(second, name));
+                Assert.True(a.SamePixels(b), $"{view}: the two replays drew different frames.");
+            }
+        }
+        finally
+        {
+            Directory.Delete(first, recursive: true);
+            Directory.Delete(second, recursive: true);
+        }
+    }
+
     private void HouseViews(string language)
     {
         var plan = HousePlan.For(language, Width, Height);
-        output.WriteLine($"{language}: hold north {plan.WalkNorth.TotalSeconds:F2} s, west {plan.WalkWest.TotalSeconds:F2} s, typing {plan.Typing.TotalSeconds:F2} s");
         var artifacts = DesktopProgram.ArtifactsFolder();
-        output.WriteLine("Screenshots: " + artifacts);
+        output.WriteLine($"{language}: {plan.Script.LastFrame + 1} frames; screenshots and the script in {artifacts}");
+        var log = Replay(plan, language, artifacts);
+        Assert.Equal(plan.Watched, log.Where(static l => HousePlan.WatchedLines.Contains(l)));
 
-        var shots = new List<Screenshot>();
+        var shots = HousePlan.Views.Select(v => new Screenshot(Path.Combine(artifacts, HousePlan.ShotName(language, v)))).ToArray();
         try
         {
-            foreach (var view in Enum.GetValues<View>())
-            {
-                var name = view.ToString().ToLowerInvariant();
-                var shot = Shoot(plan, language, view, Path.Combine(artifacts, $"house-{language}-{name}.png"));
-                shots.Add(shot);
-                LooksLikeTheHouse(name, shot, plan);
-            }
-            var (auto, x1, ortho) = (shots[(int)View.Auto], shots[(int)View.X1], shots[(int)View.Ortho]);
+            for (var i = 0; i < shots.Length; i++) LooksLikeTheHouse(HousePlan.Views[i], shots[i], plan);
+            var (auto, ortho, x1) = (shots[0], shots[1], shots[2]);
             var zoomed = MeanDifference(auto, x1);
             var switched = MeanDifference(auto, ortho);
             output.WriteLine($"mean colour difference from AUTO: x1 {zoomed:F1}, ortho {switched:F1}");
@@ -73,68 +75,29 @@ public sealed class HouseWindowTests(ITestOutputHelper output)
         }
     }
 
-    /// <summary>One run of the program: walk to the backpack, set the view, and keep the last frame.</summary>
-    private Screenshot Shoot(HousePlan plan, string language, View view, string shot)
+    /// <summary>One run of the program replaying the walk from fresh save files; its screenshots land in <paramref name="folder"/>. Returns its log.</summary>
+    private static string[] Replay(HousePlan plan, string language, string folder)
     {
-        File.Delete(shot);
+        var script = Path.Combine(folder, ScriptFile);
+        plan.Script.Save(script);
+        foreach (var view in HousePlan.Views) File.Delete(Path.Combine(folder, HousePlan.ShotName(language, view)));
         var dataDir = Directory.CreateTempSubdirectory("veldronic-house-").FullName;
         try
         {
             HousePlan.WriteSaves(dataDir, language, plan.Start);
-            var actions = HighlightsWake + plan.WalkNorth + plan.WalkWest + WestMargin + MaxNudges * Nudge + plan.Typing
-                + (view == View.X1 ? 3 : 1) * (ClickHold + BetweenClicks + ClickCost) + Settle;
-            // Counted from the first frame; the scene takes a moment to appear, which the settle time covers.
-            var frames = (int)Math.Ceiling((actions + Settle).TotalSeconds * FramesPerSecond);
-            using var program = DesktopProgram.StartWindowed(WindowTimeout, out var window, "--scene", TutorialScene.SceneName,
-                "--size", $"{Width}x{Height}", "--data-dir", dataDir, "--frames", frames.ToString(CultureInfo.InvariantCulture),
-                "--screenshot", shot);
+            using var program = DesktopProgram.StartWindowed(WindowTimeout, out var window, "--replay", script, "--data-dir", dataDir);
             Assert.True(window is not null, "The program's window did not appear.\n" + program.Output);
-            Assert.True(WaitForScene(program, dataDir), "The house never started (no camera zoom in the log).\n" + program.Output);
-
-            Thread.Sleep(HighlightsWake);
-            Xdotool.HoldKey(window!, "w", plan.WalkNorth);
-            Xdotool.HoldKey(window!, "a", plan.WalkWest + WestMargin);
-            // A busy machine draws fewer frames and the player walks a little less: step on until the backpack notices.
-            for (var nudge = 0; nudge < MaxNudges && !AtTheBackpack(dataDir); nudge++) Xdotool.HoldKey(window!, "a", Nudge);
-            Assert.True(AtTheBackpack(dataDir), "The player never reached the backpack.\n" + string.Join('\n', DesktopProgram.LogLines(dataDir)));
-            Thread.Sleep(plan.Typing);
-            var button = view == View.Ortho ? plan.Projection : plan.Zoom;
-            for (var i = 0; i < (view == View.X1 ? 3 : view == View.Ortho ? 1 : 0); i++)
-            {
-                Xdotool.Click(window!, (int)button.X, (int)button.Y, ClickHold);
-                Thread.Sleep(BetweenClicks);
-            }
-            // The pointer would hide the zoom's label in the shot.
-            Xdotool.MovePointer(window!, Width / 2, Height - 1);
-            Assert.False(program.HasExited, $"The run ended before the test had walked and clicked; give it more frames than {frames}.");
-
             var exit = program.WaitForExit(RunTimeout);
             var log = DesktopProgram.LogLines(dataDir);
             Assert.True(exit == 0, $"The program ended with {exit?.ToString(CultureInfo.InvariantCulture) ?? "a time-out"}.\n{program.Output}");
             var faults = log.Concat(program.Output.Split('\n')).Where(static l => l.Contains("Exception", StringComparison.Ordinal)).ToArray();
             Assert.True(faults.Length == 0, "The run logged exceptions:\n" + string.Join('\n', faults));
-            if (view == View.X1)
-                Assert.Equal(ZoomClicksToX1, string.Join(' ', log.Where(static l => l is "AUTO" or "x3" or "x2" or "x1").Skip(1)));
-            return new Screenshot(shot);
+            return log;
         }
         finally
         {
             Directory.Delete(dataDir, recursive: true);
         }
-    }
-
-    private static bool AtTheBackpack(string dataDir) => DesktopProgram.LogLines(dataDir).Contains(EnteredLogLine);
-
-    /// <summary>The follow camera announces its zoom when the scene starts: from then on keys reach the player.</summary>
-    private static bool WaitForScene(DesktopProgram program, string dataDir)
-    {
-        var until = DateTime.UtcNow + SceneTimeout;
-        while (DateTime.UtcNow < until && !program.HasExited)
-        {
-            if (DesktopProgram.LogLines(dataDir).Contains("AUTO")) return true;
-            Thread.Sleep(50);
-        }
-        return false;
     }
 
     /// <summary>What a player sees in every view: the rooms lit and varied, the HUD in its places, the backpack's line typed.</summary>

@@ -71,5 +71,15 @@ internal sealed class Screenshot : IDisposable
         return (seen.Count, Math.Sqrt(Math.Max(0, squares / n - mean * mean)));
     }
 
+    /// <summary>True when both shots have the same size and every pixel the same colour.</summary>
+    public bool SamePixels(Screenshot other)
+    {
+        if ((Width, Height) != (other.Width, other.Height)) return false;
+        for (var y = 0; y < Height; y++)
+            for (var x = 0; x < Width; x++)
+                if (At(x, y) != other.At(x, y)) return false;
+        return true;
+    }
+
     public void Dispose() => Raylib.UnloadImage(image);
 }

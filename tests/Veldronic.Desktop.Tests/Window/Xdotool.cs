@@ -45,16 +45,42 @@ internal static class Xdotool
     public static void MovePointer(string window, int x, int y) =>
         Check(Run(["mousemove", "--window", window, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture)]), "mousemove");
 
-    /// <summary>Holds a key (an X key name such as "w") down on the window for a while, as a player walking would.</summary>
-    public static void HoldKey(string window, string key, TimeSpan hold)
+    /// <summary>Presses a key (an X key name such as "w") on the window and keeps it down.</summary>
+    public static void KeyDown(string window, string key)
     {
         // Keys sent to a named window arrive as synthetic events, which toolkits may drop: give the
         // window the focus and send real key events instead.
+        Focus(window);
+        Check(Run(["keydown", key]), "keydown");
+    }
+
+    public static void KeyUp(string key) => Check(Run(["keyup", key]), "keyup");
+
+    /// <summary>Presses and releases a key on the window.</summary>
+    public static void Key(string window, string key)
+    {
+        Focus(window);
+        Check(Run(["key", key]), "key");
+    }
+
+    /// <summary>Asks until the answer is yes, a little apart; false when it never was within the time-out.</summary>
+    public static bool WaitFor(Func<bool> condition, TimeSpan timeout)
+    {
+        var until = DateTime.UtcNow + timeout;
+        while (!condition())
+        {
+            if (DateTime.UtcNow >= until) return false;
+            Thread.Sleep(PollPause);
+        }
+        return true;
+    }
+
+    private static readonly TimeSpan PollPause = TimeSpan.FromMilliseconds(100);
+
+    private static void Focus(string window)
+    {
         Check(Run(["windowraise", window]), "windowraise");
         Check(Run(["windowfocus", window]), "windowfocus");
-        Check(Run(["keydown", key]), "keydown");
-        Thread.Sleep(hold);
-        Check(Run(["keyup", key]), "keyup");
     }
 
     private static void Check((int Code, string Output) result, string what)

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using System.Text.RegularExpressions;
 using Veldronic.AssetGen;
 using Veldronic.Content;
@@ -17,7 +16,7 @@ public sealed partial class GeneratedAssetsTests
 {
     private const string PolishAndTypography = "ąćęłńóśźżĄĆĘŁŃÓŚŹŻ’“”…–·";
 
-    private static readonly string Root = RepoRoot();
+    private static readonly string Root = Checkout.Require();
     private static readonly string AssetsFolder = Path.Combine(Root, "assets");
 
     [GeneratedRegex("\"((?:00_items|00_ui|00_UI|03_cursors|99_language)/[^\"]*)\"")]
@@ -109,13 +108,5 @@ public sealed partial class GeneratedAssetsTests
         string stem = Path.GetFileName(full);
         return stem.Length > 0 && folder is not null && Directory.Exists(folder)
             && Directory.EnumerateFiles(folder, stem + "*.png").Any();
-    }
-
-    // the source location, so the checkout is found wherever the build puts its output
-    private static string RepoRoot([CallerFilePath] string here = "")
-    {
-        for (var dir = new DirectoryInfo(Path.GetDirectoryName(here)!); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Veldronic.slnx"))) return dir.FullName;
-        throw new DirectoryNotFoundException("the checkout that holds Veldronic.slnx");
     }
 }
