@@ -1,0 +1,104 @@
+using Veldronic.Engine;
+using Veldronic.Engine.Resources;
+using Veldronic.Engine.UI;
+
+namespace Veldronic.Game.Inventory;
+
+/// <summary>
+/// The three-slot bag list of the bag window and the socket windows. Sits on a direct child of its
+/// window's root, tagged "playerbag"; finds in its window the slot images tagged "i_slot00".."i_slot02"
+/// (top to bottom) and the scroll buttons tagged "leftUp" and "leftDown". Works on the bag's very
+/// list (`myList` of the bag on the main camera), so what it shows is what the player carries now.
+/// </summary>
+public sealed class y_00_player_bag : Behaviour
+{
+    public const string Tag = "playerbag";
+    public const string BagWindowName = "BAG_ui(Clone)";
+    public const int Rows = 3;
+    public const string ItemFolder = "00_items/";
+    public const string UnknownItem = "00_items/unknown";
+    public const string EmptySlot = "00_items/null";
+    public static readonly string[] SlotTags = ["i_slot00", "i_slot01", "i_slot02"];
+
+    public List<string> inventory = new();
+    /// <summary>The list index shown in the top slot.</summary>
+    public int leftIndex;
+    /// <summary>The list index of the last pressed slot.</summary>
+    public int SlotSelected;
+    public string tempItem = "";
+    /// <summary>The selected item's name; empty when nothing is selected.</summary>
+    public string SelectedItem = "";
+
+    private readonly Image?[] slots = new Image?[Rows];
+
+    protected override void Start()
+    {
+        inventory = x_inventory.OfScene(EngineRef)?.myList ?? inventory;
+        var window = WindowTree.RootOf(gameObject);
+        for (var r = 0; r < Rows; r++) slots[r] = WindowTree.Tagged(window, SlotTags[r])?.GetComponent<Image>();
+        WindowTree.Tagged(window, "leftUp")?.GetComponent<Button>()?.AddListener(upRoll);
+        WindowTree.Tagged(window, "leftDown")?.GetComponent<Button>()?.AddListener(downRoll);
+        ReloadBag();
+    }
+
+    /// <summary>The image of row 0, 1 or 2 of this list.</summary>
+    public Image? SlotImage(int row) => row is >= 0 and < Rows ? slots[row] : null;
+
+    /// <summary>Redraws the three slots from `leftIndex` on.</summary>
+    public void ReloadBag()
+    {
+        for (var r = 0; r < Rows; r++)
+        {
+            var i = leftIndex + r;
+            var image = slots[r];
+            if (i < inventory.Count)
+            {
+                tempItem = inventory[i];
+                Log(tempItem + "/ i=" + r);
+                if (image is not null) image.sprite = ItemPicture(tempItem);
+            }
+            else if (image is not null) image.sprite = Resources.LoadSprite(EmptySlot);
+        }
+    }
+
+    /// <summary>Scrolls one item up; deselects.</summary>
+    public void upRoll()
+    {
+        SelectedItem = "";
+        if (leftIndex > 0) leftIndex--;
+        ReloadBag();
+    }
+
+    /// <summary>Scrolls one item down, until the top slot shows the last item; deselects.</summary>
+    public void downRoll()
+    {
+        SelectedItem = "";
+        if (leftIndex < inventory.Count - 1) leftIndex++;
+        ReloadBag();
+    }
+
+    /// <summary>Selects the item at `SlotSelected`, or nothing past the end of the list.</summary>
+    public void SetSelectedItem()
+    {
+        SelectedItem = SlotSelected >= 0 && SlotSelected < inventory.Count ? inventory[SlotSelected] : "";
+        selectedMainBag();
+    }
+
+    /// <summary>In the bag window the selection is described at once; socket windows only keep it.</summary>
+    public void selectedMainBag()
+    {
+        if (transform.parent?.gameObject.name != BagWindowName) return;
+        transform.parent.gameObject.GetComponent<x_ui_bag_a_mainscript>()?.DescribeItem();
+    }
+
+    /// <summary>Selects row <paramref name="row"/> as a press on that slot does.</summary>
+    public void PressRow(int row)
+    {
+        SlotSelected = row + leftIndex;
+        Log("Inventory Slot Selected " + row);
+        SetSelectedItem();
+    }
+
+    /// <summary>The item's picture, the "unknown" picture when it has none.</summary>
+    private Sprite? ItemPicture(string item) => Resources.LoadSprite(ItemFolder + item) ?? Resources.LoadSprite(UnknownItem);
+}

@@ -1,0 +1,20 @@
+using Veldronic.Engine;
+using Veldronic.Engine.UI;
+
+namespace Veldronic.Game.Inventory;
+
+/// <summary>A slot button of the bag list: pressing it selects the item its row shows. Its row (0 to 2, top to bottom) comes from the window.</summary>
+public sealed class y_00_player_bag_slot : Behaviour
+{
+    public int selectedSlot;
+
+    private y_00_player_bag? list;
+
+    protected override void Awake() => GetComponent<Button>()?.AddListener(ButtonFunction);
+
+    public void ButtonFunction()
+    {
+        list ??= WindowTree.Tagged(WindowTree.RootOf(gameObject), y_00_player_bag.Tag)?.GetComponent<y_00_player_bag>();
+        list?.PressRow(selectedSlot);
+    }
+}
