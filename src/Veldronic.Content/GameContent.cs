@@ -1,5 +1,6 @@
 using Veldronic.Content.Demo;
 using Veldronic.Content.Interaction;
+using Veldronic.Content.Inventory;
 using Veldronic.Content.Tutorial;
 using Veldronic.Engine;
 
@@ -20,6 +21,7 @@ public static class GameContent
         new DemoContent(),
         new InteractionContent(),
         new TutorialScene(),
+        new BagContent(),
     ];
 
     public static ContentRegistry CreateRegistry()

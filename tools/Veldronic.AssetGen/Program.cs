@@ -73,6 +73,7 @@ public static class Program
             () => Art.UiArt.Build(sink),
             () => Art.Pictures.Build(sink),
             () => Art.PuzzleArt.Build(sink),
+            () => Art.BagArt.Build(sink),
             () => Sound.Effects.Build(sink),
             () => Sound.Songs.Build(sink),
             () => FontFiles.Copy(sink, fontsFolder));
