@@ -203,8 +203,8 @@ public static class BagWindow
         var hints = Label(root, "bag_hints", HintsAt, HintsSize, font, HintFontSize, WindowParts.DarkInk, TextAnchor.MiddleLeft);
         hints.lineSpacing = 1.25f;
         Translated(hints,
-            "W / S, wheel: choose\nE: enlarge a paper\nESC: close\npad: stick, A, B",
-            "W / S, kółko: wybór\nE: powiększ kartkę\nESC: zamknij\npad: drążek, A, B");
+            "W / S, wheel: choose\nE: enlarge a paper\nTAB, ESC: close\npad: stick, A, B, Y",
+            "W / S, kółko: wybór\nE: powiększ kartkę\nTAB, ESC: zamknij\npad: drążek, A, B, Y");
     }
 
     private static void Close(GameObject root, ResourceManager resources)

@@ -13,7 +13,7 @@ namespace Veldronic.Game.Inventory;
 /// Expects in the window: the close button tagged "exit_box", the bag list tagged "playerbag", the
 /// description text tagged "text_opisu" (with a typewriter), the small screen tagged "ekranik_bag",
 /// the noise overlay "00_zaklucenia", the OGG panel tagged "ogg_player" and the enlarge button "resize".
-/// The action input ("Fire1") enlarges as the enlarge button does.
+/// The action input ("Fire1") enlarges as the enlarge button does; the bag keys (Tab, I) close it again.
 /// </summary>
 public sealed class x_ui_bag_a_mainscript : Behaviour
 {
@@ -84,7 +84,9 @@ public sealed class x_ui_bag_a_mainscript : Behaviour
         }
         // While an enlarged view covers the window, the action belongs to the view.
         var canvas = GetComponent<Canvas>();
-        if (Input.GetButtonDown(a_joystick.Fire1) && (canvas is null || canvas.enabled) && ResizeShown()) callResizedUi();
+        var shown = canvas is null || canvas.enabled;
+        if (Input.GetButtonDown(a_joystick.Fire1) && shown && ResizeShown()) callResizedUi();
+        else if (a_joystick.BagKeyDown(Input) && shown) CloseBag();
     }
 
     /// <summary>Describes the bag list's selection: typed text, picture on the small screen, enlarge button.</summary>

@@ -81,6 +81,16 @@ public sealed partial class a_joystick
         UseAudio.PlayOneShot(UseAudio.clip, CupboardVolume);
     }
 
+    /// <summary>Tab or I (pad Y) open the bag as its icon does, once the icon shows and no window is open.</summary>
+    public static bool BagKeyDown(InputState input) => input.GetKeyDown(Key.Tab) || input.GetKeyDown(Key.I);
+
+    private void TestBagKey()
+    {
+        var icon = FindWithTag("bag_ui_icon")?.GetComponent<Image>();
+        if (icon is null || !icon.enabled || !HudEnabled() || inventorywindowOn) return;
+        ShowInventory();
+    }
+
     /// <summary>Opens the bag window.</summary>
     public void ShowInventory()
     {

@@ -40,6 +40,7 @@ public sealed partial class a_joystick : Behaviour
     {
         MeasureKnob();
         if (Input.GetButtonDown(Fire1)) TestActionKeyIsAviabele();
+        if (BagKeyDown(Input)) TestBagKey();
     }
 
     private void MeasureKnob()

@@ -148,6 +148,27 @@ public sealed class BagWindowTests : IDisposable
     }
 
     [Fact]
+    public void The_bag_key_opens_the_bag_once_the_icon_shows_and_closes_it_again()
+    {
+        game.Begin(bagTaken: true, items: ["helm"]);
+        game.Host.Tap(Key.Tab);
+        game.Host.Step(2);
+        Assert.Null(game.Host.Find("BAG_ui(Clone)"));
+
+        game.Host.FindWithTag("bag_ui_icon")!.GetComponent<Image>()!.enabled = true;
+        game.Host.Tap(Key.Tab);
+        game.Host.Step(2);
+        Assert.NotNull(game.Host.Find("BAG_ui(Clone)"));
+        Assert.True(game.Controls.inventorywindowOn);
+
+        game.Host.Tap(Key.I);
+        game.Host.Step(2);
+        Assert.Null(game.Host.Find("BAG_ui(Clone)"));
+        Assert.True(game.Hud.enabled);
+        Assert.False(game.Controls.inventorywindowOn);
+    }
+
+    [Fact]
     public void The_noise_flickers_on_at_the_first_frame_for_a_moment_then_rests()
     {
         Open("ENG", "serce");
