@@ -36,11 +36,11 @@ public sealed class x_ui_bag_a_mainscript : Behaviour
     private const float NoiseTimerEnd = -1f;
 
     /// <summary>The papers that open in an enlarged view, and their views.</summary>
-    public static readonly (string Item, string View)[] Views =
+    public static readonly (string Item, string Template)[] Views =
     [
-        ("zwoj", "00_ui/kody_ui/kody_ui"),
-        ("telegram", "00_ui/telegram/telegram_canvas"),
-        ("ukladanka", "00_ui/ukladanka_ui/ukladanka_ui"),
+        (Item: "zwoj", Template: "00_ui/kody_ui/kody_ui"),
+        (Item: "telegram", Template: "00_ui/telegram/telegram_canvas"),
+        (Item: "ukladanka", Template: "00_ui/ukladanka_ui/ukladanka_ui"),
     ];
 
     public y_00_player_bag? player_Bag;

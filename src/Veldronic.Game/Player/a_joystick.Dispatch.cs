@@ -15,23 +15,23 @@ namespace Veldronic.Game.Player;
 /// </summary>
 public sealed partial class a_joystick
 {
-    public const string TransferWindow = "00_ui/BOX";
-    public const string DatasetteWindow = "00_ui/c64puzzle/c64_magnet";
-    public const string TransformerWindow = "00_ui/transformator_ui/transformator_ui";
-    public const string MonologWindow = "00_ui/dialog_box/player_monolog";
-    public const string MusicBoxWindow = "00_ui/pozytywka_ui/pozytywka_canvas";
-    public const string RadioWindow = "00_ui/radio_ui/radio_ui";
-    public const string NumpadWindow = "00_ui/bunker_numpad/bunker_numpad";
-    public const string EnigmaWindow = "00_ui/enigma_ui/enigma_canvas";
-    public const string LockedDoorWindow = "00_ui/gosp_door/gosp_Canvas";
-    public const string CodesWindow = "00_ui/kody_ui/kody_ui";
-    public const string BeeMachineWindow = "00_ui/pszczela_maszyna_ui/pszczela_maszyna_ui_01";
-    public const string PosterWindow = "00_ui/plakat_ui/plakat_ui";
+    public const string TransferTemplate = "00_ui/BOX";
+    public const string DatasetteTemplate = "00_ui/c64puzzle/c64_magnet";
+    public const string TransformerTemplate = "00_ui/transformator_ui/transformator_ui";
+    public const string MonologTemplate = "00_ui/dialog_box/player_monolog";
+    public const string MusicBoxTemplate = "00_ui/pozytywka_ui/pozytywka_canvas";
+    public const string RadioTemplate = "00_ui/radio_ui/radio_ui";
+    public const string NumpadTemplate = "00_ui/bunker_numpad/bunker_numpad";
+    public const string EnigmaTemplate = "00_ui/enigma_ui/enigma_canvas";
+    public const string LockedDoorTemplate = "00_ui/gosp_door/gosp_Canvas";
+    public const string CodesTemplate = "00_ui/kody_ui/kody_ui";
+    public const string BeeMachineTemplate = "00_ui/pszczela_maszyna_ui/pszczela_maszyna_ui_01";
+    public const string PosterTemplate = "00_ui/plakat_ui/plakat_ui";
     public const string PosterImage = "plakat_ui_image";
     public const string Poster0 = "00_ui/plakat_ui/PP0";
     public const string Poster1 = "00_ui/plakat_ui/PP1";
-    public const string TerminalWindow = "00_ui/terminal_ui/terminal_ui";
-    public const string PotWindow = "00_ui/donica_ui/donica_ui";
+    public const string TerminalTemplate = "00_ui/terminal_ui/terminal_ui";
+    public const string PotTemplate = "00_ui/donica_ui/donica_ui";
     public const string BagPickupSound = "00_audio/bag";
     public const string DoorSound = "00_audio/door";
     public const string ScriptsObject = "scene_scripts";
@@ -41,11 +41,11 @@ public sealed partial class a_joystick
     private const float DoorVolume = 0.8f;
 
     /// <summary>Gate slots and the flower pot: their window opens only while their step is not done.</summary>
-    private static readonly (string Name, string Window)[] QuestSockets =
+    private static readonly (string Name, string Template)[] QuestSockets =
     [
-        ("brama_ksiega", "00_ui/brama_ui/brama_ui_ksiega"),
-        ("miecz_slot", "00_ui/brama_ui/brama_ui_miecz"),
-        ("serce_slot", "00_ui/brama_ui/brama_ui_serce"),
+        (Name: "brama_ksiega", Template: "00_ui/brama_ui/brama_ui_ksiega"),
+        (Name: "miecz_slot", Template: "00_ui/brama_ui/brama_ui_miecz"),
+        (Name: "serce_slot", Template: "00_ui/brama_ui/brama_ui_serce"),
     ];
 
     /// <summary>The action: acts on the game manager's interact object.</summary>
@@ -58,10 +58,10 @@ public sealed partial class a_joystick
 
         if (o.GetComponent<x_container>() is not null)
         {
-            OpenWindow(TransferWindow);
+            OpenWindow(TransferTemplate);
             playszafka();
         }
-        if (o.tag == "c64magnet") OpenWindow(DatasetteWindow);
+        if (o.tag == "c64magnet") OpenWindow(DatasetteTemplate);
         if (o.name == "transformator_quest") Transformer(o);
         if (o.name == "plecak") TakeBackpack(o);
         if (o.name == "exit_door") ExitDoor();
@@ -70,15 +70,15 @@ public sealed partial class a_joystick
             playszafka();
             MovePlayerTo("domek_enter_point");
         }
-        if (o.name == "pozytywka_kollider") OpenWindow(MusicBoxWindow);
+        if (o.name == "pozytywka_kollider") OpenWindow(MusicBoxTemplate);
         if (o.name == "ksiega_blat")
         {
             Bag()?.Add("ksiega");
             gameManager!.Save_GM_Data();
             Destroy(o);
         }
-        if (o.name == "radio_collider") OpenWindow(RadioWindow);
-        if (o.name == "bunker_door_in") OpenWindow(NumpadWindow);
+        if (o.name == "radio_collider") OpenWindow(RadioTemplate);
+        if (o.name == "bunker_door_in") OpenWindow(NumpadTemplate);
         if (o.name == "00_bunker_enter_koll")
         {
             MovePlayerTo("00_bunker_main_enter");
@@ -88,29 +88,29 @@ public sealed partial class a_joystick
         if (o.name == "00_enigma")
         {
             Log("start enigma!");
-            OpenWindow(EnigmaWindow);
+            OpenWindow(EnigmaTemplate);
         }
         if (o.name == "telegram") TakeTelegram();
-        if (o.name == "00_gosp_info") OpenWindow(LockedDoorWindow);
+        if (o.name == "00_gosp_info") OpenWindow(LockedDoorTemplate);
         if (o.name == "kartka_kody")
         {
             // Not saved, and the sheet stays: every press takes another page.
             Bag()?.Add("zwoj");
-            OpenWindow(CodesWindow);
+            OpenWindow(CodesTemplate);
         }
-        if (o.name == "pszczela_maszyna") OpenWindow(BeeMachineWindow);
+        if (o.name == "pszczela_maszyna") OpenWindow(BeeMachineTemplate);
         if (o.name == "stage_plakat_00") Poster(Poster0);
         if (o.name == "stage_plakat_01") Poster(Poster1);
         foreach (var (name, window) in QuestSockets)
             if (o.name == name && !StepDone(name)) OpenWindow(window);
-        if (o.name is "terminal_bunker_collider0" or "terminal_bunker_collider1" or "terminal_bunker_collider2") OpenWindow(TerminalWindow);
-        if (o.name == "donica_quest" && !StepDone("donica_quest")) OpenWindow(PotWindow);
+        if (o.name is "terminal_bunker_collider0" or "terminal_bunker_collider1" or "terminal_bunker_collider2") OpenWindow(TerminalTemplate);
+        if (o.name == "donica_quest" && !StepDone("donica_quest")) OpenWindow(PotTemplate);
     }
 
     private void Transformer(GameObject o)
     {
         var scripts = Find(ScriptsObject);
-        if (!LateFields.Read(scripts, PowerFlag, false)) OpenWindow(TransformerWindow);
+        if (!LateFields.Read(scripts, PowerFlag, false)) OpenWindow(TransformerTemplate);
         // Read again: the window just opened may have settled the flag.
         if (LateFields.Read(scripts, PowerFlag, false) && FindWithTag(info_window.WindowTag) is null)
             o.GetComponent<info_window>()?.callWindow();
@@ -140,7 +140,7 @@ public sealed partial class a_joystick
             playszafka();
             return;
         }
-        if (OpenWindow(MonologWindow) is null) return;
+        if (OpenWindow(MonologTemplate) is null) return;
         FindWithTag(PlayerMoves.CameraTag)?.GetComponent<y_02_texty>()?.HouseExitText();
         FindWithTag(y_02_monolog_text.MonologTag)?.GetComponent<y_02_monolog_text>()?.writeText();
     }
@@ -161,7 +161,7 @@ public sealed partial class a_joystick
 
     private void Poster(string sprite)
     {
-        if (OpenWindow(PosterWindow) is null) return;
+        if (OpenWindow(PosterTemplate) is null) return;
         var image = Find(PosterImage)?.GetComponent<Image>();
         if (image is not null) image.sprite = Resources.LoadSprite(sprite);
     }

@@ -133,8 +133,8 @@ public sealed class ActionDispatchTests : IDisposable
     }
 
     [Theory]
-    [InlineData("radio_collider", a_joystick.RadioWindow)]
-    [InlineData("pozytywka_kollider", a_joystick.MusicBoxWindow)]
+    [InlineData("radio_collider", a_joystick.RadioTemplate)]
+    [InlineData("pozytywka_kollider", a_joystick.MusicBoxTemplate)]
     public void A_device_whose_window_the_game_does_not_have_yet_leaves_the_HUD_and_the_keys_working(string device, string window)
     {
         game.Begin();

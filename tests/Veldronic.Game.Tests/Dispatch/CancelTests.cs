@@ -52,8 +52,8 @@ public sealed class CancelTests : IDisposable
 
     [Theory]
     [InlineData(a_joystick.BagWindowTemplate)]
-    [InlineData(a_joystick.PosterWindow)]
-    [InlineData(a_joystick.CodesWindow)]
+    [InlineData(a_joystick.PosterTemplate)]
+    [InlineData(a_joystick.CodesTemplate)]
     [InlineData(BareWindow)]
     public void Cancel_closes_the_window_over_the_HUD_and_gives_the_HUD_back(string template)
     {

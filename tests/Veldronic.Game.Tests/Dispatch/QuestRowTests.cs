@@ -21,7 +21,7 @@ public sealed class QuestRowTests : IDisposable
     public QuestRowTests()
     {
         var content = GameContent.CreateRegistry();
-        foreach (var path in new[] { "00_ui/brama_ui/brama_ui_ksiega", "00_ui/brama_ui/brama_ui_serce", a_joystick.PotWindow, a_joystick.TransformerWindow, a_joystick.TransferWindow })
+        foreach (var path in new[] { "00_ui/brama_ui/brama_ui_ksiega", "00_ui/brama_ui/brama_ui_serce", a_joystick.PotTemplate, a_joystick.TransformerTemplate, a_joystick.TransferTemplate })
             content.AddTemplate(path, () => Window(path));
         game = new TutorialGame(content).Begin();
     }
@@ -65,8 +65,8 @@ public sealed class QuestRowTests : IDisposable
     [InlineData("brama_ksiega", "00_ui/brama_ui/brama_ui_ksiega", true, false)]
     [InlineData("serce_slot", "00_ui/brama_ui/brama_ui_serce", false, true)]
     [InlineData("serce_slot", "00_ui/brama_ui/brama_ui_serce", true, false)]
-    [InlineData("donica_quest", a_joystick.PotWindow, false, true)]
-    [InlineData("donica_quest", a_joystick.PotWindow, true, false)]
+    [InlineData("donica_quest", a_joystick.PotTemplate, false, true)]
+    [InlineData("donica_quest", a_joystick.PotTemplate, true, false)]
     public void A_socket_window_opens_only_while_its_step_is_not_done(string device, string window, bool done, bool opens)
     {
         ActOn(Device(device, done));
@@ -88,7 +88,7 @@ public sealed class QuestRowTests : IDisposable
         var remarksBefore = game.Host.Engine.FindAllWithTag(info_window.WindowTag).Count;
 
         ActOn(transformer);
-        Assert.Equal(socket, Opened(a_joystick.TransformerWindow));
+        Assert.Equal(socket, Opened(a_joystick.TransformerTemplate));
         Assert.Equal(remark, transformer.GetComponent<info_window>()!.thisObjectWindow.IsAlive());
         Assert.Equal(remarksBefore + (remark ? 1 : 0), game.Host.Engine.FindAllWithTag(info_window.WindowTag).Count);
     }
@@ -100,7 +100,7 @@ public sealed class QuestRowTests : IDisposable
         cupboard.AddComponent<x_container>();
         game.Controls.soundCount = 2;
         ActOn(cupboard);
-        Assert.True(Opened(a_joystick.TransferWindow));
+        Assert.True(Opened(a_joystick.TransferTemplate));
         Assert.Equal("00_audio/szafka3", game.Controls.UseAudio!.clip!.path);
         Assert.Contains(game.Host.Engine.Audio.RecentOneShots, s => s.Clip.path == "00_audio/szafka3" && Math.Abs(s.Volume - 0.6f) < 1e-6f);
     }

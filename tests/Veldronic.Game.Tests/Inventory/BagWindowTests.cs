@@ -186,6 +186,18 @@ public sealed class BagWindowTests : IDisposable
         Assert.Equal(new Color(1, 0, 0, 0.5f), noise.color);
     }
 
+    [Fact]
+    public void An_open_bag_window_costs_no_allocation_per_frame_once_its_description_is_typed()
+    {
+        Open("ENG", "ogg_player", "serce");
+        game.Host.Click("bag_slot_00");
+        game.Host.Step(600);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        game.Host.Step(300);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     /// <summary>The playlist on the main camera's first child, as the music will bring it.</summary>
     private sealed class PlaylistStandIn : Behaviour
     {
