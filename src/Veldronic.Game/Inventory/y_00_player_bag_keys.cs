@@ -21,14 +21,19 @@ public sealed class y_00_player_bag_keys : Behaviour
     public int heldDirection;
     public float repeatT;
 
+    public static readonly Color ArrowIdle = new(1, 1, 1, 0.3f);
+
     private y_00_player_bag? list;
     private readonly Image?[] marks = new Image?[y_00_player_bag.Rows];
+    private Image? up, down;
 
     protected override void Start()
     {
         list = GetComponent<y_00_player_bag>();
         var window = WindowTree.RootOf(gameObject);
         for (var r = 0; r < marks.Length; r++) marks[r] = WindowTree.Tagged(window, MarkTags[r])?.GetComponent<Image>();
+        up = WindowTree.Tagged(window, "leftUp")?.GetComponent<Image>();
+        down = WindowTree.Tagged(window, "leftDown")?.GetComponent<Image>();
     }
 
     protected override void Update()
@@ -77,6 +82,8 @@ public sealed class y_00_player_bag_keys : Behaviour
         var row = list!.SelectedItem.Length > 0 ? list.SlotSelected - list.leftIndex : -1;
         for (var r = 0; r < marks.Length; r++)
             if (marks[r] is { } mark && mark.enabled != (r == row)) mark.enabled = r == row;
+        if (up is not null) up.color = list.leftIndex > 0 ? Color.White : ArrowIdle;
+        if (down is not null) down.color = list.leftIndex < list.inventory.Count - 1 ? Color.White : ArrowIdle;
     }
 
     /// <summary>A window hidden behind an enlarged view does not take the keys.</summary>

@@ -36,9 +36,12 @@ public sealed class BagWindowTests : IDisposable
         Open("ENG", "serce", "woda", "ksiega", "helm", "zwoj");
         Assert.Equal(["serce", "woda", "ksiega"], Slots);
         Assert.True(game.Controls.inventorywindowOn);
+        Assert.Equal(y_00_player_bag_keys.ArrowIdle, game.Host.FindWithTag("leftUp")!.GetComponent<Image>()!.color);
         for (var i = 0; i < 6; i++) game.Host.Click("leftDown_button");
         Assert.Equal(4, List.leftIndex);
         Assert.Equal(["zwoj", "null", "null"], Slots);
+        Assert.Equal(Color.White, game.Host.FindWithTag("leftUp")!.GetComponent<Image>()!.color);
+        Assert.Equal(y_00_player_bag_keys.ArrowIdle, game.Host.FindWithTag("leftDown")!.GetComponent<Image>()!.color);
         for (var i = 0; i < 6; i++) game.Host.Click("leftUp_button");
         Assert.Equal(0, List.leftIndex);
 
