@@ -1,4 +1,5 @@
 using Veldronic.Engine;
+using Veldronic.Engine.Audio;
 using Veldronic.Engine.Rendering;
 using Veldronic.Engine.UI;
 using Veldronic.Game.Interaction;
@@ -128,7 +129,7 @@ public sealed partial class a_joystick
         // Written while the backpack still stands in the scene: the record says it was taken.
         gameManager.Save_GM_Data();
         FindWithTag(high_light_object.ConsoleTag)?.GetComponent<y_01_player_console>()?.Restart(y_01_player_console.IdleLine);
-        FindWithTag(PlayerMoves.CameraTag)?.GetComponent<Veldronic.Engine.Audio.AudioSource>()?.PlayOneShot(Resources.LoadAudio(BagPickupSound));
+        FindWithTag(PlayerMoves.CameraTag)?.GetComponent<AudioSource>()?.PlayOneShot(Resources.LoadAudio(BagPickupSound));
         Destroy(backpack);
     }
 

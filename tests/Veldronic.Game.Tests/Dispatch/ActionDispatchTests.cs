@@ -26,7 +26,7 @@ public sealed class ActionDispatchTests : IDisposable
         public void turnOnContainers() => containersOn = true;
 
         protected override void OnDestroy() =>
-            recordSaysTakenWhenGone = Veldronic.Game.State.GameSaves.TryRead<gmdata>(EngineRef, GameManager.GameFile, out var r) && r.BagInfo;
+            recordSaysTakenWhenGone = GameSaves.TryRead<gmdata>(EngineRef, GameManager.GameFile, out var r) && r.BagInfo;
     }
 
     [Fact]
@@ -96,8 +96,9 @@ public sealed class ActionDispatchTests : IDisposable
         Assert.True(game.Host.FileExists("/telegram.data"));
         Assert.Equal(["helm", "telegram"], game.Read<PlayerInventory>(x_inventory.BagFile).saved_bag);
 
+        // The on-screen action button acts as the key does.
         game.StandAt("ksiega_blat");
-        game.Act();
+        game.Host.Click("action_button");
         Assert.Null(game.Host.Find("ksiega_blat"));
         Assert.Equal(["helm", "telegram", "ksiega"], game.Read<PlayerInventory>(x_inventory.BagFile).saved_bag);
         Assert.True(game.Read<gmdata>(GameManager.GameFile).BagInfo);

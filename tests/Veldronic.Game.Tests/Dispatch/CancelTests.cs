@@ -113,8 +113,13 @@ public sealed class CancelTests : IDisposable
     {
         AddMenu();
         game.Begin();
+        game.StandAt("plecak");
+        Assert.NotNull(game.Host.Find(high_light_object.GlowName));
         game.Cancel();
         Assert.NotNull(game.Host.Find("ingame_menu(Clone)"));
+        // The glow copies are put away, so none hangs frozen over the paused world.
+        Assert.Null(game.Host.Find(high_light_object.GlowName));
+        Assert.NotEmpty(game.Controls.toDestroy);
         Assert.False(game.Hud.enabled);
         Assert.Equal(0f, game.Host.Engine.Time.timeScale);
 
