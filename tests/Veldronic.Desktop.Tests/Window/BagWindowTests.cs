@@ -1,0 +1,91 @@
+using System.Globalization;
+using Veldronic.Content.Tutorial;
+using Veldronic.Engine.Storage;
+using Veldronic.Game.Inventory;
+using Veldronic.Game.State;
+using Xunit.Abstractions;
+
+namespace Veldronic.Desktop.Tests.Window;
+
+/// <summary>
+/// The bag in the real program's window, driven by keys through X as a keyboard player would: take
+/// the backpack with E, open the bag with Tab, choose the first item with S, and look at the last
+/// frame: the board over the game, the chosen item marked, its description typed.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class BagWindowTests(ITestOutputHelper output)
+{
+    private const int Width = 1280;
+    private const int Height = 720;
+    // The backpack's volume, clear of the bed and the rug's furniture.
+    private const float StartX = -5.7f, StartZ = 3.3f;
+    private static readonly TimeSpan WindowTimeout = TimeSpan.FromSeconds(30);
+    private static readonly TimeSpan StepTimeout = TimeSpan.FromSeconds(20);
+    private static readonly TimeSpan RunTimeout = TimeSpan.FromSeconds(120);
+    private static readonly TimeSpan Press = TimeSpan.FromMilliseconds(120);
+    // Frames enough for the walk-free steps and the typing on a busy machine; the run ends by itself.
+    private const int Frames = 900;
+
+    // In the reference layout at 1280 × 720: the description panel and a stretch of bare board.
+    private static readonly PixelRect Description = new(760, 160, 1116, 388);
+    private static readonly PixelRect Board = new(420, 420, 690, 470);
+    private static readonly PixelRect FirstSlot = new(192, 168, 328, 304);
+    private static readonly (int R, int G, int B) DescriptionInk = (0x9F, 0xE8, 0xB0);
+    private static readonly (int R, int G, int B) Paper = (0xE8, 0xD7, 0xAD);
+    private static readonly (int R, int G, int B) Mark = (0xF7, 0xD1, 0x54);
+
+    [WindowFact]
+    public void Keys_take_the_backpack_open_the_bag_and_describe_the_chosen_item_in_Polish()
+    {
+        var shot = Path.Combine(DesktopProgram.ArtifactsFolder(), "bag-PL.png");
+        File.Delete(shot);
+        var dataDir = Directory.CreateTempSubdirectory("veldronic-bag-").FullName;
+        try
+        {
+            var saves = new SaveFiles(dataDir);
+            saves.Write(GameManager.LanguageFile, new lang_data { language_selected = "PL" });
+            saves.Write(GameManager.GameFile, new gmdata { sceneName = TutorialScene.SceneName, pPosX = StartX, pPosZ = StartZ, introPlay = true });
+            saves.Write(x_inventory.BagFile, new PlayerInventory { saved_bag = ["serce", "zwoj"] });
+
+            using var program = DesktopProgram.StartWindowed(WindowTimeout, out var window, "--scene", TutorialScene.SceneName,
+                "--size", $"{Width}x{Height}", "--data-dir", dataDir, "--frames", Frames.ToString(CultureInfo.InvariantCulture), "--screenshot", shot);
+            Assert.True(window is not null, "The program's window did not appear.\n" + program.Output);
+            Assert.True(WaitForLog(program, dataDir, "trigger enter"), "The backpack never noticed the player.\n" + program.Output);
+
+            Xdotool.HoldKey(window!, "e", Press);
+            Assert.True(WaitForLog(program, dataDir, "action_pressed"), "The action key never reached the game.");
+            Xdotool.HoldKey(window!, "Tab", Press);
+            Assert.True(WaitForLog(program, dataDir, "BAG ADD SHOW"), "Tab did not open the bag.");
+            Xdotool.HoldKey(window!, "s", Press);
+            Assert.True(WaitForLog(program, dataDir, "Inventory Slot Selected 0"), "S did not choose an item.");
+            Xdotool.MovePointer(window!, Width / 2, Height - 1);
+            Assert.False(program.HasExited, $"The run ended before the keys were pressed; give it more frames than {Frames}.");
+
+            var exit = program.WaitForExit(RunTimeout);
+            Assert.True(exit == 0, $"The program ended with {exit?.ToString(CultureInfo.InvariantCulture) ?? "a time-out"}.\n{program.Output}");
+            using var pixels = new Screenshot(shot);
+            var ink = pixels.CountNear(Description.X0, Description.Y0, Description.X1, Description.Y1, DescriptionInk, tolerance: 60);
+            var paper = pixels.CountNear(Board.X0, Board.Y0, Board.X1, Board.Y1, Paper, tolerance: 40) / (double)((Board.X1 - Board.X0) * (Board.Y1 - Board.Y0));
+            var mark = pixels.CountNear(FirstSlot.X0, FirstSlot.Y0, FirstSlot.X1, FirstSlot.Y1, Mark, tolerance: 50);
+            output.WriteLine($"description ink {ink} pixels, board {paper:P0} paper, first slot {mark} mark pixels; screenshot {shot}");
+            Assert.True(ink >= 300, $"The description \"<SERCE>…\" is not typed on its panel ({ink} ink pixels).");
+            Assert.True(paper >= 0.6, $"The bag's board is not over the game ({paper:P0} paper).");
+            Assert.True(mark >= 200, $"The chosen slot is not marked ({mark} mark pixels).");
+        }
+        finally
+        {
+            Directory.Delete(dataDir, recursive: true);
+        }
+    }
+
+    private static bool WaitForLog(DesktopProgram program, string dataDir, string line)
+    {
+        var until = DateTime.UtcNow + StepTimeout;
+        while (DateTime.UtcNow < until && !program.HasExited)
+        {
+            if (DesktopProgram.LogLines(dataDir).Contains(line)) return true;
+            Thread.Sleep(50);
+        }
+        return false;
+    }
+}
