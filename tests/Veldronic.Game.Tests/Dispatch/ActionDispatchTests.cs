@@ -103,18 +103,24 @@ public sealed class ActionDispatchTests : IDisposable
         Assert.Equal(["helm", "telegram", "ksiega"], game.Read<PlayerInventory>(x_inventory.BagFile).saved_bag);
         Assert.True(game.Read<gmdata>(GameManager.GameFile).BagInfo);
 
-        for (var press = 0; press < 2; press++)
+        // Closed once with "Cancel", once with the action key: the key that closes the sheet takes no page.
+        foreach (var closeWithCancel in new[] { true, false })
         {
             game.StandAt("kartka_kody");
             game.Act();
             Assert.NotNull(game.Host.Find("kody_ui(Clone)"));
             Assert.False(game.Hud.enabled);
-            game.Cancel();
+            if (closeWithCancel) game.Cancel();
+            else game.Act();
+            Assert.Null(game.Host.Find("kody_ui(Clone)"));
             Assert.True(game.Hud.enabled);
         }
         Assert.Equal(["helm", "telegram", "ksiega", "zwoj", "zwoj"], game.Bag);
+
         // The pages were never saved: a restart finds the bag as the book left it.
-        Assert.Equal(["helm", "telegram", "ksiega"], game.Read<PlayerInventory>(x_inventory.BagFile).saved_bag);
+        game.Host.Load(Veldronic.Content.Tutorial.TutorialScene.SceneName);
+        game.Host.Step(2);
+        Assert.Equal(["helm", "telegram", "ksiega"], game.Bag);
     }
 
     [Theory]
