@@ -112,7 +112,7 @@ public sealed partial class a_joystick
     {
         var scripts = Find(ScriptsObject);
         if (!LateFields.Read(scripts, PowerFlag, false)) OpenWindow(TransformerTemplate);
-        // Read again: the window just opened may have settled the flag.
+        // The flag as it stands after the first half, so one press never does both.
         if (LateFields.Read(scripts, PowerFlag, false) && FindWithTag(info_window.WindowTag) is null)
             o.GetComponent<info_window>()?.callWindow();
     }
