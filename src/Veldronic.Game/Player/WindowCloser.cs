@@ -41,6 +41,8 @@ public static class WindowCloser
         var go = canvas.gameObject;
         if (!go.activeInHierarchy || go.transform.parent is not null) return false;
         if (go.name is MainCanvasName or MaskName || go.tag == a_joystick.HudTag) return false;
+        // A mask stays whatever it was made from: it dims the world under windows, it is not one.
+        if (go.GetComponent<z_00_ui_mask_posytion>() is not null) return false;
         return go.name.EndsWith(CloneSuffix, StringComparison.Ordinal);
     }
 

@@ -70,6 +70,27 @@ public sealed class CancelTests : IDisposable
         Assert.Equal(1f, game.Host.Engine.Time.timeScale);
     }
 
+    [Theory]
+    [InlineData("bag(Clone)", true, false, false, true)]
+    [InlineData("bag(Clone)", false, false, false, false)]
+    [InlineData("Mask", true, false, false, false)]
+    [InlineData("Mask(Clone)", true, false, true, false)]
+    [InlineData("Main_Canvas", true, false, false, false)]
+    [InlineData("bag(Clone)", true, true, false, false)]
+    [InlineData("garden_sign", true, false, false, false)]
+    public void Only_an_enabled_window_made_from_a_template_counts_as_closable(string name, bool enabled, bool nested, bool mask, bool closable)
+    {
+        game.Begin();
+        var go = new GameObject(name);
+        if (nested) go.transform.SetParent(game.Host.Find("HUD")!.transform, false);
+        else game.Host.Scene!.Add(go);
+        var canvas = go.AddComponent<Canvas>();
+        canvas.enabled = enabled;
+        if (mask) go.AddComponent<z_00_ui_mask_posytion>();
+        Assert.Equal(closable, WindowCloser.IsClosable(canvas, game.Hud));
+        Assert.False(WindowCloser.IsClosable(game.Hud, game.Hud));
+    }
+
     [Fact]
     public void Cancel_in_an_enlarged_view_goes_back_to_the_bag_and_once_more_to_the_game()
     {
