@@ -172,6 +172,26 @@ public sealed class BagWindowTests : IDisposable
     }
 
     [Fact]
+    public void The_bag_icon_squashes_while_pressed_and_sounds_once()
+    {
+        game.Begin(bagTaken: true, items: ["helm"]);
+        var icon = game.Host.FindWithTag("bag_ui_icon")!;
+        icon.GetComponent<Image>()!.enabled = true;
+        icon.AddComponent<x_ui_bag_icon>();
+        game.Host.Step();
+        var scale = icon.transform.localScale;
+
+        game.Host.PointerDown("bag_ui_icon");
+        game.Host.Step();
+        Assert.Equal(new System.Numerics.Vector3(scale.X * 0.8f, scale.Y * 0.8f, scale.Z), icon.transform.localScale);
+        Assert.Single(game.Host.Engine.Audio.RecentOneShots, s => s.Clip.path == x_ui_bag_icon.PressSoundPath);
+        game.Host.PointerUp("bag_ui_icon");
+        game.Host.Step();
+        Assert.Equal(scale, icon.transform.localScale);
+        Assert.NotNull(game.Host.Find("BAG_ui(Clone)"));
+    }
+
+    [Fact]
     public void The_noise_flickers_on_at_the_first_frame_for_a_moment_then_rests()
     {
         Open("ENG", "serce");
