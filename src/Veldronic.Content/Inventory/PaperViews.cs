@@ -82,8 +82,9 @@ public static class PaperViews
         text.alignment = TextAnchor.MiddleCenter;
         text.wrap = false;
         var label = hint.AddComponent<ui_language_text>();
-        label.textENG = bagView ? "E / ESC: back to the bag" : "ESC: close";
-        label.textPL = bagView ? "E / ESC: powrót do plecaka" : "ESC: zamknij";
+        // The codes sheet opens from the bag and from the wall alike: the hint names no place to go back to.
+        label.textENG = bagView ? "E / ESC: close" : "ESC: close";
+        label.textPL = bagView ? "E / ESC: zamknij" : "ESC: zamknij";
         text.text = label.textENG;
         return root;
     }
