@@ -26,6 +26,7 @@ public static class GameContent
         new InventoryContent(),
         new InventoryShowroom(),
         new TutorialScene(),
+        new BagContent(),
     ];
 
     public static ContentRegistry CreateRegistry()

@@ -42,6 +42,11 @@ public sealed class ControlMappingTests
         frame.Keys[(int)Key.W] = true;
         ControlMapping.Apply(frame, new Vector2(0.5f, -0.25f), padFire1: false, padCancel: false);
         Assert.Equal((0f, 1f, false, false), (frame.Horizontal, frame.Vertical, frame.Fire1, frame.Cancel));
+        Assert.False(frame.Keys[(int)Key.Tab]);
+
+        // The pad's bag button is the bag key.
+        ControlMapping.Apply(frame, Vector2.Zero, padFire1: false, padCancel: false, padBag: true);
+        Assert.True(frame.Keys[(int)Key.Tab]);
     }
 
     public static TheoryData<float, float, float, float> Sticks => new()

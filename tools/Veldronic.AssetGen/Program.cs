@@ -74,6 +74,7 @@ public static class Program
             () => Art.Pictures.Build(sink),
             () => Art.PuzzleArt.Build(sink),
             () => Art.PuzzleWindowArt.Build(sink),
+            () => Art.BagArt.Build(sink),
             () => Sound.Effects.Build(sink),
             () => Sound.Songs.Build(sink),
             () => FontFiles.Copy(sink, fontsFolder));

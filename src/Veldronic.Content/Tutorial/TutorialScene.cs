@@ -2,6 +2,7 @@ using System.Numerics;
 using Veldronic.Content.Hud;
 using Veldronic.Engine;
 using Veldronic.Engine.Rendering;
+using Veldronic.Game.Player;
 
 namespace Veldronic.Content.Tutorial;
 
@@ -44,7 +45,7 @@ public sealed class TutorialScene : IContentModule
         MainCameraRig.Build(scene);
         GameHud.Build(scene);
         // The quest progress, the game-pad closer and the advert behaviours live here.
-        scene.Add(new GameObject(ScriptsName));
+        scene.Add(new GameObject(ScriptsName)).AddComponent<a_game_pad_actions>();
 
         var mats = new HouseMaterials();
         GardenPatch.Build(scene, mats);

@@ -5,11 +5,12 @@ namespace Veldronic.Desktop.Input;
 
 /// <summary>
 /// The game's named axes and buttons from the keys and the game pad of one frame: WASD or the
-/// arrows walk (the stick when no walking key is held), Space, Enter (without Alt) and E act, Escape cancels.
+/// arrows walk (the stick when no walking key is held), Space, Enter (without Alt) and E act, Escape cancels;
+/// the pad's bag button stands for Tab, the key that opens the bag.
 /// </summary>
 internal static class ControlMapping
 {
-    public static void Apply(InputFrame frame, Vector2 stick, bool padFire1, bool padCancel)
+    public static void Apply(InputFrame frame, Vector2 stick, bool padFire1, bool padCancel, bool padBag = false)
     {
         var keys = frame.Keys;
         var horizontal = Held(keys, Key.D, Key.RightArrow) - Held(keys, Key.A, Key.LeftArrow);
@@ -22,6 +23,7 @@ internal static class ControlMapping
         var enter = !alt && (keys[(int)Key.Enter] || keys[(int)Key.KeypadEnter]);
         frame.Fire1 = keys[(int)Key.Space] || enter || keys[(int)Key.E] || padFire1;
         frame.Cancel = keys[(int)Key.Escape] || padCancel;
+        keys[(int)Key.Tab] |= padBag;
     }
 
     private static float Held(bool[] keys, Key a, Key b) => keys[(int)a] || keys[(int)b] ? 1f : 0f;

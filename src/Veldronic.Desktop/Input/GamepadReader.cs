@@ -6,7 +6,7 @@ namespace Veldronic.Desktop.Input;
 /// <summary>
 /// The first game pad that is plugged in, looked up every frame so one plugged in or pulled out
 /// while the game runs takes over or lets go at once. The left stick (or the d-pad) moves,
-/// A acts, B and Start cancel.
+/// A acts, B and Start cancel, Y opens the bag.
 /// </summary>
 internal sealed class GamepadReader
 {
@@ -16,6 +16,7 @@ internal sealed class GamepadReader
     public Vector2 Stick { get; private set; }
     public bool Fire1 { get; private set; }
     public bool Cancel { get; private set; }
+    public bool Bag { get; private set; }
 
     public void Poll()
     {
@@ -23,7 +24,7 @@ internal sealed class GamepadReader
         if (pad < 0)
         {
             Stick = Vector2.Zero;
-            Fire1 = Cancel = false;
+            Fire1 = Cancel = Bag = false;
             return;
         }
         // Stick y points down; the game's "Vertical" points forward (up).
@@ -34,6 +35,7 @@ internal sealed class GamepadReader
         Stick = dpad != Vector2.Zero ? dpad : ApplyDeadZone(raw);
         Fire1 = Raylib.IsGamepadButtonDown(pad, GamepadButton.RightFaceDown);
         Cancel = Raylib.IsGamepadButtonDown(pad, GamepadButton.RightFaceRight) || Raylib.IsGamepadButtonDown(pad, GamepadButton.MiddleRight);
+        Bag = Raylib.IsGamepadButtonDown(pad, GamepadButton.RightFaceUp);
     }
 
     /// <summary>

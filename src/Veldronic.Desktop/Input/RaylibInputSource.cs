@@ -22,7 +22,7 @@ public sealed class RaylibInputSource : IInputSource, IDisposable
     {
         ReadKeys(frame);
         gamepad.Poll();
-        ControlMapping.Apply(frame, gamepad.Stick, gamepad.Fire1, gamepad.Cancel);
+        ControlMapping.Apply(frame, gamepad.Stick, gamepad.Fire1, gamepad.Cancel, gamepad.Bag);
         ReadPointer(frame);
     }
 

@@ -65,9 +65,9 @@ public sealed class x_box_script : Behaviour
         if (openedOn is not null) container = openedOn.items;
 
         var root = gameObject;
-        exit = WindowLookup.ByTag(root, "exit_box")?.GetComponent<Button>();
+        exit = WindowTree.Tagged(root, "exit_box")?.GetComponent<Button>();
         exit?.AddListener(CloseBox);
-        transferItem = WindowLookup.ByTag(root, "transfer");
+        transferItem = WindowTree.Tagged(root, "transfer");
         swapButton = BindTagged("swap_button", tarnsferItemFunc);
         leftUp = BindTagged("leftUp", lefUpFunc);
         leftDown = BindTagged("leftDown", leftDownFunc);
@@ -75,8 +75,8 @@ public sealed class x_box_script : Behaviour
         rightDown = BindTagged("rightDown", rightDownFunc);
         for (var r = 0; r < Rows; r++)
         {
-            bagSlots[r] = WindowLookup.ByTag(root, BagSlotTag + r)?.GetComponent<Image>();
-            containerSlots[r] = WindowLookup.ByTag(root, ContainerSlotTag + r)?.GetComponent<Image>();
+            bagSlots[r] = WindowTree.Tagged(root, BagSlotTag + r)?.GetComponent<Image>();
+            containerSlots[r] = WindowTree.Tagged(root, ContainerSlotTag + r)?.GetComponent<Image>();
         }
 
         soundInt = Random.Range(0, 2);
@@ -258,7 +258,7 @@ public sealed class x_box_script : Behaviour
 
     private GameObject? BindTagged(string tag, Action onClick)
     {
-        var go = WindowLookup.ByTag(gameObject, tag);
+        var go = WindowTree.Tagged(gameObject, tag);
         go?.GetComponent<Button>()?.AddListener(onClick);
         return go;
     }

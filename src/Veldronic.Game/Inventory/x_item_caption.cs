@@ -21,9 +21,9 @@ public sealed class x_item_caption : Behaviour
     protected override void Start()
     {
         text = GetComponent<Text>();
-        var window = WindowLookup.RootOf(gameObject);
+        var window = WindowTree.RootOf(gameObject);
         box = window.GetComponent<x_box_script>();
-        list = WindowLookup.ByTag(window, y_00_player_bag.ListTag)?.GetComponent<y_00_player_bag>();
+        list = WindowTree.Tagged(window, y_00_player_bag.ListTag)?.GetComponent<y_00_player_bag>();
         polish = FindWithTag("Player")?.GetComponent<GameManager>()?.Language == "PL";
         if (text is not null) text.text = "";
     }

@@ -20,7 +20,7 @@ public sealed class x_scroll_hint : Behaviour
     protected override void Start()
     {
         box = GetComponent<x_box_script>();
-        list = WindowLookup.ByTag(gameObject, y_00_player_bag.ListTag)?.GetComponent<y_00_player_bag>();
+        list = WindowTree.Tagged(gameObject, y_00_player_bag.ListTag)?.GetComponent<y_00_player_bag>();
         leftUp = Arrow("leftUp");
         leftDown = Arrow("leftDown");
         rightUp = Arrow("rightUp");
@@ -43,7 +43,7 @@ public sealed class x_scroll_hint : Behaviour
         }
     }
 
-    private Image? Arrow(string tag) => WindowLookup.ByTag(gameObject, tag)?.GetComponent<Image>();
+    private Image? Arrow(string tag) => WindowTree.Tagged(gameObject, tag)?.GetComponent<Image>();
 
     private static void Show(Image? arrow, bool canMove)
     {

@@ -26,7 +26,7 @@ public sealed class x_slot_marker : Behaviour
     protected override void Start()
     {
         box = GetComponent<x_box_script>();
-        list = WindowLookup.ByTag(gameObject, y_00_player_bag.ListTag)?.GetComponent<y_00_player_bag>();
+        list = WindowTree.Tagged(gameObject, y_00_player_bag.ListTag)?.GetComponent<y_00_player_bag>();
         for (var r = 0; r < x_box_script.Rows; r++)
         {
             bagFrames[r] = FrameOf(x_box_script.BagSlotTag + r);
@@ -56,7 +56,7 @@ public sealed class x_slot_marker : Behaviour
     }
 
     private Image? FrameOf(string pictureTag) =>
-        WindowLookup.ByTag(gameObject, pictureTag)?.transform.parent?.gameObject.GetComponent<Image>();
+        WindowTree.Tagged(gameObject, pictureTag)?.transform.parent?.gameObject.GetComponent<Image>();
 
     private void Tint(Image? frame, bool marked)
     {

@@ -43,7 +43,7 @@ public sealed class x_ui_focus : Behaviour
         gameObject.GetComponentsInChildren(buttons, includeInactive: true);
         // Opened with the action key or pad button still held: the player is on keys, show the frame at once.
         keysUsed = Input.GetButton("Fire1");
-        var first = firstFocus.Length > 0 ? WindowLookup.ByName(gameObject, firstFocus)?.GetComponent<Button>() : null;
+        var first = firstFocus.Length > 0 ? WindowTree.Named(gameObject, firstFocus)?.GetComponent<Button>() : null;
         Focus(first ?? FirstUsable());
     }
 

@@ -4,38 +4,46 @@ using Veldronic.Engine.UI;
 namespace Veldronic.Game.Inventory;
 
 /// <summary>
-/// The three-slot bag list of a window (tagged "playerbag", a direct child of the window's root): a
-/// part of the bag with each item's picture, two scroll buttons, and the item of the pressed slot as
-/// the selection. Expects in its window: images tagged "i_slot00".."i_slot02", buttons tagged
-/// "leftUp" and "leftDown".
+/// The three-slot bag list of the bag window and the socket windows. Sits on a direct child of its
+/// window's root, tagged "playerbag"; finds in its window the slot images tagged "i_slot00".."i_slot02"
+/// (top to bottom) and the scroll buttons tagged "leftUp" and "leftDown". Works on the bag's very
+/// list (`myList` of the bag on the main camera), so what it shows is what the player carries now.
 /// </summary>
 public sealed class y_00_player_bag : Behaviour
 {
-    public const string ListTag = "playerbag";
+    public const string Tag = "playerbag";
+    public const string ListTag = Tag;
+    /// <summary>The slot images' tags are this followed by the row.</summary>
     public const string SlotTag = "i_slot0";
     public const string BagWindowName = "BAG_ui(Clone)";
     public const int Rows = 3;
+    public static readonly string[] SlotTags = [SlotTag + "0", SlotTag + "1", SlotTag + "2"];
 
     public List<string> inventory = new();
+    /// <summary>The list index shown in the top slot.</summary>
     public int leftIndex;
+    /// <summary>The list index of the last pressed slot.</summary>
     public int SlotSelected;
     public string tempItem = "";
+    /// <summary>The selected item's name; empty when nothing is selected.</summary>
     public string SelectedItem = "";
 
     private readonly Image?[] slots = new Image?[Rows];
 
     protected override void Start()
     {
-        var bag = x_inventory.OfScene(EngineRef);
-        if (bag is not null) inventory = bag.myList;
-        var window = WindowLookup.RootOf(gameObject);
-        WindowLookup.Bind(window, "leftUp", upRoll);
-        WindowLookup.Bind(window, "leftDown", downRoll);
-        for (var r = 0; r < Rows; r++) slots[r] = WindowLookup.ByTag(window, SlotTag + r)?.GetComponent<Image>();
+        inventory = x_inventory.OfScene(EngineRef)?.myList ?? inventory;
+        var window = WindowTree.RootOf(gameObject);
+        for (var r = 0; r < Rows; r++) slots[r] = WindowTree.Tagged(window, SlotTags[r])?.GetComponent<Image>();
+        WindowTree.Tagged(window, "leftUp")?.GetComponent<Button>()?.AddListener(upRoll);
+        WindowTree.Tagged(window, "leftDown")?.GetComponent<Button>()?.AddListener(downRoll);
         ReloadBag();
     }
 
-    /// <summary>Redraws the three slots from the top index.</summary>
+    /// <summary>The image of row 0, 1 or 2 of this list.</summary>
+    public Image? SlotImage(int row) => row is >= 0 and < Rows ? slots[row] : null;
+
+    /// <summary>Redraws the three slots from `leftIndex` on.</summary>
     public void ReloadBag()
     {
         for (var r = 0; r < Rows; r++)
@@ -52,6 +60,7 @@ public sealed class y_00_player_bag : Behaviour
         }
     }
 
+    /// <summary>Scrolls one item up; deselects.</summary>
     public void upRoll()
     {
         SelectedItem = "";
@@ -59,6 +68,7 @@ public sealed class y_00_player_bag : Behaviour
         ReloadBag();
     }
 
+    /// <summary>Scrolls one item down, until the top slot shows the last item; deselects.</summary>
     public void downRoll()
     {
         SelectedItem = "";
@@ -66,17 +76,25 @@ public sealed class y_00_player_bag : Behaviour
         ReloadBag();
     }
 
-    /// <summary>Selects the item at `SlotSelected`, or nothing past the end of the bag.</summary>
+    /// <summary>Selects the item at `SlotSelected`, or nothing past the end of the list.</summary>
     public void SetSelectedItem()
     {
         SelectedItem = SlotSelected >= 0 && SlotSelected < inventory.Count ? inventory[SlotSelected] : "";
         selectedMainBag();
     }
 
-    /// <summary>In the bag window the selection is described; other windows only keep it.</summary>
+    /// <summary>In the bag window the selection is described at once; socket windows only keep it.</summary>
     public void selectedMainBag()
     {
-        var parent = transform.parent?.gameObject;
-        if (parent is not null && parent.name == BagWindowName) parent.SendMessage("DescribeItem");
+        if (transform.parent?.gameObject.name != BagWindowName) return;
+        transform.parent.gameObject.GetComponent<x_ui_bag_a_mainscript>()?.DescribeItem();
+    }
+
+    /// <summary>Selects row <paramref name="row"/> as a press on that slot does.</summary>
+    public void PressRow(int row)
+    {
+        SlotSelected = row + leftIndex;
+        Log("Inventory Slot Selected " + row);
+        SetSelectedItem();
     }
 }

@@ -37,8 +37,8 @@ public sealed class y_01_interact_box : Behaviour
         window = transform.parent?.gameObject;
         SaveDataNamIntercatBox = gameObject.name + "_" + (window?.name ?? "") + ".bag";
         var root = window ?? gameObject;
-        inv_bag = WindowLookup.ByTag(root, y_00_player_bag.ListTag)?.GetComponent<y_00_player_bag>();
-        WindowLookup.ByName(root, PutInButton)?.GetComponent<Button>()?.AddListener(TakeItem);
+        inv_bag = WindowTree.Tagged(root, y_00_player_bag.ListTag)?.GetComponent<y_00_player_bag>();
+        WindowTree.Named(root, PutInButton)?.GetComponent<Button>()?.AddListener(TakeItem);
         FitSlots();
         loadBagData();
         SlotImageSet();
@@ -95,7 +95,7 @@ public sealed class y_01_interact_box : Behaviour
         {
             var item = arrayCurentItems[k];
             if (string.IsNullOrEmpty(item)) continue;
-            var image = WindowLookup.ByTag(root, SlotTag + k)?.GetComponent<Image>();
+            var image = WindowTree.Tagged(root, SlotTag + k)?.GetComponent<Image>();
             if (image is not null)
             {
                 image.sprite = ItemPicture.Of(Resources, item);

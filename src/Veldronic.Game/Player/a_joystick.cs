@@ -11,8 +11,9 @@ namespace Veldronic.Game.Player;
 /// "joy_center" with a RectTransform anchored like the knob, marking the rest position.
 /// Pointer down and drags on the base set <see cref="InputDirection"/> (length at most 1) and move
 /// the knob; every frame <see cref="AnalogDistance"/> measures how far the knob stands from the centre.
+/// The same behaviour carries the action controls (the action button, the bag icon, the menu button).
 /// </summary>
-public sealed class a_joystick : Behaviour
+public sealed partial class a_joystick : Behaviour
 {
     public Image? mainAnalog;
     public Image? joystick;
@@ -32,9 +33,17 @@ public sealed class a_joystick : Behaviour
         joystick = FindWithTag("analog")?.GetComponent<Image>();
         InputDirection = Vector3.Zero;
         joy_center = FindWithTag("joy_center");
+        StartActions();
     }
 
     protected override void Update()
+    {
+        MeasureKnob();
+        if (Input.GetButtonDown(Fire1)) TestActionKeyIsAviabele();
+        if (BagKeyDown(Input)) TestBagKey();
+    }
+
+    private void MeasureKnob()
     {
         var center = joy_center.IsAlive() ? joy_center!.GetComponent<RectTransform>() : null;
         var knob = KnobRect();
