@@ -1,3 +1,5 @@
+using Veldronic.Content.Ads;
+using Veldronic.Content.Audio;
 using Veldronic.Content.Demo;
 using Veldronic.Content.Interaction;
 using Veldronic.Content.Tutorial;
@@ -17,8 +19,10 @@ public static class GameContent
     /// <summary>Every content module of the game, in registration order. A new module is added here.</summary>
     private static IContentModule[] Modules() =>
     [
+        new AdvertContent(),
         new DemoContent(),
         new InteractionContent(),
+        new MusicWindows(),
         new TutorialScene(),
     ];
 
