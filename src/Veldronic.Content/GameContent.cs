@@ -1,3 +1,5 @@
+using Veldronic.Content.Ads;
+using Veldronic.Content.Audio;
 using Veldronic.Content.Demo;
 using Veldronic.Content.Interaction;
 using Veldronic.Content.Puzzles;
@@ -19,12 +21,14 @@ public static class GameContent
     /// <summary>Every content module of the game, in registration order. A new module is added here.</summary>
     private static IContentModule[] Modules() =>
     [
+        new AdvertContent(),
         new DemoContent(),
         new InteractionContent(),
         new PuzzleContent(),
         new PuzzleShowcase(),
         new InventoryContent(),
         new InventoryShowroom(),
+        new MusicWindows(),
         new TutorialScene(),
         new BagContent(),
     ];

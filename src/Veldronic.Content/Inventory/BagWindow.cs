@@ -145,7 +145,7 @@ public static class BagWindow
     }
 
     /// <summary>The OGG player's panel (tag "ogg_player"): child 0 its LED, child 1 its label, children 2 and 3 the pause and next buttons.</summary>
-    private static void OggPlayer(GameObject root, ResourceManager resources, Font? font)
+    public static GameObject OggPlayer(GameObject root, ResourceManager resources, Font? font)
     {
         var ogg = Box(root, "ogg_player_panel", OggAt, OggSize);
         ogg.tag = "ogg_player";
@@ -171,6 +171,7 @@ public static class BagWindow
         OggPart(ogg, "ogg_player_label", 0.06f, 0.38f, font, "OGG", false).alignment = TextAnchor.MiddleLeft;
         OggPart(ogg, "ogg_player_pause", 0.5f, 0.72f, font, "||", true);
         OggPart(ogg, "ogg_player_next", 0.74f, 0.96f, font, ">>", true);
+        return ogg;
     }
 
     private static Text OggPart(GameObject ogg, string name, float from, float to, Font? font, string caption, bool button)

@@ -60,5 +60,6 @@ public sealed class TutorialScene : IContentModule
         BunkerHall.Build(scene, mats);
         Gate.Build(scene, mats);
         Quest.QuestWiring.Attach(scene);
+        Effects.SceneEffects.Attach(scene);
     }
 }

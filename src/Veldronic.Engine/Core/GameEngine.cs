@@ -46,6 +46,9 @@ public sealed class GameEngine : IDisposable
     public RenderWorld Rendering { get; }
     public CursorState Cursor { get; } = new();
     public IInputSource? InputSource { get; set; }
+
+    /// <summary>The interstitial advert service the host provides; none means adverts are simply never shown.</summary>
+    public Ads.IAdvertService? Adverts { get; set; }
     internal BehaviourRegistry Behaviours { get; }
 
     /// <summary>The per-user writable folder; save file names ("/gmdata" …) are appended to it.</summary>

@@ -43,10 +43,12 @@ public sealed class ParticleSystem : Component
 
     internal bool awoken;
 
-    public void Play() => isPlaying = true;
+    // An explicit play or stop before the first simulation wins over playing on awake.
+    public void Play() => (awoken, isPlaying) = (true, true);
 
     public void Stop(bool clear = false)
     {
+        awoken = true;
         isPlaying = false;
         if (clear) particleCount = 0;
     }

@@ -2,6 +2,8 @@ using System.Numerics;
 using Veldronic.Engine;
 using Veldronic.Engine.UI;
 using Veldronic.Game.Interaction;
+using Veldronic.Game.Ads;
+using Veldronic.Game.Audio;
 using Veldronic.Game.Player;
 
 namespace Veldronic.Game.Inventory;
@@ -21,10 +23,6 @@ public sealed class x_ui_bag_a_mainscript : Behaviour
     public const string NoiseName = "00_zaklucenia";
     public const string ResizeName = "resize";
     public const string OggItem = "ogg_player";
-    public const string AdsTimerObject = "scene_scripts";
-    public const string AdsTimeField = "adsTime";
-    public const float AdsThreshold = 760f;
-    public const string PlaylistLedFlag = "mp3Visable";
 
     public static readonly Color NoiseOff = new(1, 1, 1, 0);
     public static readonly Color NoiseOn = new(1, 1, 1, 0.15f);
@@ -109,7 +107,8 @@ public sealed class x_ui_bag_a_mainscript : Behaviour
     {
         var hud = FindWithTag(a_joystick.HudTag)?.GetComponent<Canvas>();
         if (hud is not null) hud.enabled = true;
-        LateFields.Write(Playlist(), PlaylistLedFlag, false);
+        var playlist = Playlist();
+        if (playlist is not null) playlist.mp3Visable = false;
         var joystick = FindWithTag("joystick")?.GetComponent<a_joystick>();
         if (joystick is not null) joystick.inventorywindowOn = false;
         Destroy(gameObject);
@@ -144,7 +143,7 @@ public sealed class x_ui_bag_a_mainscript : Behaviour
         var bag = x_inventory.OfScene(EngineRef)?.myList;
         if (bag is not null && bag.Contains(OggItem))
         {
-            Playlist()?.SendMessage("transsmitToPlayer");
+            Playlist()?.transsmitToPlayer();
             return;
         }
         Log("niemaXX");
@@ -170,20 +169,18 @@ public sealed class x_ui_bag_a_mainscript : Behaviour
     /// <summary>Asks for an advert when enough playing time has passed since the last.</summary>
     public void AdsShow()
     {
-        Log("BAG ADD SHOW");
-        var timer = Find(AdsTimerObject);
-        if (LateFields.Read(timer, AdsTimeField, 0f) <= AdsThreshold) return;
-        LateFields.Write(timer, AdsTimeField, 0f);
-        CallAdd();
+        var timer = AdsTimer.Of(EngineRef);
+        if (timer is null) Log("BAG ADD SHOW");
+        else timer.BagWindowOpened();
     }
 
-    public void CallAdd() => Find(AdsTimerObject)?.SendMessage("CallAd");
+    public void CallAdd() => AdsTimer.Of(EngineRef)?.CallAd();
 
     /// <summary>The playlist sits on the main camera's first child.</summary>
-    private GameObject? Playlist()
+    private z_00_miusic_playlist? Playlist()
     {
         var camera = FindWithTag(PlayerMoves.CameraTag);
-        return camera is not null && camera.transform.childCount > 0 ? camera.transform.GetChild(0).gameObject : null;
+        return camera is not null && camera.transform.childCount > 0 ? camera.transform.GetChild(0).gameObject.GetComponent<z_00_miusic_playlist>() : null;
     }
 
     private void SetResizeShown(bool shown)

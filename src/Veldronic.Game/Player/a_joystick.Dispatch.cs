@@ -4,6 +4,7 @@ using Veldronic.Engine.Rendering;
 using Veldronic.Engine.UI;
 using Veldronic.Game.Interaction;
 using Veldronic.Game.Inventory;
+using Veldronic.Game.Puzzles;
 using Veldronic.Game.State;
 
 namespace Veldronic.Game.Player;
@@ -37,7 +38,6 @@ public sealed partial class a_joystick
     public const string DoorSound = "00_audio/door";
     public const string ScriptsObject = "scene_scripts";
     /// <summary>The quest's power flag, set once the transformer works again.</summary>
-    public const string PowerFlag = "zasilanie";
 
     private const float DoorVolume = 0.8f;
 
@@ -110,10 +110,10 @@ public sealed partial class a_joystick
 
     private void Transformer(GameObject o)
     {
-        var scripts = Find(ScriptsObject);
-        if (!LateFields.Read(scripts, PowerFlag, false)) OpenWindow(TransformerTemplate);
+        var quest = Find(ScriptsObject)?.GetComponent<scene_tutorial_script>();
+        if (quest is not { zasilanie: true }) OpenWindow(TransformerTemplate);
         // The flag as it stands after the first half, so one press never does both.
-        if (LateFields.Read(scripts, PowerFlag, false) && FindWithTag(info_window.WindowTag) is null)
+        if (quest is { zasilanie: true } && FindWithTag(info_window.WindowTag) is null)
             o.GetComponent<info_window>()?.callWindow();
     }
 

@@ -4,6 +4,7 @@ using Veldronic.Engine.Audio;
 using Veldronic.Engine.Rendering;
 using Veldronic.Engine.UI;
 using Veldronic.Game.Interaction;
+using Veldronic.Game.Audio;
 using Veldronic.Game.Inventory;
 using Veldronic.Game.Player;
 using Veldronic.Game.State;
@@ -142,16 +143,22 @@ public sealed class ActionDispatchTests : IDisposable
     [Theory]
     [InlineData("radio_collider", a_joystick.RadioTemplate)]
     [InlineData("pozytywka_kollider", a_joystick.MusicBoxTemplate)]
-    public void A_device_whose_window_the_game_does_not_have_yet_leaves_the_HUD_and_the_keys_working(string device, string window)
+    public void A_device_with_a_sound_of_its_own_opens_over_the_HUD_and_fades_the_music_until_it_closes(string device, string window)
     {
         game.Begin();
         game.StandAt(device);
         game.Act();
+        game.Host.Step();
+        Assert.False(game.Hud.enabled);
+        var open = game.Host.Find(ContentRegistry.CloneName(window))!;
+        var playlist = game.Host.FindWithTag(z_00_miusic_playlist.Tag)!.GetComponent<z_00_miusic_playlist>()!;
+        Assert.Equal(-1, playlist.setVolume);
+
+        game.Host.PressCancel();
+        game.Host.Step(2);
+        Assert.False(open.IsAlive());
         Assert.True(game.Hud.enabled);
-        Assert.Contains("window not available: " + window, game.Host.Log);
-        var asked = game.Host.Log.Count(l => l == "action is aviable");
-        game.Act();
-        Assert.Equal(asked + 1, game.Host.Log.Count(l => l == "action is aviable"));
+        Assert.Equal(1, playlist.setVolume);
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using Veldronic.Engine.UI;
 using Veldronic.Game.Interaction;
 using Veldronic.Game.Inventory;
 using Veldronic.Game.Player;
+using Veldronic.Game.Puzzles;
 using Veldronic.Game.State;
 
 namespace Veldronic.Game.Tests.Dispatch;
@@ -11,7 +12,7 @@ namespace Veldronic.Game.Tests.Dispatch;
 /// <summary>
 /// The rows that ask the quest before they open a window: the gate slots and the flower pot stay shut
 /// once their step is done, the transformer shows its remark once the power is back. The devices are
-/// added to the house for the test, with stand-in windows under their real resource paths.
+/// the map's own, with stand-in windows under their real resource paths.
 /// </summary>
 public sealed class QuestRowTests : IDisposable
 {
@@ -28,12 +29,6 @@ public sealed class QuestRowTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    /// <summary>The quest's power flag, as the quest script will carry it.</summary>
-    private sealed class PowerFlag : Behaviour
-    {
-        public bool zasilanie;
-    }
-
     private static GameObject Window(string path)
     {
         var root = new GameObject(path);
@@ -43,11 +38,16 @@ public sealed class QuestRowTests : IDisposable
         return root;
     }
 
+    /// <summary>The map's device (or a new object of that name), its step marked done or not.</summary>
     private GameObject Device(string name, bool done)
     {
-        var device = new GameObject(name);
-        game.Host.Scene!.Add(device);
-        device.AddComponent<a_00_status_saver>().wasSaved = done;
+        var device = game.Host.Find(name);
+        if (device is null)
+        {
+            device = new GameObject(name);
+            game.Host.Scene!.Add(device);
+        }
+        (device.GetComponent<a_00_status_saver>() ?? device.AddComponent<a_00_status_saver>()).wasSaved = done;
         return device;
     }
 
@@ -80,9 +80,8 @@ public sealed class QuestRowTests : IDisposable
     [InlineData(true, true, false, false)]
     public void The_transformer_opens_its_socket_until_the_power_is_back_then_only_its_remark(bool power, bool remarkOpen, bool socket, bool remark)
     {
-        game.Host.Find("scene_scripts")!.AddComponent<PowerFlag>().zasilanie = power;
+        game.Host.Get<scene_tutorial_script>("scene_scripts").zasilanie = power;
         var transformer = Device("transformator_quest", done: power);
-        transformer.AddComponent<info_window>();
         if (remarkOpen) game.Host.Engine.Instantiate(info_window.WindowTemplate);
         game.Host.Step();
         var remarksBefore = game.Host.Engine.FindAllWithTag(info_window.WindowTag).Count;

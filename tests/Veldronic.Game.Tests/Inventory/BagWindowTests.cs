@@ -1,5 +1,7 @@
 using Veldronic.Engine;
 using Veldronic.Engine.UI;
+using Veldronic.Game.Audio;
+using Veldronic.Game.Ads;
 using Veldronic.Game.Inventory;
 using Veldronic.Game.Tests.Dispatch;
 
@@ -221,40 +223,24 @@ public sealed class BagWindowTests : IDisposable
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
-    /// <summary>The playlist on the main camera's first child, as the music will bring it.</summary>
-    private sealed class PlaylistStandIn : Behaviour
-    {
-        public bool mp3Visable;
-        public void transsmitToPlayer() => mp3Visable = true;
-    }
-
-    /// <summary>The advert timer on "scene_scripts", as the adverts will bring it.</summary>
-    private sealed class AdsTimerStandIn : Behaviour
-    {
-        public float adsTime;
-        public int asked;
-        public void CallAd() => asked++;
-    }
-
     [Theory]
-    [InlineData(true, 800f, 1, 0f)]
-    [InlineData(false, 700f, 0, 700f)]
-    public void Opening_shows_the_music_player_only_with_it_in_the_bag_and_asks_for_an_advert_past_its_time(bool ogg, float adsTime, int asked, float adsAfter)
+    [InlineData(true, 800f, true)]
+    [InlineData(false, 700f, false)]
+    public void Opening_shows_the_music_player_only_with_it_in_the_bag_and_asks_for_an_advert_past_its_time(bool ogg, float adsTime, bool asks)
     {
         game.Begin(bagTaken: true, items: ogg ? ["ogg_player"] : ["helm"]);
-        var playlistObject = new GameObject("playlist");
-        playlistObject.transform.SetParent(game.Host.FindWithTag("MainCamera")!.transform, false);
-        var playlist = playlistObject.AddComponent<PlaylistStandIn>();
-        var timer = game.Host.Find("scene_scripts")!.AddComponent<AdsTimerStandIn>();
+        var playlist = game.Host.FindWithTag(z_00_miusic_playlist.Tag)!.GetComponent<z_00_miusic_playlist>()!;
+        var timer = game.Host.Get<AdsTimer>("scene_scripts");
         timer.adsTime = adsTime;
-        game.Host.Step();
 
         game.Controls.ShowInventory();
         game.Host.Step();
         Assert.Equal(ogg, game.Host.Find("ogg_player_panel")?.activeSelf ?? false);
         Assert.Equal(ogg, playlist.mp3Visable);
-        Assert.Equal(asked, timer.asked);
-        Assert.Equal(adsAfter, timer.adsTime);
+        Assert.Contains("BAG ADD SHOW", game.Host.Log);
+        // Asking restarts the wait; not asking lets it run on from where it stood.
+        if (asks) Assert.True(timer.adsTime < 0.1f);
+        else Assert.True(timer.adsTime >= adsTime);
 
         game.Host.Click("bag_close");
         Assert.False(playlist.mp3Visable);

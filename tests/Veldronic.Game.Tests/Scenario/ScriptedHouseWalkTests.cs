@@ -72,8 +72,10 @@ public sealed class ScriptedHouseWalkTests
             host.Step();
             path.Add(host.Find("player")!.transform.position);
         }
-        // The load time differs from run to run; everything else the game logs must not.
-        var log = host.Log.Skip(logFrom).Where(static l => !l.StartsWith("scene " + TutorialScene.SceneName + " loaded in", StringComparison.Ordinal)).ToList();
+        // The load time and each host's own data folder differ from run to run; everything else the game logs must not.
+        var log = host.Log.Skip(logFrom)
+            .Where(static l => !l.StartsWith("scene " + TutorialScene.SceneName + " loaded in", StringComparison.Ordinal))
+            .Select(l => l.Replace(host.DataFolder, "<data>", StringComparison.Ordinal)).ToList();
         return (path, log);
     }
 }

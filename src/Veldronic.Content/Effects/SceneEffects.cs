@@ -1,0 +1,40 @@
+using Veldronic.Content.Ads;
+using Veldronic.Content.Quest;
+using Veldronic.Engine;
+using Veldronic.Game.Ads;
+using Veldronic.Game.Effects;
+
+namespace Veldronic.Content.Effects;
+
+/// <summary>
+/// Puts the ambient behaviours and the advert schedule on the game scene's named objects once the map
+/// is built: grass that sways, the turbine's propeller, the humming bees, the advert timer on
+/// "scene_scripts" and the volumes that may start an advert.
+/// </summary>
+public static class SceneEffects
+{
+    public const string GrassPrefix = "trawa_";
+    public const string AdvertPrefix = "ads_trigger_";
+    public const float PropellerDegreesPerSecond = 110f;
+
+    /// <summary>
+    /// Seconds of play before each advert volume may start one: the first comes after a good while
+    /// outside, the second later still, and both well after the bag's own wait has had its chance.
+    /// </summary>
+    private static readonly float[] AdvertWaits = [480f, 900f];
+
+    public static void Attach(Scene scene)
+    {
+        AdvertContent.AttachSchedulers(QuestWiring.Named(scene, AdsSdk.SceneScriptsName));
+        var found = new List<GameObject>();
+        scene.FindAll(static go => go.name.StartsWith(AdvertPrefix, StringComparison.Ordinal), found);
+        for (var i = 0; i < found.Count; i++) found[i].AddComponent<AdsTrigger>().thisAdTime = AdvertWaits[Math.Min(i, AdvertWaits.Length - 1)];
+
+        found.Clear();
+        scene.FindAll(static go => go.name.StartsWith(GrassPrefix, StringComparison.Ordinal), found);
+        foreach (var grass in found) grass.AddComponent<grass_wave>();
+
+        QuestWiring.Named(scene, "smigielko").AddComponent<smigielko_rot>().rot_speed = PropellerDegreesPerSecond;
+        QuestWiring.Named(scene, "pszczoly").AddComponent<bee_particle>();
+    }
+}
