@@ -50,7 +50,10 @@ public sealed class BagWindowTests(ITestOutputHelper output)
 
             // Played from a script at a fixed frame time: E takes the backpack, Tab opens the bag, S chooses.
             var script = new InputScript { Scene = TutorialScene.SceneName, Seed = 1225, ScreenWidth = Width, ScreenHeight = Height }
-                .Tap(TakeFrame, Key.E).Tap(OpenFrame, Key.Tab).Tap(ChooseFrame, Key.S)
+                // A key sends what the desktop's control mapping makes of it: E is also the action button,
+                // S also the "Vertical" axis for as long as it is held.
+                .Tap(TakeFrame, Key.E).Tap(TakeFrame, ScriptControl.Fire1).Tap(OpenFrame, Key.Tab)
+                .Tap(ChooseFrame, Key.S).Axes(ChooseFrame, 0, -1).Axes(ChooseFrame + 1, 0, 0)
                 .Screenshot(ShotFrame, shot).End(ShotFrame);
             var scriptFile = Path.Combine(dataDir, "bag.txt");
             script.Save(scriptFile);
