@@ -445,7 +445,7 @@ public sealed class SaveFiles
 
         byte[] bytes = System.Text.Encoding.UTF8.GetBytes(string.Join('\n', lines) + "\n");
         string marker = Folder + CommitMarker;
-        string partial = NewTempPath("/.save-commit.partial");
+        string partial = NewTempPath("/save-commit");
         try
         {
             WriteTemp(partial, bytes);

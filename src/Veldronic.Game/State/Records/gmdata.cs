@@ -1,3 +1,4 @@
+using System.Globalization;
 using Veldronic.Engine.Storage;
 using Veldronic.Game.State.Records;
 
@@ -45,7 +46,7 @@ public sealed class gmdata : IRepairableRecord
 
         if (!HasUsablePosition)
         {
-            repairs.Add($"position ({pPosX}, {pPOsY}, {pPosZ}) not used: the player starts where the scene puts it");
+            repairs.Add(string.Create(CultureInfo.InvariantCulture, $"position ({pPosX}, {pPOsY}, {pPosZ}) not used: the player starts where the scene puts it"));
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Veldronic.Engine.Storage;
 
 // No namespace: a save file names its record by the full type name, which must be exactly this.
@@ -18,7 +19,7 @@ public sealed class objectstatus : IRepairableRecord
             return;
         }
 
-        repairs.Add($"floatSaved {floatSaved} replaced by 0");
+        repairs.Add(string.Create(CultureInfo.InvariantCulture, $"floatSaved {floatSaved} replaced by 0"));
         floatSaved = 0;
     }
 }
