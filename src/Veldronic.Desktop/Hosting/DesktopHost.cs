@@ -19,6 +19,9 @@ internal sealed class DesktopHost
     private const float MaxFrameSeconds = 0.1f;
     private const float FirstFrameSeconds = 1f / 60f;
 
+    /// <summary>Shown while the data folder cannot be used, so a player knows progress ends with the session.</summary>
+    private const string UnsavedNote = "The data folder cannot be used: progress is kept only until you quit.";
+
     private readonly GameEngine engine;
     private readonly DesktopOptions options;
     private readonly GameWindow window;
@@ -60,6 +63,7 @@ internal sealed class DesktopHost
             // The UI was laid out this frame for the size the input reported; flip it with that same height.
             ui.Draw(engine, engine.Input.screenHeight, scenes);
             cursor.Draw(engine.Cursor, UiLayout.ScaleFactor(width, height), PointerInPixels(width, height));
+            if (engine.Saves.InMemory) DrawUnsavedNote(height);
             if (lastFrame && options.ScreenshotPath is { } shot && !Screenshot.Save(shot))
             {
                 Console.Error.WriteLine($"Could not write the screenshot to \"{shot}\".");
@@ -73,6 +77,12 @@ internal sealed class DesktopHost
 
         if (options.FpsReportPath is { } reportPath) WriteReport(reportPath, stats.Report(GameWindow.Width, GameWindow.Height, scene), ref exitCode);
         return exitCode;
+    }
+
+    private static void DrawUnsavedNote(int height)
+    {
+        Raylib.DrawText(UnsavedNote, 14, height - 26, 20, Raylib_cs.Color.Black);
+        Raylib.DrawText(UnsavedNote, 12, height - 28, 20, Raylib_cs.Color.Yellow);
     }
 
     /// <summary>The mouse in framebuffer pixels (raylib reports it in window units, which differ on high-DPI screens).</summary>
