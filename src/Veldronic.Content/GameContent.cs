@@ -1,5 +1,6 @@
 using Veldronic.Content.Demo;
 using Veldronic.Content.Interaction;
+using Veldronic.Content.State;
 using Veldronic.Content.Tutorial;
 using Veldronic.Engine;
 
@@ -19,6 +20,7 @@ public static class GameContent
     [
         new DemoContent(),
         new InteractionContent(),
+        new SaveSignContent(),
         new TutorialScene(),
     ];
 

@@ -529,6 +529,11 @@ public sealed class SaveFiles
     {
         string path = PathOf(name);
         byte[] bytes = NrbfRecordWriter.Write(record);
+        if (_commit is { Failed: true })
+        {
+            throw new IOException("an earlier file of the same save could not be written");
+        }
+
         if (_memory is not null)
         {
             if (_commit is not null)
@@ -546,6 +551,11 @@ public sealed class SaveFiles
 
         try
         {
+            if (Directory.Exists(path))
+            {
+                throw new IOException($"{path} is a folder"); // someone's folder is never replaced
+            }
+
             if (!_known.Contains(name))
             {
                 SetAsideIfUndecodable<T>(path, log);

@@ -43,6 +43,8 @@ public sealed class GameManager : Behaviour
 
     protected override void Start()
     {
+        // The sign that shows each save; a scene without its template simply has none.
+        if (EngineRef.Content.HasTemplate(SaveSign.Template)) Instantiate(SaveSign.Template);
         GM_check();
         StartUpIntro();
     }

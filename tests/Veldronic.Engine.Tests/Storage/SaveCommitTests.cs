@@ -68,6 +68,7 @@ public sealed class SaveCommitTests : IDisposable
         {
             Assert.True(saves.TryWrite("/gmdata", new probe_record { text = "new" }, _log.Add));
             Assert.False(saves.TryWrite("/00playerbag", new other_record { text = "new" }, _log.Add));
+            Assert.False(saves.TryWrite("/gmdata", new probe_record { text = "newer" }, _log.Add)); // the save is lost already
             using (var inner = saves.BeginCommit())
             {
                 Assert.True(inner.Commit()); // joined: the outer commit decides
@@ -79,6 +80,9 @@ public sealed class SaveCommitTests : IDisposable
         Assert.Equal(("old", "old"), (saves.Read<probe_record>("/gmdata").text, saves.Read<other_record>("/00playerbag").text));
         Assert.Equal((1, 1), (saves.SavesWritten, saves.SavesFailed));
         Assert.Equal(["00playerbag", "gmdata"], Directory.GetFiles(_folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        Assert.Equal(
+            [$"Save file {_folder}/00playerbag could not be written: disk full", $"Save file {_folder}/gmdata could not be written: an earlier file of the same save could not be written"],
+            _log);
     }
 
     [Fact]

@@ -61,6 +61,20 @@ public sealed class GameSaveTests : IDisposable
     }
 
     [Fact]
+    public void A_save_whose_game_record_cannot_be_written_writes_no_bag_and_claims_nothing()
+    {
+        using var s = new StateScene();
+        Directory.CreateDirectory(s.Host.DataFile(GameManager.GameFile));
+        s.Start();
+
+        s.Manager.Save_GM_Data();
+
+        Assert.False(s.Host.FileExists("/00playerbag"));
+        Assert.DoesNotContain("Player nventory was saved", s.Host.Log);
+        Assert.Equal((0, 1), (s.Host.Engine.Saves.SavesWritten, s.Host.Engine.Saves.SavesFailed));
+    }
+
+    [Fact]
     public async Task A_pipe_named_like_the_game_record_does_not_hold_up_the_start_and_the_first_save_replaces_it()
     {
         string folder = _root + "/data";

@@ -23,6 +23,7 @@ public static partial class UiArt
         BuildHud(sink);
         BuildWindowParts(sink);
         BuildPuzzleFaces(sink);
+        BuildSaveSign(sink);
     }
 
     // the arrow pixel by pixel: X ink, o body; its tip is the top-left pixel
