@@ -1,6 +1,3 @@
-using System.Buffers;
-using System.Diagnostics.CodeAnalysis;
-
 namespace Veldronic.Engine.Storage;
 
 /// <summary>
@@ -26,24 +23,13 @@ namespace Veldronic.Engine.Storage;
 /// characters the platform forbids in file names throw <see cref="ArgumentException"/>, so no name
 /// reaches outside the folder.</para>
 /// </remarks>
-public sealed class SaveFiles
+public sealed partial class SaveFiles
 {
     /// <summary>The ending of our temporary files; reserved, no save name may end in it.</summary>
     public const string TempSuffix = ".veldronic-tmp";
 
     /// <summary>Appended to the name of a file that could not be decoded when it is set aside.</summary>
     public const string CorruptSuffix = ".corrupt";
-
-    /// <summary>While this file exists, the temporaries it lists are one save that must land whole.</summary>
-    internal const string CommitMarker = "/.save-commit" + TempSuffix;
-
-    private const string CommitHeader = "veldronic save commit 1";
-
-    /// <summary>More set-aside copies of one file than this are not kept; the oldest ones stay.</summary>
-    private const int MaxSetAsideCopies = 1000;
-
-    private static readonly SearchValues<char> s_forbidden =
-        SearchValues.Create(new string(Path.GetInvalidFileNameChars().Concat(['/', '\\', '\0']).Distinct().ToArray()));
 
     /// <summary>Names this instance has read or written, so a write need not look at what it replaces.</summary>
     private readonly HashSet<string> _known = new(StringComparer.Ordinal);
@@ -73,7 +59,7 @@ public sealed class SaveFiles
             ArgumentException.ThrowIfNullOrEmpty(folder);
             Folder = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder));
             Directory.CreateDirectory(Folder);
-            FinishInterruptedCommit();
+            FinishInterruptedCommit(log);
             foreach (string leftover in Directory.EnumerateFiles(Folder, "*" + TempSuffix))
             {
                 TryDeleteFile(leftover);
@@ -116,7 +102,7 @@ public sealed class SaveFiles
     /// <summary>The path of a save file: the folder followed by <paramref name="name"/>.</summary>
     public string PathOf(string name)
     {
-        CheckName(name);
+        SaveFileNames.Check(name);
         return Folder + name;
     }
 
@@ -136,150 +122,6 @@ public sealed class SaveFiles
         }
 
         return problem is null;
-    }
-
-    /// <summary>Starts a commit: every write until <see cref="SaveCommit.Commit"/> lands together with the others or not at all. Inside a commit already open, joins it.</summary>
-    public SaveCommit BeginCommit()
-    {
-        if (_commit is not null)
-        {
-            return new SaveCommit(this, joined: true);
-        }
-
-        _commit = new SaveCommit(this, joined: false);
-        return _commit;
-    }
-
-    /// <summary>Replaces the file atomically with <paramref name="record"/>; on failure the old file is untouched and the exception passes on.</summary>
-    /// <remarks>
-    /// An existing file this instance has not read or written yet is decoded first, and set aside if
-    /// that fails, so damaged progress is reported rather than silently overwritten.
-    /// </remarks>
-    public void Write<T>(string name, T record)
-        where T : class
-    {
-        try
-        {
-            WriteCore(name, record, Log);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            if (_commit is null)
-            {
-                Failed(); // inside a commit, the commit counts
-            }
-
-            throw;
-        }
-    }
-
-    /// <summary>As <see cref="Write{T}"/>, but a file-system failure is logged as one line and reported as false.</summary>
-    public bool TryWrite<T>(string name, T record, Action<string>? log)
-        where T : class
-    {
-        string path = PathOf(name);
-        log ??= Log;
-        try
-        {
-            WriteCore(name, record, log);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log?.Invoke($"Save file {path} could not be written: {OneLine(e.Message)}");
-            if (_commit is null)
-            {
-                Failed();
-            }
-
-            return false;
-        }
-    }
-
-    /// <summary>Decodes and repairs the file; throws <see cref="FileNotFoundException"/>, <see cref="SaveFileCorruptException"/> or another I/O error.</summary>
-    public T Read<T>(string name)
-        where T : class, new()
-    {
-        string path = PathOf(name);
-        var record = NrbfRecordReader.Read<T>(ReadBytes(name, path));
-        _known.Add(name);
-        Repair(record, path, Log);
-        return record;
-    }
-
-    /// <summary>
-    /// Reads the file when it exists and decodes. A file that cannot be decoded is logged and set
-    /// aside (see the remarks of the class); one that cannot be opened is logged and left alone.
-    /// Either way the caller is told the file is missing (false); nothing is thrown.
-    /// </summary>
-    public bool TryRead<T>(string name, [MaybeNullWhen(false)] out T record, Action<string>? log)
-        where T : class, new()
-    {
-        var found = Load(name, out T? loaded, log);
-        record = loaded!;
-        return found == SaveLoad.Loaded;
-    }
-
-    /// <summary>
-    /// Reads the file and tells what was found; nothing is thrown. A file that cannot be decoded is
-    /// logged and, when <paramref name="setAside"/> is true, renamed out of the way; otherwise it
-    /// stays where it is and the next write replaces it.
-    /// </summary>
-    public SaveLoad Load<T>(string name, out T? record, Action<string>? log = null, bool setAside = true)
-        where T : class, new()
-    {
-        string path = PathOf(name);
-        record = null;
-        log ??= Log;
-        if (_memory is null)
-        {
-            string? problem = SaveFileKind.Problem(path, out bool missing);
-            if (problem is not null)
-            {
-                if (!missing)
-                {
-                    Report(log, $"Save file {path} is {problem}, not a file; treated as missing.");
-                }
-
-                return SaveLoad.Missing;
-            }
-        }
-        else if (!_memory.ContainsKey(name))
-        {
-            return SaveLoad.Missing;
-        }
-
-        try
-        {
-            record = NrbfRecordReader.Read<T>(ReadBytes(name, path));
-        }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
-        {
-            return SaveLoad.Missing; // deleted since the test above: simply missing
-        }
-        catch (SaveFileCorruptException e)
-        {
-            _known.Add(name);
-            if (setAside)
-            {
-                SetAside(path, e, log);
-            }
-            else
-            {
-                Report(log, $"Save file {path} cannot be decoded: {Reason(e)}");
-            }
-
-            return SaveLoad.Undecodable;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Report(log, $"Save file {path} could not be read, treated as missing: {Reason(e)}");
-            return SaveLoad.Unreadable;
-        }
-
-        _known.Add(name);
-        Repair(record, path, log);
-        return SaveLoad.Loaded;
     }
 
     /// <summary>Deletes the file if it exists; true when it did.</summary>
@@ -338,342 +180,23 @@ public sealed class SaveFiles
         return true;
     }
 
-    /// <summary>Lands the staged writes of <paramref name="commit"/> together; false (logged) when any of them failed.</summary>
-    internal bool Land(SaveCommit commit)
-    {
-        _commit = null;
-        if (commit.Failed)
-        {
-            commit.Discard();
-            Failed();
-            return false;
-        }
-
-        if (commit.Staged.Count == 0)
-        {
-            return true;
-        }
-
-        if (_memory is not null)
-        {
-            foreach (var (name, bytes) in commit.InMemory)
-            {
-                _memory[name] = bytes;
-            }
-
-            SavesWritten++;
-            return true;
-        }
-
-        try
-        {
-            LandOnDisk(commit);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            commit.Discard();
-            Log?.Invoke($"A save could not be written: {OneLine(e.Message)}");
-            Failed();
-            return false;
-        }
-
-        SavesWritten++;
-        return true;
-    }
-
-    /// <summary>Ends <paramref name="commit"/> without landing anything.</summary>
-    internal void Abandon(SaveCommit commit)
-    {
-        _commit = null;
-        commit.Discard();
-    }
-
-    /// <summary>Removes a staged temporary file.</summary>
-    internal void RemoveTemp(string temp) => TryDeleteFile(temp);
-
-    private void LandOnDisk(SaveCommit commit)
-    {
-        // A folder standing where a file should land would stop the commit halfway; find it first.
-        foreach (var (name, _) in commit.Staged)
-        {
-            if (Directory.Exists(Folder + name))
-            {
-                throw new IOException($"{Folder + name} is a folder");
-            }
-        }
-
-        string? marker = null;
-        if (commit.Staged.Count > 1)
-        {
-            marker = WriteCommitMarker(commit.Staged);
-        }
-
-        try
-        {
-            foreach (var (name, temp) in commit.Staged)
-            {
-                Rename(temp, Folder + name);
-                _known.Add(name);
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // The file system refused a rename it accepted a moment ago. Finishing this commit at the
-            // next start could put its older files over newer ones written meanwhile, so it ends here.
-            if (marker is not null)
-            {
-                TryDeleteFile(marker);
-            }
-
-            throw;
-        }
-
-        if (marker is not null)
-        {
-            TryDeleteFile(marker);
-        }
-    }
-
-    /// <summary>Writes the list of the commit's renames and makes it appear at once; from then on the save counts as made.</summary>
-    private string WriteCommitMarker(IReadOnlyList<(string Name, string Temp)> staged)
-    {
-        var lines = new List<string>(staged.Count + 1) { CommitHeader };
-        foreach (var (name, temp) in staged)
-        {
-            lines.Add(Path.GetFileName(temp) + "\t" + name);
-        }
-
-        byte[] bytes = System.Text.Encoding.UTF8.GetBytes(string.Join('\n', lines) + "\n");
-        string marker = Folder + CommitMarker;
-        string partial = NewTempPath("/save-commit");
-        try
-        {
-            WriteTemp(partial, bytes);
-            File.Move(partial, marker, overwrite: true);
-        }
-        catch
-        {
-            TryDeleteFile(partial);
-            throw;
-        }
-
-        return marker;
-    }
-
     /// <summary>A commit marker left by a run that ended mid-save: the save was made, so its remaining renames are done now.</summary>
-    private void FinishInterruptedCommit()
+    private void FinishInterruptedCommit(Action<string>? log)
     {
-        string marker = Folder + CommitMarker;
-        if (SaveFileKind.Problem(marker, out _) is not null)
-        {
-            return;
-        }
-
-        var landed = new List<string>();
+        IReadOnlyList<string> landed;
         try
         {
-            string[] lines = File.ReadAllLines(marker);
-            if (lines.Length > 0 && lines[0] == CommitHeader)
-            {
-                foreach (string line in lines.AsSpan(1))
-                {
-                    string? name = FinishRename(line);
-                    if (name is not null)
-                    {
-                        landed.Add(name);
-                    }
-                }
-            }
-
-            File.Delete(marker);
+            landed = CommitMarker.Finish(Folder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log?.Invoke($"A save interrupted when the game last ended could not be completed: {OneLine(e.Message)}");
+            log?.Invoke($"A save interrupted when the game last ended could not be completed: {OneLine(e.Message)}");
             return;
         }
 
         if (landed.Count > 0)
         {
-            Log?.Invoke("A save interrupted when the game last ended was completed: " + string.Join(", ", landed));
-        }
-    }
-
-    private string? FinishRename(string line)
-    {
-        int tab = line.IndexOf('\t');
-        if (tab <= 0)
-        {
-            return null;
-        }
-
-        string temp = line[..tab];
-        string name = line[(tab + 1)..];
-        if (!IsSaveName(name) || !IsSaveName("/" + temp, allowTemp: true) || !temp.EndsWith(TempSuffix, StringComparison.Ordinal))
-        {
-            return null;
-        }
-
-        string from = Folder + "/" + temp;
-        if (!File.Exists(from))
-        {
-            return null;
-        }
-
-        File.Move(from, Folder + name, overwrite: true);
-        return name;
-    }
-
-    private void WriteCore<T>(string name, T record, Action<string>? log)
-        where T : class
-    {
-        string path = PathOf(name);
-        byte[] bytes = NrbfRecordWriter.Write(record);
-        if (_commit is { Failed: true })
-        {
-            throw new IOException("an earlier file of the same save could not be written");
-        }
-
-        if (_memory is not null)
-        {
-            if (_commit is not null)
-            {
-                _commit.StageInMemory(name, bytes);
-            }
-            else
-            {
-                _memory[name] = bytes;
-                SavesWritten++;
-            }
-
-            return;
-        }
-
-        try
-        {
-            if (Directory.Exists(path))
-            {
-                throw new IOException($"{path} is a folder"); // someone's folder is never replaced
-            }
-
-            if (!_known.Contains(name))
-            {
-                SetAsideIfUndecodable<T>(path, log);
-            }
-
-            string temp = NewTempPath(name);
-            try
-            {
-                WriteTemp(temp, bytes);
-                if (_commit is not null)
-                {
-                    _commit.Stage(name, temp);
-                    return;
-                }
-
-                Rename(temp, path);
-            }
-            catch
-            {
-                TryDeleteFile(temp);
-                throw;
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _commit?.Fail();
-            throw;
-        }
-
-        _known.Add(name);
-        SavesWritten++;
-    }
-
-    private string NewTempPath(string name) => $"{Folder}/.{name[1..]}.{_tempTag}-{++_tempCounter}{TempSuffix}";
-
-    private void WriteTemp(string temp, byte[] bytes)
-    {
-        using var stream = CreateTemp(temp);
-        stream.Write(bytes);
-        if (stream is FileStream file)
-        {
-            file.Flush(flushToDisk: true);
-        }
-        else
-        {
-            stream.Flush();
-        }
-    }
-
-    /// <summary>The whole content of a save file that has been found to be a regular file (or is held in memory).</summary>
-    private byte[] ReadBytes(string name, string path)
-    {
-        if (_memory is not null)
-        {
-            return _memory.TryGetValue(name, out byte[]? bytes) ? bytes : throw new FileNotFoundException("No such save.", path);
-        }
-
-        string? problem = SaveFileKind.Problem(path, out bool missing);
-        if (problem is not null)
-        {
-            throw missing ? new FileNotFoundException("No such save.", path) : new IOException($"{path} is {problem}, not a file");
-        }
-
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
-        long length = Math.Min(stream.Length, NrbfRecordReader.MaxStreamBytes + 1L);
-        byte[] data = new byte[length];
-        int filled = 0;
-        while (filled < data.Length)
-        {
-            int read = stream.Read(data, filled, data.Length - filled);
-            if (read == 0)
-            {
-                return data[..filled];
-            }
-
-            filled += read;
-        }
-
-        return data;
-    }
-
-    private void Repair<T>(T record, string path, Action<string>? log)
-        where T : class
-    {
-        if (record is not IRepairableRecord repairable)
-        {
-            return;
-        }
-
-        var repairs = new List<string>();
-        repairable.Repair(repairs);
-        foreach (string repair in repairs)
-        {
-            Report(log, $"Save file {path}: {repair}");
-        }
-    }
-
-    /// <summary>Decodes what is about to be replaced, as the record type being written, and sets it aside if that fails.</summary>
-    private void SetAsideIfUndecodable<T>(string path, Action<string>? log)
-        where T : class
-    {
-        if (SaveFileKind.Problem(path, out _) is not null)
-        {
-            return; // nothing there, or nothing a reader could ever open: the rename replaces it
-        }
-
-        try
-        {
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
-            NrbfRecordReader.Read<T>(stream);
-        }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
-        {
-            // Nothing to replace.
-        }
-        catch (SaveFileCorruptException e)
-        {
-            SetAside(path, e, log);
+            log?.Invoke("A save interrupted when the game last ended was completed: " + string.Join(", ", landed));
         }
     }
 
@@ -687,20 +210,8 @@ public sealed class SaveFiles
 
         try
         {
-            for (int n = 1; n <= MaxSetAsideCopies; n++)
-            {
-                string copy = n == 1 ? path + CorruptSuffix : $"{path}{CorruptSuffix}.{n}";
-                if (File.Exists(copy) || Directory.Exists(copy))
-                {
-                    continue;
-                }
-
-                File.Move(path, copy, overwrite: false);
-                log?.Invoke($"Save file {path} cannot be decoded and is treated as missing; kept as {copy}: {Reason(reason)}");
-                return;
-            }
-
-            throw new IOException($"{MaxSetAsideCopies} damaged copies are kept already");
+            string copy = DamagedCopies.MoveAside(path);
+            log?.Invoke($"Save file {path} cannot be decoded and is treated as missing; kept as {copy}: {Reason(reason)}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -720,28 +231,6 @@ public sealed class SaveFiles
 
     private static string Reason(Exception e) => OneLine(
         e is SaveFileCorruptException or IOException or UnauthorizedAccessException ? e.Message : $"{e.GetType().Name}: {e.Message}");
-
-    private static bool IsSaveName(string name, bool allowTemp = false) => NameProblem(name, allowTemp) is null;
-
-    private static string? NameProblem(string name, bool allowTemp)
-    {
-        var file = name.AsSpan(1 <= name.Length ? 1 : 0);
-        return name.Length < 2 || name[0] != '/' ? "must be '/' followed by a file name"
-            : file is "." or ".." ? "must not name a directory"
-            : file.ContainsAny(s_forbidden) ? "must be one file name, without directory separators"
-            : !allowTemp && file.EndsWith(TempSuffix, StringComparison.Ordinal) ? "uses the reserved temporary-file ending"
-            : null;
-    }
-
-    private static void CheckName(string name)
-    {
-        ArgumentNullException.ThrowIfNull(name);
-        string? problem = NameProblem(name, allowTemp: false);
-        if (problem is not null)
-        {
-            throw new ArgumentException($"Save file name '{name}' {problem}.", nameof(name));
-        }
-    }
 
     private static void TryDeleteFile(string path)
     {
