@@ -18,11 +18,16 @@ completed=0
 for ((i = 1; i <= kills; i++)); do
     "$exe" save "$data" >"$out" 2>&1 &
     pid=$!
-    # wait until it saves, then kill it 0–250 ms later, in the middle of whatever it is doing
-    for _ in $(seq 1 200); do grep -q '^saving' "$out" && break; kill -0 $pid 2>/dev/null || break; sleep 0.02; done
+    if ((RANDOM % 5 == 0)); then
+        # now and then while it starts, checks and finishes the last life's save
+        sleep "0.$(printf '%03d' $((RANDOM % 900)))"
+    else
+        # mostly once it saves, 0–250 ms later, in the middle of whatever it is doing
+        for _ in $(seq 1 200); do grep -q '^saving' "$out" && break; kill -0 $pid 2>/dev/null || break; sleep 0.02; done
+        sleep "0.$(printf '%03d' $((RANDOM % 250)))"
+    fi
     if grep -q '^BROKEN' "$out"; then cat "$out"; echo "kill $((i - 1)) left a broken folder"; exit 1; fi
     grep -q 'interrupted save was completed' "$out" && completed=$((completed + 1))
-    sleep "0.$(printf '%03d' $((RANDOM % 250)))"
     kill -9 $pid 2>/dev/null || true
     wait $pid 2>/dev/null || true
 done
