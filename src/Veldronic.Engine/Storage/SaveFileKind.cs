@@ -6,7 +6,7 @@ namespace Veldronic.Engine.Storage;
 /// What stands at a save file's path, links followed. Only a regular file may be opened: opening a
 /// FIFO for reading waits for a writer that never comes, and a device or socket is no save.
 /// </summary>
-internal static class SaveFileKind
+internal static partial class SaveFileKind
 {
     private const int AtCurrentDirectory = -100;
     private const uint StatxType = 0x1;
@@ -29,7 +29,7 @@ internal static class SaveFileKind
         missing = false;
         if (!OperatingSystem.IsLinux()) return Portable(path, out missing);
 
-        var buffer = new byte[StatxBufferBytes];
+        Span<byte> buffer = stackalloc byte[StatxBufferBytes];
         int result;
         try
         {
@@ -47,7 +47,7 @@ internal static class SaveFileKind
             return missing ? "missing" : error == LinkLoop ? "a loop of symbolic links" : $"not readable (error {error})";
         }
 
-        int mode = BitConverter.ToUInt16(buffer, StatxModeOffset) & TypeMask;
+        int mode = MemoryMarshal.Read<ushort>(buffer[StatxModeOffset..]) & TypeMask;
         return mode switch
         {
             Regular => null,
@@ -69,6 +69,6 @@ internal static class SaveFileKind
         return "missing";
     }
 
-    [DllImport("libc", EntryPoint = "statx", SetLastError = true)]
-    private static extern int Statx(int directory, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, byte[] buffer);
+    [LibraryImport("libc.so.6", EntryPoint = "statx", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int Statx(int directory, string path, int flags, uint mask, Span<byte> buffer);
 }

@@ -65,6 +65,6 @@ public sealed class OddFileTests : IDisposable
         }
     }
 
-    [DllImport("libc", EntryPoint = "mkfifo", SetLastError = true)]
+    [DllImport("libc.so.6", EntryPoint = "mkfifo", SetLastError = true)]
     private static extern int Mkfifo([MarshalAs(UnmanagedType.LPUTF8Str)] string path, uint mode);
 }

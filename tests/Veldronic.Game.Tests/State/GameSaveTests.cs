@@ -119,7 +119,7 @@ public sealed class GameSaveTests : IDisposable
         Assert.Equal(["zwoj"], s.Bag.myList);
     }
 
-    [DllImport("libc", EntryPoint = "mkfifo", SetLastError = true)]
+    [DllImport("libc.so.6", EntryPoint = "mkfifo", SetLastError = true)]
     private static extern int Mkfifo([MarshalAs(UnmanagedType.LPUTF8Str)] string path, uint mode);
 
     /// <summary>Stands for a kill: nothing after it runs, no clean-up either.</summary>
