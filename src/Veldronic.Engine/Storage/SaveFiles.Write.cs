@@ -161,7 +161,7 @@ public sealed partial class SaveFiles
         where T : class
     {
         string path = PathOf(name);
-        byte[] bytes = NrbfRecordWriter.Write(record);
+        byte[] bytes = _encoder.EncodeToArray(record);
         if (_commit is { Failed: true })
         {
             throw new IOException("an earlier file of the same save could not be written");

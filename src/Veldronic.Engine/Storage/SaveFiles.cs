@@ -40,6 +40,9 @@ public sealed partial class SaveFiles
     /// <summary>The saves of the session when the folder cannot be used; null while it can.</summary>
     private readonly Dictionary<string, byte[]>? _memory;
 
+    /// <summary>Encodes every record this instance writes, its buffer reused from save to save.</summary>
+    private readonly NrbfEncoder _encoder = new();
+
     /// <summary>Makes this instance's temporary names unique among every process and instance on the folder.</summary>
     private readonly string _tempTag = $"{Environment.ProcessId}-{Guid.NewGuid():N}"[..24];
     private int _tempCounter;
