@@ -21,6 +21,10 @@ internal sealed class DesktopHost
 
     /// <summary>Shown while the data folder cannot be used, so a player knows progress ends with the session.</summary>
     private const string UnsavedNote = "The data folder cannot be used: progress is kept only until you quit.";
+    private const int NoteSize = 20;
+    private const int ReasonSize = 16;
+    private const int NoteBottom = 48;
+    private const int ReasonBottom = 24;
 
     private readonly GameEngine engine;
     private readonly DesktopOptions options;
@@ -45,6 +49,7 @@ internal sealed class DesktopHost
         if (!ui.HasDefaultFont) engine.Log.Write("UI font missing from the assets: texts use raylib's built-in font.");
 
         var stats = new FrameStats();
+        var unsavedReason = engine.Saves.InMemory ? engine.Saves.FolderProblem ?? "" : null;
         engine.LoadSceneNow(scene);
         var exitCode = 0;
         while (true)
@@ -63,7 +68,7 @@ internal sealed class DesktopHost
             // The UI was laid out this frame for the size the input reported; flip it with that same height.
             ui.Draw(engine, engine.Input.screenHeight, scenes);
             cursor.Draw(engine.Cursor, UiLayout.ScaleFactor(width, height), PointerInPixels(width, height));
-            if (engine.Saves.InMemory) DrawUnsavedNote(height);
+            if (unsavedReason is not null) DrawUnsavedNote(unsavedReason, width, height);
             if (lastFrame && options.ScreenshotPath is { } shot && !Screenshot.Save(shot))
             {
                 Console.Error.WriteLine($"Could not write the screenshot to \"{shot}\".");
@@ -79,10 +84,17 @@ internal sealed class DesktopHost
         return exitCode;
     }
 
-    private static void DrawUnsavedNote(int height)
+    /// <summary>Two centred lines at the bottom, between the stick and the action button; the reason matters, as no log file can be written either.</summary>
+    private static void DrawUnsavedNote(string reason, int width, int height)
     {
-        Raylib.DrawText(UnsavedNote, 14, height - 26, 20, Raylib_cs.Color.Black);
-        Raylib.DrawText(UnsavedNote, 12, height - 28, 20, Raylib_cs.Color.Yellow);
+        Shadowed(UnsavedNote, (width - Raylib.MeasureText(UnsavedNote, NoteSize)) / 2, height - NoteBottom, NoteSize);
+        Shadowed(reason, (width - Raylib.MeasureText(reason, ReasonSize)) / 2, height - ReasonBottom, ReasonSize);
+    }
+
+    private static void Shadowed(string text, int x, int y, int size)
+    {
+        Raylib.DrawText(text, x + 2, y + 2, size, Raylib_cs.Color.Black);
+        Raylib.DrawText(text, x, y, size, Raylib_cs.Color.Yellow);
     }
 
     /// <summary>The mouse in framebuffer pixels (raylib reports it in window units, which differ on high-DPI screens).</summary>

@@ -72,7 +72,7 @@ public sealed partial class SaveFiles
         {
             Folder ??= folder ?? "";
             _memory = new Dictionary<string, byte[]>(StringComparer.Ordinal);
-            FolderProblem = OneLine(e.Message);
+            FolderProblem = FileInTheWay(Folder) is { } file ? $"{file} is a file, not a folder" : OneLine(e.Message);
             log?.Invoke($"Data folder {Folder} cannot be used ({FolderProblem}); saves are kept in memory for this session.");
         }
     }
@@ -245,6 +245,20 @@ public sealed partial class SaveFiles
         {
             // Best effort: a leftover temporary file is harmless and removed next time.
         }
+    }
+
+    /// <summary>The file standing where the folder or one of its parents should be, if that is what went wrong.</summary>
+    private static string? FileInTheWay(string folder)
+    {
+        for (string? path = folder; !string.IsNullOrEmpty(path); path = Path.GetDirectoryName(path))
+        {
+            if (File.Exists(path))
+            {
+                return path;
+            }
+        }
+
+        return null;
     }
 
     private static string OneLine(string text) => text.ReplaceLineEndings(" ");

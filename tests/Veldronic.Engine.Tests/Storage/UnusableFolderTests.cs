@@ -26,7 +26,7 @@ public sealed class UnusableFolderTests : IDisposable
         }
 
         Assert.True(saves.InMemory);
-        Assert.NotNull(saves.FolderProblem);
+        Assert.Equal($"{_root}/file is a file, not a folder", saves.FolderProblem);
         Assert.Equal((1, 0), (saves.SavesWritten, saves.SavesFailed));
         Assert.Equal("TEXT", saves.Read<probe_record>("/gmdata").text);
         Assert.True(saves.TryRead<other_record>("/00playerbag", out var bag, _log.Add));
