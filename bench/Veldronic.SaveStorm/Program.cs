@@ -21,9 +21,9 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        if (args.Length < 2 || args[0] is not ("save" or "check"))
+        if (args.Length < 2 || args[0] is not ("save" or "save-apart" or "check"))
         {
-            Console.Error.WriteLine("usage: Veldronic.SaveStorm save|check DATA_FOLDER");
+            Console.Error.WriteLine("usage: Veldronic.SaveStorm save|save-apart|check DATA_FOLDER");
             return 2;
         }
 
@@ -62,8 +62,23 @@ public static class Program
             manager.transform.position = new Vector3(n, 0.5f, 0);
             bag.myList.RemoveAll(item => item.StartsWith(StampPrefix, StringComparison.Ordinal));
             bag.myList.Add(StampPrefix + n);
-            manager.Save_GM_Data();
+            if (args[0] == "save")
+            {
+                manager.Save_GM_Data();
+            }
+            else
+            {
+                SaveApart(host, manager, bag);
+            }
         }
+    }
+
+    /// <summary>The two files written one after the other, each atomic but not as one commit: what the storm must catch.</summary>
+    private static void SaveApart(HeadlessHost host, GameManager manager, x_inventory bag)
+    {
+        var position = manager.transform.position;
+        GameSaves.TryWrite(host.Engine, GameManager.GameFile, new gmdata { sceneName = "01_turtorial", pPosX = position.X, pPOsY = position.Y, pPosZ = position.Z, enigmacode = "111" });
+        bag.SaveInventory();
     }
 
     /// <summary>Null when every save file in the folder decodes with the standard decoder; else what does not.</summary>

@@ -5,9 +5,11 @@
 #
 #   bench/savestorm/run.sh             # 120 kills
 #   KILLS=300 bench/savestorm/run.sh   # more
+#   MODE=save-apart bench/savestorm/run.sh   # the two files saved apart, not as one commit: must fail
 set -euo pipefail
 cd "$(dirname "$0")/../.."
 kills="${KILLS:-120}"
+mode="${MODE:-save}"
 data="$(mktemp -d /tmp/veldronic-savestorm-XXXXXX)"
 out="$(mktemp)"
 trap 'rm -rf "$data" "$out"' EXIT
@@ -16,7 +18,7 @@ dotnet build bench/Veldronic.SaveStorm -c Release --nologo -v quiet
 exe=bench/Veldronic.SaveStorm/bin/Release/net10.0/Veldronic.SaveStorm
 completed=0
 for ((i = 1; i <= kills; i++)); do
-    "$exe" save "$data" >"$out" 2>&1 &
+    "$exe" "$mode" "$data" >"$out" 2>&1 &
     pid=$!
     if ((RANDOM % 5 == 0)); then
         # now and then while it starts, checks and finishes the last life's save
