@@ -4,6 +4,7 @@ using Veldronic.Content.Demo;
 using Veldronic.Content.Interaction;
 using Veldronic.Content.Puzzles;
 using Veldronic.Content.Inventory;
+using Veldronic.Content.State;
 using Veldronic.Content.Tutorial;
 using Veldronic.Engine;
 
@@ -29,6 +30,7 @@ public static class GameContent
         new InventoryContent(),
         new InventoryShowroom(),
         new MusicWindows(),
+        new SaveSignContent(),
         new TutorialScene(),
         new BagContent(),
     ];

@@ -5,7 +5,8 @@ namespace Veldronic.Bench.Codec;
 
 /// <summary>
 /// One save as the game makes it: the game record, then the bag file, each written to a temporary
-/// file, flushed to disk and renamed over the old one. The folder is made beside the game's own
+/// file and flushed to disk, then (as one commit, with its marker) renamed over the old ones; beside
+/// it the same two writes each landing on its own, to show what the commit costs. The folder is made beside the game's own
 /// (in the user's local data, not /tmp, which may live in memory), so the flush costs what a real
 /// save costs; it is removed afterwards.
 /// </summary>
@@ -29,8 +30,17 @@ public class SaveGameBenchmarks
     [GlobalCleanup]
     public void Cleanup() => Directory.Delete(_folder, recursive: true);
 
-    [Benchmark]
+    [Benchmark(Baseline = true)]
     public void Save_gmdata_and_bag()
+    {
+        using var commit = _saves.BeginCommit();
+        _saves.Write("/gmdata", _game);
+        _saves.Write("/00playerbag", _bag);
+        commit.Commit();
+    }
+
+    [Benchmark]
+    public void Save_gmdata_and_bag_apart()
     {
         _saves.Write("/gmdata", _game);
         _saves.Write("/00playerbag", _bag);

@@ -5,6 +5,7 @@ using Veldronic.Engine.Physics;
 using Veldronic.Engine.Resources;
 using Veldronic.Engine.UI;
 using Veldronic.Game.Ads;
+using Veldronic.Game.Player;
 
 namespace Veldronic.Content.Ads;
 
@@ -60,7 +61,7 @@ public sealed class AdvertContent : IContentModule
 
     public static GameObject BuildOverlay(ResourceManager resources)
     {
-        var root = WindowParts.Root("house_advert", "Untagged", OverlayOrder);
+        var root = WindowParts.Root("house_advert", WindowCloser.OverlayTag, OverlayOrder);
         root.AddComponent<Image>().color = Backdrop; // also takes every click meant for what lies beneath
         var font = resources.LoadFont(WindowParts.UiFont);
 

@@ -20,6 +20,13 @@ internal sealed class DesktopHost
     private const float MaxFrameSeconds = 0.1f;
     private const float FirstFrameSeconds = 1f / 60f;
 
+    /// <summary>Shown while the data folder cannot be used, so a player knows progress ends with the session.</summary>
+    private const string UnsavedNote = "The data folder cannot be used: progress is kept only until you quit.";
+    private const int NoteSize = 20;
+    private const int ReasonSize = 16;
+    private const int NoteBottom = 48;
+    private const int ReasonBottom = 24;
+
     private readonly GameEngine engine;
     private readonly DesktopOptions options;
     private readonly GameWindow window;
@@ -43,6 +50,7 @@ internal sealed class DesktopHost
         if (!ui.HasDefaultFont) engine.Log.Write("UI font missing from the assets: texts use raylib's built-in font.");
 
         var stats = new FrameStats();
+        var unsavedReason = engine.Saves.InMemory ? engine.Saves.FolderProblem ?? "" : null;
         engine.LoadSceneNow(scene);
         var exitCode = 0;
         while (true)
@@ -63,6 +71,7 @@ internal sealed class DesktopHost
             // A replay's pointer is the script's: the real mouse may rest anywhere on the screen.
             var pointer = input.Replaying ? ScriptPointer(width, height) : PointerInPixels(width, height);
             cursor.Draw(engine.Cursor, UiLayout.ScaleFactor(width, height), pointer);
+            if (unsavedReason is not null) DrawUnsavedNote(unsavedReason, width, height);
             var shots = input.Screenshots;
             for (var i = 0; i < shots.Count; i++) SaveScreenshot(shots[i], ref exitCode);
             if (lastFrame && options.ScreenshotPath is { } last) SaveScreenshot(last, ref exitCode);
@@ -107,6 +116,19 @@ internal sealed class DesktopHost
         var scriptHeight = Math.Max(1, engine.Input.screenHeight);
         var scriptWidth = Math.Max(1, engine.Input.screenWidth);
         return new Vector2(p.X * width / scriptWidth, (scriptHeight - p.Y) * height / scriptHeight);
+    }
+
+    /// <summary>Two centred lines at the bottom, between the stick and the action button; the reason matters, as no log file can be written either.</summary>
+    private static void DrawUnsavedNote(string reason, int width, int height)
+    {
+        Shadowed(UnsavedNote, (width - Raylib.MeasureText(UnsavedNote, NoteSize)) / 2, height - NoteBottom, NoteSize);
+        Shadowed(reason, (width - Raylib.MeasureText(reason, ReasonSize)) / 2, height - ReasonBottom, ReasonSize);
+    }
+
+    private static void Shadowed(string text, int x, int y, int size)
+    {
+        Raylib.DrawText(text, x + 2, y + 2, size, Raylib_cs.Color.Black);
+        Raylib.DrawText(text, x, y, size, Raylib_cs.Color.Yellow);
     }
 
     /// <summary>The mouse in framebuffer pixels (raylib reports it in window units, which differ on high-DPI screens).</summary>

@@ -24,6 +24,7 @@ public sealed class GameEngine : IDisposable
         Resources = resources;
         PersistentDataPath = persistentDataPath.TrimEnd('/', '\\');
         Log.OpenFile(PersistentDataPath);
+        Saves = new Storage.SaveFiles(PersistentDataPath, Log.Write);
         Random = new EngineRandom(randomSeed);
         Invoker = new Invoker(Time);
         Behaviours = new BehaviourRegistry(this);
@@ -53,6 +54,9 @@ public sealed class GameEngine : IDisposable
 
     /// <summary>The per-user writable folder; save file names ("/gmdata" …) are appended to it.</summary>
     public string PersistentDataPath { get; }
+
+    /// <summary>The save files of this engine, for every scene it loads; in memory when the folder cannot be used.</summary>
+    public Storage.SaveFiles Saves { get; }
     public Scene? ActiveScene { get; private set; }
     public bool QuitRequested { get; private set; }
     public string? PendingSceneLoad => pendingScene;

@@ -20,8 +20,6 @@ internal ref struct NrbfCursor
 
     public readonly int Position => _position;
 
-    public readonly bool AtEnd => _position == _data.Length;
-
     public byte ReadByte()
     {
         if (_position >= _data.Length)

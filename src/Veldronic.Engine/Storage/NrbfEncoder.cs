@@ -5,8 +5,8 @@ using System.Text;
 namespace Veldronic.Engine.Storage;
 
 /// <summary>
-/// Encodes one record into a reusable buffer. One instance per thread is kept, so a steady stream
-/// of saves allocates nothing but the caller's output.
+/// Encodes one record into a reusable buffer. Each save-file set keeps one, so a steady stream of
+/// saves allocates nothing but the bytes written.
 /// </summary>
 /// <remarks>
 /// Ids, order and null runs follow what BinaryFormatter writes, so its files and ours are the same
@@ -18,17 +18,16 @@ namespace Veldronic.Engine.Storage;
 /// </remarks>
 internal sealed class NrbfEncoder
 {
-    /// <summary>Buffers larger than this are dropped after use rather than kept for the thread.</summary>
+    /// <summary>Buffers larger than this are dropped after use rather than kept.</summary>
     private const int MaxRetainedBuffer = 64 * 1024;
 
     /// <summary>What follows the object id in a list's class record: the same bytes for every list.</summary>
     private static readonly byte[] s_listMetadata = BuildListMetadata();
 
-    [ThreadStatic]
-    private static NrbfEncoder? t_spare;
-
     private readonly ObjectIdTable _ids = new();
-    private byte[] _buffer = new byte[512];
+    private const int InitialBufferBytes = 512;
+
+    private byte[] _buffer = new byte[InitialBufferBytes];
     private int _length;
     private int _nextId;
     private int _listMetadataId;
@@ -41,19 +40,28 @@ internal sealed class NrbfEncoder
 
     public ReadOnlySpan<byte> Written => _buffer.AsSpan(0, _length);
 
-    public static NrbfEncoder Rent()
+    /// <summary>Encodes <paramref name="record"/> into a new array and lets go of everything the record holds.</summary>
+    public byte[] EncodeToArray<T>(T record)
+        where T : class
     {
-        var encoder = t_spare ?? new NrbfEncoder();
-        t_spare = null;
-        return encoder;
+        try
+        {
+            Encode(record);
+            return Written.ToArray();
+        }
+        finally
+        {
+            Release();
+        }
     }
 
-    public static void Return(NrbfEncoder encoder)
+    /// <summary>Forgets the last record (the encoder holds no strings of it) and drops a buffer grown unusually large.</summary>
+    public void Release()
     {
-        encoder.Reset();
-        if (encoder._buffer.Length <= MaxRetainedBuffer)
+        Reset();
+        if (_buffer.Length > MaxRetainedBuffer)
         {
-            t_spare = encoder;
+            _buffer = new byte[InitialBufferBytes];
         }
     }
 

@@ -87,11 +87,8 @@ internal ref struct NrbfRecordParser<T>
             throw _in.Corrupt("no root object");
         }
 
-        if (!_in.AtEnd)
-        {
-            throw _in.Corrupt("bytes after the end of the stream");
-        }
-
+        // Whatever follows the end record is not part of the record: a reader decodes one record
+        // from the start of the file, as every other reader of these files does.
         Resolve(_root);
         return _root;
     }
@@ -305,19 +302,21 @@ internal ref struct NrbfRecordParser<T>
             throw _in.Corrupt($"string array of {length} elements (at most {NrbfRecordReader.MaxArrayElements} in all)");
         }
 
+        // The elements are gathered before the array is made: a claimed length costs nothing until
+        // the bytes behind it have been read, and each element that is not null takes bytes.
         _arrayElements += length;
-        var array = new string?[length];
-        Register(id, array);
+        var strings = new List<(int Index, string Text)>();
+        var references = new List<(int Index, int Target)>();
         for (int i = 0; i < length;)
         {
             var type = (NrbfRecordType)_in.ReadByte();
             switch (type)
             {
                 case NrbfRecordType.BinaryObjectString:
-                    array[i++] = ReadStringObject();
+                    strings.Add((i++, ReadStringObject()));
                     break;
                 case NrbfRecordType.MemberReference:
-                    AddFixup(new Fixup(array, i++, _in.ReadInt32()));
+                    references.Add((i++, _in.ReadInt32()));
                     break;
                 case NrbfRecordType.ObjectNull:
                     i++;
@@ -332,6 +331,19 @@ internal ref struct NrbfRecordParser<T>
                     throw _in.Corrupt($"record type {(byte)type} in a string array");
             }
         }
+
+        var array = new string?[length];
+        foreach (var (index, text) in strings)
+        {
+            array[index] = text;
+        }
+
+        foreach (var (index, target) in references)
+        {
+            AddFixup(new Fixup(array, index, target));
+        }
+
+        Register(id, array);
     }
 
     private readonly int NullRun(int count, int left) =>

@@ -8,62 +8,63 @@ namespace Veldronic.Engine.Storage;
 /// name is accepted), and every member must have the kind the field has.
 /// </summary>
 /// <remarks>
-/// Bad input of any kind, including a record that breaks the rule set for its type in
-/// <see cref="SaveRecordRules"/>, throws <see cref="SaveFileCorruptException"/>; the reader never allocates
-/// more than a small multiple of <see cref="MaxStreamBytes"/>, whatever lengths the stream claims.
+/// Decoding is strict about structure and generous about values: bad structure of any kind throws
+/// <see cref="SaveFileCorruptException"/>, while what the values mean is the record type's business
+/// (see <see cref="IRepairableRecord"/>). One record is decoded from the start; whatever follows its
+/// end record is ignored. The reader never allocates more than a small multiple of
+/// <see cref="MaxStreamBytes"/>, whatever lengths the stream claims.
 /// </remarks>
 public static class NrbfRecordReader
 {
-    /// <summary>The largest stream accepted; save records are a few hundred bytes.</summary>
+    /// <summary>The most bytes a record may take; save records are a few hundred bytes.</summary>
     public const int MaxStreamBytes = 1 << 20;
 
-    /// <summary>The most string array elements one stream may declare, summed over its arrays (null runs make elements cheap to claim).</summary>
-    public const int MaxArrayElements = 1 << 16;
+    /// <summary>
+    /// The most string array elements one stream may declare, summed over its arrays: null runs make
+    /// elements cheap to claim, so they are bounded on their own, at one per byte of the size cap.
+    /// </summary>
+    public const int MaxArrayElements = MaxStreamBytes;
 
     public static T Read<T>(ReadOnlySpan<byte> data)
         where T : class
     {
-        if (data.Length > MaxStreamBytes)
+        if (data.Length <= MaxStreamBytes)
         {
-            throw TooLong(data.Length);
+            return new NrbfRecordParser<T>(data).Parse();
         }
 
-        var record = new NrbfRecordParser<T>(data).Parse();
-        SaveRecordRules.Enforce(record);
-        return record;
+        try
+        {
+            return new NrbfRecordParser<T>(data[..MaxStreamBytes]).Parse();
+        }
+        catch (SaveFileCorruptException e)
+        {
+            throw new SaveFileCorruptException($"No record within the first {MaxStreamBytes} bytes of a {data.Length}-byte stream.", e);
+        }
     }
 
-    /// <summary>Reads <paramref name="source"/> to its end and decodes it; I/O errors of the stream pass through.</summary>
+    /// <summary>Reads at most a little over <see cref="MaxStreamBytes"/> of <paramref name="source"/> and decodes it; I/O errors of the stream pass through.</summary>
     public static T Read<T>(Stream source)
         where T : class
     {
         ArgumentNullException.ThrowIfNull(source);
         long known = source.CanSeek ? source.Length - source.Position : -1;
-        if (known > MaxStreamBytes)
-        {
-            throw TooLong(known);
-        }
-
-        byte[] buffer = ArrayPool<byte>.Shared.Rent(known >= 0 ? (int)known + 1 : 4096);
+        int wanted = known >= 0 ? (int)Math.Min(known, MaxStreamBytes + 1L) : MaxStreamBytes + 1;
+        byte[] buffer = ArrayPool<byte>.Shared.Rent(Math.Max(1, known >= 0 ? wanted : 4096));
         try
         {
             int length = 0;
-            while (true)
+            while (length < wanted)
             {
                 if (length == buffer.Length)
                 {
-                    if (length > MaxStreamBytes)
-                    {
-                        throw TooLong(length);
-                    }
-
-                    byte[] larger = ArrayPool<byte>.Shared.Rent(buffer.Length * 2);
+                    byte[] larger = ArrayPool<byte>.Shared.Rent(Math.Min(buffer.Length * 2, wanted));
                     buffer.AsSpan(0, length).CopyTo(larger);
                     ArrayPool<byte>.Shared.Return(buffer);
                     buffer = larger;
                 }
 
-                int read = source.Read(buffer, length, buffer.Length - length);
+                int read = source.Read(buffer, length, Math.Min(buffer.Length, wanted) - length);
                 if (read == 0)
                 {
                     break;
@@ -79,7 +80,4 @@ public static class NrbfRecordReader
             ArrayPool<byte>.Shared.Return(buffer);
         }
     }
-
-    private static SaveFileCorruptException TooLong(long length) =>
-        new($"Save stream of {length} bytes is over the {MaxStreamBytes}-byte limit.");
 }

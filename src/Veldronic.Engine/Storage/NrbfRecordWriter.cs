@@ -7,40 +7,22 @@ namespace Veldronic.Engine.Storage;
 /// <remarks>
 /// A record is a class deriving from object whose instance fields are all public and of type bool,
 /// int, float, string, <c>List&lt;string&gt;</c> or <c>string[]</c>; anything else throws
-/// <see cref="NotSupportedException"/>. Field metadata is read once per type.
+/// <see cref="NotSupportedException"/>. Field metadata is read once per type. Each call has an encoder
+/// of its own; the save files keep one and reuse it.
 /// </remarks>
 public static class NrbfRecordWriter
 {
     /// <summary>Encodes <paramref name="record"/> into a new array.</summary>
     public static byte[] Write<T>(T record)
-        where T : class
-    {
-        var encoder = NrbfEncoder.Rent();
-        try
-        {
-            encoder.Encode(record);
-            return encoder.Written.ToArray();
-        }
-        finally
-        {
-            NrbfEncoder.Return(encoder);
-        }
-    }
+        where T : class => new NrbfEncoder().EncodeToArray(record);
 
     /// <summary>Encodes <paramref name="record"/> completely, then writes it to <paramref name="destination"/> in one call.</summary>
     public static void Write<T>(Stream destination, T record)
         where T : class
     {
         ArgumentNullException.ThrowIfNull(destination);
-        var encoder = NrbfEncoder.Rent();
-        try
-        {
-            encoder.Encode(record);
-            destination.Write(encoder.Written);
-        }
-        finally
-        {
-            NrbfEncoder.Return(encoder);
-        }
+        var encoder = new NrbfEncoder();
+        encoder.Encode(record);
+        destination.Write(encoder.Written);
     }
 }

@@ -11,7 +11,7 @@ public static class PersistentDataFolder
     public static string Resolve(string[] args) => Resolve(args, Environment.GetEnvironmentVariable);
 
     /// <summary>
-    /// The folder, created if missing, absolute: <c>--data-dir &lt;path&gt;</c> or <c>--data-dir=&lt;path&gt;</c>
+    /// The folder, absolute, created if missing and possible: <c>--data-dir &lt;path&gt;</c> or <c>--data-dir=&lt;path&gt;</c>
     /// (the last one wins); else <c>VELDRONIC_DATA_DIR</c>; else on Linux <c>$XDG_DATA_HOME/veldronic</c>
     /// (an unset, empty or relative XDG_DATA_HOME is ignored, as the XDG rules say) or
     /// <c>$HOME/.local/share/veldronic</c>; elsewhere local application data + <c>/veldronic</c>.
@@ -24,7 +24,15 @@ public static class PersistentDataFolder
         ArgumentNullException.ThrowIfNull(env);
         string path = FromCommandLine(args) ?? NonEmpty(env(EnvironmentVariable)) ?? UserDefault(env);
         path = Path.TrimEndingDirectorySeparator(Path.GetFullPath(path));
-        Directory.CreateDirectory(path);
+        try
+        {
+            Directory.CreateDirectory(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Not this method's to refuse: the engine's save files say so once and keep the saves in memory.
+        }
+
         return path;
     }
 

@@ -1,27 +1,29 @@
-using System.Buffers;
-using System.Diagnostics.CodeAnalysis;
-
 namespace Veldronic.Engine.Storage;
 
 /// <summary>
 /// The save files directly inside the persistent data folder. Names are given as the game gives
 /// them: "/" followed by a file name ("/gmdata", "/telegram.data"); a file's path is the folder
-/// followed by its name.
+/// followed by its name. The engine makes one per run and keeps it for every scene.
 /// </summary>
 /// <remarks>
 /// <para>Writes are atomic: the record is encoded in memory, written to a temporary file in the same
 /// folder, flushed to disk and renamed over the old file, so a crash leaves the old file or the new
-/// one, never a torn one. Temporary files end in <see cref="TempSuffix"/>, which no save name may
-/// end in; a failed write removes its own, and leftovers of a crashed run are removed when the
-/// folder is opened.</para>
-/// <para>A file that exists but cannot be decoded is never lost unnoticed: it is logged and renamed
-/// to its name + <see cref="CorruptSuffix"/>, so from then on it counts as missing and the player's
-/// damaged progress stays on disk for whoever wants to look at it.</para>
+/// one, never a torn one. Several writes can be made one commit (<see cref="BeginCommit"/>): they land
+/// together or not at all, even when the process dies between two renames. Temporary files end in
+/// <see cref="TempSuffix"/>, which no save name may end in.</para>
+/// <para>Only regular files are opened: a pipe, device, socket, folder or link loop in place of a save
+/// file is logged once and counts as missing, and a write replaces it.</para>
+/// <para>A file that decodes is used, its unusable values repaired by its record type (see
+/// <see cref="IRepairableRecord"/>). A file that cannot be decoded at all is logged and renamed to
+/// its name + <see cref="CorruptSuffix"/> (numbered when that name is taken), so from then on it counts
+/// as missing and the player's damaged progress stays on disk; a caller can ask to keep it in place.</para>
+/// <para>A folder that cannot be created or opened never throws: it is logged once, and the saves of
+/// this session are kept in memory (<see cref="InMemory"/>).</para>
 /// <para>A name must be a single file name: "." and "..", directory separators (either kind) and
 /// characters the platform forbids in file names throw <see cref="ArgumentException"/>, so no name
 /// reaches outside the folder.</para>
 /// </remarks>
-public sealed class SaveFiles
+public sealed partial class SaveFiles
 {
     /// <summary>The ending of our temporary files; reserved, no save name may end in it.</summary>
     public const string TempSuffix = ".veldronic-tmp";
@@ -29,26 +31,49 @@ public sealed class SaveFiles
     /// <summary>Appended to the name of a file that could not be decoded when it is set aside.</summary>
     public const string CorruptSuffix = ".corrupt";
 
-    private static readonly SearchValues<char> s_forbidden =
-        SearchValues.Create(new string(Path.GetInvalidFileNameChars().Concat(['/', '\\', '\0']).Distinct().ToArray()));
-
-    private static int s_tempCounter;
-
-    /// <summary>Names this instance has read or written, so their files are known to decode.</summary>
+    /// <summary>Names this instance has read or written, so a write need not look at what it replaces.</summary>
     private readonly HashSet<string> _known = new(StringComparer.Ordinal);
 
-    /// <summary>Opens (and creates) the folder, removing temporary files a crashed run left behind.</summary>
+    /// <summary>Lines already logged, so a damaged file read at every scene load is reported once.</summary>
+    private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
+
+    /// <summary>The saves of the session when the folder cannot be used; null while it can.</summary>
+    private readonly Dictionary<string, byte[]>? _memory;
+
+    /// <summary>Encodes every record this instance writes, its buffer reused from save to save.</summary>
+    private readonly NrbfEncoder _encoder = new();
+
+    /// <summary>Makes this instance's temporary names unique among every process and instance on the folder.</summary>
+    private readonly string _tempTag = $"{Environment.ProcessId}-{Guid.NewGuid():N}"[..24];
+    private int _tempCounter;
+    private SaveCommit? _commit;
+
+    /// <summary>
+    /// Opens (and creates) the folder, finishes a commit an ended run left half done and removes
+    /// its other temporary files. A folder that cannot be used makes the saves live in memory.
+    /// </summary>
     /// <param name="folder">The persistent data folder.</param>
-    /// <param name="log">Where damaged files are reported when a call names no log of its own.</param>
+    /// <param name="log">Where problems are reported when a call names no log of its own.</param>
     public SaveFiles(string folder, Action<string>? log = null)
     {
-        ArgumentException.ThrowIfNullOrEmpty(folder);
         Log = log;
-        Folder = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder));
-        Directory.CreateDirectory(Folder);
-        foreach (string leftover in Directory.EnumerateFiles(Folder, "*" + TempSuffix))
+        try
         {
-            TryDeleteFile(leftover);
+            ArgumentException.ThrowIfNullOrEmpty(folder);
+            Folder = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder));
+            Directory.CreateDirectory(Folder);
+            FinishInterruptedCommit(log);
+            foreach (string leftover in Directory.EnumerateFiles(Folder, "*" + TempSuffix))
+            {
+                TryDeleteFile(leftover);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Folder ??= folder ?? "";
+            _memory = new Dictionary<string, byte[]>(StringComparer.Ordinal);
+            FolderProblem = FileInTheWay(Folder) is { } file ? $"{file} is a file, not a folder" : OneLine(e.Message);
+            log?.Invoke($"Data folder {Folder} cannot be used ({FolderProblem}); saves are kept in memory for this session.");
         }
     }
 
@@ -58,104 +83,66 @@ public sealed class SaveFiles
     /// <summary>The persistent data folder, absolute, without a trailing separator.</summary>
     public string Folder { get; }
 
+    /// <summary>True when the folder could not be used and saves last only as long as this session.</summary>
+    public bool InMemory => _memory is not null;
+
+    /// <summary>Why the folder could not be used, or null.</summary>
+    public string? FolderProblem { get; }
+
+    /// <summary>How many saves have landed: each write outside a commit, and each commit, counts once.</summary>
+    public int SavesWritten { get; private set; }
+
+    /// <summary>How many saves have failed, counted as <see cref="SavesWritten"/> is.</summary>
+    public int SavesFailed { get; private set; }
+
+    /// <summary>Opens the temporary file a write goes to; a test swaps it to cut a write short.</summary>
+    internal Func<string, Stream> CreateTemp { get; set; } =
+        static path => new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 1);
+
+    /// <summary>Renames a temporary file over its save file; a test swaps it to end a commit between two renames.</summary>
+    internal Action<string, string> Rename { get; set; } = static (from, to) => File.Move(from, to, overwrite: true);
+
     /// <summary>The path of a save file: the folder followed by <paramref name="name"/>.</summary>
     public string PathOf(string name)
     {
-        CheckName(name);
+        SaveFileNames.Check(name);
         return Folder + name;
     }
 
-    public bool Exists(string name) => File.Exists(PathOf(name));
-
-    /// <summary>Replaces the file atomically with <paramref name="record"/>; on failure the old file is untouched and the exception passes on.</summary>
-    /// <remarks>
-    /// An existing file this instance has not read or written yet is decoded first, and set aside if
-    /// that fails, so damaged progress is reported rather than silently overwritten.
-    /// </remarks>
-    public void Write<T>(string name, T record)
-        where T : class => WriteCore(name, record, Log);
-
-    /// <summary>As <see cref="Write{T}"/>, but a file-system failure is logged as one line and reported as false.</summary>
-    public bool TryWrite<T>(string name, T record, Action<string>? log)
-        where T : class
+    /// <summary>True when the save file is there as a regular file (or is held in memory).</summary>
+    public bool Exists(string name)
     {
         string path = PathOf(name);
-        log ??= Log;
-        try
+        if (_memory is not null)
         {
-            WriteCore(name, record, log);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log?.Invoke($"Save file {path} could not be written: {OneLine(e.Message)}");
-            return false;
-        }
-    }
-
-    /// <summary>Decodes the file; throws <see cref="FileNotFoundException"/>, <see cref="SaveFileCorruptException"/> or another I/O error.</summary>
-    public T Read<T>(string name)
-        where T : class, new()
-    {
-        string path = PathOf(name);
-        T record;
-        using (var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1))
-        {
-            record = NrbfRecordReader.Read<T>(stream);
+            return _memory.ContainsKey(name);
         }
 
-        _known.Add(name);
-        return record;
-    }
-
-    /// <summary>
-    /// Reads the file when it exists and decodes. A file that cannot be decoded is logged and set
-    /// aside (see the remarks of the class); one that cannot be opened is logged and left alone.
-    /// Either way the caller is told the file is missing (false); nothing is thrown.
-    /// </summary>
-    public bool TryRead<T>(string name, [MaybeNullWhen(false)] out T record, Action<string>? log)
-        where T : class, new()
-    {
-        string path = PathOf(name);
-        record = null;
-        log ??= Log;
-        if (!File.Exists(path))
+        string? problem = SaveFileKind.Problem(path, out bool missing);
+        if (problem is not null && !missing)
         {
-            return false;
+            Report(Log, $"Save file {path} is {problem}, not a file; treated as missing.");
         }
 
-        try
-        {
-            record = Read<T>(name);
-            return true;
-        }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
-        {
-            return false; // deleted since the test above: simply missing
-        }
-        catch (SaveFileCorruptException e)
-        {
-            SetAside(path, e, log);
-            return false;
-        }
-        catch (Exception e)
-        {
-            log?.Invoke($"Save file {path} could not be read, treated as missing: {Reason(e)}");
-            return false;
-        }
+        return problem is null;
     }
 
     /// <summary>Deletes the file if it exists; true when it did.</summary>
     public bool Delete(string name)
     {
         string path = PathOf(name);
+        _known.Remove(name);
+        if (_memory is not null)
+        {
+            return _memory.Remove(name);
+        }
+
         if (!File.Exists(path))
         {
             return false;
         }
 
         File.Delete(path);
-        _known.Remove(name);
         return true;
     }
 
@@ -163,12 +150,19 @@ public sealed class SaveFiles
     public IReadOnlyList<string> ListNames()
     {
         var names = new List<string>();
-        foreach (string file in Directory.EnumerateFiles(Folder))
+        if (_memory is not null)
         {
-            string fileName = Path.GetFileName(file);
-            if (!fileName.EndsWith(TempSuffix, StringComparison.Ordinal))
+            names.AddRange(_memory.Keys);
+        }
+        else
+        {
+            foreach (string file in Directory.EnumerateFiles(Folder))
             {
-                names.Add("/" + fileName);
+                string fileName = Path.GetFileName(file);
+                if (!fileName.EndsWith(TempSuffix, StringComparison.Ordinal))
+                {
+                    names.Add("/" + fileName);
+                }
             }
         }
 
@@ -180,7 +174,7 @@ public sealed class SaveFiles
     public bool DeleteDirectory(string name)
     {
         string path = PathOf(name);
-        if (!Directory.Exists(path))
+        if (_memory is not null || !Directory.Exists(path))
         {
             return false;
         }
@@ -189,98 +183,57 @@ public sealed class SaveFiles
         return true;
     }
 
-    /// <summary>Opens the temporary file a write goes to; a test swaps it to cut a write short.</summary>
-    internal Func<string, Stream> CreateTemp { get; set; } =
-        static path => new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 1);
-
-    private void WriteCore<T>(string name, T record, Action<string>? log)
-        where T : class
+    /// <summary>A commit marker left by a run that ended mid-save: the save was made, so its remaining renames are done now.</summary>
+    private void FinishInterruptedCommit(Action<string>? log)
     {
-        string path = PathOf(name);
-        byte[] bytes = NrbfRecordWriter.Write(record);
-        if (!_known.Contains(name))
-        {
-            SetAsideIfUndecodable<T>(path, log);
-        }
-
-        string temp = $"{Folder}/.{name[1..]}.{Environment.ProcessId}-{Interlocked.Increment(ref s_tempCounter)}{TempSuffix}";
+        IReadOnlyList<string> landed;
         try
         {
-            using (var stream = CreateTemp(temp))
-            {
-                stream.Write(bytes);
-                if (stream is FileStream file)
-                {
-                    file.Flush(flushToDisk: true);
-                }
-                else
-                {
-                    stream.Flush();
-                }
-            }
-
-            File.Move(temp, path, overwrite: true);
-            _known.Add(name);
+            landed = CommitMarker.Finish(Folder);
         }
-        catch
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            TryDeleteFile(temp);
-            throw;
+            log?.Invoke($"A save interrupted when the game last ended could not be completed: {OneLine(e.Message)}");
+            return;
+        }
+
+        if (landed.Count > 0)
+        {
+            log?.Invoke("A save interrupted when the game last ended was completed: " + string.Join(", ", landed));
         }
     }
 
-    /// <summary>Decodes what is about to be replaced, as the record type being written, and sets it aside if that fails.</summary>
-    private static void SetAsideIfUndecodable<T>(string path, Action<string>? log)
-        where T : class
+    /// <summary>Renames an undecodable file out of the way, under the first free numbered name, and logs it.</summary>
+    private void SetAside(string path, SaveFileCorruptException reason, Action<string>? log)
     {
-        try
+        if (_memory is not null)
         {
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
-            NrbfRecordReader.Read<T>(stream);
+            return;
         }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
-        {
-            // Nothing to replace.
-        }
-        catch (SaveFileCorruptException e)
-        {
-            SetAside(path, e, log);
-        }
-    }
 
-    /// <summary>Renames an undecodable file out of the way (replacing an older copy) and logs it.</summary>
-    private static void SetAside(string path, SaveFileCorruptException reason, Action<string>? log)
-    {
-        string copy = path + CorruptSuffix;
         try
         {
-            File.Move(path, copy, overwrite: true);
+            string copy = DamagedCopies.MoveAside(path);
             log?.Invoke($"Save file {path} cannot be decoded and is treated as missing; kept as {copy}: {Reason(reason)}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log?.Invoke($"Save file {path} cannot be decoded and is treated as missing ({Reason(reason)}); it could not be kept as {copy}: {OneLine(e.Message)}");
+            Report(log, $"Save file {path} cannot be decoded and is treated as missing ({Reason(reason)}); it could not be set aside: {OneLine(e.Message)}");
         }
     }
+
+    private void Report(Action<string>? log, string line)
+    {
+        if (_reported.Add(line))
+        {
+            log?.Invoke(line);
+        }
+    }
+
+    private void Failed() => SavesFailed++;
 
     private static string Reason(Exception e) => OneLine(
         e is SaveFileCorruptException or IOException or UnauthorizedAccessException ? e.Message : $"{e.GetType().Name}: {e.Message}");
-
-    private static void CheckName(string name)
-    {
-        ArgumentNullException.ThrowIfNull(name);
-        var file = name.AsSpan(1 <= name.Length ? 1 : 0);
-        string? problem =
-            name.Length < 2 || name[0] != '/' ? "must be '/' followed by a file name"
-            : file is "." or ".." ? "must not name a directory"
-            : file.ContainsAny(s_forbidden) ? "must be one file name, without directory separators"
-            : file.EndsWith(TempSuffix, StringComparison.Ordinal) ? "uses the reserved temporary-file ending"
-            : null;
-        if (problem is not null)
-        {
-            throw new ArgumentException($"Save file name '{name}' {problem}.", nameof(name));
-        }
-    }
 
     private static void TryDeleteFile(string path)
     {
@@ -292,6 +245,20 @@ public sealed class SaveFiles
         {
             // Best effort: a leftover temporary file is harmless and removed next time.
         }
+    }
+
+    /// <summary>The file standing where the folder or one of its parents should be, if that is what went wrong.</summary>
+    private static string? FileInTheWay(string folder)
+    {
+        for (string? path = folder; !string.IsNullOrEmpty(path); path = Path.GetDirectoryName(path))
+        {
+            if (File.Exists(path))
+            {
+                return path;
+            }
+        }
+
+        return null;
     }
 
     private static string OneLine(string text) => text.ReplaceLineEndings(" ");

@@ -17,6 +17,8 @@ public static class WindowCloser
     public const string MainCanvasName = "Main_Canvas";
     public const string MaskName = "Mask";
     public const string CloseTag = "exit_box";
+    /// <summary>Drawn over the game without being a window: the save sign, the advert. "Cancel" leaves them be.</summary>
+    public const string OverlayTag = "overlay";
 
     /// <summary>The window "Cancel" would close among <paramref name="canvases"/>, or null.</summary>
     public static GameObject? TopWindow(IReadOnlyList<Canvas> canvases, Canvas? mainCanvas)
@@ -40,7 +42,7 @@ public static class WindowCloser
         if (!canvas.IsAlive() || !canvas!.enabled || canvas == mainCanvas) return false;
         var go = canvas.gameObject;
         if (!go.activeInHierarchy || go.transform.parent is not null) return false;
-        if (go.name is MainCanvasName or MaskName || go.tag == a_joystick.HudTag) return false;
+        if (go.name is MainCanvasName or MaskName || go.tag is a_joystick.HudTag or OverlayTag) return false;
         // A mask stays whatever it was made from: it dims the world under windows, it is not one.
         if (go.GetComponent<z_00_ui_mask_posytion>() is not null) return false;
         return go.name.EndsWith(CloneSuffix, StringComparison.Ordinal);

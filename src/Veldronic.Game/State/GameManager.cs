@@ -31,14 +31,20 @@ public sealed class GameManager : Behaviour
     public bool introStatus;
     public bool bag_taken;
 
+    /// <summary>Where the scene put the player: a saved position that is no position falls back to it.</summary>
+    private Vector3 sceneStart;
+
     protected override void Awake()
     {
+        sceneStart = transform.position;
         if (GameSaves.Exists(EngineRef, LanguageFile)) setLang();
         else Language = "ENG";
     }
 
     protected override void Start()
     {
+        // The sign that shows each save; a scene without its template simply has none.
+        if (EngineRef.Content.HasTemplate(SaveSign.Template)) Instantiate(SaveSign.Template);
         GM_check();
         StartUpIntro();
     }
@@ -53,8 +59,8 @@ public sealed class GameManager : Behaviour
     public void setLang()
     {
         if (!GameSaves.TryRead<lang_data>(EngineRef, LanguageFile, out var record)) { Language = "ENG"; return; }
-        // Only the two known codes mean anything to the texts; anything else falls back to English.
-        Language = record.language_selected is "PL" or "ENG" ? record.language_selected : "ENG";
+        // The record has replaced any code the texts do not know by English.
+        Language = record.language_selected ?? lang_data.DefaultLanguage;
         if (Language != "PL") return;
         var console = FindWithTag("console_text")?.GetComponent<Text>();
         if (console is null) return;
@@ -77,18 +83,18 @@ public sealed class GameManager : Behaviour
         }
         bag_taken = record.BagInfo;
         introStatus = record.introPlay;
-        playerVectors = new Vector3(record.pPosX, record.pPOsY, record.pPosZ);
-        // A damaged record must not make the enigma check throw; keep the current setting then.
-        if (record.enigmacode is not null) enigmacode = record.enigmacode;
+        playerVectors = record.HasUsablePosition ? new Vector3(record.pPosX, record.pPOsY, record.pPosZ) : sceneStart;
+        enigmacode = record.enigmacode ?? gmdata.NewEnigmaCode;
         MovePlayer(playerVectors);
         x_inventory.OfScene(EngineRef)?.LoadPlayerBag();
     }
 
-    /// <summary>Writes the game record and then the bag file.</summary>
+    /// <summary>Writes the game record and then the bag file, as one commit: both land, or neither.</summary>
     public void Save_GM_Data()
     {
         playerVectors = transform.position;
         curSceneName = ActiveSceneName;
+        using var commit = GameSaves.For(EngineRef).BeginCommit();
         GameSaves.TryWrite(EngineRef, GameFile, new gmdata
         {
             BagInfo = bag_taken,
@@ -101,6 +107,7 @@ public sealed class GameManager : Behaviour
             introPlay = introStatus,
         });
         x_inventory.OfScene(EngineRef)?.SaveInventory();
+        commit.Commit();
     }
 
     /// <summary>Opens the intro story unless it has been shown.</summary>

@@ -1,35 +1,40 @@
 using System.Diagnostics.CodeAnalysis;
-using System.Runtime.CompilerServices;
 using Veldronic.Engine;
 using Veldronic.Engine.Storage;
 
 namespace Veldronic.Game.State;
 
 /// <summary>
-/// The save files of a running engine: one <see cref="SaveFiles"/> per engine, opened on first use,
-/// so stale temporary files are swept once and not at every save.
+/// The game's way to its save files: the engine's <see cref="SaveFiles"/>, with every problem logged
+/// and nothing thrown, since no operation of the game reports an error.
 /// </summary>
 public static class GameSaves
 {
-    private static readonly ConditionalWeakTable<GameEngine, SaveFiles> Opened = new();
-
-    public static SaveFiles For(GameEngine engine) =>
-        Opened.GetValue(engine, static e => new SaveFiles(e.PersistentDataPath));
+    public static SaveFiles For(GameEngine engine) => engine.Saves;
 
     /// <summary>Reads a record when its file exists and decodes; a missing or unreadable file (logged) gives false.</summary>
     public static bool TryRead<T>(GameEngine engine, string name, [MaybeNullWhen(false)] out T record)
         where T : class, new()
     {
+        var found = Load(engine, name, out T? loaded);
+        record = loaded!;
+        return found == SaveLoad.Loaded;
+    }
+
+    /// <summary>Reads a record and tells what was found; see <see cref="SaveFiles.Load{T}"/>.</summary>
+    public static SaveLoad Load<T>(GameEngine engine, string name, out T? record, bool setAside = true)
+        where T : class, new()
+    {
         record = null;
         try
         {
-            return For(engine).TryRead(name, out record, engine.Log.Write);
+            return engine.Saves.Load(name, out record, engine.Log.Write, setAside);
         }
         catch (ArgumentException e)
         {
             // A scene object whose name cannot be a file name simply has no file.
             engine.Log.Write(e.Message);
-            return false;
+            return SaveLoad.Missing;
         }
     }
 
@@ -39,7 +44,7 @@ public static class GameSaves
     {
         try
         {
-            return For(engine).TryWrite(name, record, engine.Log.Write);
+            return engine.Saves.TryWrite(name, record, engine.Log.Write);
         }
         catch (ArgumentException e)
         {
@@ -52,7 +57,7 @@ public static class GameSaves
     {
         try
         {
-            return For(engine).Exists(name);
+            return engine.Saves.Exists(name);
         }
         catch (ArgumentException)
         {

@@ -27,21 +27,21 @@ public sealed class a_00_status_saver : Behaviour
 
     /// <summary>Tests for the status file and loads it when present.</summary>
     /// <remarks>
-    /// A file that exists but cannot be decoded counts as missing (the save files set it aside and log
-    /// why), so the step reads as not done now and at every later load alike.
+    /// The file's existence is what marks the step done: one that exists but cannot be decoded or read
+    /// still counts (and is logged), and it stays where it is, so the step is never lost to damage.
+    /// Only its three values are then unknown, and keep the scene's.
     /// </remarks>
     public void checkSave()
     {
-        if (GameSaves.TryRead<objectstatus>(EngineRef, FileName, out var record))
-        {
-            Log("File: " + saveName + " - Exist");
-            wasSaved = true;
-            Apply(record);
-        }
-        else
+        var found = GameSaves.Load<objectstatus>(EngineRef, FileName, out var record, setAside: false);
+        if (found == Engine.Storage.SaveLoad.Missing)
         {
             Log("File: " + saveName + " - Not Found");
+            return;
         }
+        Log("File: " + saveName + " - Exist");
+        wasSaved = true;
+        if (record is not null) Apply(record);
     }
 
     /// <summary>Writes the status file from the three values; <see cref="wasSaved"/> is the caller's to set.</summary>
@@ -51,7 +51,8 @@ public sealed class a_00_status_saver : Behaviour
     /// <summary>Reads the three values; a missing or unreadable file leaves them as they are.</summary>
     public void Load_Obj_Data()
     {
-        if (GameSaves.TryRead<objectstatus>(EngineRef, FileName, out var record)) Apply(record);
+        GameSaves.Load<objectstatus>(EngineRef, FileName, out var record, setAside: false);
+        if (record is not null) Apply(record);
     }
 
     private void Apply(objectstatus record)

@@ -23,7 +23,8 @@ public class ForgedStreamTests
         { "ends early", s_text, [0x06, 3, 0, 0, 0, 0xFF, 0xFF, 0xFF, 0xFF, 0x07] },
         { "string length does not fit 31 bits", s_text, [0x06, 3, 0, 0, 0, 0xFF, 0xFF, 0xFF, 0xFF, 0x0F] },
         { "string array of 2147483647 elements", s_slotsHeader, [0x11, 5, 0, 0, 0, 0xFF, 0xFF, 0xFF, 0x7F] },
-        { "string array of 1000000 elements", s_slotsHeader, [0x11, 5, 0, 0, 0, 0x40, 0x42, 0x0F, 0x00] },
+        // Under the element cap: the claim costs nothing while the records behind it are read as elements.
+        { "in a string array", s_slotsHeader, [0x11, 5, 0, 0, 0, 0x40, 0x42, 0x0F, 0x00] },
         { "string array of -1 elements", s_slotsHeader, [0x11, 5, 0, 0, 0, 0xFF, 0xFF, 0xFF, 0xFF] },
         { "run of 255 nulls with 3 elements left", s_itemsTail, [0x06, 9, 0, 0, 0, 1, (byte)'a', 0x0D, 0xFF] },
         { "run of 2147483647 nulls", s_itemsTail, [0x06, 9, 0, 0, 0, 1, (byte)'a', 0x0E, 0xFF, 0xFF, 0xFF, 0x7F] },
@@ -35,7 +36,6 @@ public class ForgedStreamTests
         { "reference 5 is not a string list", s_rootRefs, [0x09, 5, 0, 0, 0, 0x09, 5, 0, 0, 0] },
         { "object id 4 invalid or repeated", s_slotsHeader, [0x11, 4, 0, 0, 0, 3, 0, 0, 0] },
         { "boolean byte 2", s_rootPrimitives, [0x02, 7, 0, 0, 0] },
-        { "bytes after the end of the stream", [0x0B], [0x0B, 0x00] },
     };
 
     [Theory]
@@ -43,7 +43,7 @@ public class ForgedStreamTests
     public void A_forged_stream_is_refused_within_a_small_allocation(string reason, byte[] find, byte[] replace)
     {
         byte[] valid = NrbfRecordWriter.Write(probe_record.Sample());
-        byte[] forged = Splice(valid, find, replace, fromEnd: find is [0x0B]);
+        byte[] forged = Splice(valid, find, replace);
         NrbfRecordReader.Read<probe_record>(valid); // warm up, so the budget counts only the forged read
 
         long before = GC.GetAllocatedBytesForCurrentThread();
@@ -55,13 +55,21 @@ public class ForgedStreamTests
     }
 
     [Fact]
-    public void A_stream_over_the_size_limit_is_refused_unread()
+    public void Only_the_first_record_is_decoded_and_a_stream_is_read_no_further_than_the_size_limit()
     {
-        byte[] huge = new byte[NrbfRecordReader.MaxStreamBytes + 1];
-        using var stream = new CountingStream(huge);
+        byte[] valid = NrbfRecordWriter.Write(probe_record.Sample());
+        byte[] noise = new byte[NrbfRecordReader.MaxStreamBytes * 3];
+        noise.AsSpan().Fill(0xA5);
 
-        Assert.Throws<SaveFileCorruptException>(() => NrbfRecordReader.Read<probe_record>(stream));
-        Assert.Equal(0, stream.BytesRead);
+        Assert.Equal("TEXT", NrbfRecordReader.Read<probe_record>([.. valid, 0x00, 0x0B]).text);
+        using var followed = new CountingStream([.. valid, .. noise]);
+        Assert.Equal("TEXT", NrbfRecordReader.Read<probe_record>(followed).text);
+        Assert.Equal("TEXT", NrbfRecordReader.Read<probe_record>([.. valid, .. noise]).text);
+
+        using var junk = new CountingStream(noise);
+        var e = Assert.Throws<SaveFileCorruptException>(() => NrbfRecordReader.Read<probe_record>(junk));
+        Assert.Contains($"No record within the first {NrbfRecordReader.MaxStreamBytes} bytes", e.Message, StringComparison.Ordinal);
+        Assert.True(junk.BytesRead <= NrbfRecordReader.MaxStreamBytes + 1, $"{junk.BytesRead} bytes read");
     }
 
     [Fact]
@@ -84,11 +92,11 @@ public class ForgedStreamTests
         Assert.Equal(new string?[] { "x", null, "y" }, read.slots);
     }
 
-    private static byte[] Splice(byte[] data, byte[] find, byte[] replace, bool fromEnd)
+    private static byte[] Splice(byte[] data, byte[] find, byte[] replace)
     {
-        int at = fromEnd ? data.AsSpan().LastIndexOf(find) : data.AsSpan().IndexOf(find);
+        int at = data.AsSpan().IndexOf(find);
         Assert.True(at >= 0, "pattern not in the probe's stream");
-        Assert.True(fromEnd || data.AsSpan(at + 1).IndexOf(find) < 0, "pattern occurs twice in the probe's stream");
+        Assert.True(data.AsSpan(at + 1).IndexOf(find) < 0, "pattern occurs twice in the probe's stream");
         return [.. data.AsSpan(0, at), .. replace, .. data.AsSpan(at + find.Length)];
     }
 

@@ -53,6 +53,7 @@ public sealed class SaveFilesTests : IDisposable
 
         Assert.Equal(old, File.ReadAllBytes(_folder + "/00playerbag"));
         Assert.Equal(["00playerbag"], Directory.GetFiles(_folder).Select(Path.GetFileName));
+        Assert.Equal((1, 2), (saves.SavesWritten, saves.SavesFailed));
         Assert.Equal([$"Save file {_folder}/00playerbag could not be written: disk pulled out"], _log);
     }
 
@@ -70,23 +71,49 @@ public sealed class SaveFilesTests : IDisposable
     }
 
     [Fact]
-    public void A_file_that_cannot_be_decoded_is_logged_kept_aside_and_counts_as_missing()
+    public void A_file_that_cannot_be_decoded_is_logged_kept_aside_under_a_free_number_and_counts_as_missing()
     {
-        byte[] damaged = NrbfRecordWriter.Write(probe_record.Sample())[..40];
+        byte[] first = NrbfRecordWriter.Write(probe_record.Sample())[..40];
+        byte[] second = [0x00, 0x07];
         Directory.CreateDirectory(_folder);
-        File.WriteAllBytes(_folder + "/gmdata", damaged);
+        File.WriteAllBytes(_folder + "/gmdata", first);
         var saves = Open();
 
-        Assert.False(saves.TryRead<probe_record>("/gmdata", out _, _log.Add));
+        Assert.Equal(SaveLoad.Undecodable, saves.Load<probe_record>("/gmdata", out _, _log.Add));
 
         Assert.False(saves.Exists("/gmdata"));
-        Assert.Equal(damaged, File.ReadAllBytes(_folder + "/gmdata" + SaveFiles.CorruptSuffix));
+        Assert.Equal(first, File.ReadAllBytes(_folder + "/gmdata" + SaveFiles.CorruptSuffix));
         string line = Assert.Single(_log);
         Assert.StartsWith($"Save file {_folder}/gmdata cannot be decoded and is treated as missing; kept as {_folder}/gmdata.corrupt: ", line);
 
         saves.Write("/gmdata", probe_record.Sample());
         Assert.True(saves.TryRead<probe_record>("/gmdata", out _, _log.Add));
         Assert.Single(_log);
+
+        // A second damaged record never takes the place of the first one kept.
+        File.WriteAllBytes(_folder + "/gmdata", second);
+        Assert.False(Open().TryRead<probe_record>("/gmdata", out _, _log.Add));
+        Assert.Equal(first, File.ReadAllBytes(_folder + "/gmdata.corrupt"));
+        Assert.Equal(second, File.ReadAllBytes(_folder + "/gmdata.corrupt.2"));
+        Assert.EndsWith($"kept as {_folder}/gmdata.corrupt.2: Save stream ends early at byte 1 of 2.", _log[^1]);
+    }
+
+    [Fact]
+    public void A_file_kept_in_place_is_reported_once_and_replaced_by_the_next_write()
+    {
+        Directory.CreateDirectory(_folder);
+        File.WriteAllBytes(_folder + "/sejf.data", [0x00]);
+        var saves = Open();
+
+        Assert.Equal(SaveLoad.Undecodable, saves.Load<probe_record>("/sejf.data", out var none, _log.Add, setAside: false));
+        Assert.Equal(SaveLoad.Undecodable, saves.Load<probe_record>("/sejf.data", out _, _log.Add, setAside: false));
+
+        Assert.Null(none);
+        Assert.True(saves.Exists("/sejf.data"));
+        Assert.StartsWith($"Save file {_folder}/sejf.data cannot be decoded: ", Assert.Single(_log));
+        saves.Write("/sejf.data", probe_record.Sample());
+        Assert.Equal(["/sejf.data"], saves.ListNames());
+        Assert.Equal(SaveLoad.Loaded, saves.Load<probe_record>("/sejf.data", out _, _log.Add));
     }
 
     [Fact]

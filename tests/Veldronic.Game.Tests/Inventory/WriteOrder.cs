@@ -1,3 +1,5 @@
+using Veldronic.Engine.Storage;
+
 namespace Veldronic.Game.Tests.Inventory;
 
 /// <summary>
@@ -13,7 +15,12 @@ internal sealed class WriteOrder : IDisposable
     public WriteOrder(string folder)
     {
         watcher = new FileSystemWatcher(folder) { NotifyFilter = NotifyFilters.FileName, IncludeSubdirectories = false };
-        watcher.Renamed += (_, e) => { lock (names) names.Add(e.Name ?? ""); };
+        // The commit marker of a save that lands as a whole comes and goes between the files; it is no save file.
+        watcher.Renamed += (_, e) =>
+        {
+            if (e.Name is null || e.Name.EndsWith(SaveFiles.TempSuffix, StringComparison.Ordinal)) return;
+            lock (names) names.Add(e.Name);
+        };
         watcher.EnableRaisingEvents = true;
     }
 

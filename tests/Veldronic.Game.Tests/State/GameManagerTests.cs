@@ -110,7 +110,7 @@ public class GameManagerTests
     }
 
     [Fact]
-    public void Save_writes_the_game_record_then_the_bag_file()
+    public void Save_writes_the_game_record_and_the_bag_file()
     {
         using var s = new StateScene().Start();
         var gm = s.Manager;

@@ -18,7 +18,7 @@ internal sealed class StateScene : IDisposable
     public const string SceneName = "state_test";
     public static readonly Vector3 AuthoredPlayerPosition = new(1, 0.5f, 2);
 
-    public StateScene(Action<Scene>? extra = null, Action<ContentRegistry>? content = null, string? assets = null)
+    public StateScene(Action<Scene>? extra = null, Action<ContentRegistry>? content = null, string? assets = null, string? dataFolder = null)
     {
         Content = new ContentRegistry();
         Content.AddScene(SceneName, scene =>
@@ -45,7 +45,7 @@ internal sealed class StateScene : IDisposable
             extra?.Invoke(scene);
         });
         content?.Invoke(Content);
-        Host = new HeadlessHost(Content, assets);
+        Host = new HeadlessHost(Content, assets, dataFolder: dataFolder);
         Saves = new SaveFiles(Host.DataFolder);
     }
 

@@ -50,19 +50,46 @@ public class StatusSaverTests
         Assert.Contains("File: sejf.data - Not Found", s.Host.Log);
     }
 
-    [Fact]
-    public void A_damaged_status_file_counts_as_missing_and_is_reported()
+    [Theory]
+    [InlineData(new byte[] { 0, 1, 0, 0, 0, 255 })]
+    [InlineData(new byte[0])]
+    public void A_status_file_that_cannot_be_decoded_still_marks_the_step_done_and_stays_in_place(byte[] damaged)
     {
         using var s = WithMarkers("Brama");
-        File.WriteAllBytes(s.Host.DataFile("/Brama.data"), [0, 1, 0, 0, 0, 255]);
+        File.WriteAllBytes(s.Host.DataFile("/Brama.data"), damaged);
         s.Start();
 
         var saver = Saver(s, "Brama");
-        Assert.False(saver.wasSaved);
-        Assert.Equal("scene", saver.curString);
-        Assert.Contains("File: Brama.data - Not Found", s.Host.Log);
-        Assert.Contains(s.Host.Log, line => line.Contains("/Brama.data", StringComparison.Ordinal) && line.Contains("treated as missing", StringComparison.Ordinal));
+        Assert.True(saver.wasSaved);
+        Assert.Equal("scene", saver.curString); // the values are unknown, so the scene's stay
+        Assert.Contains("File: Brama.data - Exist", s.Host.Log);
+        Assert.Contains(s.Host.Log, line => line.StartsWith($"Save file {s.Host.DataFile("/Brama.data")} cannot be decoded", StringComparison.Ordinal));
+        Assert.Equal(damaged, File.ReadAllBytes(s.Host.DataFile("/Brama.data")));
+
+        s.Start(); // and at every later load
+        Assert.True(Saver(s, "Brama").wasSaved);
+        Assert.Equal(["/Brama.data", "/Player.log"], s.Saves.ListNames());
     }
+
+    [Fact]
+    public void A_pipe_in_place_of_a_status_file_is_no_file_and_does_not_stop_the_load()
+    {
+        using var s = WithMarkers("telegram");
+        Assert.Equal(0, Mkfifo(s.Host.DataFile("/telegram.data"), 0x1A4));
+        s.Start(); // would wait for a writer forever if the pipe were opened
+
+        Assert.False(Saver(s, "telegram").wasSaved);
+        Assert.Contains("File: telegram.data - Not Found", s.Host.Log);
+        Assert.Contains($"Save file {s.Host.DataFile("/telegram.data")} is a named pipe, not a file; treated as missing.", s.Host.Log);
+
+        var saver = Saver(s, "telegram");
+        saver.curString = "read";
+        saver.Save_Obj_Data(); // the write replaces the pipe
+        Assert.Equal(("read", 0.5f, false), ReadStatus(s, "/telegram.data"));
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "mkfifo", SetLastError = true)]
+    private static extern int Mkfifo([System.Runtime.InteropServices.MarshalAs(System.Runtime.InteropServices.UnmanagedType.LPUTF8Str)] string path, uint mode);
 
     [Fact]
     public void Completing_a_step_writes_the_file_and_the_next_load_finds_it_for_every_object_of_that_name()

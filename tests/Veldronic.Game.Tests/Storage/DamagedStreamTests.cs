@@ -1,5 +1,4 @@
 using Veldronic.Engine.Storage;
-using Veldronic.Game.State.Records;
 
 namespace Veldronic.Game.Tests.Storage;
 
@@ -23,7 +22,7 @@ public class DamagedStreamTests
     }
 
     [Fact]
-    public void Flipped_bits_are_refused_or_decode_to_a_record_that_keeps_the_rules()
+    public void Flipped_bits_are_refused_or_decode_to_a_record_the_game_can_use_once_repaired()
     {
         var random = new Random(20_261_223);
         int refused = 0, accepted = 0;
@@ -48,7 +47,8 @@ public class DamagedStreamTests
                 }
 
                 accepted++;
-                Assert.Null(Rules(record));
+                ((IRepairableRecord)record).Repair(new List<string>());
+                Assert.Null(Unusable(record));
             }
         }
 
@@ -56,43 +56,16 @@ public class DamagedStreamTests
         Assert.True(refused > 0 && accepted > 0, $"refused {refused}, accepted {accepted}");
     }
 
-    [Theory]
-    [MemberData(nameof(ImplausibleRecords))]
-    public void A_record_that_breaks_its_rules_is_refused_as_damage(string why, object record)
+    /// <summary>What the behaviours could not cope with, stated here apart from the records' own repairs.</summary>
+    private static string? Unusable(object record) => record switch
     {
-        var sample = RecordSamples.All.First(s => s.Make().GetType() == record.GetType());
-        byte[] bytes = sample.Encode(record);
-
-        var e = Assert.Throws<SaveFileCorruptException>(() => sample.Decode(bytes));
-        Assert.Contains(why, e.Message, StringComparison.Ordinal);
-    }
-
-    public static TheoryData<string, object> ImplausibleRecords() => new()
-    {
-        { "pPosX is NaN", new gmdata { sceneName = "01_turtorial", pPosX = float.NaN } },
-        { "pPOsY is Infinity", new gmdata { sceneName = "01_turtorial", pPOsY = float.PositiveInfinity } },
-        { "pPosZ is -20000000", new gmdata { sceneName = "01_turtorial", pPosZ = -2e7f } },
-        { "sceneName is empty", new gmdata { sceneName = "" } },
-        { "sceneName holds a control character", new gmdata { sceneName = "01_tu\u0012torial" } },
-        { "not three digits", new gmdata { sceneName = "01_turtorial", enigmacode = "7351" } },
-        { "outside 1-8", new gmdata { sceneName = "01_turtorial", enigmacode = "790" } },
-        { "not PL or ENG", new lang_data { language_selected = "DE" } },
-        { "'null', not PL or ENG", new lang_data() },
-        { "saved_bag[1] is null", new PlayerInventory { saved_bag = ["serce", null!, "zwoj"] } },
-        { "saved_bag[0] is 300 characters long", new PlayerInventory { saved_bag = [new string('a', 300)] } },
-        { "SavedList[0] holds a control character", new SavedData { SavedList = ["se\nrce"] } },
-        { "savedArray[2] is null", new ThisBoxContainer { ContainerList = ["miecz"], savedArray = ["", "", null!] } },
-        { "floatSaved is NaN", new objectstatus { stringSaved = "done", floatSaved = float.NaN } },
-    };
-
-    private static string? Rules(object record) => record switch
-    {
-        gmdata r => SaveRecordChecks.Check(r),
-        lang_data r => SaveRecordChecks.Check(r),
-        PlayerInventory r => SaveRecordChecks.Check(r),
-        SavedData r => SaveRecordChecks.Check(r),
-        ThisBoxContainer r => SaveRecordChecks.Check(r),
-        objectstatus r => SaveRecordChecks.Check(r),
-        _ => $"unexpected record type {record.GetType()}",
+        gmdata r when string.IsNullOrEmpty(r.sceneName) => "no scene name",
+        gmdata r when r.enigmacode is not { Length: 3 } || r.enigmacode.Any(c => c is < '1' or > '8') => $"rotor setting {r.enigmacode}",
+        lang_data r when r.language_selected is not ("PL" or "ENG") => $"language {r.language_selected}",
+        PlayerInventory r when r.saved_bag?.Contains(null!) == true => "a bag entry without a name",
+        SavedData r when r.SavedList?.Contains(null!) == true => "a container entry without a name",
+        ThisBoxContainer r when r.ContainerList?.Contains(null!) == true || r.savedArray?.Contains(null) == true => "a null socket entry",
+        objectstatus r when !float.IsFinite(r.floatSaved) => $"free value {r.floatSaved}",
+        _ => null,
     };
 }

@@ -24,6 +24,7 @@ public static partial class UiArt
         BuildWindowParts(sink);
         BuildPuzzleFaces(sink);
         BuildInventoryParts(sink);
+        BuildSaveSign(sink);
     }
 
     // the arrow pixel by pixel: X ink, o body; its tip is the top-left pixel

@@ -1,0 +1,240 @@
+namespace Veldronic.Engine.Storage;
+
+/// <summary>Writing: each record through a flushed temporary file, several as one commit.</summary>
+public sealed partial class SaveFiles
+{
+    /// <summary>Starts a commit: every write until <see cref="SaveCommit.Commit"/> lands together with the others or not at all. Inside a commit already open, joins it.</summary>
+    public SaveCommit BeginCommit()
+    {
+        if (_commit is not null)
+        {
+            return new SaveCommit(this, joined: true);
+        }
+
+        _commit = new SaveCommit(this, joined: false);
+        return _commit;
+    }
+
+    /// <summary>Replaces the file atomically with <paramref name="record"/>; on failure the old file is untouched and the exception passes on.</summary>
+    /// <remarks>
+    /// An existing file this instance has not read or written yet is decoded first, and set aside if
+    /// that fails, so damaged progress is reported rather than silently overwritten.
+    /// </remarks>
+    public void Write<T>(string name, T record)
+        where T : class
+    {
+        try
+        {
+            WriteCore(name, record, Log);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (_commit is null)
+            {
+                Failed(); // inside a commit, the commit counts
+            }
+
+            throw;
+        }
+    }
+
+    /// <summary>As <see cref="Write{T}"/>, but a file-system failure is logged as one line and reported as false.</summary>
+    public bool TryWrite<T>(string name, T record, Action<string>? log)
+        where T : class
+    {
+        string path = PathOf(name);
+        log ??= Log;
+        try
+        {
+            WriteCore(name, record, log);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log?.Invoke($"Save file {path} could not be written: {OneLine(e.Message)}");
+            if (_commit is null)
+            {
+                Failed();
+            }
+
+            return false;
+        }
+    }
+
+    /// <summary>Lands the staged writes of <paramref name="commit"/> together; false (logged) when any of them failed.</summary>
+    internal bool Land(SaveCommit commit)
+    {
+        _commit = null;
+        if (commit.Failed)
+        {
+            commit.Discard();
+            Failed();
+            return false;
+        }
+
+        if (commit.Staged.Count == 0)
+        {
+            return true;
+        }
+
+        if (_memory is not null)
+        {
+            foreach (var (name, bytes) in commit.InMemory)
+            {
+                _memory[name] = bytes;
+            }
+
+            SavesWritten++;
+            return true;
+        }
+
+        try
+        {
+            LandOnDisk(commit);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            commit.Discard();
+            Log?.Invoke($"A save could not be written: {OneLine(e.Message)}");
+            Failed();
+            return false;
+        }
+
+        SavesWritten++;
+        return true;
+    }
+
+    /// <summary>Ends <paramref name="commit"/> without landing anything.</summary>
+    internal void Abandon(SaveCommit commit)
+    {
+        _commit = null;
+        commit.Discard();
+    }
+
+    /// <summary>Removes a staged temporary file.</summary>
+    internal void RemoveTemp(string temp) => TryDeleteFile(temp);
+
+    private void LandOnDisk(SaveCommit commit)
+    {
+        // A folder standing where a file should land would stop the commit halfway; find it first.
+        foreach (var (name, _) in commit.Staged)
+        {
+            if (Directory.Exists(Folder + name))
+            {
+                throw new IOException($"{Folder + name} is a folder");
+            }
+        }
+
+        string? marker = null;
+        if (commit.Staged.Count > 1)
+        {
+            marker = CommitMarker.Write(Folder, commit.Staged, NewTempPath(CommitMarker.TempName), WriteTemp);
+        }
+
+        try
+        {
+            foreach (var (name, temp) in commit.Staged)
+            {
+                Rename(temp, Folder + name);
+                _known.Add(name);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The file system refused a rename it accepted a moment ago. Finishing this commit at the
+            // next start could put its older files over newer ones written meanwhile, so it ends here.
+            if (marker is not null)
+            {
+                TryDeleteFile(marker);
+            }
+
+            throw;
+        }
+
+        if (marker is not null)
+        {
+            TryDeleteFile(marker);
+        }
+    }
+
+    private void WriteCore<T>(string name, T record, Action<string>? log)
+        where T : class
+    {
+        string path = PathOf(name);
+        byte[] bytes = _encoder.EncodeToArray(record);
+        if (_commit is { Failed: true })
+        {
+            throw new IOException("an earlier file of the same save could not be written");
+        }
+
+        if (_memory is not null)
+        {
+            if (_commit is not null)
+            {
+                _commit.StageInMemory(name, bytes);
+            }
+            else
+            {
+                _memory[name] = bytes;
+                SavesWritten++;
+            }
+
+            return;
+        }
+
+        try
+        {
+            if (Directory.Exists(path))
+            {
+                throw new IOException($"{path} is a folder"); // someone's folder is never replaced
+            }
+
+            if (!_known.Contains(name))
+            {
+                SetAsideIfUndecodable<T>(path, log);
+            }
+
+            string temp = NewTempPath(name);
+            try
+            {
+                WriteTemp(temp, bytes);
+                if (_commit is not null)
+                {
+                    _commit.Stage(name, temp);
+                    return;
+                }
+
+                Rename(temp, path);
+            }
+            catch
+            {
+                TryDeleteFile(temp);
+                throw;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _commit?.Fail();
+            throw;
+        }
+
+        _known.Add(name);
+        SavesWritten++;
+    }
+
+    private string NewTempPath(string name) => $"{Folder}/.{name[1..]}.{_tempTag}-{++_tempCounter}{TempSuffix}";
+
+    private void WriteTemp(string temp, byte[] bytes)
+    {
+        using var stream = CreateTemp(temp);
+        stream.Write(bytes);
+        if (stream is FileStream file)
+        {
+            file.Flush(flushToDisk: true);
+        }
+        else
+        {
+            stream.Flush();
+        }
+    }
+}

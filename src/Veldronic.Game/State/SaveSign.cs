@@ -1,0 +1,92 @@
+using Veldronic.Engine;
+using Veldronic.Engine.Resources;
+using Veldronic.Engine.UI;
+
+namespace Veldronic.Game.State;
+
+/// <summary>
+/// A small sign that a save landed ("Saved") or failed ("Could not save"), shown for a moment and
+/// faded out. It watches the engine's save counters, so every save of the game shows, whoever made
+/// it. It counts real time: the in-game menu saves while the game is paused.
+/// </summary>
+public sealed class SaveSign : Behaviour
+{
+    /// <summary>The template of the sign; the game manager puts it up in every game scene.</summary>
+    public const string Template = "00_ui/save_sign/save_sign";
+
+    public const string SavedPolish = "Zapisano";
+    public const string SavedEnglish = "Saved";
+    public const string FailedPolish = "Nie udało się zapisać";
+    public const string FailedEnglish = "Could not save";
+
+    /// <summary>How long the sign stays, fade included; a failure stays longer, as it asks the player to notice.</summary>
+    public const float SavedSeconds = 1.6f;
+    public const float FailedSeconds = 3.5f;
+    private const float FadeSeconds = 0.4f;
+
+    /// <summary>The sign's canvas, text, picture and backing panel, set up by the template.</summary>
+    public Canvas? canvas;
+    public Text? label;
+    public Image? icon;
+    public Image? panel;
+    public Sprite? savedSprite;
+    public Sprite? failedSprite;
+
+    private int seenWritten;
+    private int seenFailed;
+    private float left;
+    private Color labelColour;
+    private Color iconColour;
+    private Color panelColour;
+
+    /// <summary>True while the sign is up.</summary>
+    public bool Showing => left > 0;
+
+    protected override void Awake()
+    {
+        // Saves made before the sign existed (the scene's own start) are not news.
+        seenWritten = EngineRef.Saves.SavesWritten;
+        seenFailed = EngineRef.Saves.SavesFailed;
+        labelColour = label?.color ?? Color.White;
+        iconColour = icon?.color ?? Color.White;
+        panelColour = panel?.color ?? Color.White;
+        if (canvas is not null) canvas.enabled = false;
+    }
+
+    protected override void Update()
+    {
+        var saves = EngineRef.Saves;
+        bool failed = saves.SavesFailed != seenFailed;
+        bool written = saves.SavesWritten != seenWritten;
+        seenFailed = saves.SavesFailed;
+        seenWritten = saves.SavesWritten;
+        if (failed) Show(failed: true);
+        else if (written) Show(failed: false);
+        if (left <= 0) return;
+
+        left -= Time.unscaledDeltaTime;
+        if (left <= 0)
+        {
+            if (canvas is not null) canvas.enabled = false;
+            return;
+        }
+        Fade(Math.Clamp(left / FadeSeconds, 0f, 1f));
+    }
+
+    private void Show(bool failed)
+    {
+        left = failed ? FailedSeconds : SavedSeconds;
+        bool polish = FindWithTag("Player")?.GetComponent<GameManager>()?.Language == "PL";
+        if (label is not null) label.text = failed ? (polish ? FailedPolish : FailedEnglish) : (polish ? SavedPolish : SavedEnglish);
+        if (icon is not null) icon.sprite = failed ? failedSprite : savedSprite;
+        if (canvas is not null) canvas.enabled = true;
+        Fade(1f);
+    }
+
+    private void Fade(float opacity)
+    {
+        if (label is not null) label.color = labelColour.WithAlpha(labelColour.a * opacity);
+        if (icon is not null) icon.color = iconColour.WithAlpha(iconColour.a * opacity);
+        if (panel is not null) panel.color = panelColour.WithAlpha(panelColour.a * opacity);
+    }
+}

@@ -1,0 +1,112 @@
+using Veldronic.Engine.Storage;
+
+namespace Veldronic.Engine.Tests.Storage;
+
+/// <summary>Several writes as one save: after an end at any instant, the next start finds all of them from one save.</summary>
+public sealed class SaveCommitTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("veldronic-commit-").FullName;
+    private readonly List<string> _log = [];
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    private const int FilesOfASave = 2;
+
+    /// <summary>Where the process ends: at the creation of temporary file N, or after N renames; what the next start finds and finishes.</summary>
+    public static TheoryData<string, int, int, string, string?> Ends() => new()
+    {
+        { "while the game record is written", 0, -1, "old", null },
+        { "while the bag file is written", 1, -1, "old", null },
+        { "while the commit marker is written", 2, -1, "old", null },
+        { "before any rename", -1, 0, "new", "/gmdata, /00playerbag" },
+        { "between the two renames", -1, 1, "new", "/00playerbag" },
+        { "after both renames, before the marker goes", -1, FilesOfASave, "new", null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Ends))]
+    public void A_save_ended_at_any_instant_leaves_both_files_from_one_save(string when, int endAtTemp, int endAfterRenames, string expected, string? finished)
+    {
+        Save(new SaveFiles(_folder), "old");
+        var saves = new SaveFiles(_folder);
+        int temps = 0, renames = 0;
+        var create = saves.CreateTemp;
+        var rename = saves.Rename;
+        saves.CreateTemp = path => temps++ == endAtTemp ? throw new ProcessEnded() : create(path);
+        saves.Rename = (from, to) =>
+        {
+            if (renames == endAfterRenames)
+            {
+                throw new ProcessEnded();
+            }
+
+            rename(from, to);
+            if (++renames == endAfterRenames && renames == FilesOfASave)
+            {
+                throw new ProcessEnded();
+            }
+        };
+
+        Assert.Throws<ProcessEnded>(() => Save(saves, "new"));
+
+        var next = new SaveFiles(_folder, _log.Add);
+        Assert.Equal((expected, expected), (next.Read<probe_record>("/gmdata").text, next.Read<other_record>("/00playerbag").text));
+        Assert.Equal(["00playerbag", "gmdata"], Directory.GetFiles(_folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        Assert.True(
+            _log.SequenceEqual(finished is null ? [] : ["A save interrupted when the game last ended was completed: " + finished]),
+            $"{when}: {string.Join(" | ", _log)}");
+    }
+
+    [Fact]
+    public void A_failed_write_in_a_commit_lands_nothing_and_counts_one_failed_save()
+    {
+        var saves = new SaveFiles(_folder);
+        Save(saves, "old");
+        saves.CreateTemp = path => path.Contains("00playerbag", StringComparison.Ordinal) ? throw new IOException("disk full") : File.Create(path);
+
+        using (var commit = saves.BeginCommit())
+        {
+            Assert.True(saves.TryWrite("/gmdata", new probe_record { text = "new" }, _log.Add));
+            Assert.False(saves.TryWrite("/00playerbag", new other_record { text = "new" }, _log.Add));
+            Assert.False(saves.TryWrite("/gmdata", new probe_record { text = "newer" }, _log.Add)); // the save is lost already
+            using (var inner = saves.BeginCommit())
+            {
+                Assert.True(inner.Commit()); // joined: the outer commit decides
+            }
+
+            Assert.False(commit.Commit());
+        }
+
+        Assert.Equal(("old", "old"), (saves.Read<probe_record>("/gmdata").text, saves.Read<other_record>("/00playerbag").text));
+        Assert.Equal((1, 1), (saves.SavesWritten, saves.SavesFailed));
+        Assert.Equal(["00playerbag", "gmdata"], Directory.GetFiles(_folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        Assert.Equal(
+            [$"Save file {_folder}/00playerbag could not be written: disk full", $"Save file {_folder}/gmdata could not be written: an earlier file of the same save could not be written"],
+            _log);
+    }
+
+    [Fact]
+    public void A_commit_left_without_commit_lands_nothing()
+    {
+        var saves = new SaveFiles(_folder);
+        using (saves.BeginCommit())
+        {
+            saves.Write("/gmdata", probe_record.Sample());
+        }
+
+        Assert.False(saves.Exists("/gmdata"));
+        Assert.Empty(Directory.GetFiles(_folder));
+    }
+
+    /// <summary>The game record and then the bag, as one save.</summary>
+    private static void Save(SaveFiles saves, string text)
+    {
+        using var commit = saves.BeginCommit();
+        saves.Write("/gmdata", new probe_record { text = text });
+        saves.Write("/00playerbag", new other_record { text = text });
+        commit.Commit();
+    }
+
+    /// <summary>Stands for a kill: nothing after it runs, no clean-up either.</summary>
+    private sealed class ProcessEnded : Exception;
+}
