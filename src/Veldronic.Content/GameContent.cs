@@ -1,4 +1,5 @@
 using Veldronic.Content.Demo;
+using Veldronic.Content.Frontend;
 using Veldronic.Content.Interaction;
 using Veldronic.Content.Tutorial;
 using Veldronic.Engine;
@@ -20,6 +21,7 @@ public static class GameContent
         new DemoContent(),
         new InteractionContent(),
         new TutorialScene(),
+        new FrontendContent(),
     ];
 
     public static ContentRegistry CreateRegistry()

@@ -22,12 +22,14 @@ internal sealed class DesktopHost
     private readonly GameEngine engine;
     private readonly DesktopOptions options;
     private readonly GameWindow window;
+    private readonly SettingsApplier settings;
 
-    public DesktopHost(GameEngine engine, DesktopOptions options, GameWindow window)
+    public DesktopHost(GameEngine engine, DesktopOptions options, GameWindow window, SettingsApplier settings)
     {
         this.engine = engine;
         this.options = options;
         this.window = window;
+        this.settings = settings;
     }
 
     /// <summary>Runs until the window closes, the game quits or the frame budget is spent; returns the exit code.</summary>
@@ -47,7 +49,7 @@ internal sealed class DesktopHost
         while (true)
         {
             stats.BeginFrame();
-            window.HandleToggleKeys();
+            settings.Apply(audio, window);
             var dt = stats.Frames == 0 ? FirstFrameSeconds : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds);
             engine.Frame(dt);
             audio.Update();
@@ -71,6 +73,7 @@ internal sealed class DesktopHost
             if (lastFrame || engine.QuitRequested || GameWindow.CloseRequested) break;
         }
 
+        settings.Remember();
         if (options.FpsReportPath is { } reportPath) WriteReport(reportPath, stats.Report(GameWindow.Width, GameWindow.Height, scene), ref exitCode);
         return exitCode;
     }

@@ -1,5 +1,6 @@
 using Veldronic.Engine;
 using Veldronic.Engine.UI;
+using Veldronic.Game.State;
 
 namespace Veldronic.Game.Frontend;
 
@@ -11,7 +12,13 @@ public sealed class settings_opener : Behaviour
 {
     public const Key ShortcutKey = Key.F2;
 
-    protected override void Start() => (GetComponent<Button>() ?? gameObject.AddComponent<Button>()).AddListener(openSettings);
+    protected override void Start()
+    {
+        (GetComponent<Button>() ?? gameObject.AddComponent<Button>()).AddListener(openSettings);
+        var polish = GameSaves.TryRead<lang_data>(EngineRef, GameManager.LanguageFile, out var record) && record.language_selected == "PL";
+        var label = transform.childCount > 0 ? transform.GetChild(0).gameObject.GetComponent<Text>() : null;
+        if (label is not null) label.text = polish ? "USTAWIENIA (F2)" : "SETTINGS (F2)";
+    }
 
     protected override void Update()
     {
