@@ -14,7 +14,7 @@ internal static class MenuBackdrop
 {
     private static readonly Color Floor = Color.FromHex(0x2B2530);
     private static readonly Color Wall = Color.FromHex(0x1E2436);
-    private static readonly Color Rack = Color.FromHex(0x3A4152);
+    private static readonly Color RackBody = Color.FromHex(0x3A4152);
     private static readonly Color RackDark = Color.FromHex(0x23283A);
     private static readonly Color Desk = Color.FromHex(0x5A3C2A);
     private static readonly Color Dial = Color.FromHex(0xFFB347);
@@ -33,29 +33,30 @@ internal static class MenuBackdrop
             .Block(0, 0, 5.2f, 5.2f, 0.9f, 1.4f, Desk);
         MeshKit.Prop(room, "shell", Vector3.Zero, shell, new Material(Color.White));
 
-        foreach (var x in new[] { -5.4f, -3.6f, 3.6f, 5.4f }) Rack3(room, x);
+        // Racks of receivers along both sides, their fronts turned to the middle, where the screen's edges show them.
+        foreach (var side in new[] { -1f, 1f })
+            foreach (var z in new[] { 1.5f, 4f, 6.5f }) Rack(room, side, z);
 
-        var lamps = new Mesh("menu_lamps");
-        for (var i = 0; i < 8; i++)
-        {
-            var x = -5.4f + (i % 4) * 1.8f + (i % 4 >= 2 ? 3.6f : 0);
-            lamps.Dial(x - 0.3f, 1.2f + (i / 4) * 1.3f, 7.4f, 0.18f, 0.05f, i % 3 == 0 ? Glow : Dial);
-        }
-        MeshKit.Prop(room, "dials", Vector3.Zero, lamps, new Material(Color.White) { unlit = true, emission = new Color(0.6f, 0.5f, 0.3f) });
-
-        Sparks(room, "duze_iskry", new Vector3(-3.6f, 3.5f, 7.2f), 0.08f, 26, 2.2f);
-        Sparks(room, "male_iskry", new Vector3(3.9f, 2.4f, 7.2f), 0.04f, 18, 1.4f);
+        Sparks(room, "duze_iskry", new Vector3(-5.4f, 4.4f, 1.5f), 0.14f, 26, 2.2f);
+        Sparks(room, "male_iskry", new Vector3(5.4f, 3.0f, 4f), 0.08f, 18, 1.4f);
         return room;
     }
 
-    private static void Rack3(GameObject room, float x)
+    private static void Rack(GameObject room, float side, float z)
     {
-        var rack = new Mesh("rack")
-            .Block(x, 0, 7.8f, 1.6f, 4.2f, 0.8f, Rack)
-            .Box(x, 1.2f, 7.38f, 1.3f, 0.8f, 0.04f, RackDark)
-            .Box(x, 2.5f, 7.38f, 1.3f, 0.8f, 0.04f, RackDark)
-            .Box(x, 3.6f, 7.38f, 1.3f, 0.5f, 0.04f, RackDark);
+        const float X = 5.9f, Depth = 0.9f, Width = 1.8f, Height = 4.4f;
+        var front = X - Depth / 2 - 0.02f;
+        var rack = new Mesh("rack").Block(side * X, 0, z, Depth, Height, Width, RackBody)
+            .Box(side * front, 1.1f, z, 0.04f, 0.9f, 1.4f, RackDark)
+            .Box(side * front, 2.3f, z, 0.04f, 0.9f, 1.4f, RackDark)
+            .Box(side * front, 3.5f, z, 0.04f, 0.7f, 1.4f, RackDark);
         MeshKit.Prop(room, "rack", Vector3.Zero, rack, new Material(Color.White));
+
+        var lamps = new Mesh("rack_lamps");
+        for (var row = 0; row < 3; row++)
+            for (var i = 0; i < 4; i++)
+                lamps.Box(side * (front - 0.03f), 0.85f + row * 1.2f, z - 0.5f + i * 0.33f, 0.04f, 0.12f, 0.12f, (row + i) % 3 == 0 ? Glow : Dial);
+        MeshKit.Prop(room, "rack_lamps", Vector3.Zero, lamps, new Material(Color.White) { unlit = true, emission = new Color(0.5f, 0.4f, 0.2f) });
     }
 
     private static void Sparks(GameObject room, string name, Vector3 at, float size, float rate, float speed)
