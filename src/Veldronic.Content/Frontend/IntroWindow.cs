@@ -20,6 +20,7 @@ internal static class IntroWindow
     private const string PageTurn = "00_audio/book";
     private static readonly Vector2 PictureSize = new(960, 540);
     private static readonly Vector2 NarrationBox = new(1000, 110);
+    private const float PictureTop = 60f, NarrationY = -272f;
 
     public static GameObject Build(ResourceManager resources)
     {
@@ -29,15 +30,15 @@ internal static class IntroWindow
         root.AddComponent<intro_script>();
 
         FrontendUi.Picture(FrontendUi.Fill(root, "intro_backdrop"), null, Color.Black);
-        var top = new Vector2(0.5f, 1);
-        var picture = FrontendUi.Element(root, "intro_image", top, new Vector2(0, -PictureSize.Y / 2 - 24), PictureSize);
+        // Picture and narration keep together around the middle, so a tall window does not part them.
+        var middle = new Vector2(0.5f, 0.5f);
+        var picture = FrontendUi.Element(root, "intro_image", middle, new Vector2(0, PictureTop), PictureSize);
         FrontendUi.Picture(picture, null, Color.White, keepAspect: true).raycastTarget = false;
 
         var font = resources.LoadFont(FrontendUi.UiFont);
-        var bottom = new Vector2(0.5f, 0);
-        var back = FrontendUi.Element(root, "text_back", bottom, new Vector2(3, 86 - 3), NarrationBox);
+        var back = FrontendUi.Element(root, "text_back", middle, new Vector2(3, NarrationY - 3), NarrationBox);
         FrontendUi.Label(back, font, "", NarrationSize, Color.Black);
-        var front = FrontendUi.Element(root, "text_front", bottom, new Vector2(0, 86), NarrationBox);
+        var front = FrontendUi.Element(root, "text_front", middle, new Vector2(0, NarrationY), NarrationBox);
         FrontendUi.Label(front, font, "", NarrationSize, Color.White);
 
         var left = FrontendUi.Fill(root, "left_grup");
