@@ -9,6 +9,6 @@ if [[ ! -f assets/.generated || ! -d src/Veldronic.Desktop/bin/Release ]]; then
 else
     echo "Building the game..."
 fi
-dotnet build src/Veldronic.Desktop -c Release --nologo -v quiet -clp:ErrorsOnly
+dotnet build src/Veldronic.Desktop -c Release --nologo -v quiet -clp:NoSummary
 echo "Starting VELDRONIC."
 exec dotnet run --project src/Veldronic.Desktop -c Release --no-build -- "$@"
