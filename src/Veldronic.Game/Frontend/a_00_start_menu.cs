@@ -273,7 +273,12 @@ public sealed class a_00_start_menu : Behaviour
 
     private void ChangeLanguage()
     {
-        GameSaves.For(EngineRef).Delete(GameManager.LanguageFile);
+        try { GameSaves.For(EngineRef).Delete(GameManager.LanguageFile); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The language screen then passes straight back here; the player still has the menu.
+            Log("Could not delete the language file: " + e.Message);
+        }
         loadingMaskOn();
         LoadScene(LanguageScene);
     }
