@@ -4,4 +4,11 @@
 set -euo pipefail
 cd "$(dirname "$0")"
 scripts/ensure-packages.sh
-exec dotnet run --project src/Veldronic.Desktop -c Release -- "$@"
+if [[ ! -f assets/.generated || ! -d src/Veldronic.Desktop/bin/Release ]]; then
+    echo "First start: building the game and generating its art, sounds and music (about a minute)..."
+else
+    echo "Building the game..."
+fi
+dotnet build src/Veldronic.Desktop -c Release --nologo -v quiet -clp:NoSummary
+echo "Starting VELDRONIC."
+exec dotnet run --project src/Veldronic.Desktop -c Release --no-build -- "$@"

@@ -1,6 +1,7 @@
 using Veldronic.Content.Ads;
 using Veldronic.Content.Audio;
 using Veldronic.Content.Demo;
+using Veldronic.Content.Frontend;
 using Veldronic.Content.Interaction;
 using Veldronic.Content.Puzzles;
 using Veldronic.Content.Inventory;
@@ -33,6 +34,7 @@ public static class GameContent
         new SaveSignContent(),
         new TutorialScene(),
         new BagContent(),
+        new FrontendContent(),
     ];
 
     public static ContentRegistry CreateRegistry()

@@ -71,15 +71,18 @@ public static class Program
         engine.Log.OpenFile(dataFolder);
         engine.Log.Write($"Data folder: {dataFolder}; assets: {assets}; scene: {scene}");
 
-        using var window = GameWindow.Open(options, out var failure);
+        // The player's desktop settings: the window's remembered size and place, fullscreen, volumes.
+        var settings = new SettingsApplier(engine);
+        using var window = GameWindow.Open(options, settings.StartSize(options), out var failure);
         if (window is null)
         {
             Console.Error.WriteLine(failure);
             return ExitNoWindow;
         }
+        settings.AfterOpen(options);
         try
         {
-            return new DesktopHost(engine, options, window).Run(scene, replay);
+            return new DesktopHost(engine, options, window, settings).Run(scene, replay);
         }
         catch (Exception e)
         {

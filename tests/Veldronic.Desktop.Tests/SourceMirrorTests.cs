@@ -182,6 +182,21 @@ public sealed class SourceMirrorTests : IDisposable
         Assert.Empty(output.Take());
     }
 
+    [Fact]
+    public void The_players_music_volume_scales_long_pieces_and_the_effects_volume_the_short_sounds()
+    {
+        mirror.MusicVolume = 0.5f;
+        mirror.EffectsVolume = 0.25f;
+        Source.clip = Clip("long");
+        Source.Play();
+        Frames();
+        Assert.Contains("volume 0.5", output.Take());
+        Source.PlayOneShot(Clip("short"), 1f);
+        mirror.MusicVolume = 0.2f;
+        Frames();
+        Assert.Equal(["volume 0.2", "once short 0.25"], output.Take());
+    }
+
     private void WriteWav(string name, int frames)
     {
         using var w = new BinaryWriter(File.Create(Path.Combine(assets, name + ".wav")));

@@ -29,6 +29,13 @@ public sealed class RaylibAudioDevice : IDisposable
 
     public void Update() => mirror.Update(engine.Audio);
 
+    /// <summary>The player's music and effects volumes, applied from the next update.</summary>
+    public void SetMasterVolumes(float music, float effects)
+    {
+        mirror.MusicVolume = Math.Clamp(music, 0f, 1f);
+        mirror.EffectsVolume = Math.Clamp(effects, 0f, 1f);
+    }
+
     public void Dispose()
     {
         mirror.Clear();
@@ -38,6 +45,12 @@ public sealed class RaylibAudioDevice : IDisposable
 
     private static IAudioOutput OpenDevice(GameEngine engine, out bool opened)
     {
+        if (SoundCardProbe.WhyNoSound() is { } reason)
+        {
+            opened = false;
+            engine.Log.Write(NoDeviceMessage + " (" + reason + ")");
+            return new SilentAudioOutput();
+        }
         Raylib.InitAudioDevice();
         opened = Raylib.IsAudioDeviceReady();
         if (opened) return new RaylibAudioOutput();

@@ -27,6 +27,12 @@ internal sealed class SourceMirror
 
     public SourceMirror(IAudioOutput output) => this.output = output;
 
+    /// <summary>The player's master volumes (0…1): music for clips longer than <see cref="StreamAboveSeconds"/>, effects for the rest.</summary>
+    public float MusicVolume { get; set; } = 1f;
+    public float EffectsVolume { get; set; } = 1f;
+
+    private float MasterFor(Veldronic.Engine.Resources.AudioClip clip) => clip.length > StreamAboveSeconds ? MusicVolume : EffectsVolume;
+
     public void Update(AudioSystem audio)
     {
         frame++;
@@ -44,7 +50,7 @@ internal sealed class SourceMirror
         oneShots.Clear();
         audio.TakeOneShots(oneShots);
         foreach (var shot in oneShots)
-            if (shot.Source.IsAlive()) output.PlayOneShot(shot.Clip, Math.Clamp(shot.Volume, 0f, 1f));
+            if (shot.Source.IsAlive()) output.PlayOneShot(shot.Clip, Math.Clamp(shot.Volume, 0f, 1f) * MasterFor(shot.Clip));
         output.Update();
     }
 
@@ -75,7 +81,7 @@ internal sealed class SourceMirror
         // Only a long clip keeps its stream when looping changes; the engine's time wraps or stops it.
         if (source.loop != track.Loop) { voice.SetLooping(source.loop); track.Loop = source.loop; }
 
-        var volume = source.isActiveAndEnabled ? Math.Clamp(source.volume, 0f, 1f) : 0f;
+        var volume = source.isActiveAndEnabled ? Math.Clamp(source.volume, 0f, 1f) * MasterFor(clip!) : 0f;
         if (volume != track.Volume) { voice.SetVolume(volume); track.Volume = volume; }
 
         switch (source.State)

@@ -30,12 +30,14 @@ internal sealed class DesktopHost
     private readonly GameEngine engine;
     private readonly DesktopOptions options;
     private readonly GameWindow window;
+    private readonly SettingsApplier settings;
 
-    public DesktopHost(GameEngine engine, DesktopOptions options, GameWindow window)
+    public DesktopHost(GameEngine engine, DesktopOptions options, GameWindow window, SettingsApplier settings)
     {
         this.engine = engine;
         this.options = options;
         this.window = window;
+        this.settings = settings;
     }
 
     /// <summary>Runs until the window closes, the game quits, the frame budget is spent or the replay ends; returns the exit code.</summary>
@@ -56,7 +58,7 @@ internal sealed class DesktopHost
         while (true)
         {
             stats.BeginFrame();
-            window.HandleToggleKeys();
+            settings.Apply(audio, window);
             var dt = input.FixedFrameTime ?? (stats.Frames == 0 ? FirstFrameSeconds : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds));
             engine.Frame(dt);
             audio.Update();
@@ -82,6 +84,7 @@ internal sealed class DesktopHost
         }
 
         if (!input.SaveRecording()) exitCode = 1;
+        settings.Remember();
         if (options.FpsReportPath is { } reportPath) WriteReport(reportPath, stats.Report(GameWindow.Width, GameWindow.Height, scene), ref exitCode);
         return exitCode;
     }

@@ -14,6 +14,8 @@ internal sealed class DesktopOptions
     public string? Scene { get; private set; }
     public int Width { get; private set; } = DefaultWidth;
     public int Height { get; private set; } = DefaultHeight;
+    /// <summary>--size was given: it wins over the window size remembered in the settings and a replay's screen size.</summary>
+    public bool SizeGiven { get; private set; }
     public bool Fullscreen { get; private set; }
     public bool Uncapped { get; private set; }
     /// <summary>Run this many frames, then exit; 0 runs until the window closes.</summary>
@@ -26,16 +28,15 @@ internal sealed class DesktopOptions
     // Input scripts: --record writes the run's input to a file, --replay plays one back instead of the devices.
     public string? RecordPath { get; private set; }
     public string? ReplayPath { get; private set; }
-    /// <summary>--size was given; a replay otherwise opens the window at its script's screen size.</summary>
-    public bool SizeGiven { get; private set; }
 
     public const string Usage = """
         Usage: veldronic [options]
-          --scene NAME        start in this scene (default: the language screen)
+          --scene NAME        start in this scene (default: select_language, the language screen,
+                              which goes straight on to the main menu start_menu once a language is chosen)
           --demo              start in the demo scene (same as --scene demo)
           --data-dir PATH     folder for save files and Player.log (also VELDRONIC_DATA_DIR)
-          --size WxH          window size in pixels (default 1280x720)
-          --fullscreen        start in borderless fullscreen (F11 or Alt+Enter toggles)
+          --size WxH          window size in pixels (default: the size it had last time, first 1280x720)
+          --fullscreen        start in borderless fullscreen (F11 or Alt+Enter toggles; remembered)
           --uncapped          do not limit the frame rate to the monitor's refresh rate
           --frames N          run N frames, then exit
           --screenshot PATH   save the last frame as a PNG file at PATH

@@ -17,7 +17,7 @@ internal sealed class GameWindow : IDisposable
     private GameWindow(bool uncapped) => this.uncapped = uncapped;
 
     /// <summary>Opens the window, or returns null (with the reason) when there is no display or OpenGL.</summary>
-    public static GameWindow? Open(DesktopOptions options, out string? failure)
+    public static GameWindow? Open(DesktopOptions options, (int Width, int Height) size, out string? failure)
     {
         failure = DisplayProbe.WhyNoDisplay();
         if (failure is not null) return null;
@@ -26,7 +26,7 @@ internal sealed class GameWindow : IDisposable
         if (!options.Uncapped) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(options.Width, options.Height, Title);
+        Raylib.InitWindow(size.Width, size.Height, Title);
         if (!Raylib.IsWindowReady())
         {
             failure = "Could not open a window: no display or no OpenGL 3.3 (is DISPLAY set? under a headless machine use xvfb-run).";
@@ -37,7 +37,6 @@ internal sealed class GameWindow : IDisposable
         // Escape is the game's "Cancel"; only the window's close button or the game itself quits.
         Raylib.SetExitKey(KeyboardKey.Null);
         var window = new GameWindow(options.Uncapped);
-        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
         window.ApplyFrameCap();
         return window;
     }
@@ -48,11 +47,17 @@ internal sealed class GameWindow : IDisposable
 
     public static bool CloseRequested => Raylib.WindowShouldClose();
 
-    /// <summary>F11 or Alt+Enter switch between the window and borderless fullscreen.</summary>
-    public void HandleToggleKeys()
+    /// <summary>True in the frame F11 or Alt+Enter was pressed: the player asks to switch between the window and fullscreen.</summary>
+    public static bool ToggleKeysPressed()
     {
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (!Raylib.IsKeyPressed(KeyboardKey.F11) && !(alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) return;
+        return Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter));
+    }
+
+    /// <summary>Borderless fullscreen on or off (never a change of the monitor's video mode).</summary>
+    public void SetFullscreen(bool fullscreen)
+    {
+        if (fullscreen == Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) return;
         Raylib.ToggleBorderlessWindowed();
         ApplyFrameCap();
     }

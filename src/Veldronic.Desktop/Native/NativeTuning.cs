@@ -45,6 +45,8 @@ internal static partial class NativeTuning
             mallopt(M_MMAP_THRESHOLD, 32 << 20);
             mallopt(M_TRIM_THRESHOLD, 512 << 20);
             setenv("mesa_glthread", "true", 0);
+            // Mesa announces every option set through the environment on stderr unless told to be quiet.
+            setenv("MESA_DEBUG", "silent", 0);
             setenv("LP_NUM_THREADS", Math.Clamp(Environment.ProcessorCount - 3, 1, 12).ToString(System.Globalization.CultureInfo.InvariantCulture), 0);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)

@@ -41,8 +41,8 @@ internal sealed class TextDrawer : IDisposable
         if (string.IsNullOrEmpty(content) || text.color.a <= 0.004f) return;
         var scaleX = new Vector2(toScreen.M11, toScreen.M12).Length();
         var scaleY = new Vector2(toScreen.M21, toScreen.M22).Length();
-        var px = (int)MathF.Round(text.fontSize * scaleX);
-        if (px < FontCache.MinPixelSize / 2) return;
+        var px = UiLayout.TextPixelSize(text.fontSize, scaleX);
+        if (px == 0) return;
 
         var (file, fakeBold) = FontFile(text);
         var face = fonts.Get(file, px);

@@ -17,13 +17,18 @@ public static class PersistentDataFolder
     /// <c>$HOME/.local/share/veldronic</c>; elsewhere local application data + <c>/veldronic</c>.
     /// A relative path given on the command line or in the variable is taken from the working directory.
     /// </summary>
-    /// <exception cref="ArgumentException">The option is given without a path.</exception>
+    /// <exception cref="ArgumentException">The option is given without a path, or the path is a file.</exception>
     public static string Resolve(string[] args, Func<string, string?> env)
     {
         ArgumentNullException.ThrowIfNull(args);
         ArgumentNullException.ThrowIfNull(env);
         string path = FromCommandLine(args) ?? NonEmpty(env(EnvironmentVariable)) ?? UserDefault(env);
         path = Path.TrimEndingDirectorySeparator(Path.GetFullPath(path));
+        if (File.Exists(path))
+        {
+            throw new ArgumentException($"The data folder must be a folder, but \"{path}\" is a file ({CommandLineOption} or {EnvironmentVariable}).");
+        }
+
         try
         {
             Directory.CreateDirectory(path);

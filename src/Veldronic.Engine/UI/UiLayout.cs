@@ -10,6 +10,24 @@ namespace Veldronic.Engine.UI;
 /// </summary>
 public static class UiLayout
 {
+    /// <summary>
+    /// No text is drawn smaller than this many pixels: in a small or a portrait window the smaller
+    /// ratio shrinks the layout so that it fits, but a label must stay readable even then.
+    /// </summary>
+    public const int MinTextPixels = 12;
+
+    /// <summary>
+    /// The pixel size a text of <paramref name="fontSize"/> canvas units is drawn at under the scale
+    /// <paramref name="scale"/> (layout and element scale together): at least <see cref="MinTextPixels"/>,
+    /// or 0 for an element scaled away to nothing (hidden on purpose).
+    /// </summary>
+    public static int TextPixelSize(int fontSize, float scale)
+    {
+        var raw = fontSize * scale;
+        if (raw < 1f) return 0;
+        return Math.Max(MinTextPixels, (int)MathF.Round(raw));
+    }
+
     public static float ScaleFactor(int screenWidth, int screenHeight) =>
         MathF.Max(0.01f, MathF.Min(screenWidth / Canvas.ReferenceResolution.X, screenHeight / Canvas.ReferenceResolution.Y));
 

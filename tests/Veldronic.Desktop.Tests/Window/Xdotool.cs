@@ -56,6 +56,14 @@ internal static class Xdotool
 
     public static void KeyUp(string key) => Check(Run(["keyup", key]), "keyup");
 
+    /// <summary>Presses a key on the window and lets it go after <paramref name="hold"/>, long enough for a frame to see it.</summary>
+    public static void HoldKey(string window, string key, TimeSpan hold)
+    {
+        KeyDown(window, key);
+        Thread.Sleep(hold);
+        KeyUp(key);
+    }
+
     /// <summary>Presses and releases a key on the window.</summary>
     public static void Key(string window, string key)
     {

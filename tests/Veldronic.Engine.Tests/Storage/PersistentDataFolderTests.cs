@@ -47,6 +47,16 @@ public sealed class PersistentDataFolderTests : IDisposable
         Assert.Contains("--data-dir needs a folder path", e.Message, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void A_data_folder_that_is_a_file_is_an_error_that_says_so()
+    {
+        var file = _root + "/not-a-folder";
+        File.WriteAllText(file, "x");
+        var e = Assert.Throws<ArgumentException>(() => PersistentDataFolder.Resolve(["--data-dir", file], _ => null));
+        Assert.Contains("must be a folder", e.Message, StringComparison.Ordinal);
+        Assert.Contains(file, e.Message, StringComparison.Ordinal);
+    }
+
     private string[] Args(string args) => args.Length == 0 ? [] : args.Replace("@", _root).Split('|');
 
     private string? Under(string value) => value switch

@@ -152,12 +152,19 @@ public sealed class CancelTests : IDisposable
     }
 
     [Fact]
-    public void Without_a_menu_to_open_Cancel_neither_pauses_nor_hides_the_HUD()
+    public void Cancel_over_the_game_opens_the_menu_paused_and_Cancel_again_resumes()
     {
         game.Begin();
         game.Cancel();
+        Assert.NotNull(game.Host.Find(ContentRegistry.CloneName(MenuWindow)));
+        Assert.False(game.Hud.enabled);
+        Assert.Equal(0f, game.Host.Engine.Time.timeScale);
+        Assert.True(game.Host.Get<a_game_pad_actions>("scene_scripts").ingameMenu);
+
+        game.Cancel();
+        Assert.Null(game.Host.Find(ContentRegistry.CloneName(MenuWindow)));
         Assert.True(game.Hud.enabled);
         Assert.Equal(1f, game.Host.Engine.Time.timeScale);
-        Assert.Contains("window not available: " + MenuWindow, game.Host.Log);
+        Assert.False(game.Host.Get<a_game_pad_actions>("scene_scripts").ingameMenu);
     }
 }

@@ -1,0 +1,71 @@
+using System.Numerics;
+using Veldronic.Engine;
+using Veldronic.Engine.Resources;
+using Veldronic.Engine.UI;
+using Veldronic.Game.Frontend;
+
+namespace Veldronic.Content.Frontend;
+
+/// <summary>
+/// The instruction screen "00_ui/01_instructions/instruction" over a dimmed HUD: "text_grup" holds
+/// the six labels beside the controls they name (zoom, bag, menu, action, stick, keys), "butek" the
+/// close button with its text; "move00", "im00", "im01", "im02" are the key hints and "move01" the
+/// hint for the on-screen stick. Captions of keys are the same in both languages.
+/// </summary>
+internal static class InstructionWindow
+{
+    public const string Template = "00_ui/01_instructions/instruction";
+    private const int WindowOrder = 35;
+    private const int LabelSize = 24, HintSize = 22, CloseSize = 24;
+    private static readonly Color Dim = new(0.03f, 0.03f, 0.08f, 0.62f);
+    private static readonly Color LabelInk = Color.FromHex(0xFFD27A);
+    private static readonly Color HintFill = new(0.08f, 0.1f, 0.16f, 0.9f);
+    private static readonly Vector2 TopRight = new(1, 1), BottomRight = new(1, 0), BottomLeft = new(0, 0);
+
+    // The labels in the order of the text catalogue's instruction texts, each beside its control.
+    private static readonly (Vector2 Anchor, Vector2 Position, float Width)[] Labels =
+    [
+        (TopRight, new Vector2(-166, -178), 220),   // camera zoom, under the magnifier's own label
+        (BottomRight, new Vector2(-330, 292), 260), // inventory, left of the bag icon
+        (TopRight, new Vector2(-68, -232), 200),    // options menu, under the menu button
+        (BottomRight, new Vector2(-340, 130), 280), // action button
+        (BottomLeft, new Vector2(420, 150), 280),   // movement with the stick
+        (BottomLeft, new Vector2(330, 312), 220),   // movement with the keys
+    ];
+
+    public static GameObject Build(ResourceManager resources)
+    {
+        var root = FrontendUi.Root("instruction", WindowOrder);
+        root.AddComponent<instruction_script>();
+        FrontendUi.Picture(FrontendUi.Fill(root, "instruction_dim"), null, Dim);
+        var font = resources.LoadFont(FrontendUi.UiFont);
+
+        var group = FrontendUi.Fill(root, "text_grup");
+        for (var i = 0; i < Labels.Length; i++)
+        {
+            var (anchor, position, width) = Labels[i];
+            var label = FrontendUi.Element(group, "text_" + i, anchor, position, new Vector2(width, 40));
+            var text = FrontendUi.Label(label, font, "", LabelSize, LabelInk, bold: true);
+            text.outline = FrontendUi.Shadow;
+        }
+
+        Hint(root, "move00", BottomLeft, new Vector2(330, 262), "W A S D", font);
+        Hint(root, "im00", BottomRight, new Vector2(-340, 84), "E · SPACE · ENTER", font);
+        Hint(root, "im01", TopRight, new Vector2(-68, -280), "ESC", font);
+        Hint(root, "im02", new Vector2(0.5f, 0.5f), new Vector2(0, 110), "PAD:  STICK · A · B · START", font);
+        var touch = FrontendUi.Element(root, "move01", BottomLeft, new Vector2(420, 104), new Vector2(64, 64));
+        FrontendUi.Picture(touch, resources.LoadSprite("03_cursors/kursor64A"), Color.White, keepAspect: true).raycastTarget = false;
+
+        var close = FrontendUi.Button(root, "butek", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(520, 84), resources, "", CloseSize, FrontendUi.Accent);
+        close.transform.GetChild(0).gameObject.GetComponent<Text>()!.wrap = true;
+        return root;
+    }
+
+    private static void Hint(GameObject root, string name, Vector2 anchor, Vector2 position, string caption, Font? font)
+    {
+        var hint = FrontendUi.Element(root, name, anchor, position, new Vector2(Math.Max(140, caption.Length * 14 + 40), 40));
+        FrontendUi.Picture(hint, null, HintFill).raycastTarget = false;
+        var label = FrontendUi.Fill(hint, name + "_text");
+        FrontendUi.Label(label, font, caption, HintSize, FrontendUi.Ink, bold: true).wrap = false;
+    }
+}

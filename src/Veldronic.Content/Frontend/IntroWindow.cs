@@ -1,0 +1,53 @@
+using System.Numerics;
+using Veldronic.Engine;
+using Veldronic.Engine.Audio;
+using Veldronic.Engine.Resources;
+using Veldronic.Engine.UI;
+using Veldronic.Game.Frontend;
+
+namespace Veldronic.Content.Frontend;
+
+/// <summary>
+/// The intro picture book "00_ui/00_intro/intro_ui": a black page with the picture "intro_image",
+/// the narration ("text_front" over its shadow "text_back"), the back and forward arrows in
+/// "left_grup" and "right_grup" and the quit button in "quit_grup"; the page turn is a book's rustle.
+/// </summary>
+internal static class IntroWindow
+{
+    public const string Template = "00_ui/00_intro/intro_ui";
+    private const int WindowOrder = 40;
+    private const int NarrationSize = 30, QuitSize = 28;
+    private const string PageTurn = "00_audio/book";
+    private static readonly Vector2 PictureSize = new(960, 540);
+    private static readonly Vector2 NarrationBox = new(1000, 110);
+    private const float PictureTop = 60f, NarrationY = -272f;
+
+    public static GameObject Build(ResourceManager resources)
+    {
+        var root = FrontendUi.Root("intro_ui", WindowOrder);
+        var audio = root.AddComponent<AudioSource>();
+        audio.clip = resources.LoadAudio(PageTurn);
+        root.AddComponent<intro_script>();
+
+        FrontendUi.Picture(FrontendUi.Fill(root, "intro_backdrop"), null, Color.Black);
+        // Picture and narration keep together around the middle, so a tall window does not part them.
+        var middle = new Vector2(0.5f, 0.5f);
+        var picture = FrontendUi.Element(root, "intro_image", middle, new Vector2(0, PictureTop), PictureSize);
+        FrontendUi.Picture(picture, null, Color.White, keepAspect: true).raycastTarget = false;
+
+        var font = resources.LoadFont(FrontendUi.UiFont);
+        var back = FrontendUi.Element(root, "text_back", middle, new Vector2(3, NarrationY - 3), NarrationBox);
+        FrontendUi.Label(back, font, "", NarrationSize, Color.Black);
+        var front = FrontendUi.Element(root, "text_front", middle, new Vector2(0, NarrationY), NarrationBox);
+        FrontendUi.Label(front, font, "", NarrationSize, Color.White);
+
+        var left = FrontendUi.Fill(root, "left_grup");
+        FrontendUi.Arrow(left, "intro_button_left", "left", new Vector2(0, 0.5f), new Vector2(70, 40), 96, resources);
+        var right = FrontendUi.Fill(root, "right_grup");
+        FrontendUi.Arrow(right, "intro_button_right", "right", new Vector2(1, 0.5f), new Vector2(-70, 40), 96, resources);
+        var quit = FrontendUi.Fill(root, "quit_grup");
+        FrontendUi.Button(quit, "exit_intro", new Vector2(1, 0.5f), new Vector2(-130, 40), new Vector2(200, 80), resources, "OK", QuitSize, FrontendUi.Accent);
+        quit.SetActive(false);
+        return root;
+    }
+}

@@ -1,0 +1,108 @@
+using System.Numerics;
+using Veldronic.Engine;
+using Veldronic.Engine.Audio;
+using Veldronic.Engine.Rendering;
+using Veldronic.Engine.Resources;
+using Veldronic.Engine.UI;
+using Veldronic.Game.Frontend;
+
+namespace Veldronic.Content.Frontend;
+
+/// <summary>
+/// The scene "select_language": a night sky with a few stars, the bobbing title "MainText", two
+/// pulsing bands "Belt", the letter banner spawned at "startp" past the right edge, the buttons
+/// "PL", "ENG" and "start", and the black cover "czern" that stays while the screen passes on.
+/// </summary>
+internal static class LanguageScreen
+{
+    public const string SceneName = "select_language";
+    private const string StarSprite = "99_language/star";
+    private const int TitleSize = 96, PromptSize = 26, ChoiceSize = 34, AcceptSize = 30, LetterSize = 40;
+    private static readonly Color Sky = Color.FromHex(0x0B0E24);
+    private static readonly Color TitleInk = Color.FromHex(0xFFD27A);
+    private static readonly Color FirstBand = new(0.5f, 1, 1, 0.3f);
+    private static readonly Color SecondBand = new(1, 0.5f, 1, 0.3f);
+    private static readonly Color LetterInk = Color.FromHex(0x9FE8B0);
+    private static readonly Vector2 BannerHeight = new(1, 0.22f);
+    private static readonly Vector2 ChoiceSizeUnits = new(200, 84);
+    private const float ChoiceGap = 130f, ChoicesY = -60f;
+
+    // A few fixed stars (fraction of the window, size): decoration under the title.
+    private static readonly (float X, float Y, float Size)[] Stars =
+    [
+        (0.08f, 0.86f, 22), (0.21f, 0.64f, 14), (0.33f, 0.92f, 18), (0.47f, 0.72f, 12), (0.62f, 0.9f, 20),
+        (0.74f, 0.66f, 14), (0.88f, 0.84f, 24), (0.95f, 0.58f, 12), (0.14f, 0.42f, 12), (0.83f, 0.4f, 16),
+    ];
+
+    public static void Build(Scene scene)
+    {
+        var resources = scene.Engine.Resources;
+        scene.Add(Camera());
+        var canvas = FrontendUi.Root("language_canvas", 0);
+        canvas.AddComponent<AudioSource>();
+        canvas.AddComponent<a_00_language_script>();
+
+        var star = resources.LoadSprite(StarSprite);
+        for (var i = 0; i < Stars.Length; i++)
+        {
+            var (x, y, size) = Stars[i];
+            FrontendUi.Picture(FrontendUi.Element(canvas, "star_" + i, new Vector2(x, y), Vector2.Zero, new Vector2(size, size)), star, Color.White, keepAspect: true).raycastTarget = false;
+        }
+
+        Band(canvas, "Belt", new Vector2(0, -140), FirstBand, second: false);
+        Band(canvas, "Belt", new Vector2(0, -275), SecondBand, second: true);
+
+        var title = FrontendUi.Element(canvas, "MainText", new Vector2(0.5f, 0.75f), Vector2.Zero, new Vector2(900, 140));
+        var titleText = FrontendUi.Label(title, resources.LoadFont(FrontendUi.UiFont), "VELDRONIC", TitleSize, TitleInk, bold: true);
+        titleText.outline = FrontendUi.Shadow;
+        titleText.wrap = false;
+
+        var prompt = FrontendUi.Element(canvas, "prompt", new Vector2(0.5f, 0.5f), new Vector2(0, 50), new Vector2(900, 44));
+        FrontendUi.Label(prompt, resources.LoadFont(FrontendUi.UiFont), "Wybierz język  ·  Choose your language", PromptSize, FrontendUi.Ink).wrap = false;
+
+        // Letters start just past the right edge and are gone 20 units past the left one.
+        FrontendUi.Element(canvas, "startp", BannerHeight, new Vector2(40, 0), new Vector2(10, 10));
+
+        FrontendUi.Button(canvas, "PL", new Vector2(0.5f, 0.5f), new Vector2(-ChoiceGap, ChoicesY), ChoiceSizeUnits, resources, "PL", ChoiceSize);
+        FrontendUi.Button(canvas, "ENG", new Vector2(0.5f, 0.5f), new Vector2(ChoiceGap, ChoicesY), ChoiceSizeUnits, resources, "ENG", ChoiceSize);
+        var start = FrontendUi.Button(canvas, "start", new Vector2(0.5f, 0.5f), new Vector2(0, ChoicesY - 120), new Vector2(300, 76), resources, "", AcceptSize, FrontendUi.Accent);
+        start.GetComponent<Image>()!.enabled = false;
+        start.transform.GetChild(0).gameObject.GetComponent<Text>()!.enabled = false;
+
+        FrontendUi.Picture(FrontendUi.Fill(canvas, "czern"), null, Color.Black);
+        scene.Add(canvas);
+    }
+
+    /// <summary>The banner letter: one character in the LED face, drifting with its own swing.</summary>
+    public static GameObject Letter(ResourceManager resources)
+    {
+        var letter = new GameObject("letter");
+        letter.AddComponent<RectTransform>().sizeDelta = new Vector2(48, 60);
+        var text = FrontendUi.Label(letter, resources.LoadFont(FrontendUi.LedFont), "", LetterSize, LetterInk, TextAnchor.MiddleCenter, bold: true);
+        text.wrap = false;
+        text.outline = FrontendUi.Shadow;
+        letter.AddComponent<a_00_language_letter>();
+        return letter;
+    }
+
+    private static void Band(GameObject canvas, string name, Vector2 position, Color colour, bool second)
+    {
+        var band = canvas.AddChild(name);
+        var rt = band.AddComponent<RectTransform>();
+        rt.anchorMin = new Vector2(0, 0.5f);
+        rt.anchorMax = new Vector2(1, 0.5f);
+        rt.sizeDelta = new Vector2(0, 34);
+        rt.anchoredPosition = position;
+        FrontendUi.Picture(band, null, colour).raycastTarget = false;
+        var swing = band.AddComponent<a_00_language_letter>();
+        swing.secBelt = second;
+        swing.letterFlow = second; // the second band swings wider, out of step with the first
+    }
+
+    private static GameObject Camera()
+    {
+        var go = new GameObject("Main Camera", "MainCamera");
+        go.AddComponent<Camera>().backgroundColor = Sky;
+        return go;
+    }
+}

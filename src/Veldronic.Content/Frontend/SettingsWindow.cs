@@ -1,0 +1,54 @@
+using System.Numerics;
+using Veldronic.Engine;
+using Veldronic.Engine.Resources;
+using Veldronic.Engine.UI;
+using Veldronic.Game.Frontend;
+
+namespace Veldronic.Content.Frontend;
+
+/// <summary>The desktop settings window "00_ui/settings/settings_ui": two volume rows with − and +, the fullscreen switch and close.</summary>
+internal static class SettingsWindow
+{
+    private const int WindowOrder = 60;
+    private const int TitleSize = 32, RowSize = 26, ButtonSize = 28;
+    private static readonly Vector2 PanelSize = new(640, 430);
+    private static readonly Color Dim = new(0, 0, 0, 0.55f);
+    private static readonly Color PanelFill = Color.FromHex(0x1A2030);
+    private static readonly Color Frame = Color.FromHex(0x6C7FA8);
+
+    public static GameObject Build(ResourceManager resources)
+    {
+        var root = FrontendUi.Root("settings_ui", WindowOrder);
+        root.AddComponent<settings_window>();
+        FrontendUi.Picture(FrontendUi.Fill(root, "settings_dim"), null, Dim);
+        var centre = new Vector2(0.5f, 0.5f);
+        FrontendUi.Picture(FrontendUi.Element(root, "settings_frame", centre, Vector2.Zero, PanelSize + new Vector2(8, 8)), null, Frame);
+        var panel = FrontendUi.Element(root, "settings_panel", centre, Vector2.Zero, PanelSize);
+        FrontendUi.Picture(panel, null, PanelFill);
+        var font = resources.LoadFont(FrontendUi.UiFont);
+
+        Text(panel, "settings_title", new Vector2(0, 165), new Vector2(560, 50), font, TitleSize, TextAnchor.MiddleCenter);
+        VolumeRow(panel, "music", 80, font, resources);
+        VolumeRow(panel, "effects", 0, font, resources);
+        var fullscreen = FrontendUi.Button(panel, "fullscreen_toggle", centre, new Vector2(0, -85), new Vector2(420, 64), resources, "", RowSize);
+        fullscreen.transform.GetChild(0).gameObject.name = "fullscreen_label";
+        var close = FrontendUi.Button(panel, "settings_close", centre, new Vector2(0, -170), new Vector2(240, 60), resources, "", RowSize, FrontendUi.Accent);
+        close.transform.GetChild(0).gameObject.name = "settings_close_label";
+        return root;
+    }
+
+    private static void VolumeRow(GameObject panel, string key, float y, Font? font, ResourceManager resources)
+    {
+        var centre = new Vector2(0.5f, 0.5f);
+        Text(panel, key + "_label", new Vector2(-170, y), new Vector2(220, 50), font, RowSize, TextAnchor.MiddleLeft);
+        FrontendUi.Button(panel, key + "_down", centre, new Vector2(40, y), new Vector2(64, 56), resources, "-", ButtonSize);
+        Text(panel, key + "_value", new Vector2(140, y), new Vector2(120, 50), font, RowSize, TextAnchor.MiddleCenter);
+        FrontendUi.Button(panel, key + "_up", centre, new Vector2(240, y), new Vector2(64, 56), resources, "+", ButtonSize);
+    }
+
+    private static void Text(GameObject panel, string name, Vector2 position, Vector2 size, Font? font, int fontSize, TextAnchor alignment)
+    {
+        var go = FrontendUi.Element(panel, name, new Vector2(0.5f, 0.5f), position, size);
+        FrontendUi.Label(go, font, "", fontSize, FrontendUi.Ink, alignment, bold: true).wrap = false;
+    }
+}

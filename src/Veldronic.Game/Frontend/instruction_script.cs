@@ -1,0 +1,68 @@
+using Veldronic.Engine;
+using Veldronic.Engine.UI;
+using Veldronic.Game.Interaction;
+using Veldronic.Game.Player;
+
+namespace Veldronic.Game.Frontend;
+
+/// <summary>
+/// The instruction screen (template "00_ui/01_instructions/instruction"): labels the HUD's controls
+/// with the text catalogue's instruction texts, shows the hints of the control mode in use and
+/// holds the player still until "butek" or "Cancel" closes it.
+/// </summary>
+public sealed class instruction_script : Behaviour
+{
+    public const int CloseLabelEntry = 6;
+    private const float TextsAfterFrames = 20f;
+    private static readonly string[] KeyboardHints = ["move00", "im00", "im01", "im02"];
+    private const string TouchHint = "move01";
+
+    public GameObject? tempObject;
+    public string[] importedText = [];
+    public int KeyboardOn;
+    public a_player_controll? player_Controll;
+    public GameObject? butek;
+
+    protected override void Start()
+    {
+        player_Controll = Find("player")?.GetComponent<a_player_controll>();
+        KeyboardOn = player_Controll?.KeyboardMove ?? a_player_controll.KeyboardMode;
+        butek = WindowSearch.Below(transform, "butek");
+        Invoke(nameof(getInstructionText), TextsAfterFrames * Time.deltaTime);
+        if (KeyboardOn == a_player_controll.KeyboardMode) WindowSearch.Below(transform, TouchHint)?.SetActive(false);
+        if (KeyboardOn != a_player_controll.TouchMode) return;
+        foreach (var hint in KeyboardHints) WindowSearch.Below(transform, hint)?.SetActive(false);
+    }
+
+    protected override void Update()
+    {
+        if (player_Controll.IsAlive())
+        {
+            player_Controll!.walkSpeed = 0;
+            player_Controll.animInt = 0;
+            player_Controll.analogDistance = 0;
+        }
+        if (Input.GetButtonDown("Cancel")) closeTurtorial();
+    }
+
+    public void getInstructionText()
+    {
+        Log("pobranie tekstów instrukcji");
+        importedText = Find("Main Camera")?.GetComponent<y_02_texty>()?.instrukcjaText ?? [];
+        tempObject = WindowSearch.Below(transform, "text_grup");
+        if (tempObject is not null)
+            for (var i = 0; i < tempObject.transform.childCount && i < importedText.Length; i++)
+                SetLabel(tempObject.transform.GetChild(i).gameObject, importedText[i]);
+        if (butek is null) return;
+        if (butek.transform.childCount > 0 && importedText.Length > CloseLabelEntry) SetLabel(butek.transform.GetChild(0).gameObject, importedText[CloseLabelEntry]);
+        (butek.GetComponent<Button>() ?? butek.AddComponent<Button>()).AddListener(closeTurtorial);
+    }
+
+    public void closeTurtorial() => Destroy(gameObject);
+
+    private static void SetLabel(GameObject label, string text)
+    {
+        var component = label.GetComponent<Text>() ?? label.GetComponentInChildren<Text>();
+        if (component is not null && text is not null) component.text = text;
+    }
+}

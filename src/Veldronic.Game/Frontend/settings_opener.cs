@@ -1,0 +1,36 @@
+using Veldronic.Engine;
+using Veldronic.Engine.UI;
+using Veldronic.Game.State;
+
+namespace Veldronic.Game.Frontend;
+
+/// <summary>
+/// Opens the desktop settings window from a button on its object, or with F2 while that button is
+/// on screen (the main menu, the in-game menu). A second F2 closes it again.
+/// </summary>
+public sealed class settings_opener : Behaviour
+{
+    public const Key ShortcutKey = Key.F2;
+
+    protected override void Start()
+    {
+        (GetComponent<Button>() ?? gameObject.AddComponent<Button>()).AddListener(openSettings);
+        var polish = GameSaves.TryRead<lang_data>(EngineRef, GameManager.LanguageFile, out var record) && record.language_selected == "PL";
+        var label = transform.childCount > 0 ? transform.GetChild(0).gameObject.GetComponent<Text>() : null;
+        if (label is not null) label.text = polish ? "USTAWIENIA (F2)" : "SETTINGS (F2)";
+    }
+
+    protected override void Update()
+    {
+        if (!Input.GetKeyDown(ShortcutKey)) return;
+        var open = Find(settings_window.CloneName);
+        if (open.IsAlive()) open!.GetComponent<settings_window>()?.close();
+        else openSettings();
+    }
+
+    public void openSettings()
+    {
+        if (settings_window.IsOpen(EngineRef)) return;
+        Instantiate(settings_window.Template);
+    }
+}

@@ -1,0 +1,96 @@
+using Veldronic.Engine;
+using Veldronic.Engine.UI;
+using Veldronic.Game.State;
+
+namespace Veldronic.Game.Frontend;
+
+/// <summary>
+/// The desktop settings window (template "00_ui/settings/settings_ui"): music and effects volume
+/// in steps of a tenth, fullscreen on or off, and a close button; "Cancel" closes it too. Every
+/// change is saved at once; the desktop program applies the values every frame.
+/// </summary>
+public sealed class settings_window : Behaviour
+{
+    public const string Template = "00_ui/settings/settings_ui";
+
+    public string lang = "ENG";
+    public DesktopSettings? settings;
+
+    private static readonly (string Name, int Music, int Effects)[] VolumeButtons =
+    [
+        ("music_down", -1, 0), ("music_up", 1, 0), ("effects_down", 0, -1), ("effects_up", 0, 1),
+    ];
+
+    public static string CloneName => ContentRegistry.CloneName(Template);
+
+    /// <summary>True while a settings window is open in the engine's scene.</summary>
+    public static bool IsOpen(GameEngine engine) => engine.Find(CloneName).IsAlive();
+
+    protected override void Start()
+    {
+        settings = DesktopSettings.For(EngineRef);
+        lang = GameSaves.TryRead<lang_data>(EngineRef, GameManager.LanguageFile, out var record) && record.language_selected == "PL" ? "PL" : "ENG";
+        foreach (var (name, music, effects) in VolumeButtons) Bind(name, () => ChangeVolume(music, effects));
+        Bind("fullscreen_toggle", toggleFullscreen);
+        Bind("settings_close", close);
+        SetText("settings_title", lang == "PL" ? "USTAWIENIA" : "SETTINGS");
+        SetText("music_label", lang == "PL" ? "MUZYKA" : "MUSIC");
+        SetText("effects_label", lang == "PL" ? "EFEKTY" : "EFFECTS");
+        SetText("settings_close_label", lang == "PL" ? "ZAMKNIJ" : "CLOSE");
+        Refresh();
+    }
+
+    protected override void Update()
+    {
+        if (Input.GetButtonDown("Cancel")) close();
+    }
+
+    public void ChangeVolume(int music, int effects)
+    {
+        if (settings is null) return;
+        settings.MusicVolume = DesktopSettings.Stepped(settings.MusicVolume, music);
+        settings.EffectsVolume = DesktopSettings.Stepped(settings.EffectsVolume, effects);
+        settings.Save(EngineRef);
+        Refresh();
+    }
+
+    public void toggleFullscreen()
+    {
+        if (settings is null) return;
+        settings.Fullscreen = !settings.Fullscreen;
+        settings.Save(EngineRef);
+        Refresh();
+    }
+
+    public void close()
+    {
+        Log("settings closed");
+        Destroy(gameObject);
+    }
+
+    private void Refresh()
+    {
+        if (settings is null) return;
+        SetText("music_value", Percent(settings.MusicVolume));
+        SetText("effects_value", Percent(settings.EffectsVolume));
+        var on = settings.Fullscreen;
+        SetText("fullscreen_label", lang == "PL" ? "PEŁNY EKRAN: " + (on ? "TAK" : "NIE") : "FULLSCREEN: " + (on ? "ON" : "OFF"));
+    }
+
+    private static string Percent(float volume) => (int)MathF.Round(volume * 100) + " %";
+
+    private void Bind(string name, Action click)
+    {
+        var go = FindInWindow(name);
+        if (go is null) return;
+        (go.GetComponent<Button>() ?? go.AddComponent<Button>()).AddListener(click);
+    }
+
+    private void SetText(string name, string value)
+    {
+        var text = FindInWindow(name)?.GetComponent<Text>();
+        if (text is not null) text.text = value;
+    }
+
+    private GameObject? FindInWindow(string name) => WindowSearch.Below(transform, name);
+}
