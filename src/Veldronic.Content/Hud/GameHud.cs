@@ -5,6 +5,7 @@ using Veldronic.Engine.Audio;
 using Veldronic.Engine.Resources;
 using Veldronic.Engine.UI;
 using Veldronic.Game.Interaction;
+using Veldronic.Game.Inventory;
 using Veldronic.Game.Player;
 
 namespace Veldronic.Content.Hud;
@@ -153,6 +154,7 @@ public static class GameHud
         // Hidden until the backpack is taken; the bag logic shows it.
         Picture(bag, sprites, "00_ui/hud/bag_icon", ButtonFill).enabled = false;
         bag.AddComponent<Button>();
+        bag.AddComponent<x_ui_bag_icon>();
     }
 
     private static void TopRow(GameObject hud, ResourceManager sprites, Font? font)
@@ -164,6 +166,7 @@ public static class GameHud
         var menu = Pressable(hud, "menu_button", topRight, new Vector2(-Margin, -Margin), size);
         Picture(menu, sprites, "00_ui/oko/01", ButtonFill);
         menu.AddComponent<Button>();
+        menu.AddComponent<Veldronic.Game.Frontend.oko_animatining>(); // the eye on the menu button blinks now and then
 
         var lupa = Pressable(hud, "00_lupa", topRight, new Vector2(-Margin - step, -Margin), size);
         Picture(lupa, sprites, "00_ui/hud/lupa", ButtonFill);

@@ -3,6 +3,7 @@ using Veldronic.Content.Interaction;
 using Veldronic.Engine;
 using Veldronic.Engine.Resources;
 using Veldronic.Engine.UI;
+using Veldronic.Game.Frontend;
 using Veldronic.Game.Player;
 
 namespace Veldronic.Content.Tutorial;
@@ -15,6 +16,7 @@ namespace Veldronic.Content.Tutorial;
 internal static class StageEndWindow
 {
     public const string Picture = "00_ui/stage_end_ui/end_image";
+    public const string EndPictureName = "00End_image";
     private const int SortingOrder = 40;
     private const int EndFontSize = 40;
     private const int ButtonFontSize = 26;
@@ -30,11 +32,12 @@ internal static class StageEndWindow
     public static GameObject Build(ResourceManager resources)
     {
         var root = WindowParts.Root("stage_end_ui", "Untagged", SortingOrder);
-        var picture = root.AddChild("end_image");
+        // The picture and the words fade in; they start clear.
+        var picture = root.AddChild(EndPictureName);
         picture.AddComponent<RectTransform>().Stretch();
         var image = picture.AddComponent<Image>();
         image.sprite = resources.LoadSprite(Picture);
-        image.color = image.sprite is null ? Backdrop : Color.White;
+        image.color = (image.sprite is null ? Backdrop : Color.White) with { a = 0 };
 
         var font = resources.LoadFont(WindowParts.UiFont);
         EndText(root, stage_end.ShadowTextName, TextPosition + ShadowOffset, ShadowInk, font);
@@ -49,6 +52,7 @@ internal static class StageEndWindow
         var label = WindowParts.TextIn(button, stage_end.ButtonTextName, "Untagged", Vector4.Zero, font, ButtonFontSize, WindowParts.LightInk, TextAnchor.MiddleCenter);
         label.text = stage_end.ButtonENG;
         label.bold = true;
+        root.AddComponent<end_title_fading>();
         return root;
     }
 
@@ -61,7 +65,7 @@ internal static class StageEndWindow
         var text = go.AddComponent<Text>();
         text.font = font;
         text.fontSize = EndFontSize;
-        text.color = ink;
+        text.color = ink with { a = 0 };
         text.alignment = TextAnchor.MiddleCenter;
         text.lineSpacing = 1.15f;
         text.text = stage_end.EndENG;

@@ -35,5 +35,5 @@ public sealed class end_title_fading : Behaviour
     private Color Raised(Color c) => new(c.r, c.g, c.b, Math.Min(1f, c.a + ColorAlpha));
 
     /// <summary>The part inside this window when it has one, else the first in the scene.</summary>
-    private GameObject? Part(string name) => WindowSearch.Below(transform, name) ?? Find(name);
+    private GameObject? Part(string name) => WindowTree.Named(gameObject, name) ?? Find(name);
 }

@@ -27,11 +27,11 @@ public sealed class instruction_script : Behaviour
     {
         player_Controll = Find("player")?.GetComponent<a_player_controll>();
         KeyboardOn = player_Controll?.KeyboardMove ?? a_player_controll.KeyboardMode;
-        butek = WindowSearch.Below(transform, "butek");
+        butek = WindowTree.Named(gameObject, "butek");
         Invoke(nameof(getInstructionText), TextsAfterFrames * Time.deltaTime);
-        if (KeyboardOn == a_player_controll.KeyboardMode) WindowSearch.Below(transform, TouchHint)?.SetActive(false);
+        if (KeyboardOn == a_player_controll.KeyboardMode) WindowTree.Named(gameObject, TouchHint)?.SetActive(false);
         if (KeyboardOn != a_player_controll.TouchMode) return;
-        foreach (var hint in KeyboardHints) WindowSearch.Below(transform, hint)?.SetActive(false);
+        foreach (var hint in KeyboardHints) WindowTree.Named(gameObject, hint)?.SetActive(false);
     }
 
     protected override void Update()
@@ -49,7 +49,7 @@ public sealed class instruction_script : Behaviour
     {
         Log("pobranie tekstów instrukcji");
         importedText = Find("Main Camera")?.GetComponent<y_02_texty>()?.instrukcjaText ?? [];
-        tempObject = WindowSearch.Below(transform, "text_grup");
+        tempObject = WindowTree.Named(gameObject, "text_grup");
         if (tempObject is not null)
             for (var i = 0; i < tempObject.transform.childCount && i < importedText.Length; i++)
                 SetLabel(tempObject.transform.GetChild(i).gameObject, importedText[i]);

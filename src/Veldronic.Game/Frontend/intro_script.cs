@@ -140,7 +140,7 @@ public sealed class intro_script : Behaviour
         Destroy(gameObject);
     }
 
-    private GameObject? Child(string name) => WindowSearch.Below(transform, name);
+    private GameObject? Child(string name) => WindowTree.Named(gameObject, name);
 
     private void Bind(string name, Action click)
     {

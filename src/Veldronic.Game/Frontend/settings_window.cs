@@ -92,5 +92,5 @@ public sealed class settings_window : Behaviour
         if (text is not null) text.text = value;
     }
 
-    private GameObject? FindInWindow(string name) => WindowSearch.Below(transform, name);
+    private GameObject? FindInWindow(string name) => WindowTree.Named(gameObject, name);
 }
