@@ -178,8 +178,8 @@ public sealed class BagWindowTests : IDisposable
     {
         game.Begin(bagTaken: true, items: ["helm"]);
         var icon = game.Host.FindWithTag("bag_ui_icon")!;
+        Assert.NotNull(icon.GetComponent<x_ui_bag_icon>());
         icon.GetComponent<Image>()!.enabled = true;
-        icon.AddComponent<x_ui_bag_icon>();
         game.Host.Step();
         var scale = icon.transform.localScale;
 
