@@ -197,6 +197,64 @@ public class PhysicsTests
         Assert.InRange(body.transform.position.X, 1.49f, 1.5f);
     }
 
+    [Fact]
+    public void A_body_turning_against_a_wall_keeps_its_shape_and_never_gets_into_the_wall()
+    {
+        // Pressed against the wall and turning all the time, as a player holding S then S+A does.
+        var (w, body, faller) = SolidWorld(0f);
+        using var _ = w;
+        body.transform.position = new Vector3(1.49f, 0.5f, 0);
+        faller.Walk = new Vector3(0.05f, 0, 0.05f);
+        faller.TurnDegrees = 15;
+        var own = body.GetComponent<BoxCollider>()!;
+        var wall = w.Host.Find("wall")!.GetComponent<BoxCollider>()!;
+
+        for (var i = 0; i < 60; i++)
+        {
+            w.Step();
+            Assert.False(own.bounds.Intersects(wall.bounds), $"inside the wall after {i + 1} steps at {body.transform.position}");
+            Assert.Equal(Vector3.One, own.bounds.size);
+        }
+        Assert.InRange(body.transform.position.X, 1.49f, 1.5f);
+    }
+
+    [Theory]
+    // The wall is 1 thick (x 2..3) and 40 long; the unit body starts overlapping it.
+    [InlineData("near side, walking on in", 1.8f, 0.1f, 0f, 1.8f, 0f)]
+    [InlineData("near side, walking back out", 1.8f, -0.1f, 0f, 0.8f, 0f)]
+    [InlineData("past the middle, walking out the far side", 3.2f, 0.1f, 0f, 4.2f, 0f)]
+    [InlineData("past the middle, walking back in", 3.2f, -0.1f, 0f, 3.2f, 0f)]
+    [InlineData("sliding along the wall's length", 1.8f, 0f, 0.1f, 1.8f, 1f)]
+    [InlineData("pressing diagonally in", 1.8f, 0.1f, 0.1f, 1.8f, 1f)]
+    public void A_body_overlapping_a_solid_box_only_moves_so_the_overlap_does_not_grow(string _, float startX, float walkX, float walkZ, float endX, float endZ)
+    {
+        var (w, body, faller) = SolidWorld(0f);
+        using var __ = w;
+        body.transform.position = new Vector3(startX, 0.5f, 0);
+        faller.Walk = new Vector3(walkX, 0, walkZ);
+
+        w.Step(10);
+
+        Assert.Equal(endX, body.transform.position.X, 3);
+        Assert.Equal(endZ, body.transform.position.Z, 3);
+    }
+
+    [Fact]
+    public void A_body_sunk_a_little_into_the_floor_still_walks_across_it()
+    {
+        var (w, body, faller) = SolidWorld(0f);
+        using var _ = w;
+        body.transform.position = new Vector3(0, 0.48f, 0);
+        faller.Walk = new Vector3(-0.1f, 0, 0.1f);
+
+        w.Step(10);
+
+        var p = body.transform.position;
+        Assert.Equal(-1f, p.X, 3);
+        Assert.Equal(0.48f, p.Y, 3);
+        Assert.Equal(1f, p.Z, 3);
+    }
+
     /// <summary>Counts its physics steps and the step time it saw in them.</summary>
     private sealed class Stepper : Behaviour
     {
@@ -225,11 +283,13 @@ public class PhysicsTests
     {
         public float Fall;
         public Vector3 Walk;
+        public float TurnDegrees;
 
         protected override void FixedUpdate()
         {
             var body = GetComponent<Rigidbody>()!;
             body.MovePosition(body.position + Walk + new Vector3(0, -Fall, 0));
+            if (TurnDegrees != 0) body.rotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, TurnDegrees * MathF.PI / 180);
         }
     }
 }

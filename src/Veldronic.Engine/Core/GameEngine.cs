@@ -211,6 +211,7 @@ public sealed class GameEngine : IDisposable
             if (c is Behaviour b && b.awakened) b.CallOnDestroy();
             c.destroyed = true;
             c.gameObject.RemoveDestroyedComponents();
+            if (c is Rigidbody body) body.ShapeChanged();
             Behaviours.MarkForCompaction();
         }
         for (var i = 0; i < toDestroy.Count; i++)

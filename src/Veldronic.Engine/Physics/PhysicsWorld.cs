@@ -185,7 +185,13 @@ public sealed class PhysicsWorld
         {
             var other = candidates[i].bounds;
             if (!swept.Intersects(other)) continue;
-            if (box.Intersects(other)) continue; // already inside: let it move out rather than stick
+            if (box.Intersects(other))
+            {
+                // Already inside (put there, or a box switched on around it): it may only move so the
+                // overlap shrinks, never deeper and never on through to the far side.
+                if (!LeavesOrSlides(box, other, axis, distance)) return 0;
+                continue;
+            }
             var limit = distance > 0
                 ? Get(other.min, axis) - Get(box.max, axis) - Skin
                 : Get(other.max, axis) - Get(box.min, axis) + Skin;
@@ -193,6 +199,25 @@ public sealed class PhysicsWorld
         }
         return allowed;
     }
+
+    /// <summary>
+    /// Whether a body overlapping <paramref name="other"/> may move along the axis. Across a box no
+    /// longer than itself (a wall's thickness, a post) it may only move away from the box's middle,
+    /// the way it came in; along a longer box (a wall's length, a floor) it may slide as long as the
+    /// overlap does not grow.
+    /// </summary>
+    private static bool LeavesOrSlides(in Bounds box, in Bounds other, int axis, float distance)
+    {
+        if (Get(other.size, axis) <= Get(box.size, axis))
+        {
+            var side = Get(box.center, axis) - Get(other.center, axis);
+            return side == 0 || (side > 0) == (distance > 0);
+        }
+        return Overlap(box.Offset(Axis(axis, distance)), other, axis) <= Overlap(box, other, axis);
+    }
+
+    private static float Overlap(in Bounds a, in Bounds b, int axis) =>
+        MathF.Min(Get(a.max, axis), Get(b.max, axis)) - MathF.Max(Get(a.min, axis), Get(b.min, axis));
 
     private void FindContacts()
     {

@@ -25,7 +25,7 @@ public sealed class a_player_rig : Behaviour
     private const float BreathRate = 1.7f;        // radians per second: a slow, calm breath
     private const float BreathLift = 0.012f;
     private const float ArmSwingShare = 0.8f;     // arms swing a little less than legs
-    private const float ArmSpread = 6f;           // arms hang slightly away from the body
+    private const float ArmSpread = 3f;           // arms hang slightly away from the body
     private const float HeadSteadiness = 0.6f;    // share of the lean the head takes back to keep looking ahead
     private const float FullStickDistance = 40f;  // "analogdis" at which a gait is taken at its full pace
     private const float GentlestPace = 0.75f;     // a barely pushed stick still swings the limbs this much
