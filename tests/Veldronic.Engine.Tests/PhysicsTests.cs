@@ -79,6 +79,27 @@ public class PhysicsTests
         Assert.Equal(25, volume.Events.Count(e => e == "stay player"));
     }
 
+    [Fact]
+    public void A_body_leaving_one_volume_for_the_next_in_one_step_hears_the_exit_before_the_enter()
+    {
+        // 0.5 per step: the unit body is in the first volume (x 4.5..5.5) at x = 5.6 and in the
+        // second (x 6.4..7.4) from x = 6.1, the very next step.
+        var (w, body, first) = TriggerWorld(new Vector3(0.1f, 0, 0), new Vector3(25, 0, 0));
+        using var _ = w;
+        var next = new GameObject("next");
+        next.transform.position = new Vector3(6.9f, 0, 0);
+        next.AddComponent<BoxCollider>().isTrigger = true;
+        var second = next.AddComponent<TriggerLog>();
+        w.Engine.ActiveScene!.Add(next);
+
+        w.Step(13);
+
+        var heard = body.GetComponent<TriggerLog>()!.Events.Where(e => !e.StartsWith("stay", StringComparison.Ordinal)).ToList();
+        Assert.Equal(["enter zone", "exit zone", "enter next"], heard);
+        Assert.Equal("exit player", first.Events[^1]);
+        Assert.Equal("enter player", second.Events[0]);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -23,6 +23,7 @@ public sealed class PhysicsWorld
     private readonly List<Collider> candidates = new();
     private HashSet<(Collider Body, Collider Other)> contacts = new();
     private HashSet<(Collider Body, Collider Other)> previous = new();
+    private readonly List<(Collider Body, Collider Other)> current = new();
     private readonly List<(Collider Body, Collider Other, TriggerEvent Kind)> events = new();
     private readonly List<Behaviour> receivers = new();
 
@@ -103,6 +104,7 @@ public sealed class PhysicsWorld
         bodies.Clear();
         contacts.Clear();
         previous.Clear();
+        current.Clear();
         events.Clear();
     }
 
@@ -219,11 +221,17 @@ public sealed class PhysicsWorld
     private static float Overlap(in Bounds a, in Bounds b, int axis) =>
         MathF.Min(Get(a.max, axis), Get(b.max, axis)) - MathF.Max(Get(a.min, axis), Get(b.min, axis));
 
+    /// <remarks>
+    /// Every exit of the step is reported before any enter: a body that leaves one volume and enters
+    /// the next in the same step is last told about the new one, so what the old one's exit undoes
+    /// (the console line, the object to act on) does not wipe out what the new one's enter set.
+    /// </remarks>
     private void FindContacts()
     {
         (previous, contacts) = (contacts, previous);
         contacts.Clear();
         events.Clear();
+        current.Clear();
 
         bodyColliders.Clear();
         for (var i = 0; i < bodies.Count; i++)
@@ -247,8 +255,7 @@ public sealed class PhysicsWorld
                 if (!box.Intersects(c.bounds)) continue;
                 var pair = (bc, c);
                 contacts.Add(pair);
-                if (!previous.Contains(pair)) events.Add((bc, c, TriggerEvent.Enter));
-                events.Add((bc, c, TriggerEvent.Stay));
+                current.Add(pair);
             }
         }
 
@@ -258,6 +265,13 @@ public sealed class PhysicsWorld
             // A destroyed or switched-off volume reports no exit; the pair is simply forgotten.
             if (!pair.Body.Live || !pair.Other.Live) continue;
             events.Add((pair.Body, pair.Other, TriggerEvent.Exit));
+        }
+
+        for (var i = 0; i < current.Count; i++)
+        {
+            var (body, other) = current[i];
+            if (!previous.Contains(current[i])) events.Add((body, other, TriggerEvent.Enter));
+            events.Add((body, other, TriggerEvent.Stay));
         }
     }
 
