@@ -31,7 +31,8 @@ internal sealed class BehaviourRegistry
         if ((mask & Callbacks.LateUpdate) != 0) lateUpdate.Add(b);
         if ((mask & Callbacks.FixedUpdate) != 0) fixedUpdate.Add(b);
         pendingStart.Add(b);
-        b.CallAwake();
+        try { b.CallAwake(); }
+        catch (Exception e) { engine.CallbackThrew("Awake", b, b.gameObject, e); }
     }
 
     /// <summary>Runs the creation step of every behaviour in an active tree that has not had it yet.</summary>
@@ -70,7 +71,8 @@ internal sealed class BehaviourRegistry
             {
                 if (b.destroyed || b.started) continue;
                 b.started = true;
-                b.CallStart();
+                try { b.CallStart(); }
+                catch (Exception e) { engine.CallbackThrew("Start", b, b.gameObject, e); }
             }
         }
     }
@@ -80,10 +82,29 @@ internal sealed class BehaviourRegistry
     public void RunFixedUpdate() => Run<FixedUpdateStep>(fixedUpdate);
 
     // The call-back is a type argument rather than a delegate, so each loop is compiled with its call inlined.
-    private interface IStep { static abstract void Call(Behaviour b); }
-    private struct UpdateStep : IStep { public static void Call(Behaviour b) => b.CallUpdate(); }
-    private struct LateUpdateStep : IStep { public static void Call(Behaviour b) => b.CallLateUpdate(); }
-    private struct FixedUpdateStep : IStep { public static void Call(Behaviour b) => b.CallFixedUpdate(); }
+    private interface IStep
+    {
+        static abstract string Name { get; }
+        static abstract void Call(Behaviour b);
+    }
+
+    private struct UpdateStep : IStep
+    {
+        public static string Name => "Update";
+        public static void Call(Behaviour b) => b.CallUpdate();
+    }
+
+    private struct LateUpdateStep : IStep
+    {
+        public static string Name => "LateUpdate";
+        public static void Call(Behaviour b) => b.CallLateUpdate();
+    }
+
+    private struct FixedUpdateStep : IStep
+    {
+        public static string Name => "FixedUpdate";
+        public static void Call(Behaviour b) => b.CallFixedUpdate();
+    }
 
     private void Run<TStep>(List<Behaviour?> list) where TStep : struct, IStep
     {
@@ -94,7 +115,8 @@ internal sealed class BehaviourRegistry
             if (b is null) continue;
             if (b.destroyed) { list[i] = null; needsCompaction = true; continue; }
             if (!b.started || !b.isActiveAndEnabled) continue;
-            TStep.Call(b);
+            try { TStep.Call(b); }
+            catch (Exception e) { engine.CallbackThrew(TStep.Name, b, b.gameObject, e); }
         }
     }
 

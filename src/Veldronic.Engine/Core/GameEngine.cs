@@ -25,9 +25,9 @@ public sealed class GameEngine : IDisposable
         PersistentDataPath = persistentDataPath.TrimEnd('/', '\\');
         Log.OpenFile(PersistentDataPath);
         Random = new EngineRandom(randomSeed);
-        Invoker = new Invoker(Time);
+        Invoker = new Invoker(this);
         Behaviours = new BehaviourRegistry(this);
-        Physics = new PhysicsWorld();
+        Physics = new PhysicsWorld(this);
         Ui = new EventSystem(this);
         Audio = new AudioSystem(this);
         Rendering = new RenderWorld(this);
@@ -55,6 +55,29 @@ public sealed class GameEngine : IDisposable
     public string? PendingSceneLoad => pendingScene;
 
     public void Quit() => QuitRequested = true;
+
+    /// <summary>A behaviour's call-back threw; it has been logged and the behaviour switched off.</summary>
+    public event Action<CallbackFailure>? CallbackFailed;
+
+    /// <summary>
+    /// One failing behaviour never ends the game: what it threw is logged with its type and its
+    /// object, it is switched off (its pending invocations with it) and the rest of the frame runs on.
+    /// </summary>
+    internal void CallbackThrew(string callback, Behaviour? behaviour, GameObject go, Exception e)
+    {
+        // Operations called by name through reflection arrive wrapped; the cause is what matters.
+        if (e is System.Reflection.TargetInvocationException { InnerException: { } inner }) e = inner;
+        var failure = new CallbackFailure(callback, behaviour, CallbackFailure.PathOf(go), e);
+        Log.Write(failure.Line);
+        if (e.StackTrace is { } trace) Log.Write(trace);
+        if (behaviour is not null)
+        {
+            behaviour.enabled = false;
+            behaviour.faulted = true;
+            Invoker.Cancel(behaviour, null);
+        }
+        CallbackFailed?.Invoke(failure);
+    }
 
     // ---- Scenes ------------------------------------------------------------------------------------------
 
@@ -208,7 +231,7 @@ public sealed class GameEngine : IDisposable
         {
             var c = componentsToDestroy[i];
             if (c.destroyed) continue;
-            if (c is Behaviour b && b.awakened) b.CallOnDestroy();
+            if (c is Behaviour b && b.awakened) CallOnDestroy(b);
             c.destroyed = true;
             c.gameObject.RemoveDestroyedComponents();
             if (c is Rigidbody body) body.ShapeChanged();
@@ -234,7 +257,7 @@ public sealed class GameEngine : IDisposable
     {
         var comps = go.Components;
         for (var i = 0; i < comps.Count; i++)
-            if (comps[i] is Behaviour b && b.awakened && !b.destroyed) b.CallOnDestroy();
+            if (comps[i] is Behaviour b && b.awakened && !b.destroyed) CallOnDestroy(b);
         go.destroyed = true;
         for (var i = 0; i < comps.Count; i++) comps[i].destroyed = true;
         // By index from the end: a destroy step may re-parent or detach a child while this runs.
@@ -242,6 +265,12 @@ public sealed class GameEngine : IDisposable
         for (var i = t.childCount - 1; i >= 0; i--)
             if (i < t.childCount) DestroyTree(t.GetChild(i).gameObject);
         Behaviours.MarkForCompaction();
+    }
+
+    private void CallOnDestroy(Behaviour b)
+    {
+        try { b.CallOnDestroy(); }
+        catch (Exception e) { CallbackThrew("OnDestroy", b, b.gameObject, e); }
     }
 
     internal void OnTreeJoined(GameObject go)

@@ -137,7 +137,11 @@ public sealed class GameObject : SceneEntity
     public void SendMessage(string operation)
     {
         for (var i = 0; i < components.Count; i++)
-            if (components[i] is Behaviour b && !b.destroyed) OperationCache.Invoke(b, operation);
+        {
+            if (components[i] is not Behaviour b || b.destroyed || b.faulted) continue;
+            try { OperationCache.Invoke(b, operation); }
+            catch (Exception e) when (Engine is { } engine) { engine.CallbackThrew(operation, b, this, e); }
+        }
     }
 
     /// <summary>Creates a child object (a convenience for scene builders).</summary>

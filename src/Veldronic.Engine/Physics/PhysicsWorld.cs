@@ -27,7 +27,9 @@ public sealed class PhysicsWorld
     private readonly List<(Collider Body, Collider Other, TriggerEvent Kind)> events = new();
     private readonly List<Behaviour> receivers = new();
 
-    internal PhysicsWorld() { }
+    private readonly GameEngine engine;
+
+    internal PhysicsWorld(GameEngine engine) => this.engine = engine;
 
     public int ColliderCount => colliders.Count;
 
@@ -289,6 +291,13 @@ public sealed class PhysicsWorld
 
     private enum TriggerEvent { Enter, Stay, Exit }
 
+    private static string CallbackName(TriggerEvent kind) => kind switch
+    {
+        TriggerEvent.Enter => "OnTriggerEnter",
+        TriggerEvent.Stay => "OnTriggerStay",
+        _ => "OnTriggerExit",
+    };
+
     private void Report(GameObject target, Collider other, TriggerEvent kind)
     {
         if (target.destroyed) return;
@@ -301,12 +310,16 @@ public sealed class PhysicsWorld
         {
             var b = receivers[i];
             if (b.destroyed) continue;
-            switch (kind)
+            try
             {
-                case TriggerEvent.Enter: b.OnTriggerEnter(other); break;
-                case TriggerEvent.Stay: b.OnTriggerStay(other); break;
-                default: b.OnTriggerExit(other); break;
+                switch (kind)
+                {
+                    case TriggerEvent.Enter: b.OnTriggerEnter(other); break;
+                    case TriggerEvent.Stay: b.OnTriggerStay(other); break;
+                    default: b.OnTriggerExit(other); break;
+                }
             }
+            catch (Exception e) { engine.CallbackThrew(CallbackName(kind), b, target, e); }
         }
     }
 

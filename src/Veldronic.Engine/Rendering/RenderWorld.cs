@@ -207,7 +207,13 @@ public sealed class RenderWorld
                 (CallbackMask.Of(b.GetType()) & Callbacks.Visibility) != 0)
                 receivers.Add(b);
         foreach (var b in receivers)
-            if (visible) b.OnBecameVisible(); else b.OnBecameInvisible();
+        {
+            try
+            {
+                if (visible) b.OnBecameVisible(); else b.OnBecameInvisible();
+            }
+            catch (Exception e) { engine.CallbackThrew(visible ? "OnBecameVisible" : "OnBecameInvisible", b, go, e); }
+        }
     }
 }
 
