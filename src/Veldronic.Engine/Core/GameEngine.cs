@@ -56,6 +56,14 @@ public sealed class GameEngine : IDisposable
 
     public void Quit() => QuitRequested = true;
 
+    /// <summary>
+    /// Changes whenever an object of this engine is switched on or off or re-parented, which is all a
+    /// cached activeInHierarchy depends on; systems that keep activity flags refresh them when it moved.
+    /// </summary>
+    internal int HierarchyStamp { get; private set; }
+
+    internal void HierarchyChanged() => HierarchyStamp++;
+
     /// <summary>A behaviour's call-back threw; it has been logged and the behaviour switched off.</summary>
     public event Action<CallbackFailure>? CallbackFailed;
 

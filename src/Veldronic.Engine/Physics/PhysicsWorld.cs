@@ -84,7 +84,7 @@ public sealed class PhysicsWorld
             if (!c.destroyed) boxes[c.Slot] = c.bounds;
         }
         queued.Clear();
-        var stamp = GameObject.HierarchyStamp;
+        var stamp = engine.HierarchyStamp;
         if (!liveDirty && stamp == liveStamp) return;
         for (var i = 0; i < colliders.Count; i++)
         {

@@ -15,10 +15,10 @@ namespace Veldronic.Game.Effects;
 public sealed class a_player_rig : Behaviour
 {
     // Gait per tier: limb swing (degrees), strides per second, bob (units), forward lean (degrees).
-    private static readonly float[] SwingByTier = [0f, 28f, 44f];
-    private static readonly float[] StrideByTier = [0f, 1.6f, 2.2f];
-    private static readonly float[] BobByTier = [0f, 0.035f, 0.06f];
-    private static readonly float[] LeanByTier = [0f, 3f, 10f];
+    private static ReadOnlySpan<float> SwingByTier => [0f, 28f, 44f];
+    private static ReadOnlySpan<float> StrideByTier => [0f, 1.6f, 2.2f];
+    private static ReadOnlySpan<float> BobByTier => [0f, 0.035f, 0.06f];
+    private static ReadOnlySpan<float> LeanByTier => [0f, 3f, 10f];
 
     private const float BlendRate = 9f;           // how fast the gait follows a change of tier, per second
     private const float IdlePhaseRate = 0.6f;     // strides per second while the swing eases out, so limbs settle
