@@ -239,6 +239,29 @@ public class PhysicsTests
         Assert.InRange(body.transform.position.X, 1.49f, 1.5f);
     }
 
+    [Fact]
+    public void A_box_stands_upright_exactly_while_its_object_has_a_rigid_body()
+    {
+        GameObject? crate = null;
+        using var w = new TestWorld(scene =>
+        {
+            crate = scene.Add(new GameObject("crate"));
+            crate.transform.localEulerAngles = new Vector3(0, 45, 0);
+            crate.AddComponent<BoxCollider>();
+        });
+        w.Load().Step();
+        var box = crate!.GetComponent<BoxCollider>()!;
+        var turned = MathF.Sqrt(2);
+        Assert.Equal(turned, box.bounds.size.X, 4);
+
+        var body = crate.AddComponent<Rigidbody>();
+        Assert.Equal(Vector3.One, box.bounds.size);
+
+        w.Engine.Destroy(body);
+        w.Step();
+        Assert.Equal(turned, box.bounds.size.X, 4);
+    }
+
     [Theory]
     // The wall is 1 thick (x 2..3) and 40 long; the unit body starts overlapping it.
     [InlineData("near side, walking on in", 1.8f, 0.1f, 0f, 1.8f, 0f)]

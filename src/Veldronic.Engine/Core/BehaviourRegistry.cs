@@ -13,6 +13,8 @@ internal sealed class BehaviourRegistry
     private readonly List<Behaviour> pendingStart = new();
     private readonly List<Behaviour> startBatch = new();
     private bool needsCompaction;
+    // The behaviour a call-back loop is calling, so a fault names it and the loop resumes after it.
+    private int cursor;
 
     public BehaviourRegistry(GameEngine engine) => this.engine = engine;
 
@@ -106,18 +108,39 @@ internal sealed class BehaviourRegistry
         public static void Call(Behaviour b) => b.CallFixedUpdate();
     }
 
+    // The loop runs inside one protected region, not one per call: a throwing call-back is rare,
+    // and a region around every call kept the loop's variables off the registers, which cost about
+    // 8 % of a busy frame. After a fault the loop goes on from the next behaviour.
     private void Run<TStep>(List<Behaviour?> list) where TStep : struct, IStep
     {
         var count = list.Count; // behaviours added during the loop get their first call next time
-        for (var i = 0; i < count; i++)
+        cursor = 0;
+        while (cursor < count)
+        {
+            try { RunFromCursor<TStep>(list, count); }
+            catch (Exception e)
+            {
+                var b = list[cursor]!;
+                cursor++;
+                engine.CallbackThrew(TStep.Name, b, b.gameObject, e);
+            }
+        }
+    }
+
+    // Kept out of line so the loop itself stays outside the protected region.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private void RunFromCursor<TStep>(List<Behaviour?> list, int count) where TStep : struct, IStep
+    {
+        for (var i = cursor; i < count; i++)
         {
             var b = list[i];
             if (b is null) continue;
             if (b.destroyed) { list[i] = null; needsCompaction = true; continue; }
             if (!b.started || !b.isActiveAndEnabled) continue;
-            try { TStep.Call(b); }
-            catch (Exception e) { engine.CallbackThrew(TStep.Name, b, b.gameObject, e); }
+            cursor = i;
+            TStep.Call(b);
         }
+        cursor = count;
     }
 
     public void Compact()

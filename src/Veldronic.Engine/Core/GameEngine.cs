@@ -56,13 +56,12 @@ public sealed class GameEngine : IDisposable
 
     public void Quit() => QuitRequested = true;
 
-    /// <summary>
-    /// Changes whenever an object of this engine is switched on or off or re-parented, which is all a
-    /// cached activeInHierarchy depends on; systems that keep activity flags refresh them when it moved.
-    /// </summary>
-    internal int HierarchyStamp { get; private set; }
+    /// <summary>Changes of which objects are active; systems that keep activity flags refresh them when it moved.</summary>
+    internal HierarchyClock Hierarchy { get; } = new();
 
-    internal void HierarchyChanged() => HierarchyStamp++;
+    internal int HierarchyStamp => Hierarchy.Stamp;
+
+    internal void HierarchyChanged() => Hierarchy.Changed();
 
     /// <summary>A behaviour's call-back threw; it has been logged and the behaviour switched off.</summary>
     public event Action<CallbackFailure>? CallbackFailed;
@@ -242,7 +241,7 @@ public sealed class GameEngine : IDisposable
             if (c is Behaviour b && b.awakened) CallOnDestroy(b);
             c.destroyed = true;
             c.gameObject.RemoveDestroyedComponents();
-            if (c is Rigidbody body) body.ShapeChanged();
+            if (c is Rigidbody body) body.ShapeChanged(c.gameObject.GetComponent<Rigidbody>() is not null);
             Behaviours.MarkForCompaction();
         }
         for (var i = 0; i < toDestroy.Count; i++)

@@ -31,16 +31,19 @@ public sealed class GameObject : SceneEntity
             // Asked for every behaviour, collider and renderer in every frame, while the answer changes
             // only when some object of the scene is switched on or off or re-parented: keep it until
             // the engine's stamp says that happened. An object outside a scene works it out each time.
-            var engine = scene?.Engine;
-            if (engine is not null && activeStamp == engine.HierarchyStamp) return activeCached;
+            var c = clock;
+            if (c is not null && activeStamp == c.Stamp) return activeCached;
             var active = true;
             for (var t = transform; t is not null; t = t.parent)
                 if (!t.gameObject.m_activeSelf) { active = false; break; }
             activeCached = active;
-            activeStamp = engine?.HierarchyStamp ?? -1;
+            activeStamp = c?.Stamp ?? -1;
             return active;
         }
     }
+
+    /// <summary>The engine's clock of activity changes, from the moment the object joins its scene.</summary>
+    internal HierarchyClock? clock;
 
     private int activeStamp = -1;
     private bool activeCached;

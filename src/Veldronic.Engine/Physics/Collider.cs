@@ -55,7 +55,7 @@ public class Collider : Component
             var t = transform;
             if (boxChanged || cachedVersion != t.Version)
             {
-                cachedBounds = attachedRigidbody is null ? Bounds.Transform(new Bounds(m_center, m_size), t.localToWorldMatrix) : Upright(t);
+                cachedBounds = onBody ? Upright(t) : Bounds.Transform(new Bounds(m_center, m_size), t.localToWorldMatrix);
                 cachedVersion = t.Version;
                 boxChanged = false;
             }
@@ -69,9 +69,20 @@ public class Collider : Component
         return new Bounds(t.position + m_center * scale, m_size * scale);
     }
 
-    /// <summary>A rigid body joined or left the object: the box's shape rule changed.</summary>
-    internal void BodyChanged()
+    // Whether the object has a rigid body, kept rather than looked up: turning props ask for their
+    // box in every frame.
+    private bool onBody;
+
+    internal override void Attach(GameObject owner)
     {
+        base.Attach(owner);
+        onBody = owner.GetComponent<Rigidbody>() is not null;
+    }
+
+    /// <summary>A rigid body joined or left the object: the box's shape rule changed.</summary>
+    internal void BodyChanged(bool hasBody)
+    {
+        onBody = hasBody;
         boxChanged = true;
         TransformChanged();
     }

@@ -50,14 +50,14 @@ public sealed class Rigidbody : Component
     internal override void Attach(GameObject owner)
     {
         base.Attach(owner);
-        ShapeChanged();
+        ShapeChanged(true);
     }
 
     /// <summary>The colliders of this object take the upright shape of a body, or give it up.</summary>
-    internal void ShapeChanged()
+    internal void ShapeChanged(bool present)
     {
         var comps = gameObject.Components;
         for (var i = 0; i < comps.Count; i++)
-            if (comps[i] is Collider c) c.BodyChanged();
+            if (comps[i] is Collider c) c.BodyChanged(present);
     }
 }
