@@ -18,6 +18,8 @@ public sealed class HeadlessHost : IInputSource, IDisposable
     private readonly InputFrame script = new();
     private readonly bool ownsDataFolder;
     private readonly List<(Key Key, int Frames)> taps = new();
+    private readonly List<CallbackFailure> failures = new();
+    private int reportedFailures;
     private int fire1Frames, cancelFrames;
     private InputScriptPlayer? following;
 
@@ -26,6 +28,7 @@ public sealed class HeadlessHost : IInputSource, IDisposable
         ownsDataFolder = dataFolder is null;
         DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("veldronic-test-").FullName;
         Engine = new GameEngine(content, new ResourceManager(assetsFolder ?? RepoAssets), DataFolder, seed) { InputSource = this };
+        Engine.CallbackFailed += failures.Add;
         script.ScreenWidth = 1280;
         script.ScreenHeight = 720;
     }
@@ -44,11 +47,37 @@ public sealed class HeadlessHost : IInputSource, IDisposable
     /// <summary>The generated assets folder of this checkout, when it has been generated.</summary>
     public static string? RepoAssets { get; } = FindRepoAssets();
 
-    public void Load(string sceneName) => Engine.LoadSceneNow(sceneName);
+    /// <summary>
+    /// Whether a behaviour's call-back may throw without failing the test. Off by default, so a
+    /// fault the engine survives (it logs it and switches the behaviour off) still stops the test
+    /// that caused it; a test that provokes one on purpose turns this on.
+    /// </summary>
+    public bool AllowCallbackFailures { get; set; }
+
+    /// <summary>Every call-back that threw so far, in order.</summary>
+    public IReadOnlyList<CallbackFailure> CallbackFailures => failures;
+
+    public void Load(string sceneName)
+    {
+        Engine.LoadSceneNow(sceneName);
+        ThrowOnNewFailure();
+    }
 
     public void Step(int frames = 1)
     {
-        for (var i = 0; i < frames; i++) Engine.Frame(following?.NextFrameTime ?? FrameTime);
+        for (var i = 0; i < frames; i++)
+        {
+            Engine.Frame(following?.NextFrameTime ?? FrameTime);
+            ThrowOnNewFailure();
+        }
+    }
+
+    private void ThrowOnNewFailure()
+    {
+        if (failures.Count == reportedFailures) return;
+        var first = failures[reportedFailures];
+        reportedFailures = failures.Count;
+        if (!AllowCallbackFailures) throw new InvalidOperationException("A behaviour failed: " + first.Line, first.Exception);
     }
 
     public void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / FrameTime - 1e-4f));

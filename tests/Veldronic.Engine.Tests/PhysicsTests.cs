@@ -79,6 +79,27 @@ public class PhysicsTests
         Assert.Equal(25, volume.Events.Count(e => e == "stay player"));
     }
 
+    [Fact]
+    public void A_body_leaving_one_volume_for_the_next_in_one_step_hears_the_exit_before_the_enter()
+    {
+        // 0.5 per step: the unit body is in the first volume (x 4.5..5.5) at x = 5.6 and in the
+        // second (x 6.4..7.4) from x = 6.1, the very next step.
+        var (w, body, first) = TriggerWorld(new Vector3(0.1f, 0, 0), new Vector3(25, 0, 0));
+        using var _ = w;
+        var next = new GameObject("next");
+        next.transform.position = new Vector3(6.9f, 0, 0);
+        next.AddComponent<BoxCollider>().isTrigger = true;
+        var second = next.AddComponent<TriggerLog>();
+        w.Engine.ActiveScene!.Add(next);
+
+        w.Step(13);
+
+        var heard = body.GetComponent<TriggerLog>()!.Events.Where(e => !e.StartsWith("stay", StringComparison.Ordinal)).ToList();
+        Assert.Equal(["enter zone", "exit zone", "enter next"], heard);
+        Assert.Equal("exit player", first.Events[^1]);
+        Assert.Equal("enter player", second.Events[0]);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -197,6 +218,87 @@ public class PhysicsTests
         Assert.InRange(body.transform.position.X, 1.49f, 1.5f);
     }
 
+    [Fact]
+    public void A_body_turning_against_a_wall_keeps_its_shape_and_never_gets_into_the_wall()
+    {
+        // Pressed against the wall and turning all the time, as a player holding S then S+A does.
+        var (w, body, faller) = SolidWorld(0f);
+        using var _ = w;
+        body.transform.position = new Vector3(1.49f, 0.5f, 0);
+        faller.Walk = new Vector3(0.05f, 0, 0.05f);
+        faller.TurnDegrees = 15;
+        var own = body.GetComponent<BoxCollider>()!;
+        var wall = w.Host.Find("wall")!.GetComponent<BoxCollider>()!;
+
+        for (var i = 0; i < 60; i++)
+        {
+            w.Step();
+            Assert.False(own.bounds.Intersects(wall.bounds), $"inside the wall after {i + 1} steps at {body.transform.position}");
+            Assert.Equal(Vector3.One, own.bounds.size);
+        }
+        Assert.InRange(body.transform.position.X, 1.49f, 1.5f);
+    }
+
+    [Fact]
+    public void A_box_stands_upright_exactly_while_its_object_has_a_rigid_body()
+    {
+        GameObject? crate = null;
+        using var w = new TestWorld(scene =>
+        {
+            crate = scene.Add(new GameObject("crate"));
+            crate.transform.localEulerAngles = new Vector3(0, 45, 0);
+            crate.AddComponent<BoxCollider>();
+        });
+        w.Load().Step();
+        var box = crate!.GetComponent<BoxCollider>()!;
+        var turned = MathF.Sqrt(2);
+        Assert.Equal(turned, box.bounds.size.X, 4);
+
+        var body = crate.AddComponent<Rigidbody>();
+        Assert.Equal(Vector3.One, box.bounds.size);
+
+        w.Engine.Destroy(body);
+        w.Step();
+        Assert.Equal(turned, box.bounds.size.X, 4);
+    }
+
+    [Theory]
+    // The wall is 1 thick (x 2..3) and 40 long; the unit body starts overlapping it.
+    [InlineData("near side, walking on in", 1.8f, 0.1f, 0f, 1.8f, 0f)]
+    [InlineData("near side, walking back out", 1.8f, -0.1f, 0f, 0.8f, 0f)]
+    [InlineData("past the middle, walking out the far side", 3.2f, 0.1f, 0f, 4.2f, 0f)]
+    [InlineData("past the middle, walking back in", 3.2f, -0.1f, 0f, 3.2f, 0f)]
+    [InlineData("sliding along the wall's length", 1.8f, 0f, 0.1f, 1.8f, 1f)]
+    [InlineData("pressing diagonally in", 1.8f, 0.1f, 0.1f, 1.8f, 1f)]
+    public void A_body_overlapping_a_solid_box_only_moves_so_the_overlap_does_not_grow(string _, float startX, float walkX, float walkZ, float endX, float endZ)
+    {
+        var (w, body, faller) = SolidWorld(0f);
+        using var __ = w;
+        body.transform.position = new Vector3(startX, 0.5f, 0);
+        faller.Walk = new Vector3(walkX, 0, walkZ);
+
+        w.Step(10);
+
+        Assert.Equal(endX, body.transform.position.X, 3);
+        Assert.Equal(endZ, body.transform.position.Z, 3);
+    }
+
+    [Fact]
+    public void A_body_sunk_a_little_into_the_floor_still_walks_across_it()
+    {
+        var (w, body, faller) = SolidWorld(0f);
+        using var _ = w;
+        body.transform.position = new Vector3(0, 0.48f, 0);
+        faller.Walk = new Vector3(-0.1f, 0, 0.1f);
+
+        w.Step(10);
+
+        var p = body.transform.position;
+        Assert.Equal(-1f, p.X, 3);
+        Assert.Equal(0.48f, p.Y, 3);
+        Assert.Equal(1f, p.Z, 3);
+    }
+
     /// <summary>Counts its physics steps and the step time it saw in them.</summary>
     private sealed class Stepper : Behaviour
     {
@@ -225,11 +327,13 @@ public class PhysicsTests
     {
         public float Fall;
         public Vector3 Walk;
+        public float TurnDegrees;
 
         protected override void FixedUpdate()
         {
             var body = GetComponent<Rigidbody>()!;
             body.MovePosition(body.position + Walk + new Vector3(0, -Fall, 0));
+            if (TurnDegrees != 0) body.rotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, TurnDegrees * MathF.PI / 180);
         }
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Veldronic.Engine;
 using Veldronic.Engine.Rendering;
@@ -7,7 +8,7 @@ namespace Veldronic.Content.Demo;
 /// <summary>The lit pieces of the demo: a chequered floor, a plinth, a box, a ball, a column, a cone and a little tree.</summary>
 internal static class DemoShowpieces
 {
-    public static readonly Color[] Palette =
+    public static readonly ImmutableArray<Color> Palette =
     [
         Color.FromHex(0xD9664A), Color.FromHex(0x4A90C2), Color.FromHex(0xE8C15A), Color.FromHex(0x5FAF6E),
         Color.FromHex(0x9A6BC0), Color.FromHex(0xE28FB0), Color.FromHex(0x6CC3C0), Color.FromHex(0xB5835A),

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Veldronic.Content.Ads;
 using Veldronic.Content.Quest;
 using Veldronic.Engine;
@@ -21,7 +22,7 @@ public static class SceneEffects
     /// Seconds of play before each advert volume may start one: the first comes after a good while
     /// outside, the second later still, and both well after the bag's own wait has had its chance.
     /// </summary>
-    private static readonly float[] AdvertWaits = [480f, 900f];
+    private static readonly ImmutableArray<float> AdvertWaits = [480f, 900f];
 
     public static void Attach(Scene scene)
     {

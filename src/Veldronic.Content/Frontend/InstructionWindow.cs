@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Veldronic.Engine;
 using Veldronic.Engine.Resources;
@@ -23,7 +24,7 @@ internal static class InstructionWindow
     private static readonly Vector2 TopRight = new(1, 1), BottomRight = new(1, 0), BottomLeft = new(0, 0);
 
     // The labels in the order of the text catalogue's instruction texts, each beside its control.
-    private static readonly (Vector2 Anchor, Vector2 Position, float Width)[] Labels =
+    private static readonly ImmutableArray<(Vector2 Anchor, Vector2 Position, float Width)> Labels =
     [
         (TopRight, new Vector2(-166, -178), 220),   // camera zoom, under the magnifier's own label
         (BottomRight, new Vector2(-330, 292), 260), // inventory, left of the bag icon

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Veldronic.Engine;
 using Veldronic.Engine.Audio;
@@ -28,7 +29,7 @@ internal static class LanguageScreen
     private const float ChoiceGap = 130f, ChoicesY = -60f;
 
     // A few fixed stars (fraction of the window, size): decoration under the title.
-    private static readonly (float X, float Y, float Size)[] Stars =
+    private static readonly ImmutableArray<(float X, float Y, float Size)> Stars =
     [
         (0.08f, 0.86f, 22), (0.21f, 0.64f, 14), (0.33f, 0.92f, 18), (0.47f, 0.72f, 12), (0.62f, 0.9f, 20),
         (0.74f, 0.66f, 14), (0.88f, 0.84f, 24), (0.95f, 0.58f, 12), (0.14f, 0.42f, 12), (0.83f, 0.4f, 16),

@@ -25,15 +25,17 @@ public static class PlayerRig
     // vertical step it can never sink through a seam between two floor pieces.
     public const float Gravity = 0f;
 
-    // The solid box: a square footprint (turning does not widen it much) lifted a hair off the floor,
-    // so walking never scrapes the floor's own box.
-    public static readonly Vector3 ColliderSize = new(0.56f, 1.76f, 0.56f);
-    public static readonly Vector3 ColliderCenter = new(0, 0.9f, 0);
+    // The solid box stands upright and does not turn with the figure, so its square footprint holds
+    // the figure's widest reach round its axis in any facing: the hands, hanging a little away from
+    // the body, 0.4 out. It reaches the top of the hair and is lifted a hair off the floor, so
+    // walking never scrapes the floor's own box.
+    public static readonly Vector3 ColliderSize = new(0.8f, 1.92f, 0.8f);
+    public static readonly Vector3 ColliderCenter = new(0, 0.98f, 0);
 
     private const float HipHeight = 0.8f;
     private const float HipSpread = 0.12f;
     private const float ShoulderHeight = 0.56f; // above the hips
-    private const float ShoulderSpread = 0.3f;
+    private const float ShoulderSpread = 0.28f;
     private const float NeckHeight = 0.66f;     // above the hips
 
     private static readonly Color Skin = Color.FromHex(0xF0C08A);

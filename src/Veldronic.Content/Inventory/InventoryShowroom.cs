@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Veldronic.Content.Tutorial;
 using Veldronic.Engine;
@@ -21,14 +22,14 @@ public sealed class InventoryShowroom : IContentModule
     public const string SocketTemplate = "00_ui/donica_ui/donica_ui";
 
     /// <summary>The house cupboards and what each holds at a new game.</summary>
-    public static readonly IReadOnlyList<(string Name, string[] Items)> Cupboards =
+    public static readonly ImmutableArray<(string Name, string[] Items)> Cupboards =
     [
         ("szafka_01", ["woda", "ziarenko", "szydelko", "klucze"]),
         ("szafka_02", ["ogg_player", "ukladanka", "helm", "starfish"]),
     ];
 
-    private static readonly string[] BoxBag = ["telegram", "ksiega", "zwoj"];
-    private static readonly string[] SocketBag = ["ziarenko", "klucze", "telegram"];
+    private static readonly ImmutableArray<string> BoxBag = ["telegram", "ksiega", "zwoj"];
+    private static readonly ImmutableArray<string> SocketBag = ["ziarenko", "klucze", "telegram"];
     private static readonly Vector3 AtFirstCupboard = new(6.0f, 0, 5.7f);
 
     public void Register(ContentRegistry registry)
@@ -37,7 +38,7 @@ public sealed class InventoryShowroom : IContentModule
         registry.AddScene(BoxScene, static scene =>
         {
             var cupboard = FurnishedHouse(scene)[0];
-            OpenOver(scene, cupboard, BoxBag);
+            OpenOver(scene, cupboard, [.. BoxBag]);
             var window = ContainerWindows.Build(scene.Engine.Resources);
             window.name = ContentRegistry.CloneName(ContainerWindows.Template);
             scene.Add(window);
@@ -45,7 +46,7 @@ public sealed class InventoryShowroom : IContentModule
         registry.AddScene(SocketScene, static scene =>
         {
             var cupboard = FurnishedHouse(scene)[0];
-            OpenOver(scene, cupboard, SocketBag);
+            OpenOver(scene, cupboard, [.. SocketBag]);
             var device = SocketWindows.Devices.First(static d => d.TemplatePath == SocketTemplate);
             var window = SocketWindows.Build(scene.Engine.Resources, device);
             window.name = ContentRegistry.CloneName(SocketTemplate);

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Veldronic.Content.Interaction;
 using Veldronic.Engine;
@@ -30,7 +31,7 @@ public static class SocketWindows
     public const string FirstSlot = "bag_slot_0";
 
     /// <summary>The devices of the game scene and what each needs.</summary>
-    public static readonly IReadOnlyList<SocketDevice> Devices =
+    public static readonly ImmutableArray<SocketDevice> Devices =
     [
         new("00_ui/donica_ui/donica_ui", "Doniczka", "Flower pot", ["ziarenko", "woda"], Completes<donica_script>),
         new("00_ui/transformator_ui/transformator_ui", "Transformator", "Transformer", ["kable_truck", "duck_tape"], Completes<transformator_ui_script>),

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Veldronic.Engine;
 using W = Veldronic.Content.Tutorial.WorldPalette;
@@ -14,7 +15,7 @@ internal static class BunkerHall
     public const string Name = "bunkier_hala";
     public static readonly Vector3 Centre = new(67, 0, 25);
     public static readonly Vector3 Arrival = new(62.4f, 0, 21.6f);
-    private static readonly float[] TerminalX = [64.5f, 67.5f, 70.5f];
+    private static readonly ImmutableArray<float> TerminalX = [64.5f, 67.5f, 70.5f];
 
     public static GameObject Build(Scene scene, HouseMaterials mats)
     {

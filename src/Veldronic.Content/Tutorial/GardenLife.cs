@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Veldronic.Engine;
 using Veldronic.Engine.Rendering;
@@ -16,8 +17,8 @@ internal static class GardenLife
     public static readonly Vector3 MachinePosition = new(-6.0f, 0, 17.0f);
     public static readonly Vector3 TurbinePosition = new(13.0f, 0, 29.0f);
     public const float PropellerSpeed = 90f;
-    private static readonly Vector3[] Hives = [new(-10.0f, 0, 11.0f), new(-11.6f, 0, 12.6f), new(-10.0f, 0, 14.2f)];
-    private static readonly Vector3[] GrassTufts =
+    private static readonly ImmutableArray<Vector3> Hives = [new(-10.0f, 0, 11.0f), new(-11.6f, 0, 12.6f), new(-10.0f, 0, 14.2f)];
+    private static readonly ImmutableArray<Vector3> GrassTufts =
     [
         new(-1.6f, 0, 14.0f), new(-1.3f, 0, 15.1f), new(-1.9f, 0, 16.0f), new(1.1f, 0, 18.5f), new(1.4f, 0, 19.6f),
         new(0.9f, 0, 24.0f), new(-1.5f, 0, 25.2f), new(-1.2f, 0, 26.4f),

@@ -12,6 +12,13 @@ public abstract class Behaviour : Component
 {
     internal bool awakened;
     internal bool started;
+    /// <summary>Switched off because a call-back threw; messages and invocations pass it by until it is switched on again.</summary>
+    internal bool faulted;
+
+    internal override void EnabledChanged()
+    {
+        if (enabled) faulted = false;
+    }
 
     protected virtual void Awake() { }
     protected virtual void Start() { }

@@ -13,6 +13,8 @@ internal sealed class BehaviourRegistry
     private readonly List<Behaviour> pendingStart = new();
     private readonly List<Behaviour> startBatch = new();
     private bool needsCompaction;
+    // The behaviour a call-back loop is calling, so a fault names it and the loop resumes after it.
+    private int cursor;
 
     public BehaviourRegistry(GameEngine engine) => this.engine = engine;
 
@@ -31,7 +33,8 @@ internal sealed class BehaviourRegistry
         if ((mask & Callbacks.LateUpdate) != 0) lateUpdate.Add(b);
         if ((mask & Callbacks.FixedUpdate) != 0) fixedUpdate.Add(b);
         pendingStart.Add(b);
-        b.CallAwake();
+        try { b.CallAwake(); }
+        catch (Exception e) { engine.CallbackThrew("Awake", b, b.gameObject, e); }
     }
 
     /// <summary>Runs the creation step of every behaviour in an active tree that has not had it yet.</summary>
@@ -70,7 +73,8 @@ internal sealed class BehaviourRegistry
             {
                 if (b.destroyed || b.started) continue;
                 b.started = true;
-                b.CallStart();
+                try { b.CallStart(); }
+                catch (Exception e) { engine.CallbackThrew("Start", b, b.gameObject, e); }
             }
         }
     }
@@ -80,22 +84,63 @@ internal sealed class BehaviourRegistry
     public void RunFixedUpdate() => Run<FixedUpdateStep>(fixedUpdate);
 
     // The call-back is a type argument rather than a delegate, so each loop is compiled with its call inlined.
-    private interface IStep { static abstract void Call(Behaviour b); }
-    private struct UpdateStep : IStep { public static void Call(Behaviour b) => b.CallUpdate(); }
-    private struct LateUpdateStep : IStep { public static void Call(Behaviour b) => b.CallLateUpdate(); }
-    private struct FixedUpdateStep : IStep { public static void Call(Behaviour b) => b.CallFixedUpdate(); }
+    private interface IStep
+    {
+        static abstract string Name { get; }
+        static abstract void Call(Behaviour b);
+    }
 
+    private struct UpdateStep : IStep
+    {
+        public static string Name => "Update";
+        public static void Call(Behaviour b) => b.CallUpdate();
+    }
+
+    private struct LateUpdateStep : IStep
+    {
+        public static string Name => "LateUpdate";
+        public static void Call(Behaviour b) => b.CallLateUpdate();
+    }
+
+    private struct FixedUpdateStep : IStep
+    {
+        public static string Name => "FixedUpdate";
+        public static void Call(Behaviour b) => b.CallFixedUpdate();
+    }
+
+    // The loop runs inside one protected region, not one per call: a throwing call-back is rare,
+    // and a region around every call kept the loop's variables off the registers, which cost about
+    // 8 % of a busy frame. After a fault the loop goes on from the next behaviour.
     private void Run<TStep>(List<Behaviour?> list) where TStep : struct, IStep
     {
         var count = list.Count; // behaviours added during the loop get their first call next time
-        for (var i = 0; i < count; i++)
+        cursor = 0;
+        while (cursor < count)
+        {
+            try { RunFromCursor<TStep>(list, count); }
+            catch (Exception e)
+            {
+                var b = list[cursor]!;
+                cursor++;
+                engine.CallbackThrew(TStep.Name, b, b.gameObject, e);
+            }
+        }
+    }
+
+    // Kept out of line so the loop itself stays outside the protected region.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private void RunFromCursor<TStep>(List<Behaviour?> list, int count) where TStep : struct, IStep
+    {
+        for (var i = cursor; i < count; i++)
         {
             var b = list[i];
             if (b is null) continue;
             if (b.destroyed) { list[i] = null; needsCompaction = true; continue; }
             if (!b.started || !b.isActiveAndEnabled) continue;
+            cursor = i;
             TStep.Call(b);
         }
+        cursor = count;
     }
 
     public void Compact()

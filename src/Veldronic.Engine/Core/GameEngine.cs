@@ -26,9 +26,9 @@ public sealed class GameEngine : IDisposable
         Log.OpenFile(PersistentDataPath);
         Saves = new Storage.SaveFiles(PersistentDataPath, Log.Write);
         Random = new EngineRandom(randomSeed);
-        Invoker = new Invoker(Time);
+        Invoker = new Invoker(this);
         Behaviours = new BehaviourRegistry(this);
-        Physics = new PhysicsWorld();
+        Physics = new PhysicsWorld(this);
         Ui = new EventSystem(this);
         Audio = new AudioSystem(this);
         Rendering = new RenderWorld(this);
@@ -48,6 +48,20 @@ public sealed class GameEngine : IDisposable
     public CursorState Cursor { get; } = new();
     public IInputSource? InputSource { get; set; }
 
+    private readonly Dictionary<Type, object> services = new();
+
+    /// <summary>
+    /// A service of the game's that lives as long as this engine (the desktop settings, say): made on
+    /// first use, the same object after that, never shared with another engine.
+    /// </summary>
+    public T Service<T>(Func<GameEngine, T> create) where T : class
+    {
+        if (services.TryGetValue(typeof(T), out var existing)) return (T)existing;
+        var made = create(this);
+        services[typeof(T)] = made;
+        return made;
+    }
+
     /// <summary>The interstitial advert service the host provides; none means adverts are simply never shown.</summary>
     public Ads.IAdvertService? Adverts { get; set; }
     internal BehaviourRegistry Behaviours { get; }
@@ -62,6 +76,36 @@ public sealed class GameEngine : IDisposable
     public string? PendingSceneLoad => pendingScene;
 
     public void Quit() => QuitRequested = true;
+
+    /// <summary>Changes of which objects are active; systems that keep activity flags refresh them when it moved.</summary>
+    internal HierarchyClock Hierarchy { get; } = new();
+
+    internal int HierarchyStamp => Hierarchy.Stamp;
+
+    internal void HierarchyChanged() => Hierarchy.Changed();
+
+    /// <summary>A behaviour's call-back threw; it has been logged and the behaviour switched off.</summary>
+    public event Action<CallbackFailure>? CallbackFailed;
+
+    /// <summary>
+    /// One failing behaviour never ends the game: what it threw is logged with its type and its
+    /// object, it is switched off (its pending invocations with it) and the rest of the frame runs on.
+    /// </summary>
+    internal void CallbackThrew(string callback, Behaviour? behaviour, GameObject go, Exception e)
+    {
+        // Operations called by name through reflection arrive wrapped; the cause is what matters.
+        if (e is System.Reflection.TargetInvocationException { InnerException: { } inner }) e = inner;
+        var failure = new CallbackFailure(callback, behaviour, CallbackFailure.PathOf(go), e);
+        Log.Write(failure.Line);
+        if (e.StackTrace is { } trace) Log.Write(trace);
+        if (behaviour is not null)
+        {
+            behaviour.enabled = false;
+            behaviour.faulted = true;
+            Invoker.Cancel(behaviour, null);
+        }
+        CallbackFailed?.Invoke(failure);
+    }
 
     // ---- Scenes ------------------------------------------------------------------------------------------
 
@@ -215,9 +259,10 @@ public sealed class GameEngine : IDisposable
         {
             var c = componentsToDestroy[i];
             if (c.destroyed) continue;
-            if (c is Behaviour b && b.awakened) b.CallOnDestroy();
+            if (c is Behaviour b && b.awakened) CallOnDestroy(b);
             c.destroyed = true;
             c.gameObject.RemoveDestroyedComponents();
+            if (c is Rigidbody body) body.ShapeChanged(c.gameObject.GetComponent<Rigidbody>() is not null);
             Behaviours.MarkForCompaction();
         }
         for (var i = 0; i < toDestroy.Count; i++)
@@ -240,7 +285,7 @@ public sealed class GameEngine : IDisposable
     {
         var comps = go.Components;
         for (var i = 0; i < comps.Count; i++)
-            if (comps[i] is Behaviour b && b.awakened && !b.destroyed) b.CallOnDestroy();
+            if (comps[i] is Behaviour b && b.awakened && !b.destroyed) CallOnDestroy(b);
         go.destroyed = true;
         for (var i = 0; i < comps.Count; i++) comps[i].destroyed = true;
         // By index from the end: a destroy step may re-parent or detach a child while this runs.
@@ -248,6 +293,12 @@ public sealed class GameEngine : IDisposable
         for (var i = t.childCount - 1; i >= 0; i--)
             if (i < t.childCount) DestroyTree(t.GetChild(i).gameObject);
         Behaviours.MarkForCompaction();
+    }
+
+    private void CallOnDestroy(Behaviour b)
+    {
+        try { b.CallOnDestroy(); }
+        catch (Exception e) { CallbackThrew("OnDestroy", b, b.gameObject, e); }
     }
 
     internal void OnTreeJoined(GameObject go)

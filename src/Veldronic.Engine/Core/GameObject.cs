@@ -29,27 +29,24 @@ public sealed class GameObject : SceneEntity
         get
         {
             // Asked for every behaviour, collider and renderer in every frame, while the answer changes
-            // only when some object is switched on or off or re-parented: keep it until that happens.
-            var stamp = Volatile.Read(ref hierarchyStamp);
-            if (activeStamp == stamp) return activeCached;
+            // only when some object of the scene is switched on or off or re-parented: keep it until
+            // the engine's stamp says that happened. An object outside a scene works it out each time.
+            var c = clock;
+            if (c is not null && activeStamp == c.Stamp) return activeCached;
             var active = true;
             for (var t = transform; t is not null; t = t.parent)
                 if (!t.gameObject.m_activeSelf) { active = false; break; }
             activeCached = active;
-            activeStamp = stamp;
+            activeStamp = c?.Stamp ?? -1;
             return active;
         }
     }
 
-    /// <summary>Changes whenever any object's active state or parent changes, which is all a cached activeInHierarchy depends on.</summary>
-    private static int hierarchyStamp;
+    /// <summary>The engine's clock of activity changes, from the moment the object joins its scene.</summary>
+    internal HierarchyClock? clock;
+
     private int activeStamp = -1;
     private bool activeCached;
-
-    internal static void HierarchyChanged() => Interlocked.Increment(ref hierarchyStamp);
-
-    /// <summary>The current stamp: a system that cached activity flags refreshes them when it changed.</summary>
-    internal static int HierarchyStamp => Volatile.Read(ref hierarchyStamp);
 
     public GameEngine? Engine => scene?.Engine;
 
@@ -57,7 +54,7 @@ public sealed class GameObject : SceneEntity
     {
         if (m_activeSelf == value) return;
         m_activeSelf = value;
-        HierarchyChanged();
+        scene?.Engine.HierarchyChanged();
         if (value && scene is not null) scene.Engine.Behaviours.AwakeTree(this);
     }
 
@@ -137,7 +134,11 @@ public sealed class GameObject : SceneEntity
     public void SendMessage(string operation)
     {
         for (var i = 0; i < components.Count; i++)
-            if (components[i] is Behaviour b && !b.destroyed) OperationCache.Invoke(b, operation);
+        {
+            if (components[i] is not Behaviour b || b.destroyed || b.faulted) continue;
+            try { OperationCache.Invoke(b, operation); }
+            catch (Exception e) when (Engine is { } engine) { engine.CallbackThrew(operation, b, this, e); }
+        }
     }
 
     /// <summary>Creates a child object (a convenience for scene builders).</summary>

@@ -17,20 +17,25 @@ public sealed class Invoker
         public bool Live = true;
     }
 
+    private readonly GameEngine engine;
     private readonly TimeState time;
     private readonly List<Pending> pending = new();
     private readonly List<Pending> due = new();
     private long order;
     private bool running;
 
-    internal Invoker(TimeState time) => this.time = time;
+    internal Invoker(GameEngine engine)
+    {
+        this.engine = engine;
+        time = engine.Time;
+    }
 
     public int Count => pending.Count;
 
     public void Schedule(Behaviour target, string operation, float seconds)
     {
         var op = OperationCache.Lookup(target.GetType(), operation);
-        if (op is null) return; // an unknown operation does nothing
+        if (op is null || target.faulted) return; // an unknown operation does nothing
         pending.Add(new Pending(target, op, operation, time.time + MathF.Max(0, seconds), order++));
     }
 
@@ -80,7 +85,9 @@ public sealed class Invoker
             for (var i = 0; i < due.Count; i++)
             {
                 var p = due[i];
-                if (p.Live && !p.Target.destroyed) p.Op(p.Target);
+                if (!p.Live || p.Target.destroyed) continue;
+                try { p.Op(p.Target); }
+                catch (Exception e) { engine.CallbackThrew(p.Name, p.Target, p.Target.gameObject, e); }
             }
         }
         finally

@@ -34,6 +34,7 @@ public sealed class Scene
     private void SetScene(GameObject go)
     {
         go.scene = this;
+        go.clock = Engine.Hierarchy;
         var t = go.transform;
         for (var i = 0; i < t.childCount; i++) SetScene(t.GetChild(i).gameObject);
     }

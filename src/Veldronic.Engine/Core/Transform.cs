@@ -124,10 +124,13 @@ public sealed class Transform
         var worldPos = position;
         var worldRot = rotation;
         var worldScale = lossyScale;
+        var oldScene = gameObject.scene ?? parent?.gameObject.scene;
         parent?.children.Remove(this);
         parent = newParent;
         newParent?.children.Add(this);
-        GameObject.HierarchyChanged();
+        oldScene?.Engine.HierarchyChanged();
+        var newScene = newParent?.gameObject.scene;
+        if (newScene is not null && newScene != oldScene) newScene.Engine.HierarchyChanged();
         if (worldPositionStays)
         {
             var parentScale = newParent?.lossyScale ?? Vector3.One;

@@ -5,7 +5,6 @@ namespace Veldronic.Engine.Physics;
 /// <summary>An axis-aligned box in its object's space: solid, or a trigger volume that reports enter / stay / exit.</summary>
 public class Collider : Component
 {
-    private static int nextId;
     private Vector3 m_center;
     private Vector3 m_size = Vector3.One;
     private Bounds cachedBounds;
@@ -14,9 +13,6 @@ public class Collider : Component
     private int cachedVersion;
     private bool boxChanged = true;
 
-    public Collider() => Id = Interlocked.Increment(ref nextId);
-
-    internal int Id { get; }
     private bool m_isTrigger;
 
     public bool isTrigger
@@ -44,7 +40,14 @@ public class Collider : Component
 
     public Rigidbody? attachedRigidbody => gameObject.GetComponent<Rigidbody>();
 
-    /// <summary>The world-space bounds of the box (the rotated box's enclosing axis-aligned box).</summary>
+    /// <summary>
+    /// The world-space bounds of the box: the rotated box's enclosing axis-aligned box, except on an
+    /// object with a rigid body, whose box stands upright and does not turn with the object.
+    /// </summary>
+    /// <remarks>
+    /// A walking character turns all the time; an enclosing box of its turned box would grow by a
+    /// third at 45° and push into a wall it stands against, so a body keeps one shape in every facing.
+    /// </remarks>
     public Bounds bounds
     {
         get
@@ -52,12 +55,36 @@ public class Collider : Component
             var t = transform;
             if (boxChanged || cachedVersion != t.Version)
             {
-                cachedBounds = Bounds.Transform(new Bounds(m_center, m_size), t.localToWorldMatrix);
+                cachedBounds = onBody ? Upright(t) : Bounds.Transform(new Bounds(m_center, m_size), t.localToWorldMatrix);
                 cachedVersion = t.Version;
                 boxChanged = false;
             }
             return cachedBounds;
         }
+    }
+
+    private Bounds Upright(Transform t)
+    {
+        var scale = Vector3.Abs(t.lossyScale);
+        return new Bounds(t.position + m_center * scale, m_size * scale);
+    }
+
+    // Whether the object has a rigid body, kept rather than looked up: turning props ask for their
+    // box in every frame.
+    private bool onBody;
+
+    internal override void Attach(GameObject owner)
+    {
+        base.Attach(owner);
+        onBody = owner.GetComponent<Rigidbody>() is not null;
+    }
+
+    /// <summary>A rigid body joined or left the object: the box's shape rule changed.</summary>
+    internal void BodyChanged(bool hasBody)
+    {
+        onBody = hasBody;
+        boxChanged = true;
+        TransformChanged();
     }
 
     internal bool Live => !destroyed && isActiveAndEnabled;

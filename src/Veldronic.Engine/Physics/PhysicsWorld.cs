@@ -23,10 +23,13 @@ public sealed class PhysicsWorld
     private readonly List<Collider> candidates = new();
     private HashSet<(Collider Body, Collider Other)> contacts = new();
     private HashSet<(Collider Body, Collider Other)> previous = new();
+    private readonly List<(Collider Body, Collider Other)> current = new();
     private readonly List<(Collider Body, Collider Other, TriggerEvent Kind)> events = new();
     private readonly List<Behaviour> receivers = new();
 
-    internal PhysicsWorld() { }
+    private readonly GameEngine engine;
+
+    internal PhysicsWorld(GameEngine engine) => this.engine = engine;
 
     public int ColliderCount => colliders.Count;
 
@@ -81,7 +84,7 @@ public sealed class PhysicsWorld
             if (!c.destroyed) boxes[c.Slot] = c.bounds;
         }
         queued.Clear();
-        var stamp = GameObject.HierarchyStamp;
+        var stamp = engine.HierarchyStamp;
         if (!liveDirty && stamp == liveStamp) return;
         for (var i = 0; i < colliders.Count; i++)
         {
@@ -103,6 +106,7 @@ public sealed class PhysicsWorld
         bodies.Clear();
         contacts.Clear();
         previous.Clear();
+        current.Clear();
         events.Clear();
     }
 
@@ -185,7 +189,13 @@ public sealed class PhysicsWorld
         {
             var other = candidates[i].bounds;
             if (!swept.Intersects(other)) continue;
-            if (box.Intersects(other)) continue; // already inside: let it move out rather than stick
+            if (box.Intersects(other))
+            {
+                // Already inside (put there, or a box switched on around it): it may only move so the
+                // overlap shrinks, never deeper and never on through to the far side.
+                if (!LeavesOrSlides(box, other, axis, distance)) return 0;
+                continue;
+            }
             var limit = distance > 0
                 ? Get(other.min, axis) - Get(box.max, axis) - Skin
                 : Get(other.max, axis) - Get(box.min, axis) + Skin;
@@ -194,11 +204,36 @@ public sealed class PhysicsWorld
         return allowed;
     }
 
+    /// <summary>
+    /// Whether a body overlapping <paramref name="other"/> may move along the axis. Across a box no
+    /// longer than itself (a wall's thickness, a post) it may only move away from the box's middle,
+    /// the way it came in; along a longer box (a wall's length, a floor) it may slide as long as the
+    /// overlap does not grow.
+    /// </summary>
+    private static bool LeavesOrSlides(in Bounds box, in Bounds other, int axis, float distance)
+    {
+        if (Get(other.size, axis) <= Get(box.size, axis))
+        {
+            var side = Get(box.center, axis) - Get(other.center, axis);
+            return side == 0 || (side > 0) == (distance > 0);
+        }
+        return Overlap(box.Offset(Axis(axis, distance)), other, axis) <= Overlap(box, other, axis);
+    }
+
+    private static float Overlap(in Bounds a, in Bounds b, int axis) =>
+        MathF.Min(Get(a.max, axis), Get(b.max, axis)) - MathF.Max(Get(a.min, axis), Get(b.min, axis));
+
+    /// <remarks>
+    /// Every exit of the step is reported before any enter: a body that leaves one volume and enters
+    /// the next in the same step is last told about the new one, so what the old one's exit undoes
+    /// (the console line, the object to act on) does not wipe out what the new one's enter set.
+    /// </remarks>
     private void FindContacts()
     {
         (previous, contacts) = (contacts, previous);
         contacts.Clear();
         events.Clear();
+        current.Clear();
 
         bodyColliders.Clear();
         for (var i = 0; i < bodies.Count; i++)
@@ -222,8 +257,7 @@ public sealed class PhysicsWorld
                 if (!box.Intersects(c.bounds)) continue;
                 var pair = (bc, c);
                 contacts.Add(pair);
-                if (!previous.Contains(pair)) events.Add((bc, c, TriggerEvent.Enter));
-                events.Add((bc, c, TriggerEvent.Stay));
+                current.Add(pair);
             }
         }
 
@@ -233,6 +267,13 @@ public sealed class PhysicsWorld
             // A destroyed or switched-off volume reports no exit; the pair is simply forgotten.
             if (!pair.Body.Live || !pair.Other.Live) continue;
             events.Add((pair.Body, pair.Other, TriggerEvent.Exit));
+        }
+
+        for (var i = 0; i < current.Count; i++)
+        {
+            var (body, other) = current[i];
+            if (!previous.Contains(current[i])) events.Add((body, other, TriggerEvent.Enter));
+            events.Add((body, other, TriggerEvent.Stay));
         }
     }
 
@@ -250,6 +291,13 @@ public sealed class PhysicsWorld
 
     private enum TriggerEvent { Enter, Stay, Exit }
 
+    private static string CallbackName(TriggerEvent kind) => kind switch
+    {
+        TriggerEvent.Enter => "OnTriggerEnter",
+        TriggerEvent.Stay => "OnTriggerStay",
+        _ => "OnTriggerExit",
+    };
+
     private void Report(GameObject target, Collider other, TriggerEvent kind)
     {
         if (target.destroyed) return;
@@ -262,12 +310,16 @@ public sealed class PhysicsWorld
         {
             var b = receivers[i];
             if (b.destroyed) continue;
-            switch (kind)
+            try
             {
-                case TriggerEvent.Enter: b.OnTriggerEnter(other); break;
-                case TriggerEvent.Stay: b.OnTriggerStay(other); break;
-                default: b.OnTriggerExit(other); break;
+                switch (kind)
+                {
+                    case TriggerEvent.Enter: b.OnTriggerEnter(other); break;
+                    case TriggerEvent.Stay: b.OnTriggerStay(other); break;
+                    default: b.OnTriggerExit(other); break;
+                }
             }
+            catch (Exception e) { engine.CallbackThrew(CallbackName(kind), b, target, e); }
         }
     }
 

@@ -46,4 +46,18 @@ public sealed class Rigidbody : Component
         targetPosition is not Vector3 target ? null : from == queuedFrom ? target : from + (target - queuedFrom);
 
     public void MoveRotation(Quaternion target) => targetRotation = target;
+
+    internal override void Attach(GameObject owner)
+    {
+        base.Attach(owner);
+        ShapeChanged(true);
+    }
+
+    /// <summary>The colliders of this object take the upright shape of a body, or give it up.</summary>
+    internal void ShapeChanged(bool present)
+    {
+        var comps = gameObject.Components;
+        for (var i = 0; i < comps.Count; i++)
+            if (comps[i] is Collider c) c.BodyChanged(present);
+    }
 }

@@ -21,19 +21,19 @@ public sealed record MeshPart(PrimitiveKind Kind, Matrix4x4 Local, Color Tint)
 /// </summary>
 public sealed class Mesh
 {
-    private static int nextId;
     private readonly List<MeshPart> parts = new();
+    // The renderers of a render world drawing this mesh: told when it gains a part, as their world
+    // keeps each renderer's size and that changes without anything moving.
+    private List<MeshRenderer>? users;
 
-    public Mesh(string name = "mesh") { this.name = name; Id = Interlocked.Increment(ref nextId); }
+    public Mesh(string name = "mesh") => this.name = name;
 
     public string name { get; set; }
-    public int Id { get; }
     public int Version { get; private set; }
-
-    /// <summary>Changes whenever any mesh gains a part, so a cache of mesh sizes knows when to look again.</summary>
-    internal static int EditStamp => Volatile.Read(ref editStamp);
-    private static int editStamp;
     public IReadOnlyList<MeshPart> Parts => parts;
+
+    internal void AddUser(MeshRenderer r) => (users ??= new List<MeshRenderer>(1)).Add(r);
+    internal void RemoveUser(MeshRenderer r) => users?.Remove(r);
 
     /// <summary>Local-space bounds of all parts (unit primitives span −0.5..0.5).</summary>
     public Physics.Bounds LocalBounds { get; private set; } = new(Vector3.Zero, Vector3.Zero);
@@ -42,7 +42,8 @@ public sealed class Mesh
     {
         parts.Add(part);
         Version++;
-        Interlocked.Increment(ref editStamp);
+        if (users is not null)
+            for (var i = 0; i < users.Count; i++) users[i].MeshEdited();
         var b = Physics.Bounds.Transform(new Physics.Bounds(Vector3.Zero, part.Kind == PrimitiveKind.Plane ? new Vector3(1, 0, 1) : Vector3.One), part.Local);
         if (part.Kind == PrimitiveKind.Custom && part.Vertices is { Length: > 0 } v)
         {

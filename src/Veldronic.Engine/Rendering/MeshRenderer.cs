@@ -16,10 +16,25 @@ public sealed class MeshRenderer : Component
         get => m_mesh;
         set
         {
+            if (World is not null && !ReferenceEquals(m_mesh, value))
+            {
+                m_mesh?.RemoveUser(this);
+                value?.AddUser(this);
+            }
             m_mesh = value;
             TransformChanged();
         }
     }
+
+    /// <summary>Joins or leaves a render world: from then on (or no longer) its mesh's edits are passed on.</summary>
+    internal void SetWorld(RenderWorld? world)
+    {
+        if (World is null && world is not null) m_mesh?.AddUser(this);
+        else if (World is not null && world is null) m_mesh?.RemoveUser(this);
+        World = world;
+    }
+
+    internal void MeshEdited() => World?.QueueRefresh(this);
 
     /// <summary>The render world this renderer is in, and its place in that world's arrays.</summary>
     internal RenderWorld? World;

@@ -42,7 +42,7 @@ public sealed class RenderWorld
         get
         {
             if (sun.IsAlive() && sun!.isActiveAndEnabled) return sun;
-            var stamp = GameObject.HierarchyStamp;
+            var stamp = engine.HierarchyStamp;
             if (noSunFound && stamp == noSunStamp) return null;
             sun = engine.ActiveScene?.Find(static go => go.GetComponent<Light>() is { } l && l.enabled)?.GetComponent<Light>();
             noSunFound = sun is null;
@@ -60,15 +60,12 @@ public sealed class RenderWorld
 
     // Per renderer, in the order of `renderers`: what the visibility pass needs, packed in arrays so
     // the pass over a whole level does not visit every renderer, object and transform each frame.
-    // Slots are refreshed when told: a move (through the transform), a new mesh, a switch flipped.
+    // Slots are refreshed when told: a move (through the transform), a new or grown mesh, a switch flipped.
     private Vector4[] spheres = new Vector4[InitialSlots];
-    private Mesh?[] meshes = new Mesh?[InitialSlots];
-    private int[] meshVersions = new int[InitialSlots];
     private bool[] live = new bool[InitialSlots];
     private bool[] shown = new bool[InitialSlots];
     private readonly List<MeshRenderer> queued = new();
     private int liveStamp;
-    private int meshEditStamp;
     private bool liveDirty = true;
     private const int InitialSlots = 64;
     // The radius of a slot without a mesh: nothing to see.
@@ -76,7 +73,7 @@ public sealed class RenderWorld
 
     internal void Add(MeshRenderer r)
     {
-        r.World = this;
+        r.SetWorld(this);
         r.Slot = renderers.Count;
         renderers.Add(r);
         EnsureSlots(renderers.Count);
@@ -101,7 +98,7 @@ public sealed class RenderWorld
         mainCamera = null;
         sun = null;
         noSunFound = false;
-        foreach (var r in renderers) r.World = null;
+        foreach (var r in renderers) r.SetWorld(null);
         renderers.Clear();
         particleSystems.Clear();
         queued.Clear();
@@ -112,7 +109,11 @@ public sealed class RenderWorld
     internal void Prune()
     {
         particleSystems.RemoveAll(static p => p.destroyed);
-        if (renderers.RemoveAll(static r => r.destroyed) == 0) return;
+        var gone = 0;
+        for (var i = 0; i < renderers.Count; i++)
+            if (renderers[i].destroyed) { renderers[i].SetWorld(null); gone++; }
+        if (gone == 0) return;
+        renderers.RemoveAll(static r => r.destroyed);
         queued.RemoveAll(static r => r.destroyed);
         for (var i = 0; i < renderers.Count; i++)
         {
@@ -129,8 +130,6 @@ public sealed class RenderWorld
         if (count <= spheres.Length) return;
         var size = Math.Max(count, spheres.Length * 2);
         Array.Resize(ref spheres, size);
-        Array.Resize(ref meshes, size);
-        Array.Resize(ref meshVersions, size);
         Array.Resize(ref live, size);
         Array.Resize(ref shown, size);
     }
@@ -139,11 +138,9 @@ public sealed class RenderWorld
     {
         var i = r.Slot;
         var m = r.mesh;
-        meshes[i] = m;
         if (m is null) { spheres[i] = new Vector4(0, 0, 0, NoMesh); return; }
         var b = r.bounds;
         spheres[i] = new Vector4(b.center, r.BoundingRadius);
-        meshVersions[i] = m.Version;
     }
 
     private void RefreshSlots()
@@ -155,16 +152,8 @@ public sealed class RenderWorld
             if (!r.destroyed) RefreshSlot(r);
         }
         queued.Clear();
-        // A mesh given more parts after it was assigned changes size without anyone moving.
-        var edits = Mesh.EditStamp;
-        if (edits != meshEditStamp)
-        {
-            meshEditStamp = edits;
-            for (var i = 0; i < renderers.Count; i++)
-                if (meshes[i] is { } m && m.Version != meshVersions[i]) RefreshSlot(renderers[i]);
-        }
 
-        var stamp = GameObject.HierarchyStamp;
+        var stamp = engine.HierarchyStamp;
         if (!liveDirty && stamp == liveStamp) return;
         for (var i = 0; i < renderers.Count; i++) live[i] = renderers[i].isActiveAndEnabled;
         liveDirty = false;
@@ -207,7 +196,13 @@ public sealed class RenderWorld
                 (CallbackMask.Of(b.GetType()) & Callbacks.Visibility) != 0)
                 receivers.Add(b);
         foreach (var b in receivers)
-            if (visible) b.OnBecameVisible(); else b.OnBecameInvisible();
+        {
+            try
+            {
+                if (visible) b.OnBecameVisible(); else b.OnBecameInvisible();
+            }
+            catch (Exception e) { engine.CallbackThrew(visible ? "OnBecameVisible" : "OnBecameInvisible", b, go, e); }
+        }
     }
 }
 

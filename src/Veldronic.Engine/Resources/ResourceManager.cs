@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 namespace Veldronic.Engine.Resources;
 
 /// <summary>
@@ -6,9 +7,9 @@ namespace Veldronic.Engine.Resources;
 /// </summary>
 public sealed class ResourceManager
 {
-    private static readonly string[] SpriteExtensions = [".png"];
-    private static readonly string[] SoundExtensions = [".wav"];
-    private static readonly string[] FontExtensions = [".ttf", ".otf"];
+    private static readonly ImmutableArray<string> SpriteExtensions = [".png"];
+    private static readonly ImmutableArray<string> SoundExtensions = [".wav"];
+    private static readonly ImmutableArray<string> FontExtensions = [".ttf", ".otf"];
     private readonly Dictionary<string, object?> cache = new(StringComparer.Ordinal);
 
     public ResourceManager(string? assetsFolder) => AssetsFolder = assetsFolder;
@@ -58,7 +59,7 @@ public sealed class ResourceManager
 
     public bool Exists(string path) => Resolve(path, SpriteExtensions) is not null || Resolve(path, SoundExtensions) is not null || Resolve(path, FontExtensions) is not null;
 
-    private T? Load<T>(string path, string[] extensions, Func<string, string, T?> open) where T : class
+    private T? Load<T>(string path, ImmutableArray<string> extensions, Func<string, string, T?> open) where T : class
     {
         var key = typeof(T).Name + ":" + path;
         if (cache.TryGetValue(key, out var hit)) return hit as T;
@@ -68,7 +69,7 @@ public sealed class ResourceManager
         return value;
     }
 
-    private string? Resolve(string path, string[] extensions)
+    private string? Resolve(string path, ImmutableArray<string> extensions)
     {
         if (AssetsFolder is null || path.Length == 0 || path.Contains("..", StringComparison.Ordinal)) return null;
         foreach (var ext in extensions)

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Buffers.Binary;
 using System.Runtime.CompilerServices;
 using System.Text;
@@ -22,7 +23,7 @@ internal sealed class NrbfEncoder
     private const int MaxRetainedBuffer = 64 * 1024;
 
     /// <summary>What follows the object id in a list's class record: the same bytes for every list.</summary>
-    private static readonly byte[] s_listMetadata = BuildListMetadata();
+    private static readonly ImmutableArray<byte> s_listMetadata = [.. BuildListMetadata()];
 
     private readonly ObjectIdTable _ids = new();
     private const int InitialBufferBytes = 512;

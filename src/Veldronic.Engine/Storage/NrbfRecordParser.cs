@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Runtime.InteropServices;
 using System.Text;
 
@@ -12,11 +13,11 @@ namespace Veldronic.Engine.Storage;
 internal ref struct NrbfRecordParser<T>
     where T : class
 {
-    private static readonly byte[] s_listPrefix = Encoding.UTF8.GetBytes(NrbfFormat.StringListClassPrefix);
-    private static readonly byte[] s_listSuffix = Encoding.UTF8.GetBytes(NrbfFormat.StringListClassSuffix);
-    private static readonly byte[] s_itemsMember = Encoding.UTF8.GetBytes(NrbfFormat.ListItemsMember);
-    private static readonly byte[] s_sizeMember = Encoding.UTF8.GetBytes(NrbfFormat.ListSizeMember);
-    private static readonly byte[] s_versionMember = Encoding.UTF8.GetBytes(NrbfFormat.ListVersionMember);
+    private static readonly ImmutableArray<byte> s_listPrefix = [.. Encoding.UTF8.GetBytes(NrbfFormat.StringListClassPrefix)];
+    private static readonly ImmutableArray<byte> s_listSuffix = [.. Encoding.UTF8.GetBytes(NrbfFormat.StringListClassSuffix)];
+    private static readonly ImmutableArray<byte> s_itemsMember = [.. Encoding.UTF8.GetBytes(NrbfFormat.ListItemsMember)];
+    private static readonly ImmutableArray<byte> s_sizeMember = [.. Encoding.UTF8.GetBytes(NrbfFormat.ListSizeMember)];
+    private static readonly ImmutableArray<byte> s_versionMember = [.. Encoding.UTF8.GetBytes(NrbfFormat.ListVersionMember)];
 
     private readonly RecordLayout<T> _layout;
     private NrbfCursor _in;
@@ -260,9 +261,9 @@ internal ref struct NrbfRecordParser<T>
         {
             ExpectListClassName();
             if (_in.ReadInt32() != NrbfFormat.ListMemberCount
-                || !_in.ReadTextBytes().SequenceEqual(s_itemsMember)
-                || !_in.ReadTextBytes().SequenceEqual(s_sizeMember)
-                || !_in.ReadTextBytes().SequenceEqual(s_versionMember)
+                || !_in.ReadTextBytes().SequenceEqual(s_itemsMember.AsSpan())
+                || !_in.ReadTextBytes().SequenceEqual(s_sizeMember.AsSpan())
+                || !_in.ReadTextBytes().SequenceEqual(s_versionMember.AsSpan())
                 || _in.ReadByte() != (byte)NrbfBinaryType.StringArray
                 || _in.ReadByte() != (byte)NrbfBinaryType.Primitive
                 || _in.ReadByte() != (byte)NrbfBinaryType.Primitive
@@ -360,7 +361,7 @@ internal ref struct NrbfRecordParser<T>
     private void ExpectListClassName()
     {
         var name = _in.ReadTextBytes();
-        if (!name.StartsWith(s_listPrefix) || !name.EndsWith(s_listSuffix))
+        if (!name.StartsWith(s_listPrefix.AsSpan()) || !name.EndsWith(s_listSuffix.AsSpan()))
         {
             throw _in.Corrupt($"class '{Describe(name)}' where a string list belongs");
         }

@@ -117,7 +117,9 @@ internal sealed class RecordField
 internal sealed class RecordLayout<T>
     where T : class
 {
-    private static RecordLayout<T>? s_instance;
+    // Made once per record type from reflection and never changed after; an unsupported type is not
+    // remembered, so it throws again on every use.
+    private static readonly Lazy<RecordLayout<T>> s_instance = new(static () => new RecordLayout<T>(), LazyThreadSafetyMode.PublicationOnly);
 
     private RecordLayout()
     {
@@ -130,18 +132,7 @@ internal sealed class RecordLayout<T>
     }
 
     /// <summary>The layout of <typeparamref name="T"/>; an unsupported type throws <see cref="NotSupportedException"/> on every use.</summary>
-    public static RecordLayout<T> Instance
-    {
-        get
-        {
-            if (s_instance is null)
-            {
-                Interlocked.CompareExchange(ref s_instance, new RecordLayout<T>(), null);
-            }
-
-            return s_instance;
-        }
-    }
+    public static RecordLayout<T> Instance => s_instance.Value;
 
     public string ClassName { get; }
 

@@ -162,6 +162,12 @@ public sealed class EventSystem
         }
     }
 
+    private string PointerCallback()
+    {
+        var input = engine.Input;
+        return input.GetMouseButtonDown(0) ? "OnPointerDown" : input.GetMouseButtonUp(0) ? "OnPointerUp" : "OnDrag";
+    }
+
     /// <summary>The first object from the hit upwards that handles pointer events or is a button.</summary>
     private static GameObject HandlerInChain(GameObject hit)
     {
@@ -180,6 +186,10 @@ public sealed class EventSystem
         var comps = target.Components;
         for (var i = 0; i < comps.Count; i++)
             if (comps[i] is Behaviour b && b.started && b.isActiveAndEnabled && CallbackMask.HandlesPointer(b)) handlers.Add(b);
-        foreach (var b in handlers) call(b, eventData);
+        foreach (var b in handlers)
+        {
+            try { call(b, eventData); }
+            catch (Exception e) { engine.CallbackThrew(PointerCallback(), b, target, e); }
+        }
     }
 }

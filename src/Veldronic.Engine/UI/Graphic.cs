@@ -54,7 +54,12 @@ public sealed class Button : Component
     public void Click()
     {
         if (!interactable || !isActiveAndEnabled) return;
-        for (var i = 0; i < listeners.Count; i++) listeners[i]();
+        for (var i = 0; i < listeners.Count; i++)
+        {
+            var listener = listeners[i];
+            try { listener(); }
+            catch (Exception e) when (gameObject.Engine is { } engine) { engine.CallbackThrew("onClick", listener.Target as Behaviour, gameObject, e); }
+        }
     }
 }
 

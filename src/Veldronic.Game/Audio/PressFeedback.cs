@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Veldronic.Engine;
 using Veldronic.Engine.Audio;
@@ -13,7 +14,7 @@ namespace Veldronic.Game.Audio;
 public sealed class PressFeedback
 {
     public const float ClickVolume = 0.8f;
-    public static readonly string[] ClickSounds = ["00_audio/button_00_clip", "00_audio/button_01_clip", "00_audio/button_02_clip"];
+    public static readonly ImmutableArray<string> ClickSounds = ["00_audio/button_00_clip", "00_audio/button_01_clip", "00_audio/button_02_clip"];
 
     private readonly Transform target;
     private readonly Vector3 pressFactor;

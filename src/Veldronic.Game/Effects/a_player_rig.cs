@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Veldronic.Engine;
 using Veldronic.Engine.Rendering;
 
@@ -15,17 +16,17 @@ namespace Veldronic.Game.Effects;
 public sealed class a_player_rig : Behaviour
 {
     // Gait per tier: limb swing (degrees), strides per second, bob (units), forward lean (degrees).
-    private static readonly float[] SwingByTier = [0f, 28f, 44f];
-    private static readonly float[] StrideByTier = [0f, 1.6f, 2.2f];
-    private static readonly float[] BobByTier = [0f, 0.035f, 0.06f];
-    private static readonly float[] LeanByTier = [0f, 3f, 10f];
+    private static readonly ImmutableArray<float> SwingByTier = [0f, 28f, 44f];
+    private static readonly ImmutableArray<float> StrideByTier = [0f, 1.6f, 2.2f];
+    private static readonly ImmutableArray<float> BobByTier = [0f, 0.035f, 0.06f];
+    private static readonly ImmutableArray<float> LeanByTier = [0f, 3f, 10f];
 
     private const float BlendRate = 9f;           // how fast the gait follows a change of tier, per second
     private const float IdlePhaseRate = 0.6f;     // strides per second while the swing eases out, so limbs settle
     private const float BreathRate = 1.7f;        // radians per second: a slow, calm breath
     private const float BreathLift = 0.012f;
     private const float ArmSwingShare = 0.8f;     // arms swing a little less than legs
-    private const float ArmSpread = 6f;           // arms hang slightly away from the body
+    private const float ArmSpread = 3f;           // arms hang slightly away from the body
     private const float HeadSteadiness = 0.6f;    // share of the lean the head takes back to keep looking ahead
     private const float FullStickDistance = 40f;  // "analogdis" at which a gait is taken at its full pace
     private const float GentlestPace = 0.75f;     // a barely pushed stick still swings the limbs this much

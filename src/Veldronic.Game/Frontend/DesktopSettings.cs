@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Runtime.CompilerServices;
 using System.Text;
 using Veldronic.Engine;
 
@@ -21,8 +20,6 @@ public sealed class DesktopSettings
     private const string MusicKey = "music_volume", EffectsKey = "effects_volume", FullscreenKey = "fullscreen";
     private const string XKey = "window_x", YKey = "window_y", WidthKey = "window_width", HeightKey = "window_height";
 
-    private static readonly ConditionalWeakTable<GameEngine, DesktopSettings> Loaded = new();
-
     public float MusicVolume { get; set; } = 1f;
     public float EffectsVolume { get; set; } = 1f;
     public bool Fullscreen { get; set; }
@@ -37,7 +34,7 @@ public sealed class DesktopSettings
 
     /// <summary>The settings of this engine's data folder, read from the file on first use.</summary>
     public static DesktopSettings For(GameEngine engine) =>
-        Loaded.GetValue(engine, static e => Load(e.PersistentDataPath, e.Log.Write));
+        engine.Service(static e => Load(e.PersistentDataPath, e.Log.Write));
 
     public static DesktopSettings Load(string folder, Action<string> log)
     {

@@ -1,9 +1,10 @@
+using System.Collections.Immutable;
 namespace Veldronic.Game.Frontend;
 
 /// <summary>The intro story's eight narration texts, page by page.</summary>
 public static class IntroTexts
 {
-    public static readonly string[] PL =
+    public static readonly ImmutableArray<string> PL =
     [
         "Odkąd tylko pamiętam, zawsze towarzyszyło mi przeczucie, że istnieje coś więcej.",
         "Jednak oddaliliśmy się od źródła. Zdumienie w nas wygasło. Wizje straciły znaczenie.",
@@ -15,7 +16,7 @@ public static class IntroTexts
         "Postanowiłem wyruszyć w drogę aby odnaleźć nadawcę.",
     ];
 
-    public static readonly string[] ENG =
+    public static readonly ImmutableArray<string> ENG =
     [
         "For as long as I can remember, I always had the feeling that there is something more.",
         "It seems we are farther from the source. The astonishment in us has died. Visions lost their meaning.",

@@ -1,21 +1,22 @@
+using System.Collections.Immutable;
 namespace Veldronic.Game.Frontend;
 
 /// <summary>The main menu's fixed texts in both languages (rows, headers, credits).</summary>
 public static class MenuTexts
 {
-    public static readonly string[] MainPL = ["Nowa gra", "Opcje", "Wyjdź"];
-    public static readonly string[] MainENG = ["New game", "Options", "Leave"];
+    public static readonly ImmutableArray<string> MainPL = ["Nowa gra", "Opcje", "Wyjdź"];
+    public static readonly ImmutableArray<string> MainENG = ["New game", "Options", "Leave"];
     public const string ContinuePL = "Kontynuuj";
     public const string ContinueENG = "Continue";
 
     // The language row is written in the other language, so a player who picked the wrong one can read it.
-    public static readonly string[] OptionsPL = ["Change language", "Usuń zapis gry", "Twórcy", "Wstecz"];
-    public static readonly string[] OptionsENG = ["Zmień język", "Delete save data", "Credits", "Back"];
+    public static readonly ImmutableArray<string> OptionsPL = ["Change language", "Usuń zapis gry", "Twórcy", "Wstecz"];
+    public static readonly ImmutableArray<string> OptionsENG = ["Zmień język", "Delete save data", "Credits", "Back"];
 
     public const string ConfirmHeaderPL = "Czy usunąć zapisany stan gry?\n\n";
     public const string ConfirmHeaderENG = "Remove saved game data?\n\n";
-    public static readonly string[] ConfirmPL = ["Tak", "Nie"];
-    public static readonly string[] ConfirmENG = ["Yes", "No"];
+    public static readonly ImmutableArray<string> ConfirmPL = ["Tak", "Nie"];
+    public static readonly ImmutableArray<string> ConfirmENG = ["Yes", "No"];
     public const string NothingSavedPL = "Brak zampisanych postępów w grze.\n\n";
     public const string NothingSavedENG = "No game data saved.\n\n";
     public const string DeletingPL = "Usuwanie";

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Veldronic.Engine;
 using Veldronic.Engine.UI;
 using Veldronic.Game.Interaction;
@@ -14,7 +15,7 @@ public sealed class instruction_script : Behaviour
 {
     public const int CloseLabelEntry = 6;
     private const float TextsAfterFrames = 20f;
-    private static readonly string[] KeyboardHints = ["move00", "im00", "im01", "im02"];
+    private static readonly ImmutableArray<string> KeyboardHints = ["move00", "im00", "im01", "im02"];
     private const string TouchHint = "move01";
 
     public GameObject? tempObject;

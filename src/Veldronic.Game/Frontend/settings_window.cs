@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Veldronic.Engine;
 using Veldronic.Engine.UI;
 using Veldronic.Game.State;
@@ -16,7 +17,7 @@ public sealed class settings_window : Behaviour
     public string lang = "ENG";
     public DesktopSettings? settings;
 
-    private static readonly (string Name, int Music, int Effects)[] VolumeButtons =
+    private static readonly ImmutableArray<(string Name, int Music, int Effects)> VolumeButtons =
     [
         ("music_down", -1, 0), ("music_up", 1, 0), ("effects_down", 0, -1), ("effects_up", 0, 1),
     ];

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Veldronic.Engine;
 using Veldronic.Engine.Physics;
 using Veldronic.Engine.UI;
@@ -21,7 +22,7 @@ public sealed class info_window : Behaviour
     private const float LateTextDelay = 0.1f;
 
     /// <summary>Object name, Polish text, English text. "transformator_quest" has its own pair below.</summary>
-    public static readonly (string Name, string PL, string ENG)[] ObjectTexts =
+    public static readonly ImmutableArray<(string Name, string PL, string ENG)> ObjectTexts =
     [
         ("domek_enter_door", "Nie ma to jak w domku!", "There is no place like home!"),
         ("truck_area", "To tylko stara zdezelowana ciężarówka.", "This is just an old, beat-up truck."),

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Veldronic.Engine;
 using Veldronic.Engine.UI;
@@ -22,7 +23,7 @@ public sealed class y_02_texty : Behaviour
     private static readonly Vector2 RemarkButtonPosition = new(452, -130);
 
     /// <summary>Item name, Polish description, English description; the empty name is "nothing selected".</summary>
-    public static readonly (string Name, string PL, string ENG)[] ItemTexts =
+    public static readonly ImmutableArray<(string Name, string PL, string ENG)> ItemTexts =
     [
         ("", "<ERROR>\nDATA NOT FOUND", "<ERROR>\nDATA NOT FOUND"),
         ("serce", "<SERCE>\nserce istoty ludzkiej", "<HEART>\nheart of a human being"),
@@ -49,10 +50,10 @@ public sealed class y_02_texty : Behaviour
         ("hahaczyk", "<HACZYK>\nhaczyk na grube ryby", "<FISHHOOK>\nhook for big fish"),
     ];
 
-    public static readonly string[] InstructionsPL = ["Tryb widoku", "Ekwipunek", "Opcje gry", "Przycisk akcji", "Poruszanie się", "Poruszanie się", "Naciśnij ten przycisk by przejść do gry."];
-    public static readonly string[] InstructionsENG = ["Camera zoom", "Inventory", "Options menu", "Action button", "Movement", "Movement", "Tap this button to play a game."];
+    public static readonly ImmutableArray<string> InstructionsPL = ["Tryb widoku", "Ekwipunek", "Opcje gry", "Przycisk akcji", "Poruszanie się", "Poruszanie się", "Naciśnij ten przycisk by przejść do gry."];
+    public static readonly ImmutableArray<string> InstructionsENG = ["Camera zoom", "Inventory", "Options menu", "Action button", "Movement", "Movement", "Tap this button to play a game."];
 
-    public static readonly string[] RemarksPL =
+    public static readonly ImmutableArray<string> RemarksPL =
     [
         "To tutaj nie zadziała!",
         "Muszę chyba pomyśleć, ten przedmiot tutaj nie pasuje!",
@@ -68,7 +69,7 @@ public sealed class y_02_texty : Behaviour
         "Jasio miał dwie niebieskie kulki...",
     ];
 
-    public static readonly string[] RemarksENG =
+    public static readonly ImmutableArray<string> RemarksENG =
     [
         "This won’t work here!",
         "I rather need to think, this object does not fit here!",
@@ -117,8 +118,8 @@ public sealed class y_02_texty : Behaviour
     public void setInstructionText()
     {
         Log("teksty instrukcji utworzone");
-        if (Language == "PL") instrukcjaText = (string[])InstructionsPL.Clone();
-        if (Language == "ENG") instrukcjaText = (string[])InstructionsENG.Clone();
+        if (Language == "PL") instrukcjaText = InstructionsPL.ToArray();
+        if (Language == "ENG") instrukcjaText = InstructionsENG.ToArray();
     }
 
     public void startStatement()

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Veldronic.Engine;
 using Veldronic.Engine.UI;
@@ -34,7 +35,7 @@ public sealed class x_ui_bag_a_mainscript : Behaviour
     private const float NoiseTimerEnd = -1f;
 
     /// <summary>The papers that open in an enlarged view, and their views.</summary>
-    public static readonly (string Item, string Template)[] Views =
+    public static readonly ImmutableArray<(string Item, string Template)> Views =
     [
         (Item: "zwoj", Template: "00_ui/kody_ui/kody_ui"),
         (Item: "telegram", Template: "00_ui/telegram/telegram_canvas"),

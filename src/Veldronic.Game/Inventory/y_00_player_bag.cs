@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Veldronic.Engine;
 using Veldronic.Engine.UI;
 
@@ -17,7 +18,7 @@ public sealed class y_00_player_bag : Behaviour
     public const string SlotTag = "i_slot0";
     public const string BagWindowName = "BAG_ui(Clone)";
     public const int Rows = 3;
-    public static readonly string[] SlotTags = [SlotTag + "0", SlotTag + "1", SlotTag + "2"];
+    public static readonly ImmutableArray<string> SlotTags = [SlotTag + "0", SlotTag + "1", SlotTag + "2"];
 
     public List<string> inventory = new();
     /// <summary>The list index shown in the top slot.</summary>

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Veldronic.Engine;
 using Veldronic.Engine.UI;
 
@@ -12,7 +13,7 @@ namespace Veldronic.Game.Inventory;
 /// </summary>
 public sealed class y_00_player_bag_keys : Behaviour
 {
-    public static readonly string[] MarkTags = ["i_mark00", "i_mark01", "i_mark02"];
+    public static readonly ImmutableArray<string> MarkTags = ["i_mark00", "i_mark01", "i_mark02"];
     /// <summary>How far the stick must lean to count as a press.</summary>
     public const float Threshold = 0.5f;
     public const float RepeatDelay = 0.4f;

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Veldronic.Engine;
 using Veldronic.Engine.Audio;
@@ -20,7 +21,7 @@ public sealed partial class a_joystick
     public const string HudTag = "HUD";
     public const string BagWindowTemplate = "00_ui/player_bag/BAG_ui";
     public const string MenuTemplate = "00_ui/ingame_menu/ingame_menu";
-    public static readonly string[] CupboardSounds = ["00_audio/szafka", "00_audio/szafka2", "00_audio/szafka3"];
+    public static readonly ImmutableArray<string> CupboardSounds = ["00_audio/szafka", "00_audio/szafka2", "00_audio/szafka3"];
 
     private const float CupboardVolume = 0.6f;
     private const float ResetCamDelay = 0.5f;

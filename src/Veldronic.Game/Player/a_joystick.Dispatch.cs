@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Veldronic.Engine;
 using Veldronic.Engine.Audio;
 using Veldronic.Engine.Rendering;
@@ -42,7 +43,7 @@ public sealed partial class a_joystick
     private const float DoorVolume = 0.8f;
 
     /// <summary>Gate slots and the flower pot: their window opens only while their step is not done.</summary>
-    private static readonly (string Name, string Template)[] QuestSockets =
+    private static readonly ImmutableArray<(string Name, string Template)> QuestSockets =
     [
         (Name: "brama_ksiega", Template: "00_ui/brama_ui/brama_ui_ksiega"),
         (Name: "miecz_slot", Template: "00_ui/brama_ui/brama_ui_miecz"),

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Veldronic.Engine;
 using Veldronic.Engine.Rendering;
@@ -45,8 +46,8 @@ public sealed class cam : Behaviour
     private const float LiftPerLevel = 1.58f;
     private const float BackPerLevel = -2.8f;
 
-    private static readonly string[] ModeLabels = ["AUTO", "x3", "x2", "x1"];
-    private static readonly float[] FixedZoomLevels = [0f, 2f, 4f, 6f];
+    private static readonly ImmutableArray<string> ModeLabels = ["AUTO", "x3", "x2", "x1"];
+    private static readonly ImmutableArray<float> FixedZoomLevels = [0f, 2f, 4f, 6f];
 
     public static Vector3 ZoomOffset(float level) => new(0, level * LiftPerLevel, level * BackPerLevel);
 

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Veldronic.Engine;
 using Veldronic.Game.Ads;
 using Veldronic.Engine.UI;
@@ -23,8 +24,8 @@ public sealed class ingame_menu_script : Behaviour
     public List<string> buttonsNames = new();
     public cam? camScript;
 
-    private static readonly string[] LabelsENG = ["RESUME", "SAVE GAME", "", "SAVE & EXIT"];
-    private static readonly string[] LabelsPL = ["WZNÓW", "ZAPISZ GRĘ", "", "ZAPISZ I WYJDŹ"];
+    private static readonly ImmutableArray<string> LabelsENG = ["RESUME", "SAVE GAME", "", "SAVE & EXIT"];
+    private static readonly ImmutableArray<string> LabelsPL = ["WZNÓW", "ZAPISZ GRĘ", "", "ZAPISZ I WYJDŹ"];
 
     protected override void Start()
     {

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Veldronic.Engine;
 using Veldronic.Engine.UI;
 
@@ -9,8 +10,8 @@ namespace Veldronic.Game.Puzzles;
 /// </summary>
 public sealed class NumpadKeyboard : Behaviour
 {
-    private static readonly Key[] TopRow = [Key.Alpha0, Key.Alpha1, Key.Alpha2, Key.Alpha3, Key.Alpha4, Key.Alpha5, Key.Alpha6, Key.Alpha7, Key.Alpha8, Key.Alpha9];
-    private static readonly Key[] Keypad = [Key.Keypad0, Key.Keypad1, Key.Keypad2, Key.Keypad3, Key.Keypad4, Key.Keypad5, Key.Keypad6, Key.Keypad7, Key.Keypad8, Key.Keypad9];
+    private static readonly ImmutableArray<Key> TopRow = [Key.Alpha0, Key.Alpha1, Key.Alpha2, Key.Alpha3, Key.Alpha4, Key.Alpha5, Key.Alpha6, Key.Alpha7, Key.Alpha8, Key.Alpha9];
+    private static readonly ImmutableArray<Key> Keypad = [Key.Keypad0, Key.Keypad1, Key.Keypad2, Key.Keypad3, Key.Keypad4, Key.Keypad5, Key.Keypad6, Key.Keypad7, Key.Keypad8, Key.Keypad9];
 
     private readonly y_02_numpad_keys?[] digitKeys = new y_02_numpad_keys?[10];
     private y_02_numpad_keys? enterKey;

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Veldronic.Engine;
 using Veldronic.Engine.Audio;
 using static Veldronic.Game.Puzzles.QuestObjects;
@@ -11,7 +12,7 @@ namespace Veldronic.Game.Puzzles;
 /// </summary>
 public sealed class brama1on3 : Behaviour
 {
-    private static readonly (string Window, string Sound, string Marker, Action<scene_tutorial_script> Check)[] Slots =
+    private static readonly ImmutableArray<(string Window, string Sound, string Marker, Action<scene_tutorial_script> Check)> Slots =
     [
         ("brama_ui_ksiega(Clone)", "00_audio/book", "brama_ksiega", static q => q.chceck_ksiega_brama()),
         ("brama_ui_miecz(Clone)", "00_audio/sword", "miecz_slot", static q => q.check_brama_miecz()),

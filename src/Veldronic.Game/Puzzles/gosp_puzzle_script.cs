@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 using System.Numerics;
 using Veldronic.Engine;
@@ -34,7 +35,7 @@ public sealed class gosp_puzzle_script : Behaviour
     private const float Volume = 0.6f;
 
     /// <summary>The target picture: cell and piece, every other cell empty.</summary>
-    public static readonly (int Cell, string Piece)[] Target =
+    public static readonly ImmutableArray<(int Cell, string Piece)> Target =
     [
         (1, "3"), (2, "1"), (3, "9"), (4, "2"), (6, "m"), (9, "CR1"), (12, "e"), (18, "L"), (20, "CR2"), (23, "CR3"), (24, "i"),
     ];

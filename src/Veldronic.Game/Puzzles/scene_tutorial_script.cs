@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Veldronic.Engine;
 using Veldronic.Game.Interaction;
@@ -26,7 +27,7 @@ public sealed class scene_tutorial_script : Behaviour
     private const float BrokenWindow2Seconds = 0.25f;
 
     // The gate's three slots: the status file tested, the slot object and the item shown in the gate.
-    private static readonly (string File, string Slot, string Shown)[] GateSlots =
+    private static readonly ImmutableArray<(string File, string Slot, string Shown)> GateSlots =
     [
         ("/brama_ksiega.data", "brama_ksiega", "brama_ksiega"),
         ("/miecz_slot.data", "miecz_slot", "mieczB"),

@@ -57,7 +57,7 @@ public sealed class ButtonSpongeTests : IDisposable
             Assert.All(shots, s => Assert.Equal("Main Camera", s.Source.gameObject.name));
             Assert.All(shots, s => Assert.Equal(PressFeedback.ClickVolume * 0.5f, s.Volume, 5));
 
-            var order = shots.Select(static s => Array.IndexOf(PressFeedback.ClickSounds, s.Clip.path)).ToArray();
+            var order = shots.Select(static s => PressFeedback.ClickSounds.IndexOf(s.Clip.path)).ToArray();
             Assert.NotEqual(2, order[0]);
             Assert.Equal([order[0], (order[0] + 1) % 3, (order[0] + 2) % 3, order[0]], order);
             firsts.Add(shots[0].Clip.path);

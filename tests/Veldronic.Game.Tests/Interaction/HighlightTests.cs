@@ -147,10 +147,9 @@ public sealed class HighlightTests
         s.Host.Step(2);
         Assert.Equal("ksiega_blat", s.Manager.interactObject?.name);
 
-        // Leaving the book clears the interact object; the radio sets it again at its next report.
+        // Leaving the book clears the interact object; the step reports that exit first, so the
+        // radio's report in the same step sets it again.
         s.PutPlayer(new Vector3(-0.5f, 0, 0));
-        s.Host.Engine.Frame(0.02f);
-        Assert.Null(s.Manager.interactObject);
         s.Host.Engine.Frame(0.02f);
         Assert.Equal("radio_collider", s.Manager.interactObject?.name);
     }

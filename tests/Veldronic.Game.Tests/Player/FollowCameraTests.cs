@@ -1,6 +1,8 @@
 using System.Numerics;
 using Veldronic.Content.Hud;
+using Veldronic.Engine;
 using Veldronic.Game.Player;
+using Veldronic.TestHost;
 
 namespace Veldronic.Game.Tests.Player;
 
@@ -16,6 +18,46 @@ public class FollowCameraTests
         AssertNear(PlayerScene.Start + MainCameraRig.FollowOffset + ClosestAuto, s.Camera.transform.position);
         Assert.Equal(cam.FollowRate, s.Camera.fallowVar);
         Assert.Equal("AUTO", s.Host.Log.First(l => l is "AUTO" or "x3" or "x2" or "x1"));
+    }
+
+    [Fact]
+    public void The_camera_snaps_behind_the_player_again_a_fiftieth_of_a_second_after_start()
+    {
+        // Something that moves the player in its own start step after the camera's, as the game
+        // manager does when it restores the saved position. Short frames show when the snap comes.
+        var content = new ContentRegistry();
+        content.AddScene(PlayerScene.SceneName, scene =>
+        {
+            PlayerRig.Build(scene, PlayerScene.Start);
+            MainCameraRig.Build(scene);
+            GameHud.Build(scene);
+            scene.Add(new GameObject("restorer")).AddComponent<PlayerRestorer>();
+        });
+        using var host = new HeadlessHost(content) { FrameTime = 0.004f };
+        host.Load(PlayerScene.SceneName);
+        var camera = host.Get<cam>(MainCameraRig.Name);
+        var player = host.Find(PlayerRig.Name)!.transform;
+
+        float? snappedAt = null;
+        for (var frame = 0; frame < 20 && snappedAt is null; frame++)
+        {
+            host.Step();
+            var behind = player.position + camera.offsetVector + camera.dynamicOffsets;
+            if (Vector3.Distance(behind, camera.transform.position) < 1e-4f) snappedAt = host.Engine.Time.time;
+        }
+
+        Assert.Equal(PlayerScene.Start + PlayerRestorer.Moved, player.position);
+        Assert.NotNull(snappedAt);
+        // Started in the first frame (game time 0.004): due at 0.024, run in the first frame that reaches it.
+        Assert.InRange(snappedAt!.Value, 0.024f - 1e-4f, 0.028f + 1e-4f);
+    }
+
+    /// <summary>Moves the player in its start step, after the camera has placed itself.</summary>
+    private sealed class PlayerRestorer : Behaviour
+    {
+        public static readonly Vector3 Moved = new(10, 0, 4);
+
+        protected override void Start() => FindWithTag("Player")!.transform.position += Moved;
     }
 
     [Fact]

@@ -51,6 +51,46 @@ public class PlayerFigureTests
         Assert.True(settled < 1f, $"settled swing {settled}");
     }
 
+    [Fact]
+    public void The_blocking_box_covers_the_drawn_figure_in_every_facing_and_little_more()
+    {
+        using var s = new PlayerScene();
+        var player = s.PlayerObject;
+        var box = player.GetComponent<BoxCollider>()!;
+        var (reach, top) = FigureReach(player);
+
+        foreach (var yaw in new[] { 0f, 30f, 45f, 90f, 135f, 200f })
+        {
+            player.transform.rotation = EulerMath.FromEuler(0, yaw, 0);
+            var b = box.bounds;
+            var half = Vector3.Min(b.max - player.transform.position, player.transform.position - b.min);
+            // The box does not turn with the figure, so it must hold the figure's widest reach round its axis.
+            Assert.InRange(half.X, reach, reach + 0.03f);
+            Assert.InRange(half.Z, reach, reach + 0.03f);
+            Assert.InRange(b.max.Y, top, top + 0.1f);
+            Assert.InRange(b.min.Y, 0.005f, 0.05f); // a hair above the floor
+        }
+    }
+
+    /// <summary>How far the figure's boxes reach from its vertical axis, and its highest point, at rest.</summary>
+    private static (float Reach, float Top) FigureReach(GameObject player)
+    {
+        var renderers = new List<MeshRenderer>();
+        player.GetComponentsInChildren(renderers, includeInactive: true);
+        var origin = player.transform.position;
+        float reach = 0, top = 0;
+        foreach (var r in renderers.Where(r => r.gameObject.name != "player_shadow"))
+            foreach (var part in r.mesh!.Parts)
+                for (var corner = 0; corner < 8; corner++)
+                {
+                    var local = new Vector3((corner & 1) - 0.5f, ((corner >> 1) & 1) - 0.5f, ((corner >> 2) & 1) - 0.5f);
+                    var world = Vector3.Transform(Vector3.Transform(local, part.Local), r.transform.localToWorldMatrix) - origin;
+                    reach = MathF.Max(reach, new Vector2(world.X, world.Z).Length());
+                    top = MathF.Max(top, world.Y);
+                }
+        return (reach, top);
+    }
+
     /// <summary>The widest pitch of the left leg, either way, over the next frames.</summary>
     private static float LegSwing(PlayerScene s, int frames)
     {

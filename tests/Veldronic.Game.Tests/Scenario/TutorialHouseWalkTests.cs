@@ -92,12 +92,15 @@ public sealed class TutorialHouseWalkTests : IDisposable
             }
         }
 
-        host.SetAxes(-1, 0);
-        host.StepSeconds(4);
-        Assert.InRange(PlayerAt.X, -7.9f, -7f);
+        // South from the start to the bedroom's south wall (inner face z 0.1), then east along it to
+        // the east wall (inner face x −2.1): the box stops touching each face.
+        var half = host.Find("player")!.GetComponent<BoxCollider>()!.size.X / 2;
         host.SetAxes(0, -1);
         host.StepSeconds(3);
-        Assert.InRange(PlayerAt.Z, 0.1f, 1f);
+        Assert.Equal(0.1f + half, PlayerAt.Z, 2);
+        host.SetAxes(1, 0);
+        host.StepSeconds(3);
+        Assert.Equal(-2.1f - half, PlayerAt.X, 2);
     }
 
     [Theory]
