@@ -20,6 +20,7 @@ public static class GameContent
         new DemoContent(),
         new InteractionContent(),
         new TutorialScene(),
+        new Veldronic.Content.Bench.EmptyScene(),
     ];
 
     public static ContentRegistry CreateRegistry()

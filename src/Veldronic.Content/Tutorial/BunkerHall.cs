@@ -41,8 +41,8 @@ internal static class BunkerHall
         var cabinet = new Vector3(123.5f, 0, 24.0f);
         WorldKit.Container(room, "bunker_main_container", cabinet, BunkerProps.Locker(), mats.Props,
             new(cabinet.X - 0.95f, cabinet.Z), new(1.0f, 1.4f),
-            "A locked-looking cabinet. The latch gives way.",
-            "Szafka, która wygląda na zamkniętą. Zatrzask jednak puszcza.",
+            "A steel cabinet. The latch gives way easily.",
+            "Stalowa szafka. Zatrzask puszcza bez trudu.",
             ["mieczyk", "ancientgreek"], 90);
         MeshKit.Solid(solids, cabinet + new Vector3(0, 0.75f, 0), new(0.5f, 1.5f, 0.9f));
 

@@ -66,7 +66,7 @@ internal static class GardenLife
         var at = MachinePosition;
         Interactable.Make(life, "pszczela_maszyna", at, GardenProps.BeeMachine(), mats.Props,
             new(at.X, at.Z - 0.95f), new(1.4f, 1.1f),
-            "The bee machine. Its frame slot is empty and its little processor is missing.",
+            "The bee machine. No frame in it, and no processor.",
             "Pszczela maszyna. Brakuje w niej ramki i małego procesora.");
         MeshKit.Solid(solids, at + new Vector3(0, 0.55f, 0), new(1.0f, 1.1f, 0.7f));
 

@@ -3,6 +3,7 @@ using Veldronic.Engine;
 using Veldronic.Engine.Physics;
 using Veldronic.Engine.Rendering;
 using Veldronic.Game.Interaction;
+using Veldronic.Game.Player;
 using Veldronic.Game.State;
 using P = Veldronic.Content.Tutorial.HousePalette;
 
@@ -44,8 +45,9 @@ internal static class LivingRoom
         MeshKit.Prop(room, "floor_lamp", new(2.0f, 0, 0.55f), Decor.FloorLampStand(), mats.Props);
         MeshKit.Prop(room, "floor_lamp_shade", new(2.0f, 0, 0.55f), Decor.Shade(1.2f, 0.42f, 0.3f), mats.Lamps);
         MeshKit.Solid(solids, new(2.0f, 0.7f, 0.55f), new(0.36f, 1.4f, 0.36f));
-        MeshKit.Prop(room, "plant_living", new(8.45f, 0, 0.55f), Decor.Plant(1.2f), mats.Props);
-        MeshKit.Solid(solids, new(8.45f, 0.4f, 0.55f), new(0.4f, 0.8f, 0.4f));
+        // A low plant in the corner, under the camera's line to the cupboard beside it.
+        MeshKit.Prop(room, "plant_living", new(8.45f, 0, 0.55f), Decor.Plant(0.6f), mats.Props);
+        MeshKit.Solid(solids, new(8.45f, 0.3f, 0.55f), new(0.4f, 0.6f, 0.4f));
         return room;
     }
 
@@ -113,7 +115,7 @@ internal static class LivingRoom
             new(SafePosition.X, 5.55f), new(1.2f, 1.1f),
             "A heavy safe, locked tight. There is no keyhole, only a strange mechanism.",
             "Ciężki sejf, zamknięty na głucho. Nie ma dziurki od klucza, tylko dziwny mechanizm.");
-        door.AddComponent<Veldronic.Game.Player.sejf_script>();
+        door.AddComponent<sejf_script>();
 
         // Added after the door: with both volumes live, the inside reports last and becomes the interact object.
         var inside = new Mesh("sejf_inside").Block(0, 0.08f, 0, 0.3f, 0.14f, 0.24f, Color.FromHex(0x7A1E2E));
