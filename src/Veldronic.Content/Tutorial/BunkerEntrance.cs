@@ -37,13 +37,13 @@ internal static class BunkerEntrance
 
         MeshKit.Prop(entrance, "bunker_numpad_post", NumpadPosition, BunkerProps.Numpad(), mats.Props);
         MeshKit.Solid(solids, NumpadPosition + new Vector3(0, 0.8f, 0), new(0.34f, 1.6f, 0.16f));
-        // The numpad's face lights when the player stands beside it, west of the post.
+        // The numpad's face lights when the player stands beside it, south-west of the post.
         var keypad = Interactable.Make(entrance, "bunker_door_in", NumpadPosition + new Vector3(0, 1.1f, -0.08f), NumpadFace(), mats.Props,
-            new(NumpadPosition.X, NumpadPosition.Z - 0.75f), new(1.0f, 0.9f),
+            new(NumpadPosition.X - 0.7f, NumpadPosition.Z - 0.6f), new(0.9f, 0.9f),
             "The door's keypad. It wants a four-digit code.",
             "Klawiatura drzwi. Potrzebny jest czterocyfrowy kod.");
         keypad.GetComponent<BoxCollider>()!.enabled = false;
-        WorldKit.InfoVolume(entrance, "bunker_info", new(NumpadPosition.X, NumpadPosition.Z - 0.75f), new(1.0f, 0.9f));
+        WorldKit.InfoVolume(entrance, "bunker_info", new(NumpadPosition.X - 0.7f, NumpadPosition.Z - 0.6f), new(0.9f, 0.9f));
 
         var way = Interactable.Make(entrance, "00_bunker_enter_koll", at + new Vector3(0, 0.005f, -0.9f), BunkerProps.PassageMat(), mats.Props,
             new(at.X, at.Z - 0.9f), new(1.4f, 0.9f),

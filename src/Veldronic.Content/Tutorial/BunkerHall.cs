@@ -32,7 +32,7 @@ internal static class BunkerHall
         {
             var at = new Vector3(TerminalX[i], 0, 29.45f);
             Interactable.Make(room, "terminal_bunker_collider" + i, at, BunkerProps.Terminal(), mats.Props,
-                new(at.X, 28.55f), new(1.4f, 1.0f),
+                new(at.X + 0.85f, 28.9f), new(0.8f, 1.0f),
                 "A bunker terminal. Its screen flickers with old records.",
                 "Terminal bunkra. Na ekranie migoczą stare zapisy.");
             MeshKit.Solid(solids, at + new Vector3(0, 0.7f, 0), new(0.8f, 1.4f, 0.5f));

@@ -28,7 +28,7 @@ internal static class BunkerLower
 
         var datasette = new Vector3(66.0f, 0, 7.35f);
         var c64 = Interactable.Make(room, "c64_datasette", datasette, BunkerProps.Datasette(), mats.Props,
-            new(datasette.X, 6.45f), new(1.6f, 1.0f),
+            new(datasette.X + 1.1f, 7.1f), new(0.8f, 1.2f),
             "An old computer with a tape deck. It wants a cassette.",
             "Stary komputer z magnetofonem. Potrzebna kaseta.");
         c64.tag = DatasetteTag;

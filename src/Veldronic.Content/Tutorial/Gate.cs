@@ -20,6 +20,8 @@ internal static class Gate
     private const float SlotZ = 31.9f;
     // Book and sword west of the path, the heart east of it: the path to the gate stays open.
     private static readonly float[] SlotX = [-4.25f, -2.25f, 1.75f];
+    // Each slot is used from the path's side of its stone, so the camera sees the stone past the player.
+    private static readonly float[] StandSide = [0.8f, 0.8f, -0.8f];
     public const float LaneEnd = 42f;
     private const float HedgeHeight = 0.8f;
     private static readonly Vector3 RailAngles = new(0, 90, 0);
@@ -76,8 +78,7 @@ internal static class Gate
     }
 
     /// <summary>
-    /// A slot stone and its usable object. The player stands beside the stone, not before it, so the
-    /// camera keeps it in view. The book's slot is itself the book shown once placed.
+    /// A slot stone and its usable object. The book's slot is itself the book shown once placed.
     /// </summary>
     private static void Slot(GameObject area, string name, int index, Mesh mesh, HouseMaterials mats, GameObject solids,
         string english, string polish, bool hidden)
@@ -85,7 +86,7 @@ internal static class Gate
         var at = new Vector3(SlotX[index], 0, SlotZ);
         MeshKit.Prop(area, name + "_kamien", at, GateProps.SlotStone(W.Gold), mats.Props);
         MeshKit.Solid(solids, at + new Vector3(0, 0.4f, 0), new(0.7f, 0.8f, 0.7f));
-        var slot = Interactable.Make(area, name, at, mesh, mats.Props, new(at.X, at.Z - 0.35f), new(1.4f, 1.3f), english, polish);
+        var slot = Interactable.Make(area, name, at, mesh, mats.Props, new(at.X + StandSide[index], at.Z), new(0.8f, 1.2f), english, polish);
         WorldKit.QuestMarker(slot);
         if (hidden) slot.GetComponent<MeshRenderer>()!.enabled = false;
     }

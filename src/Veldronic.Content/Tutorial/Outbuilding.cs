@@ -61,7 +61,7 @@ internal static class Outbuilding
 
         var enigma = new Vector3(-10.6f, 0, 30.3f);
         Interactable.Make(room, "00_enigma", enigma, BunkerProps.Enigma(), mats.Props,
-            new(enigma.X, 29.35f), new(1.3f, 1.0f),
+            new(enigma.X + 0.95f, 30.2f), new(0.9f, 1.0f),
             "A cipher machine with three rotors. Three digits...",
             "Maszyna szyfrująca z trzema wirnikami. Trzy cyfry...");
         MeshKit.Solid(solids, enigma + new Vector3(0, 0.5f, 0), new(0.9f, 1.0f, 0.6f));

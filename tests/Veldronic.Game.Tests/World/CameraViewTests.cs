@@ -46,6 +46,31 @@ public sealed class CameraViewTests : IDisposable
         Assert.Empty(hidden);
     }
 
+    [Fact]
+    public void The_character_never_hides_a_small_thing_it_stands_at()
+    {
+        // Things wider than this show past the character either side, wherever it stands; floor mats
+        // are stood on; a volume all round a thing lets the player come at it from any side; a door
+        // is walked up to and through.
+        const float Narrow = 1.3f;
+        const float MatHeight = 0.15f;
+        var body = game.Player.GetComponent<BoxCollider>()!;
+        var lift = MainCameraRig.FollowOffset + cam.ZoomOffset(cam.MinAutoZoom);
+        var hidden = new List<string>();
+        game.Host.Engine.ActiveScene!.ForEach(go =>
+        {
+            if (go.GetComponent<high_light_object>() is null || go.name == "exit_door") return;
+            var thing = go.GetComponent<MeshRenderer>()!.bounds;
+            var volume = go.GetComponent<BoxCollider>()!.bounds;
+            if (MathF.Max(thing.size.X, thing.size.Z) > Narrow || thing.max.Y < MatHeight) return;
+            if (volume.Contains(new Vector3(thing.center.X, volume.center.Y, thing.center.Z))) return;
+            var stand = new Vector3(volume.center.X, 0, volume.center.Z);
+            var character = new Bounds(stand + body.center, body.size);
+            if (Crosses(stand + lift, thing.center, character)) hidden.Add(go.name);
+        });
+        Assert.True(hidden.Count == 0, string.Join(", ", hidden));
+    }
+
     private static bool IsUnder(GameObject go, GameObject root)
     {
         for (var t = go.transform; t is not null; t = t.parent)
