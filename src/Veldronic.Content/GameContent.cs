@@ -1,3 +1,4 @@
+using Veldronic.Content.Bench;
 using Veldronic.Content.Demo;
 using Veldronic.Content.Interaction;
 using Veldronic.Content.Tutorial;
@@ -20,7 +21,7 @@ public static class GameContent
         new DemoContent(),
         new InteractionContent(),
         new TutorialScene(),
-        new Veldronic.Content.Bench.EmptyScene(),
+        new EmptyScene(),
     ];
 
     public static ContentRegistry CreateRegistry()
