@@ -52,8 +52,6 @@ internal static class BunkerHall
 
         MeshKit.Prop(room, "table_bunker_hala", new(117f, 0, 24.5f), Furniture.Table(), mats.Props);
         MeshKit.Solid(solids, new(117f, 0.4f, 24.5f), new(1.6f, 0.8f, 1.0f));
-        MeshKit.Prop(room, "lamp_bunker_hala_0", new(114f, 2.3f, 25f), BunkerProps.CageLamp(), mats.Lamps);
-        MeshKit.Prop(room, "lamp_bunker_hala_1", new(120f, 2.3f, 25f), BunkerProps.CageLamp(), mats.Lamps);
         return room;
     }
 }

@@ -49,7 +49,6 @@ internal static class BunkerLower
 
         MeshKit.Prop(room, "table_bunker_dol", new(63.0f, 0, 6.9f), Furniture.Table(), mats.Props);
         MeshKit.Solid(solids, new(63.0f, 0.4f, 6.9f), new(1.6f, 0.8f, 1.0f));
-        MeshKit.Prop(room, "lamp_bunker_dol", new(65f, 2.3f, 4f), BunkerProps.CageLamp(), mats.Lamps);
         return room;
     }
 }

@@ -142,12 +142,4 @@ internal static class BunkerProps
         for (var i = 0; i < 7; i++) m.Box(0, 0.3f + i * 0.32f, 0, 0.5f, 0.04f, 0.04f, P.SteelLight);
         return m;
     }
-
-    /// <summary>A ceiling lamp on a short cable, unlit so it reads as glowing.</summary>
-    public static Mesh CageLamp()
-    {
-        var m = new Mesh("lampa");
-        m.Ball(0, 0, 0, 0.22f, W.Lantern, 6);
-        return m;
-    }
 }

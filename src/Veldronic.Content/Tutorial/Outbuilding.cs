@@ -85,6 +85,5 @@ internal static class Outbuilding
         MeshKit.Solid(solids, new(-6.2f, 0.4f, 30.4f), new(1.6f, 0.8f, 1.0f));
         MeshKit.Prop(room, "shelf_gosp", new(-11.7f, 0, 25.6f), Furniture.Bookshelf(), mats.Props, 90);
         MeshKit.Solid(solids, new(-11.7f, 0.48f, 25.6f), new(0.34f, 0.96f, 1.0f));
-        MeshKit.Prop(room, "lamp_gosp", new(-8.5f, 2.3f, 27.5f), BunkerProps.CageLamp(), mats.Lamps);
     }
 }
