@@ -71,6 +71,37 @@ public sealed class CameraViewTests : IDisposable
         Assert.True(hidden.Count == 0, string.Join(", ", hidden));
     }
 
+    [Fact]
+    public void No_furniture_hides_wholly_behind_a_lowered_front_wall()
+    {
+        // The camera's flattest look over a wall, at the farthest AUTO zoom: the sight line falls this
+        // much per unit behind the wall's top.
+        var far = MainCameraRig.FollowOffset + cam.ZoomOffset(cam.MaxAutoZoom);
+        var fall = far.Y / -far.Z;
+        const float WallTop = 1.0f;
+        var fronts = new List<Bounds>();
+        var solids = new List<(string Name, Bounds Box)>();
+        game.Host.Engine.ActiveScene!.ForEach(go =>
+        {
+            foreach (var c in go.Components)
+            {
+                if (c is not BoxCollider { isTrigger: false, enabled: true } box) continue;
+                if (go.name.EndsWith("_colliders") && box.size.X > box.size.Z) fronts.Add(box.bounds);
+                else if (go.name.EndsWith("_furniture_colliders")) solids.Add((go.name, box.bounds));
+            }
+        });
+        var hidden = new List<string>();
+        foreach (var (name, solid) in solids)
+            foreach (var wall in fronts)
+            {
+                var behind = solid.max.Z - wall.max.Z;
+                var overlaps = solid.min.X < wall.max.X && solid.max.X > wall.min.X;
+                if (overlaps && behind > 0 && solid.min.Z - wall.max.Z < 1.5f && solid.max.Y < WallTop - fall * behind)
+                    hidden.Add($"{name} at {solid.center.X:F1}, {solid.center.Z:F1}");
+            }
+        Assert.True(hidden.Count == 0, string.Join("; ", hidden));
+    }
+
     private static bool IsUnder(GameObject go, GameObject root)
     {
         for (var t = go.transform; t is not null; t = t.parent)
