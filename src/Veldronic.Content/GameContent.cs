@@ -1,5 +1,6 @@
 using Veldronic.Content.Ads;
 using Veldronic.Content.Audio;
+using Veldronic.Content.Bench;
 using Veldronic.Content.Demo;
 using Veldronic.Content.Frontend;
 using Veldronic.Content.Interaction;
@@ -35,6 +36,7 @@ public static class GameContent
         new TutorialScene(),
         new BagContent(),
         new FrontendContent(),
+        new EmptyScene(),
     ];
 
     public static ContentRegistry CreateRegistry()

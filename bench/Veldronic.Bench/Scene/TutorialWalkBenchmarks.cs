@@ -1,3 +1,4 @@
+using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Veldronic.Content;
 using Veldronic.Content.Tutorial;
@@ -10,8 +11,9 @@ namespace Veldronic.Bench.Scene;
 /// <summary>
 /// The game's logic for one frame of "01_turtorial" while the player walks, headless: every behaviour,
 /// the physics steps with the triggers, the delayed invocations. Each operation is one frame of 1/60 s.
-/// Two routes: back and forth across the bedroom floor, and up and down through the backpack's volume
-/// (highlight, console typing, glow copies being born and fading).
+/// Routes, each back and forth: across the bedroom floor; through the backpack's volume (highlight,
+/// console typing, glow copies being born and fading); up the garden path through the tall grass;
+/// across the outbuilding past the enigma; across the bunker's main hall under its terminals.
 /// </summary>
 [MemoryDiagnoser]
 public class TutorialWalkBenchmarks
@@ -20,9 +22,19 @@ public class TutorialWalkBenchmarks
     private const int Legs = 2;
     private const int FramesPerOperation = FramesPerLeg * Legs;
 
+    /// <summary>Where each route starts and the direction of its first leg.</summary>
+    private static readonly Dictionary<string, (Vector3 Start, Vector2 Axes)> Routes = new()
+    {
+        ["floor"] = (new(-4.5f, 0, 1.6f), new(-1, 0)),
+        ["backpack"] = (new(-5.7f, 0, 1.6f), new(0, 1)),
+        ["garden"] = (new(-1.4f, 0, 13.0f), new(0, 1)),
+        ["outbuilding"] = (new(-7.0f, 0, 29.2f), new(-1, 0)),
+        ["bunker"] = (new(117.5f, 0, 28.3f), new(-1, 0)),
+    };
+
     private HeadlessHost host = null!;
 
-    [Params("floor", "backpack")]
+    [Params("floor", "backpack", "garden", "outbuilding", "bunker")]
     public string Route { get; set; } = "floor";
 
     [GlobalSetup]
@@ -30,12 +42,10 @@ public class TutorialWalkBenchmarks
     {
         host = new HeadlessHost(GameContent.CreateRegistry());
         // A game that has seen its intro, so the HUD is up and the keys move the player.
-        host.Load(TutorialScene.SceneName);
-        var start = host.Find("player")!.transform.position;
-        if (Route == "backpack") start.X = host.Find("plecak")!.transform.position.X;
+        var start = Routes[Route].Start;
         new SaveFiles(host.DataFolder).Write(GameManager.GameFile, new gmdata
         {
-            sceneName = TutorialScene.SceneName, pPosX = start.X, pPOsY = start.Y, pPosZ = start.Z, introPlay = true,
+            sceneName = TutorialScene.SceneName, pPosX = start.X, pPOsY = start.Y, pPosZ = start.Z, introPlay = true, BagInfo = true,
         });
         host.Load(TutorialScene.SceneName);
         // Past the scene's first seconds: starts, delayed look-ups and the first typing are behind us.
@@ -49,12 +59,10 @@ public class TutorialWalkBenchmarks
     [Benchmark(OperationsPerInvoke = FramesPerOperation)]
     public void Walk()
     {
-        // "floor": west then east along the rug's south edge, touching no volume.
-        // "backpack": north into the backpack's volume and back south out of it.
-        var (x, z) = Route == "floor" ? (1f, 0f) : (0f, 1f);
-        host.SetAxes(-x, z);
+        var axes = Routes[Route].Axes;
+        host.SetAxes(axes.X, axes.Y);
         host.Step(FramesPerLeg);
-        host.SetAxes(x, -z);
+        host.SetAxes(-axes.X, -axes.Y);
         host.Step(FramesPerLeg);
     }
 }

@@ -73,8 +73,9 @@ internal static class Bedroom
 
         MeshKit.Prop(room, "bookshelf_bedroom", new(-7.75f, 0, 2.3f), Furniture.Bookshelf(), mats.Props, -90);
         MeshKit.Solid(solids, new(-7.75f, 0.48f, 2.3f), new(0.34f, 0.96f, 1.0f));
-        MeshKit.Prop(room, "plant_bedroom", new(-7.5f, 0, 0.5f), Decor.Plant(0.8f), mats.Props);
-        MeshKit.Solid(solids, new(-7.5f, 0.4f, 0.5f), new(0.4f, 0.8f, 0.4f));
+        // Along the side wall, not behind the lowered front wall, where the camera would lose it.
+        MeshKit.Prop(room, "plant_bedroom", new(-7.55f, 0, 3.4f), Decor.Plant(0.8f), mats.Props);
+        MeshKit.Solid(solids, new(-7.55f, 0.4f, 3.4f), new(0.4f, 0.8f, 0.4f));
         MeshKit.Prop(room, "picture_bedroom", new(-5.3f, 0.7f, 6.87f), Decor.WallPicture(0.5f, 0.36f, P.RugBlue, P.BlanketStripe), mats.Props);
         return room;
     }

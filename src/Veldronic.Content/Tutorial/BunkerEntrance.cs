@@ -1,6 +1,7 @@
 using System.Numerics;
 using Veldronic.Engine;
 using Veldronic.Engine.Physics;
+using Veldronic.Engine.Rendering;
 using Veldronic.Game.Player;
 
 namespace Veldronic.Content.Tutorial;
@@ -36,18 +37,18 @@ internal static class BunkerEntrance
 
         MeshKit.Prop(entrance, "bunker_numpad_post", NumpadPosition, BunkerProps.Numpad(), mats.Props);
         MeshKit.Solid(solids, NumpadPosition + new Vector3(0, 0.8f, 0), new(0.34f, 1.6f, 0.16f));
-        // The numpad's face lights when the player stands beside it, west of the post.
+        // The numpad's face lights when the player stands beside it, south-west of the post.
         var keypad = Interactable.Make(entrance, "bunker_door_in", NumpadPosition + new Vector3(0, 1.1f, -0.08f), NumpadFace(), mats.Props,
-            new(NumpadPosition.X, NumpadPosition.Z - 0.75f), new(1.0f, 0.9f),
+            new(NumpadPosition.X - 0.7f, NumpadPosition.Z - 0.6f), new(0.9f, 0.9f),
             "The door's keypad. It wants a four-digit code.",
             "Klawiatura drzwi. Potrzebny jest czterocyfrowy kod.");
         keypad.GetComponent<BoxCollider>()!.enabled = false;
-        WorldKit.InfoVolume(entrance, "bunker_info", new(NumpadPosition.X, NumpadPosition.Z - 0.75f), new(1.0f, 0.9f));
+        WorldKit.InfoVolume(entrance, "bunker_info", new(NumpadPosition.X - 0.7f, NumpadPosition.Z - 0.6f), new(0.9f, 0.9f));
 
         var way = Interactable.Make(entrance, "00_bunker_enter_koll", at + new Vector3(0, 0.005f, -0.9f), BunkerProps.PassageMat(), mats.Props,
             new(at.X, at.Z - 0.9f), new(1.4f, 0.9f),
-            "The bunker door stands open. Darkness and cold air inside.",
-            "Drzwi bunkra stoją otworem. W środku ciemność i chłodne powietrze.");
+            "The bunker door stands open. Cold air flows out.",
+            "Drzwi bunkra stoją otworem. Wieje chłodem.");
         way.GetComponent<BoxCollider>()!.enabled = false;
 
         WorldKit.SavePoint(entrance, "save_point_02", new(3.0f, 0, 26.2f), new(3.9f, 25.4f), new(1.2f, 1.2f), mats.Props);
@@ -55,9 +56,9 @@ internal static class BunkerEntrance
         return entrance;
     }
 
-    private static Veldronic.Engine.Rendering.Mesh NumpadFace()
+    private static Mesh NumpadFace()
     {
-        var m = new Veldronic.Engine.Rendering.Mesh("numpad_face");
+        var m = new Mesh("numpad_face");
         m.Block(0, 0, 0, 0.3f, 0.4f, 0.02f, WorldPalette.ScreenDark);
         m.Box(0, 0.33f, -0.012f, 0.22f, 0.05f, 0.01f, WorldPalette.Screen);
         return m;

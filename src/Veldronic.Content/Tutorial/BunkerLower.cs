@@ -28,9 +28,9 @@ internal static class BunkerLower
 
         var datasette = new Vector3(66.0f, 0, 7.35f);
         var c64 = Interactable.Make(room, "c64_datasette", datasette, BunkerProps.Datasette(), mats.Props,
-            new(datasette.X, 6.45f), new(1.6f, 1.0f),
-            "An old home computer with a tape deck. A cassette and a small screwdriver would get it going.",
-            "Stary komputer domowy z magnetofonem. Kaseta i mały śrubokręt by go uruchomiły.");
+            new(datasette.X + 1.1f, 7.1f), new(0.8f, 1.2f),
+            "An old computer with a tape deck. It wants a cassette.",
+            "Stary komputer z magnetofonem. Potrzebna kaseta.");
         c64.tag = DatasetteTag;
         MeshKit.Solid(solids, datasette + new Vector3(0, 0.55f, 0), new(1.2f, 1.1f, 0.7f));
 
@@ -49,7 +49,6 @@ internal static class BunkerLower
 
         MeshKit.Prop(room, "table_bunker_dol", new(63.0f, 0, 6.9f), Furniture.Table(), mats.Props);
         MeshKit.Solid(solids, new(63.0f, 0.4f, 6.9f), new(1.6f, 0.8f, 1.0f));
-        MeshKit.Prop(room, "lamp_bunker_dol", new(65f, 2.3f, 4f), BunkerProps.CageLamp(), mats.Lamps);
         return room;
     }
 }

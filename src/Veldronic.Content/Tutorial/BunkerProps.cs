@@ -11,11 +11,12 @@ internal static class BunkerProps
     /// <summary>A plank door in a frame, as seen from the garden: the outbuilding's locked door.</summary>
     public static Mesh ShedDoor()
     {
+        // Hip high like the lowered walls around it, so it never stands between the camera and the room.
         var m = new Mesh("gosp_door");
-        m.Block(0, 0, 0, 1.1f, 2.0f, 0.08f, W.BoardsDark);
-        for (var i = 0; i < 4; i++) m.Block(-0.39f + i * 0.26f, 0.05f, -0.05f, 0.22f, 1.9f, 0.02f, W.Boards);
-        m.Box(0.38f, 1.0f, -0.08f, 0.1f, 0.14f, 0.04f, P.Brass);
-        m.Box(0.38f, 0.94f, -0.1f, 0.03f, 0.05f, 0.01f, P.Charcoal);
+        m.Block(0, 0, 0, 1.1f, 1.0f, 0.08f, W.BoardsDark);
+        for (var i = 0; i < 4; i++) m.Block(-0.39f + i * 0.26f, 0.04f, -0.05f, 0.22f, 0.92f, 0.02f, W.Boards);
+        m.Box(0.38f, 0.6f, -0.08f, 0.1f, 0.14f, 0.04f, P.Brass);
+        m.Box(0.38f, 0.54f, -0.1f, 0.03f, 0.05f, 0.01f, P.Charcoal);
         return m;
     }
 
@@ -139,14 +140,6 @@ internal static class BunkerProps
         m.Block(-0.25f, 0, 0, 0.06f, 2.4f, 0.06f, P.SteelLight);
         m.Block(0.25f, 0, 0, 0.06f, 2.4f, 0.06f, P.SteelLight);
         for (var i = 0; i < 7; i++) m.Box(0, 0.3f + i * 0.32f, 0, 0.5f, 0.04f, 0.04f, P.SteelLight);
-        return m;
-    }
-
-    /// <summary>A ceiling lamp on a short cable, unlit so it reads as glowing.</summary>
-    public static Mesh CageLamp()
-    {
-        var m = new Mesh("lampa");
-        m.Ball(0, 0, 0, 0.22f, W.Lantern, 6);
         return m;
     }
 }

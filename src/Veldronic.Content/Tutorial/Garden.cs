@@ -42,8 +42,8 @@ internal static class Garden
         // The player stands west of the pot, beside it, so the follow camera sees the pot past the character.
         var pot = Interactable.Make(garden, "donica_quest", PotPosition, GardenProps.FlowerPot(), mats.Props,
             new(PotPosition.X - 0.95f, PotPosition.Z), new(1.1f, 1.4f),
-            "An empty flower pot full of dry soil. A seed and some water would do wonders.",
-            "Pusta donica pełna suchej ziemi. Ziarenko i trochę wody zdziałałyby cuda.");
+            "An empty pot of dry soil. A seed and water would help.",
+            "Pusta donica z suchą ziemią. Ziarenko i woda by pomogły.");
         WorldKit.QuestMarker(pot);
         MeshKit.Solid(solids, PotPosition + new Vector3(0, 0.3f, 0), new(0.7f, 0.6f, 0.7f));
 
@@ -63,8 +63,8 @@ internal static class Garden
         var crate = TruckPosition + new Vector3(1.3f, 0.67f, 0);
         WorldKit.Container(garden, "truck_container", crate, GardenProps.Crate(), mats.Props,
             new(TruckPosition.X + 2.75f, TruckPosition.Z), new(1.2f, 1.8f),
-            "A crate in the truck's bed. Cables, tape and old tools rattle inside.",
-            "Skrzynka na pace ciężarówki. W środku grzechoczą kable, taśma i stare narzędzia.",
+            "A crate in the truck's bed. Something rattles inside.",
+            "Skrzynka na pace ciężarówki. Coś w niej grzechocze.",
             ["kable_truck", "duck_tape", "hahaczyk"], 90);
     }
 

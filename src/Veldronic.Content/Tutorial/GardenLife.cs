@@ -66,8 +66,8 @@ internal static class GardenLife
     {
         var at = MachinePosition;
         Interactable.Make(life, "pszczela_maszyna", at, GardenProps.BeeMachine(), mats.Props,
-            new(at.X, at.Z - 0.95f), new(1.4f, 1.1f),
-            "The bee machine. Its frame slot is empty and its little processor is missing.",
+            new(at.X + 1.1f, at.Z), new(0.9f, 1.2f),
+            "The bee machine. No frame in it, and no processor.",
             "Pszczela maszyna. Brakuje w niej ramki i małego procesora.");
         MeshKit.Solid(solids, at + new Vector3(0, 0.55f, 0), new(1.0f, 1.1f, 0.7f));
 
@@ -77,7 +77,7 @@ internal static class GardenLife
         WorldKit.QuestMarker(frame);
 
         // Opened by call once the picture puzzle is solved; walking past it says nothing.
-        WorldKit.InfoVolume(life, "pop_up_w", new(at.X + 1.6f, at.Z - 0.95f), new(0.8f, 0.8f)).disableWindow = true;
+        WorldKit.InfoVolume(life, "pop_up_w", new(at.X - 1.8f, at.Z - 1.0f), new(0.8f, 0.8f)).disableWindow = true;
     }
 
     private static void Turbine(GameObject life, GameObject solids, HouseMaterials mats)

@@ -56,7 +56,8 @@ internal static class GardenPatch
         MeshKit.Prop(garden, "fence", Vector3.Zero, Fence(), mats.Props);
         FenceColliders(garden);
 
-        Tree(garden, mats, new(-6.5f, 0, 12.5f), 1.0f);
+        // Trees keep to the fences and corners: none may stand between the camera and a machine's front.
+        Tree(garden, mats, new(-13.0f, 0, 8.5f), 1.0f);
         Tree(garden, mats, new(7.0f, 0, 13.5f), 1.25f);
         Tree(garden, mats, new(-12.5f, 0, 3.0f), 1.1f);
         Tree(garden, mats, new(13.5f, 0, 2.0f), 0.9f);

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Veldronic.Engine;
 using Veldronic.Engine.Physics;
@@ -18,8 +19,12 @@ internal static class Gate
     public const float Z = 33.5f;
     public static readonly Vector3 Centre = new(Hall.DoorX, 0, Z);
     private const float SlotZ = 31.9f;
-    private const float SlotSpacing = 2.0f;
+    // Book and sword west of the path, the heart east of it: the path to the gate stays open.
+    private static readonly ImmutableArray<float> SlotX = [-4.25f, -2.25f, 1.75f];
+    // Each slot is used from the path's side of its stone, so the camera sees the stone past the player.
+    private static readonly ImmutableArray<float> StandSide = [0.8f, 0.8f, -0.8f];
     public const float LaneEnd = 42f;
+    private const float HedgeHeight = 0.8f;
     private static readonly Vector3 RailAngles = new(0, 90, 0);
 
     public static GameObject Build(Scene scene, HouseMaterials mats)
@@ -74,16 +79,15 @@ internal static class Gate
     }
 
     /// <summary>
-    /// A slot stone and its usable object. The player stands beside the stone, not before it, so the
-    /// camera keeps it in view. The book's slot is itself the book shown once placed.
+    /// A slot stone and its usable object. The book's slot is itself the book shown once placed.
     /// </summary>
     private static void Slot(GameObject area, string name, int index, Mesh mesh, HouseMaterials mats, GameObject solids,
         string english, string polish, bool hidden)
     {
-        var at = new Vector3(Centre.X + (index - 1) * SlotSpacing, 0, SlotZ);
+        var at = new Vector3(SlotX[index], 0, SlotZ);
         MeshKit.Prop(area, name + "_kamien", at, GateProps.SlotStone(W.Gold), mats.Props);
         MeshKit.Solid(solids, at + new Vector3(0, 0.4f, 0), new(0.7f, 0.8f, 0.7f));
-        var slot = Interactable.Make(area, name, at, mesh, mats.Props, new(at.X, at.Z - 0.35f), new(1.4f, 1.3f), english, polish);
+        var slot = Interactable.Make(area, name, at, mesh, mats.Props, new(at.X + StandSide[index], at.Z), new(0.8f, 1.2f), english, polish);
         WorldKit.QuestMarker(slot);
         if (hidden) slot.GetComponent<MeshRenderer>()!.enabled = false;
     }
@@ -95,24 +99,41 @@ internal static class Gate
         return m;
     }
 
-    /// <summary>The lane past the gate, hedged both sides, to the stage end.</summary>
+    /// <summary>
+    /// The lane past the gate, between low flowering hedges, to a wooden arch at its end with the open
+    /// meadow beyond a low fence: walking under the arch ends the stage.
+    /// </summary>
     private static void Lane(GameObject area, GameObject solids, HouseMaterials mats)
     {
-        var hedge = new Mesh("zywoplot");
+        var lane = new Mesh("zywoplot");
         var left = Centre.X - 3.4f;
         var right = Centre.X + 3.4f;
         var length = LaneEnd - Z;
         foreach (var x in new[] { left, right })
         {
-            hedge.Block(x, 0, Z + length / 2, 0.8f, 1.1f, length, HousePalette.Leaves);
+            lane.Block(x, 0, Z + length / 2, 0.8f, HedgeHeight, length, HousePalette.Leaves);
             MeshKit.Solid(solids, new(x, 1f, Z + length / 2), new(0.8f, 2f, length));
+            for (var i = 0; i < 6; i++)
+                lane.Ball(x + (x < Centre.X ? 0.3f : -0.3f), HedgeHeight, Z + 1.2f + i * 1.4f, 0.2f, i % 2 == 0 ? HousePalette.Flower : HousePalette.FlowerYellow, 5);
         }
-        hedge.Block(Centre.X, 0, LaneEnd, right - left + 0.8f, 1.1f, 0.8f, HousePalette.Leaves);
-        MeshKit.Solid(solids, new(Centre.X, 1f, LaneEnd), new(right - left + 0.8f, 2f, 0.8f));
         for (var i = 0; i < 5; i++)
-            hedge.Disc(Centre.X + (i % 2 == 0 ? -0.15f : 0.15f), 0.005f, Z + 1.4f + i * 1.4f, 0.9f, 0.7f, 0.03f, HousePalette.PathStone, 8);
-        MeshKit.Prop(area, "zywoplot", Vector3.Zero, hedge, mats.Ground);
+            lane.Disc(Centre.X + (i % 2 == 0 ? -0.15f : 0.15f), 0.005f, Z + 1.4f + i * 1.4f, 0.9f, 0.7f, 0.03f, HousePalette.PathStone, 8);
 
-        WorldKit.Volume(area, "stage_end", new(Centre.X, LaneEnd - 2.2f), new(5.2f, 1.6f)).AddComponent<stage_end>();
+        // The arch over the stage end, and the low fence that keeps the player in the lane.
+        var archZ = LaneEnd - 2.2f;
+        foreach (var side in new[] { -1f, 1f })
+        {
+            lane.Block(Centre.X + side * 1.6f, 0, archZ, 0.2f, 2.4f, 0.2f, HousePalette.WoodMid);
+            MeshKit.Solid(solids, new(Centre.X + side * 1.6f, 1.2f, archZ), new(0.2f, 2.4f, 0.2f));
+        }
+        lane.Block(Centre.X, 2.4f, archZ, 3.6f, 0.2f, 0.3f, HousePalette.WoodDark);
+        lane.Box(Centre.X, 2.25f, archZ - 0.16f, 1.4f, 0.3f, 0.04f, HousePalette.Paper);
+        lane.Block(Centre.X, 0.25f, LaneEnd, right - left + 0.8f, 0.06f, 0.06f, HousePalette.Fence);
+        lane.Block(Centre.X, 0.55f, LaneEnd, right - left + 0.8f, 0.06f, 0.06f, HousePalette.Fence);
+        for (var x = left; x <= right + 0.01f; x += 1.7f) lane.Block(x, 0, LaneEnd, 0.1f, 0.7f, 0.1f, HousePalette.Fence);
+        MeshKit.Solid(solids, new(Centre.X, 1f, LaneEnd), new(right - left + 0.8f, 2f, 0.3f));
+        MeshKit.Prop(area, "zywoplot", Vector3.Zero, lane, mats.Props);
+
+        WorldKit.Volume(area, "stage_end", new(Centre.X, archZ), new(3.0f, 1.2f)).AddComponent<stage_end>();
     }
 }

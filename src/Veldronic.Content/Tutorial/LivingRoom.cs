@@ -3,6 +3,7 @@ using Veldronic.Engine;
 using Veldronic.Engine.Physics;
 using Veldronic.Engine.Rendering;
 using Veldronic.Game.Interaction;
+using Veldronic.Game.Player;
 using Veldronic.Game.State;
 using P = Veldronic.Content.Tutorial.HousePalette;
 
@@ -18,7 +19,10 @@ internal static class LivingRoom
 {
     public const string Name = "salon";
     public static readonly Vector3 Centre = new(5.25f, 0, 3.5f);
-    private static readonly Vector3 SafePosition = new(8.3f, 0, 6.45f);
+    private static readonly Vector3 SafePosition = new(7.7f, 0, 6.45f);
+    /// <summary>East of the safe, between it and the wall: the player stands beside the small door, not before it.</summary>
+    private static readonly Vector2 SafeVolume = new(8.2f, 5.8f);
+    private static readonly Vector2 SafeVolumeSize = new(1.2f, 1.2f);
 
     public static GameObject Build(Scene scene, HouseMaterials mats)
     {
@@ -44,8 +48,9 @@ internal static class LivingRoom
         MeshKit.Prop(room, "floor_lamp", new(2.0f, 0, 0.55f), Decor.FloorLampStand(), mats.Props);
         MeshKit.Prop(room, "floor_lamp_shade", new(2.0f, 0, 0.55f), Decor.Shade(1.2f, 0.42f, 0.3f), mats.Lamps);
         MeshKit.Solid(solids, new(2.0f, 0.7f, 0.55f), new(0.36f, 1.4f, 0.36f));
-        MeshKit.Prop(room, "plant_living", new(8.45f, 0, 0.55f), Decor.Plant(1.2f), mats.Props);
-        MeshKit.Solid(solids, new(8.45f, 0.4f, 0.55f), new(0.4f, 0.8f, 0.4f));
+        // A low plant in the corner, under the camera's line to the cupboard beside it.
+        MeshKit.Prop(room, "plant_living", new(8.45f, 0, 0.55f), Decor.Plant(0.6f), mats.Props);
+        MeshKit.Solid(solids, new(8.45f, 0.3f, 0.55f), new(0.4f, 0.6f, 0.4f));
         return room;
     }
 
@@ -69,11 +74,11 @@ internal static class LivingRoom
     private static void Walls(GameObject room, HouseMaterials mats)
     {
         Interactable.Make(room, "kartka_kody", new(2.6f, 0.62f, 6.86f), HouseItems.CodesSheet(), mats.Props,
-            new(2.6f, 6.1f), new(1.0f, 1.4f),
+            new(3.25f, 6.3f), new(0.6f, 1.0f),
             "A sheet of strange symbols pinned to the wall. Worth remembering.",
             "Kartka z dziwnymi symbolami przypięta do ściany. Warto ją zapamiętać.");
         Interactable.Make(room, "stage_plakat_00", new(4.2f, 0.6f, 6.88f), HouseItems.Poster(P.RugBlue, P.BlanketStripe, P.Linen), mats.Props,
-            new(4.2f, 6.1f), new(1.0f, 1.4f),
+            new(4.85f, 6.3f), new(0.6f, 1.0f),
             "A poster from my collection. The blue one.",
             "Plakat z mojej kolekcji. Ten niebieski.");
         Interactable.Make(room, "stage_plakat_01", new(8.88f, 0.6f, 3.7f), HouseItems.Poster(P.LivingWainscot, P.Linen, P.BlanketStripe), mats.Props,
@@ -86,7 +91,7 @@ internal static class LivingRoom
     {
         MeshKit.Prop(room, "szafka_01_korpus", new(6.0f, 0, 6.6f), Furniture.CupboardCarcass(), mats.Props);
         WorldKit.Container(room, "szafka_01", new(6.0f, 0, 6.6f), Furniture.CupboardDoors(), mats.Props,
-            new(6.0f, 5.8f), new(1.4f, 1.2f),
+            new(6.25f, 5.8f), new(1.0f, 1.2f),
             "The old cupboard. Who knows what I put away in there.",
             "Stara szafka. Kto wie, co tam kiedyś schowałem.",
             ["woda", "ziarenko", "szydelko", "klucze"]);
@@ -110,15 +115,15 @@ internal static class LivingRoom
 
         // The hinge sits on the front's left edge, so the door swings open about its own origin.
         var door = Interactable.Make(room, "drzwiczki", SafePosition + new Vector3(-0.29f, 0, -0.33f), Furniture.SafeDoor(), mats.Props,
-            new(SafePosition.X, 5.55f), new(1.2f, 1.1f),
+            SafeVolume, SafeVolumeSize,
             "A heavy safe, locked tight. There is no keyhole, only a strange mechanism.",
             "Ciężki sejf, zamknięty na głucho. Nie ma dziurki od klucza, tylko dziwny mechanizm.");
-        door.AddComponent<Veldronic.Game.Player.sejf_script>();
+        door.AddComponent<sejf_script>();
 
         // Added after the door: with both volumes live, the inside reports last and becomes the interact object.
         var inside = new Mesh("sejf_inside").Block(0, 0.08f, 0, 0.3f, 0.14f, 0.24f, Color.FromHex(0x7A1E2E));
         var container = WorldKit.Container(room, "sejf_container", SafePosition + new Vector3(0, 0.06f, -0.02f), inside, mats.Props,
-            new(SafePosition.X, 5.55f), new(1.2f, 1.1f),
+            SafeVolume, SafeVolumeSize,
             "The safe is open. Something lies inside.",
             "Sejf jest otwarty. Coś leży w środku.",
             ["serce"]);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Veldronic.Engine;
 using Veldronic.Engine.Physics;
+using Veldronic.Game.Interaction;
 using W = Veldronic.Content.Tutorial.WorldPalette;
 
 namespace Veldronic.Content.Tutorial;
@@ -33,7 +34,7 @@ internal static class Outbuilding
             new WallLine(new(-12, SouthWall), new(-5, SouthWall)));
         var solids = room.AddChild(Name + "_furniture_colliders");
         Door(room, mats);
-        Inside_(room, solids, mats);
+        Interior(room, solids, mats);
         return room;
     }
 
@@ -43,16 +44,16 @@ internal static class Outbuilding
         MeshKit.Prop(room, "gosp_door", door, BunkerProps.ShedDoor(), mats.Props);
         var locked = Interactable.Make(room, "00_gosp_info", new(DoorX, 0.005f, 23.1f), BunkerProps.PassageMat(), mats.Props,
             new(DoorX, 23.1f), new(1.4f, 1.0f),
-            "The outbuilding's door is locked. An awl and a hook might pick it.",
-            "Drzwi budynku gospodarczego są zamknięte. Szydełko i haczyk mogłyby je otworzyć.");
+            "The shed door is locked. An awl and a hook might do.",
+            "Drzwi szopy są zamknięte. Szydełko i haczyk by pomogły.");
         WorldKit.QuestMarker(locked);
-        locked.AddComponent<Veldronic.Game.Interaction.info_window>();
+        locked.AddComponent<info_window>();
         WorldKit.Passage(room, "gosp_enter_teleport", new(DoorX, 0.004f, 23.1f), BunkerProps.PassageMat(), mats.Props,
             new(1.4f, 1.0f), "The door stands unlocked. In I go.", "Drzwi są otwarte. Wchodzę.",
             "gosp_inside_point", Inside, open: false);
     }
 
-    private static void Inside_(GameObject room, GameObject solids, HouseMaterials mats)
+    private static void Interior(GameObject room, GameObject solids, HouseMaterials mats)
     {
         WorldKit.Passage(room, "gosp_exit_teleport", new(DoorX, 0.005f, 24.7f), BunkerProps.PassageMat(), mats.Props,
             new(1.4f, 0.9f), "The door back to the garden.", "Drzwi z powrotem do ogrodu.",
@@ -60,9 +61,9 @@ internal static class Outbuilding
 
         var enigma = new Vector3(-10.6f, 0, 30.3f);
         Interactable.Make(room, "00_enigma", enigma, BunkerProps.Enigma(), mats.Props,
-            new(enigma.X, 29.35f), new(1.3f, 1.0f),
-            "A cipher machine with three rotors. It needs a three-digit setting.",
-            "Maszyna szyfrująca z trzema wirnikami. Potrzebuje trzycyfrowego ustawienia.");
+            new(enigma.X + 0.95f, 30.2f), new(0.9f, 1.0f),
+            "A cipher machine with three rotors. Three digits...",
+            "Maszyna szyfrująca z trzema wirnikami. Trzy cyfry...");
         MeshKit.Solid(solids, enigma + new Vector3(0, 0.5f, 0), new(0.9f, 1.0f, 0.6f));
 
         MeshKit.Prop(room, "szyb", HatchPosition, BunkerProps.Shaft(), mats.Props);
@@ -84,6 +85,5 @@ internal static class Outbuilding
         MeshKit.Solid(solids, new(-6.2f, 0.4f, 30.4f), new(1.6f, 0.8f, 1.0f));
         MeshKit.Prop(room, "shelf_gosp", new(-11.7f, 0, 25.6f), Furniture.Bookshelf(), mats.Props, 90);
         MeshKit.Solid(solids, new(-11.7f, 0.48f, 25.6f), new(0.34f, 0.96f, 1.0f));
-        MeshKit.Prop(room, "lamp_gosp", new(-8.5f, 2.3f, 27.5f), BunkerProps.CageLamp(), mats.Lamps);
     }
 }

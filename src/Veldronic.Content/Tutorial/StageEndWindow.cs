@@ -25,8 +25,9 @@ internal static class StageEndWindow
     private static readonly Vector2 ShadowOffset = new(3, -3);
     private static readonly Vector2 TextPosition = new(0, 40);
     private static readonly Vector2 TextSize = new(1000, 160);
-    private static readonly Vector2 ButtonPosition = new(0, 90);
-    private static readonly Vector2 ButtonSize = new(420, 70);
+    // Bottom right, clear of the walker in the picture.
+    private static readonly Vector2 ButtonPosition = new(-250, 70);
+    private static readonly Vector2 ButtonSize = new(400, 70);
     private static readonly Color ButtonFill = Color.FromHex(0xE3893A);
 
     public static GameObject Build(ResourceManager resources)
@@ -44,7 +45,7 @@ internal static class StageEndWindow
         EndText(root, stage_end.FrontTextName, TextPosition, WindowParts.LightInk, font);
 
         var button = root.AddChild(stage_end.ButtonName);
-        var rt = button.AddComponent<RectTransform>().Anchor(new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f));
+        var rt = button.AddComponent<RectTransform>().Anchor(new Vector2(1f, 0f), new Vector2(0.5f, 0.5f));
         rt.anchoredPosition = ButtonPosition;
         rt.sizeDelta = ButtonSize;
         button.AddComponent<Image>().color = ButtonFill;

@@ -10,6 +10,8 @@ using Veldronic.Game.Player;
 using Veldronic.Game.State;
 using Veldronic.TestHost;
 
+using Veldronic.Game.Tests.Scenario;
+
 namespace Veldronic.Game.Tests.Dispatch;
 
 /// <summary>
@@ -55,7 +57,7 @@ public sealed class TutorialGame : IDisposable
     public GameObject StandAt(string name)
     {
         var target = Host.Find(name) ?? throw new InvalidOperationException("No " + name);
-        var spot = FreeSpot(target.GetComponent<BoxCollider>()!.bounds) ?? throw new InvalidOperationException("Nowhere to stand at " + name);
+        var spot = StandingSpot.In(Host, target.GetComponent<BoxCollider>()!.bounds) ?? throw new InvalidOperationException("Nowhere to stand at " + name);
         Host.Find("player")!.GetComponent<Rigidbody>()!.position = spot;
         Assert.True(Host.StepUntil(() => Manager.interactObject == target, 10), "the player never reached " + name);
         return target;
@@ -79,26 +81,6 @@ public sealed class TutorialGame : IDisposable
     {
         Assert.True(Saves.TryRead<T>(file, out var record, _ => { }), "no readable " + file);
         return record!;
-    }
-
-    private Vector3? FreeSpot(Bounds volume)
-    {
-        var player = Host.Find("player")!.GetComponent<BoxCollider>()!;
-        var solids = new List<Bounds>();
-        Host.Engine.ActiveScene!.ForEach(go =>
-        {
-            foreach (var c in go.Components)
-                if (c is Collider { isTrigger: false, enabled: true } solid && solid != player && go.activeInHierarchy) solids.Add(solid.bounds);
-        });
-        const int Steps = 8;
-        for (var i = 1; i < Steps; i++)
-            for (var k = 1; k < Steps; k++)
-            {
-                var at = new Vector3(volume.min.X + volume.size.X * i / Steps, 0, volume.min.Z + volume.size.Z * k / Steps);
-                var box = new Bounds(at + player.center, player.size);
-                if (solids.All(s => !s.Intersects(box))) return at;
-            }
-        return null;
     }
 
     public void Dispose() => Host.Dispose();

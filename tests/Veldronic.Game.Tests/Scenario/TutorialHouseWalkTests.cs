@@ -127,7 +127,7 @@ public sealed class TutorialHouseWalkTests : IDisposable
         var volume = go.GetComponent<BoxCollider>()!;
         Assert.True(volume.isTrigger && volume.enabled);
 
-        var spot = FreeSpot(volume.bounds);
+        var spot = StandingSpot.In(host, volume.bounds);
         Assert.True(spot.HasValue, $"nowhere to stand in the volume of {name}");
         host.Find("player")!.GetComponent<Rigidbody>()!.position = spot!.Value;
         host.Step(3);
@@ -170,25 +170,4 @@ public sealed class TutorialHouseWalkTests : IDisposable
     }
 
     /// <summary>A floor point inside the volume where the player's box touches no solid box.</summary>
-    private Vector3? FreeSpot(Bounds volume)
-    {
-        var player = host.Find("player")!.GetComponent<BoxCollider>()!;
-        var solids = new List<Bounds>();
-        host.Engine.ActiveScene!.ForEach(go =>
-        {
-            foreach (var c in go.Components)
-                if (c is Collider { isTrigger: false, enabled: true } solid && solid != player && go.activeInHierarchy) solids.Add(solid.bounds);
-        });
-        const int Steps = 8;
-        for (var i = 0; i <= Steps; i++)
-            for (var k = 0; k <= Steps; k++)
-            {
-                var at = new Vector3(
-                    volume.min.X + (volume.size.X * i) / Steps, 0,
-                    volume.min.Z + (volume.size.Z * k) / Steps);
-                var box = new Bounds(at + player.center, player.size);
-                if (solids.All(s => !s.Intersects(box))) return at;
-            }
-        return null;
-    }
 }

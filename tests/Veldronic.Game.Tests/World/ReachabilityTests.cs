@@ -43,8 +43,9 @@ public sealed class ReachabilityTests : IDisposable
     public void A_newcomer_walks_from_the_front_door_to_the_gate_in_well_under_a_minute()
     {
         game.Begin(game.Host.Find("house_exit")!.transform.position);
-        // Straight up the path: the middle slot stone stands in the way, right before the gate.
-        Assert.True(game.WalkUntil(new(0, 1), () => game.Manager.interactObject?.name == "miecz_slot", 60f));
+        // Straight up the path to the closed gate, which stops the player.
+        var gate = game.VolumeOf("Brama").bounds;
+        Assert.True(game.WalkUntil(new(0, 1), () => game.PlayerAt.Z > gate.min.Z - 0.5f, 60f));
         Assert.True(game.Host.Engine.Time.time < 20f, $"took {game.Host.Engine.Time.time:F1} s");
     }
 

@@ -56,4 +56,19 @@ public sealed class StageEndTests : IDisposable
         game.Host.Step();
         Assert.Equal(WorldGame.MenuScene, game.Host.Scene!.name);
     }
+
+    [Fact]
+    public void The_game_end_opens_the_end_window_as_it_stands_and_hides_the_HUD()
+    {
+        game.Begin(InTheLane(), "PL");
+        // Not on this map: it stands in for the stage end here.
+        var volume = game.Host.Find("stage_end")!;
+        game.Host.Engine.Destroy(volume.GetComponent<stage_end>());
+        volume.AddComponent<game_end>();
+        game.Host.Step();
+
+        Assert.True(game.WalkUntil(new(0, 1), () => Windows() == 1, 3f));
+        Assert.False(game.Hud.enabled);
+        Assert.Equal(stage_end.EndENG, game.Host.Get<Text>(stage_end.FrontTextName).text);
+    }
 }
