@@ -1,11 +1,13 @@
 using Veldronic.Engine;
+using Veldronic.Game.Inventory;
+using Veldronic.Game.Player;
 using Veldronic.Game.Puzzles;
 
 namespace Veldronic.Content.Quest;
 
 /// <summary>
 /// Puts the quest's behaviours on the game scene's named objects once the map is built: the quest
-/// progress on "scene_scripts", the growing plant, and the transformer's hum triggers.
+/// progress on "scene_scripts", the growing plant, the transformer's hum triggers and the backpack's gate.
 /// </summary>
 public static class QuestWiring
 {
@@ -15,6 +17,18 @@ public static class QuestWiring
         Named(scene, "roslinka_quest").AddComponent<roslinka_script>();
         Named(scene, trans_particle_starter.Approach).AddComponent<trans_particle_starter>();
         Named(scene, trans_particle_starter.Beyond).AddComponent<trans_particle_starter>();
+        GateBehindTheBackpack(scene);
+    }
+
+    /// <summary>
+    /// Until the backpack is taken no container can be used (nor the book on the table). The safe's
+    /// inside is not among them: the quest opens it with the safe, and taking the backpack must not.
+    /// </summary>
+    private static void GateBehindTheBackpack(Scene scene)
+    {
+        var containers = new List<GameObject>();
+        scene.FindAll(static go => go.GetComponent<x_container>() is not null && go.name != sejf_script.ContainerName, containers);
+        Named(scene, "plecak").AddComponent<y_01_tutorial_bag_script>().contenerki = [.. containers.Select(static c => c.GetComponent<x_container>()!)];
     }
 
     /// <summary>The named object of the map; the map must have it, or the quest could not be played.</summary>

@@ -111,6 +111,24 @@ public sealed class QuestRestoreTests
         Assert.NotNull(g.Host.Find("ksiega_blat"));
     }
 
+    [Fact]
+    public void The_cupboards_open_only_once_the_backpack_is_taken_and_the_safe_stays_shut_all_the_same()
+    {
+        using var g = new WorldGame();
+        Restore(g);
+        var cupboards = new List<GameObject>();
+        g.Host.Scene!.FindAll(static go => go.GetComponent<x_container>() is not null && go.name != sejf_script.ContainerName, cupboards);
+        Assert.True(cupboards.Count >= 6);
+        Assert.All(cupboards, c => Assert.False(ColliderOn(g, c.name), c.name + " is open before the backpack"));
+
+        var record = g.ReadGameRecord();
+        record.BagInfo = true;
+        g.Saves.Write(GameManager.GameFile, record);
+        Restore(g);
+        Assert.All(cupboards, c => Assert.True(ColliderOn(g, c.name), c.name + " stays shut after the backpack"));
+        Assert.False(ColliderOn(g, sejf_script.ContainerName));
+    }
+
     private sealed class Vector3Comparer(float tolerance) : IEqualityComparer<Vector3>
     {
         public bool Equals(Vector3 a, Vector3 b) => Angle(a.X - b.X) < tolerance && Angle(a.Y - b.Y) < tolerance && Angle(a.Z - b.Z) < tolerance;
