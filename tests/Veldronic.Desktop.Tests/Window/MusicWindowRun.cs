@@ -106,6 +106,8 @@ internal sealed class MusicWindowRun : IDisposable
             WriteSaves(folder);
             using var host = new HeadlessHost(GameContent.CreateRegistry(), dataFolder: folder);
             host.SetScreen(Width, Height);
+            // The desktop program's advert service.
+            host.Engine.Adverts = new Veldronic.Game.Ads.LocalAdvertService(host.Engine);
             host.Play(Script, (_, path) => atShot(host, path));
         }
         finally
