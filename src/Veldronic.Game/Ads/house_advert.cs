@@ -66,10 +66,23 @@ public sealed class house_advert : Behaviour
     public void CloseAdvert()
     {
         if (!enabled) return;
+        GiveBack();
+        Destroy(gameObject);
+    }
+
+    // "Cancel" takes the overlay for the top window and destroys it without its close button, and a
+    // scene may go with the overlay up: however it goes, the game must not stay paused behind it.
+    protected override void OnDestroy()
+    {
+        if (enabled) GiveBack();
+    }
+
+    /// <summary>The time scale and the HUD as they were before the advert (a window may have hidden the HUD).</summary>
+    private void GiveBack()
+    {
         enabled = false;
         Time.timeScale = previousTimeScale;
-        if (hud.IsAlive() && hudWasEnabled) hud!.enabled = true;
-        Destroy(gameObject);
+        if (hud.IsAlive()) hud!.enabled = hudWasEnabled;
     }
 
     private void ShowLanguage()

@@ -37,7 +37,7 @@ public sealed class AdvertWindowTests(ITestOutputHelper output)
     public void A_bag_opened_after_760_s_of_play_brings_up_the_advert_over_a_paused_game_and_its_close_gives_the_bag_back()
     {
         var layout = OverlayLayout();
-        using var run = new MusicWindowRun("advert", "ENG", Spot, bagTaken: false, "ogg_player", "serce");
+        using var run = new MusicWindowRun("advert", "PL", Spot, bagTaken: false, "ogg_player", "serce");
         var shots = new[] { AdvertShots, AdvertLater, BagShots, BagLater }.ToDictionary(f => f, f => run.Shot($"advert-{f}.png"));
         run.Action(TakeFrame);
         run.Script.FrameTimeFrom(LongFramesFrom, 1f).FrameTimeFrom(LongFramesUntil, InputScript.DefaultFrameTime)

@@ -30,7 +30,7 @@ public sealed class MusicBoxWindowTests(ITestOutputHelper output)
     [WindowFact]
     public void The_equaliser_bars_move_with_the_tune_and_stand_as_high_as_its_decoded_samples_make_them()
     {
-        using var run = new MusicWindowRun("musicbox", "ENG", Spot);
+        using var run = new MusicWindowRun("musicbox", "PL", Spot);
         var shots = ShotFrames.Select(f => run.Shot($"musicbox-{f}.png")).ToArray();
         run.Action(OpenFrame);
         for (var i = 0; i < shots.Length; i++) run.Script.Screenshot(ShotFrames[i], shots[i]);

@@ -162,4 +162,34 @@ public sealed class AdvertTests
         Assert.False(service.IsShowing);
         Assert.Equal(1f, s.Host.Engine.Time.timeScale);
     }
+
+    /// <summary>
+    /// Escape over the advert, early or once it may be closed, with or without a window beneath: the
+    /// advert goes and the game's time and HUD come back as they were before it, never left paused.
+    /// </summary>
+    [Theory]
+    [InlineData(0.5f, false)]
+    [InlineData(0.5f, true)]
+    [InlineData(house_advert.CloseAfterSeconds + 0.5f, false)]
+    [InlineData(house_advert.CloseAfterSeconds + 0.5f, true)]
+    public void Cancel_over_the_advert_closes_it_and_gives_back_the_time_and_the_HUD_as_they_were(float after, bool windowBeneath)
+    {
+        using var s = Scene(null, scene => scene.Find(static go => go.name == AdsSdk.SceneScriptsName)!.AddComponent<Veldronic.Game.Player.a_game_pad_actions>());
+        var service = new LocalAdvertService(s.Host.Engine);
+        s.Host.Engine.Adverts = service;
+        service.Initialize(AdvertContent.GameId, testMode: false);
+        s.Host.StepSeconds(LocalAdvertService.ReadyDelaySeconds + 0.1f);
+        if (windowBeneath) s.Hud.enabled = false;   // as a window over the HUD leaves it
+
+        service.Show();
+        s.Host.Step();
+        Assert.True(service.IsShowing);
+        s.Host.StepSeconds(after);
+        s.Host.PressCancel();
+        s.Host.Step(2);
+
+        Assert.False(service.IsShowing);
+        Assert.Equal(1f, s.Host.Engine.Time.timeScale);
+        Assert.Equal(!windowBeneath, s.Hud.enabled);
+    }
 }
