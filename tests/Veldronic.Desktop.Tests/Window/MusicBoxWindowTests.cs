@@ -3,6 +3,7 @@ using Veldronic.Content.Audio;
 using Veldronic.Desktop.Audio;
 using Veldronic.Engine;
 using Veldronic.Engine.Input;
+using Veldronic.Engine.UI;
 using Veldronic.Game.Audio;
 using Xunit.Abstractions;
 
@@ -28,26 +29,37 @@ public sealed class MusicBoxWindowTests(ITestOutputHelper output)
     private const int PixelSlack = 2;
 
     [WindowFact]
-    public void The_equaliser_bars_move_with_the_tune_and_stand_as_high_as_its_decoded_samples_make_them()
+    public void With_no_sound_card_the_equaliser_bars_move_with_the_tune_as_its_decoded_samples_make_them() => BarsFollowTheTune(nullDevice: false);
+
+    [WindowFact]
+    public void On_a_null_audio_device_the_equaliser_bars_move_with_the_tune_as_its_decoded_samples_make_them() => BarsFollowTheTune(nullDevice: true);
+
+    private void BarsFollowTheTune(bool nullDevice)
     {
-        using var run = new MusicWindowRun("musicbox", "PL", Spot);
-        var shots = ShotFrames.Select(f => run.Shot($"musicbox-{f}.png")).ToArray();
+        var name = nullDevice ? "musicbox-nulldevice" : "musicbox";
+        using var run = new MusicWindowRun(name, "PL", Spot) { NullAudioDevice = nullDevice };
+        var shots = ShotFrames.Select(f => run.Shot($"{name}-{f}.png")).ToArray();
         run.Action(OpenFrame);
         for (var i = 0; i < shots.Length; i++) run.Script.Screenshot(ShotFrames[i], shots[i]);
         run.Script.End(ShotFrames[^1]);
 
         // What the game computed at each shot: every bar's place and height, and the LED timer's text.
         var expected = new Dictionary<string, (PixelRect[] Bars, float[] Heights, string Timer)>();
+        var title = "";
         run.PlayHeadless((host, path) =>
         {
             var eq = host.Find(WindowName)?.GetComponent<equalizer_script>();
             Assert.True(eq is not null, "The music box did not open in the headless run.");
             expected[path] = (eq.soundBars.Select(MusicWindowRun.RectOf).ToArray(),
                 eq.soundBars.Select(static b => MathF.Max(0, b.sizeDelta.Y)).ToArray(), eq.LedTimer!.text);
+            title = host.Find(y_ui_pozytywka.TitleName)!.GetComponent<Text>()!.text;
         });
+        Assert.Equal(y_ui_pozytywka.TitlePL, title);
 
-        var log = run.RunWindow("musicbox.txt");
-        output.WriteLine(log.Contains(RaylibAudioDevice.NoDeviceMessage) ? "no audio device: the silent output ran" : "an audio device was open");
+        var log = run.RunWindow(name + ".txt");
+        var silent = log.Contains(RaylibAudioDevice.NoDeviceMessage);
+        output.WriteLine(silent ? "no audio device: the silent output ran" : "an audio device was open");
+        if (nullDevice) Assert.False(silent, "The program opened no audio device on ALSA's null device.");
 
         var measured = new List<int[]>();
         foreach (var shot in shots)

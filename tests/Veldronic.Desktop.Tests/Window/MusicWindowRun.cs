@@ -43,6 +43,13 @@ internal sealed class MusicWindowRun : IDisposable
         Script = new InputScript { Scene = TutorialScene.SceneName, Seed = Seed, ScreenWidth = Width, ScreenHeight = Height };
     }
 
+    /// <summary>
+    /// Runs the program on ALSA's null device (through a private $HOME/.asoundrc), so it opens an audio
+    /// device and its sound paths really run even on a machine without a sound card. Not paced in real
+    /// time: it keeps a core busy while the program runs.
+    /// </summary>
+    public bool NullAudioDevice { get; init; }
+
     public string DataDir { get; }
     public string Artifacts { get; }
     public InputScript Script { get; }
@@ -87,7 +94,7 @@ internal sealed class MusicWindowRun : IDisposable
         WriteSaves(DataDir);
         var scriptFile = Path.Combine(Artifacts, scriptName);
         Script.Save(scriptFile);
-        using var program = DesktopProgram.StartWindowed(WindowTimeout, out var window, "--replay", scriptFile, "--data-dir", DataDir);
+        using var program = DesktopProgram.StartWindowed(WindowTimeout, Environment(), out var window, "--replay", scriptFile, "--data-dir", DataDir);
         Assert.True(window is not null, "The program's window did not appear.\n" + program.Output);
         var exit = program.WaitForExit(RunTimeout);
         var log = DesktopProgram.LogLines(DataDir);
@@ -95,6 +102,15 @@ internal sealed class MusicWindowRun : IDisposable
         var faults = log.Concat(program.Output.Split('\n')).Where(static l => l.Contains("Exception", StringComparison.Ordinal)).ToArray();
         Assert.True(faults.Length == 0, "The run logged exceptions:\n" + string.Join('\n', faults));
         return log;
+    }
+
+    private Dictionary<string, string> Environment()
+    {
+        if (!NullAudioDevice) return new();
+        var home = Path.Combine(DataDir, "home");
+        Directory.CreateDirectory(home);
+        File.WriteAllText(Path.Combine(home, ".asoundrc"), "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
+        return new() { ["HOME"] = home };
     }
 
     /// <summary>Plays the same script headless from the same saves, handing the host to <paramref name="atShot"/> at each screenshot.</summary>
