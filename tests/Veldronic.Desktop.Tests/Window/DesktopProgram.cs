@@ -83,7 +83,7 @@ internal sealed class DesktopProgram : IDisposable
         }
     }
 
-    private static readonly Dictionary<string, string> NoEnvironment = new();
+    private static readonly IReadOnlyDictionary<string, string> NoEnvironment = new Dictionary<string, string>();
     private const int StartAttempts = 3;
     private static readonly TimeSpan RestartPause = TimeSpan.FromMilliseconds(500);
 
