@@ -14,8 +14,8 @@ namespace Veldronic.Desktop.Tests.Window;
 /// An advert in the real program's window, asked for the way the game asks: the player has played for
 /// more than 760 seconds (after taking the backpack, the script's frames last a whole second each for
 /// a while) and opens the bag with Tab. The game's own interstitial comes up over the bag with no "TEST" mark, the game stands still
-/// beneath it, and a click on its close button, once it may be closed, gives back the bag with its OGG
-/// player scrolling.
+/// beneath it (the bag key pressed meanwhile does not reach the bag), and a click on its close button,
+/// once it may be closed, gives back the bag with its OGG player scrolling.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class AdvertWindowTests(ITestOutputHelper output)
@@ -42,6 +42,7 @@ public sealed class AdvertWindowTests(ITestOutputHelper output)
         run.Action(TakeFrame);
         run.Script.FrameTimeFrom(LongFramesFrom, 1f).FrameTimeFrom(LongFramesUntil, InputScript.DefaultFrameTime)
             .Tap(OpenFrame, Key.Tab)
+            .Tap(AdvertShots + 10, Key.Tab)   // the bag key over the advert: the bag beneath must not take it
             .Pointer(CloseFrame - 5, layout.Close.X, layout.Close.Y).Tap(CloseFrame, ScriptControl.Mouse(0))
             .Pointer(CloseFrame + 2, MusicWindowRun.Width / 2f, MusicWindowRun.Height - 1);
         foreach (var (frame, path) in shots) run.Script.Screenshot(frame, path);
