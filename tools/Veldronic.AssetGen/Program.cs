@@ -75,6 +75,7 @@ public static class Program
             () => Art.PuzzleArt.Build(sink),
             () => Art.PuzzleWindowArt.Build(sink),
             () => Art.BagArt.Build(sink),
+            () => Art.MusicWindowArt.Build(sink),
             () => Sound.Effects.Build(sink),
             () => Sound.Songs.Build(sink),
             () => FontFiles.Copy(sink, fontsFolder));

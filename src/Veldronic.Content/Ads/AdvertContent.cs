@@ -5,7 +5,6 @@ using Veldronic.Engine.Physics;
 using Veldronic.Engine.Resources;
 using Veldronic.Engine.UI;
 using Veldronic.Game.Ads;
-using Veldronic.Game.Player;
 
 namespace Veldronic.Content.Ads;
 
@@ -61,7 +60,7 @@ public sealed class AdvertContent : IContentModule
 
     public static GameObject BuildOverlay(ResourceManager resources)
     {
-        var root = WindowParts.Root("house_advert", WindowCloser.OverlayTag, OverlayOrder);
+        var root = WindowParts.Root("house_advert", "Untagged", OverlayOrder); // a window "Cancel" closes, like any other
         root.AddComponent<Image>().color = Backdrop; // also takes every click meant for what lies beneath
         var font = resources.LoadFont(WindowParts.UiFont);
 

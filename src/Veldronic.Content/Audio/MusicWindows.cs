@@ -17,6 +17,9 @@ public sealed class MusicWindows : IContentModule
     public const string RadioTemplate = "00_ui/radio_ui/radio_ui";
     public const string MusicBoxTemplate = "00_ui/pozytywka_ui/pozytywka_canvas";
     public const string LedFont = "09_fonts/mono/DejaVuSansMono-Bold";
+    public const string KnobSprite = "00_ui/radio_ui/knob";
+    public const string SpeakerSprite = "00_ui/radio_ui/speaker";
+    public const string CylinderSprite = "00_ui/pozytywka_ui/cylinder";
 
     private const int WindowOrder = 20;
     private const int TitleFontSize = 30;
@@ -45,12 +48,11 @@ public sealed class MusicWindows : IContentModule
     public static GameObject BuildRadio(ResourceManager resources)
     {
         var root = WindowParts.Root("radio_ui", "Untagged", WindowOrder);
-        var body = Cabinet(root, "radio_body", resources, "RADIO");
-        for (var i = 0; i < 5; i++)
-            Block(body, "radio_grille_" + i, new Vector2(0, 40 - i * 22), new Vector2(440, 10), Grille);
+        var body = Cabinet(root, "radio_body", "radio_title", resources, "RADIO");
+        Picture(body, "radio_speaker", new Vector2(0, 28), new Vector2(440, 96), resources, SpeakerSprite, Grille);
         Led(body, y_ui_radio.TimeTextName, new Vector2(0, -92), new Vector2(300, 64), resources, y_ui_radio.StoppedMark + "00:00");
-        Block(body, "radio_knob_left", new Vector2(-210, -92), new Vector2(44, 44), Brass);
-        Block(body, "radio_knob_right", new Vector2(210, -92), new Vector2(44, 44), Brass);
+        Picture(body, "radio_knob_left", new Vector2(-200, -92), new Vector2(64, 64), resources, KnobSprite, Brass);
+        Picture(body, "radio_knob_right", new Vector2(200, -92), new Vector2(64, 64), resources, KnobSprite, Brass);
         root.AddComponent<y_ui_radio>();
         Close(root, "radio_close", resources);
         return root;
@@ -61,7 +63,8 @@ public sealed class MusicWindows : IContentModule
     {
         var root = WindowParts.Root("pozytywka_canvas", "Untagged", WindowOrder);
         root.AddComponent<AudioSource>().clip = resources.LoadAudio(y_ui_pozytywka.Tune);
-        var body = Cabinet(root, "pozytywka_body", resources, "");
+        // The lid's name is written in the player's language when the box opens.
+        var body = Cabinet(root, "pozytywka_body", y_ui_pozytywka.TitleName, resources, "");
         var bars = body.AddChild(equalizer_script.BarsName);
         var barsRect = bars.AddComponent<RectTransform>().Anchor(Centre, new Vector2(0.5f, 0f));
         barsRect.anchoredPosition = new Vector2(0, -20);
@@ -76,22 +79,23 @@ public sealed class MusicWindows : IContentModule
             rt.sizeDelta = new Vector2(equalizer_script.BarWidth, 0);
             bar.AddComponent<Image>().color = LedInk;
         }
-        Block(body, "pozytywka_comb", new Vector2(0, -28), new Vector2(200, 12), Brass);
-        Led(body, equalizer_script.TimerName, new Vector2(0, -98), new Vector2(300, 60), resources, y_ui_radio.StoppedMark + "00:00");
+        Block(body, "pozytywka_comb", new Vector2(0, -25), new Vector2(200, 10), Brass);
+        Picture(body, "pozytywka_cylinder", new Vector2(0, -52), new Vector2(208, 40), resources, CylinderSprite, Brass);
+        Led(body, equalizer_script.TimerName, new Vector2(0, -112), new Vector2(300, 56), resources, y_ui_radio.StoppedMark + "00:00");
         root.AddComponent<equalizer_script>();
         root.AddComponent<y_ui_pozytywka>();
         Close(root, "pozytywka_close", resources);
         return root;
     }
 
-    private static GameObject Cabinet(GameObject root, string name, ResourceManager resources, string title)
+    private static GameObject Cabinet(GameObject root, string name, string titleName, ResourceManager resources, string title)
     {
         var body = WindowParts.Panel(root, name, Centre, Vector2.Zero, DeviceSize, null, Wood);
         var front = body.AddChild(name + "_front");
         var frontRect = front.AddComponent<RectTransform>().Stretch();
         frontRect.sizeDelta = new Vector2(-40, -40);
         front.AddComponent<Image>().color = Front;
-        var heading = WindowParts.TextIn(body, name + "_title", "Untagged", new Vector4(20, 20, 26, 250),
+        var heading = WindowParts.TextIn(body, titleName, "Untagged", new Vector4(20, 20, 26, 250),
             resources.LoadFont(WindowParts.UiFont), TitleFontSize, Brass, TextAnchor.MiddleCenter);
         heading.text = title;
         heading.wrap = false;
@@ -106,6 +110,15 @@ public sealed class MusicWindows : IContentModule
             resources.LoadFont(LedFont), size.Y < 50 ? CaptionFontSize + 6 : LedFontSize, LedInk, TextAnchor.MiddleCenter);
         text.wrap = false;
         text.text = initial;
+    }
+
+    /// <summary>A sprite of the device at its place; a plain block of <paramref name="fallback"/> when the art is missing.</summary>
+    private static void Picture(GameObject parent, string name, Vector2 position, Vector2 size, ResourceManager resources, string sprite, Color fallback)
+    {
+        var image = Block(parent, name, position, size, fallback).GetComponent<Image>()!;
+        if (resources.LoadSprite(sprite) is not { } art) return;
+        image.sprite = art;
+        image.color = Color.White;
     }
 
     private static GameObject Block(GameObject parent, string name, Vector2 position, Vector2 size, Color colour)

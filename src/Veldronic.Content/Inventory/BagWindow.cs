@@ -59,7 +59,7 @@ public static class BagWindow
     private const int TitleFontSize = 34;
     private const int DescriptionFontSize = 26;
     private const int HintFontSize = 20;
-    private const int LedFontSize = 20;
+    private const int LedFontSize = 24;
     private const int OggButtonFontSize = 22;
 
     public static GameObject Build(ResourceManager resources)
@@ -161,10 +161,11 @@ public static class BagWindow
         ledRt.anchorMax = new Vector2(91f / 96, 1 - 5f / 32);
         ledRt.sizeDelta = new Vector2(-12, 0);
         var ledText = led.AddComponent<Text>();
-        ledText.font = font;
+        // A monospaced face, as on a real LED: the title scrolls through the eight places without jittering.
+        ledText.font = resources.LoadFont(Veldronic.Content.Audio.MusicWindows.LedFont) ?? font;
         ledText.fontSize = LedFontSize;
         ledText.color = LedInk;
-        ledText.alignment = TextAnchor.MiddleLeft;
+        ledText.alignment = TextAnchor.MiddleCenter;
         ledText.wrap = false;
         ledText.text = "OGG";
 

@@ -1,5 +1,6 @@
 using Veldronic.Engine;
 using Veldronic.Engine.UI;
+using Veldronic.Game.Player;
 using Veldronic.Game.State;
 
 namespace Veldronic.Game.Ads;
@@ -7,7 +8,9 @@ namespace Veldronic.Game.Ads;
 /// <summary>
 /// The interstitial overlay of the game's own advert service. While it is up the game is paused and
 /// the HUD is off; its close button (or the action button) works after a short wait, and it ends by
-/// itself after a while. It counts real time, since game time stands still beneath it.
+/// itself after a while. It counts real time, since game time stands still beneath it. A window it
+/// comes up over (the bag asks for adverts as it opens) is hidden until it closes: windows read the
+/// keys themselves, and one left shown would take the player's keys through the advert.
 /// </summary>
 public sealed class house_advert : Behaviour
 {
@@ -29,6 +32,7 @@ public sealed class house_advert : Behaviour
     private Button? close;
     private Text? countdown;
     private int shownCount = -1;
+    private readonly List<Canvas> covered = new();
 
     protected override void Start()
     {
@@ -37,6 +41,7 @@ public sealed class house_advert : Behaviour
         hud = FindWithTag(HudTag)?.GetComponent<Canvas>();
         hudWasEnabled = hud is { enabled: true };
         if (hud is not null) hud.enabled = false;
+        CoverWindows();
 
         close = Find(CloseButtonName)?.GetComponent<Button>();
         close?.AddListener(CloseAdvert);
@@ -66,10 +71,39 @@ public sealed class house_advert : Behaviour
     public void CloseAdvert()
     {
         if (!enabled) return;
+        GiveBack();
+        Destroy(gameObject);
+    }
+
+    // "Cancel" takes the overlay for the top window and destroys it without its close button, and a
+    // scene may go with the overlay up: however it goes, the game must not stay paused behind it.
+    protected override void OnDestroy()
+    {
+        if (enabled) GiveBack();
+    }
+
+    /// <summary>The time scale and the HUD as they were before the advert (a window may have hidden the HUD).</summary>
+    private void GiveBack()
+    {
         enabled = false;
         Time.timeScale = previousTimeScale;
-        if (hud.IsAlive() && hudWasEnabled) hud!.enabled = true;
-        Destroy(gameObject);
+        if (hud.IsAlive()) hud!.enabled = hudWasEnabled;
+        foreach (var window in covered)
+            if (window.IsAlive()) window.enabled = true;
+        covered.Clear();
+    }
+
+    private void CoverWindows()
+    {
+        var own = GetComponent<Canvas>();
+        var canvases = EngineRef.Ui.Canvases;
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            if (canvas == own || !WindowCloser.IsClosable(canvas, hud)) continue;
+            canvas.enabled = false;
+            covered.Add(canvas);
+        }
     }
 
     private void ShowLanguage()

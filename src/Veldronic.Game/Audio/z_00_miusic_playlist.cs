@@ -48,6 +48,10 @@ public sealed class z_00_miusic_playlist : Behaviour
     private string[] ledWindows = [];
     private int slide;
 
+    // The fade under way, for the log: which way it goes and how long it has run.
+    private int fading;
+    private float fadeSeconds;
+
     protected override void Awake()
     {
         audioS = gameObject.AddComponent<AudioSource>();
@@ -136,12 +140,14 @@ public sealed class z_00_miusic_playlist : Behaviour
     public void SettingVolume()
     {
         if (audioS is null) return;
+        NoteFade();
         if (setVolume == -1)
         {
             audioS.volume -= FadeOutPerSecond * Time.deltaTime;
             if (audioS.volume > 0) return;
             audioS.volume = 0;
             setVolume = 0;
+            FadeEnded();
         }
         else if (setVolume == 1)
         {
@@ -149,8 +155,31 @@ public sealed class z_00_miusic_playlist : Behaviour
             if (audioS.volume <= musicVolume) return;
             audioS.volume = musicVolume;
             setVolume = 0;
+            FadeEnded();
         }
     }
+
+    /// <summary>A fade that starts or turns round is logged with the volume it starts from; its time is counted from there.</summary>
+    private void NoteFade()
+    {
+        if (setVolume == fading)
+        {
+            fadeSeconds += Time.deltaTime;
+            return;
+        }
+        fading = setVolume;
+        fadeSeconds = Time.deltaTime;
+        Log((fading < 0 ? "music fading out from " : "music fading in from ") + Volume(audioS!.volume));
+    }
+
+    private void FadeEnded()
+    {
+        Log((fading < 0 ? "music faded out to " : "music faded in to ") + Volume(audioS!.volume) + " in " +
+            fadeSeconds.ToString("F2", System.Globalization.CultureInfo.InvariantCulture) + " s");
+        fading = 0;
+    }
+
+    private static string Volume(float v) => v.ToString("F2", System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>The bag window shows the OGG player: bind its buttons and start the LED.</summary>
     public void transsmitToPlayer()

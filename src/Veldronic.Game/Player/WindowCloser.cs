@@ -17,7 +17,7 @@ public static class WindowCloser
     public const string MainCanvasName = "Main_Canvas";
     public const string MaskName = "Mask";
     public const string CloseTag = "exit_box";
-    /// <summary>Drawn over the game without being a window: the save sign, the advert. "Cancel" leaves them be.</summary>
+    /// <summary>Drawn over the game without being a window (the save sign): "Cancel" leaves it be.</summary>
     public const string OverlayTag = "overlay";
 
     /// <summary>The window "Cancel" would close among <paramref name="canvases"/>, or null.</summary>

@@ -44,7 +44,10 @@ internal sealed class DesktopProgram : IDisposable
         return reader.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
     }
 
-    public static DesktopProgram Start(params string[] args)
+    public static DesktopProgram Start(params string[] args) => Start(NoEnvironment, args);
+
+    /// <summary>Starts the program with these variables added to (or replacing) the test's own environment.</summary>
+    public static DesktopProgram Start(IReadOnlyDictionary<string, string> environment, params string[] args)
     {
         // The test project references the program, so its build sits next to this test's.
         var exe = Path.Combine(AppContext.BaseDirectory, "veldronic");
@@ -56,6 +59,7 @@ internal sealed class DesktopProgram : IDisposable
             RedirectStandardError = true,
         };
         foreach (var a in args) start.ArgumentList.Add(a);
+        foreach (var (name, value) in environment) start.Environment[name] = value;
         return new DesktopProgram(Process.Start(start)!);
     }
 
@@ -64,11 +68,14 @@ internal sealed class DesktopProgram : IDisposable
     /// leaves refuses connections for a moment, and a program started then ends at once without a
     /// window: that program is started again, a few times at most.
     /// </summary>
-    public static DesktopProgram StartWindowed(TimeSpan timeout, out string? window, params string[] args)
+    public static DesktopProgram StartWindowed(TimeSpan timeout, out string? window, params string[] args) =>
+        StartWindowed(timeout, NoEnvironment, out window, args);
+
+    public static DesktopProgram StartWindowed(TimeSpan timeout, IReadOnlyDictionary<string, string> environment, out string? window, params string[] args)
     {
         for (var attempt = 1; ; attempt++)
         {
-            var program = Start(args);
+            var program = Start(environment, args);
             window = Xdotool.WaitForWindow(program.Id, timeout, () => program.HasExited);
             if (window is not null || !program.HasExited || attempt == StartAttempts) return program;
             program.Dispose();
@@ -76,6 +83,7 @@ internal sealed class DesktopProgram : IDisposable
         }
     }
 
+    private static readonly IReadOnlyDictionary<string, string> NoEnvironment = new Dictionary<string, string>();
     private const int StartAttempts = 3;
     private static readonly TimeSpan RestartPause = TimeSpan.FromMilliseconds(500);
 

@@ -162,4 +162,44 @@ public sealed class AdvertTests
         Assert.False(service.IsShowing);
         Assert.Equal(1f, s.Host.Engine.Time.timeScale);
     }
+
+    /// <summary>
+    /// Escape over the advert, early or once it may be closed, with or without a window beneath: the
+    /// advert goes and the game's time, the HUD and the window come back as they were before it, never
+    /// left paused. The window is hidden while the advert is up, so it takes none of the keys meant for it.
+    /// </summary>
+    [Theory]
+    [InlineData(0.5f, false)]
+    [InlineData(0.5f, true)]
+    [InlineData(house_advert.CloseAfterSeconds + 0.5f, false)]
+    [InlineData(house_advert.CloseAfterSeconds + 0.5f, true)]
+    public void Cancel_over_the_advert_closes_it_and_gives_back_the_time_the_HUD_and_the_window_as_they_were(float after, bool windowBeneath)
+    {
+        using var s = Scene(null, scene =>
+        {
+            scene.Find(static go => go.name == AdsSdk.SceneScriptsName)!.AddComponent<Veldronic.Game.Player.a_game_pad_actions>();
+            var window = new GameObject("BAG_ui(Clone)");
+            window.AddComponent<RectTransform>().Stretch();
+            window.AddComponent<Canvas>().enabled = windowBeneath;
+            scene.Add(window);
+        });
+        var service = new LocalAdvertService(s.Host.Engine);
+        s.Host.Engine.Adverts = service;
+        service.Initialize(AdvertContent.GameId, testMode: false);
+        s.Host.StepSeconds(LocalAdvertService.ReadyDelaySeconds + 0.1f);
+        var window = s.Host.Get<Canvas>("BAG_ui(Clone)");
+        if (windowBeneath) s.Hud.enabled = false;   // as an open window leaves it
+
+        service.Show();
+        s.Host.Step();
+        Assert.True(service.IsShowing);
+        Assert.False(window.enabled);
+        s.Host.StepSeconds(after);
+        s.Host.PressCancel();
+        s.Host.Step(2);
+
+        Assert.False(service.IsShowing);
+        Assert.Equal(1f, s.Host.Engine.Time.timeScale);
+        Assert.Equal((!windowBeneath, windowBeneath), (s.Hud.enabled, window.enabled));
+    }
 }
