@@ -19,6 +19,8 @@ internal sealed class Chain
     public static readonly string[] Shots =
         ["lockpick", "enigma", "datasette", "sliding", "numpad", "gate", "end"];
 
+    private const float StepBackSeconds = 0.7f;
+
     /// <summary>What the player learnt on the way and must remember: the code the tape lists.</summary>
     private string bunkerCode = "";
 
@@ -125,8 +127,12 @@ internal sealed class Chain
             p.PutIn("brama_ksiega", "ksiega");
             p.PutIn("miecz_slot", "mieczyk");
             p.PutIn("serce_slot", "serce");
+            // A few steps back, so the camera behind the player takes in the whole gate as it slides.
+            p.Axes(0, -1);
+            p.Seconds(StepBackSeconds);
+            p.Axes(0, 0);
             var gate = p.Host.Get<moveGate>("Brama");
-            p.Until(() => gate.moveDistance > moveGate.Travel / 2, "the gate sliding");
+            p.Until(() => gate.moveDistance > moveGate.Travel / 4, "the gate sliding");
             p.Screenshot(ShotFile("gate"));
             p.Until(() => gate.moveDistance >= moveGate.Travel && p.HudOn, "the gate open", seconds: 20f);
         }),

@@ -15,16 +15,16 @@ internal static class ChainRun
     private const float SettleSeconds = 1.5f;
 
     /// <summary>A script that starts the game's scene as a run from the files does.</summary>
-    public static InputScript NewScript() =>
-        new() { Seed = Seed, Scene = TutorialScene.SceneName, ScreenWidth = Width, ScreenHeight = Height };
+    public static InputScript NewScript(int seed = Seed) =>
+        new() { Seed = seed, Scene = TutorialScene.SceneName, ScreenWidth = Width, ScreenHeight = Height };
 
     /// <summary>
     /// Loads the scene from the host's data folder and plays the given steps of the chain, or all of
     /// them; with <paramref name="saveAfterEach"/> the player presses F8 after every step.
     /// </summary>
-    public static InputScript Play(HeadlessHost host, Chain chain, int from = 0, int count = int.MaxValue, bool saveAfterEach = false)
+    public static InputScript Play(HeadlessHost host, Chain chain, int from = 0, int count = int.MaxValue, bool saveAfterEach = false, int seed = Seed)
     {
-        var script = NewScript();
+        var script = NewScript(seed);
         var p = new ScriptedPlayer(host, script);
         p.Seconds(SettleSeconds);
         foreach (var (name, play) in chain.Steps.Skip(from).Take(count))

@@ -109,7 +109,12 @@ internal sealed class ScriptedPlayer
         Step();
     }
 
-    public void Screenshot(string file) => Script.Screenshot(Frame, file);
+    /// <summary>Asks for a screenshot of the coming frame, before anything else is pressed.</summary>
+    public void Screenshot(string file)
+    {
+        Script.Screenshot(Frame, file);
+        Step();
+    }
 
     /// <summary>Walks with the axes until the game makes the named object the one the action acts on.</summary>
     public GameObject WalkTo(string objectName)

@@ -14,17 +14,19 @@ internal sealed class WalkGrid
 {
     public const float Cell = 0.2f;
     // Room to spare on each side, so a walk that cuts a corner a little still clears it.
-    private const float Clearance = 0.08f;
+    private const float Clearance = 0.04f;
     private const float Ankle = 0.1f;
     private const float Head = 1.6f;
     private const float Margin = 4f;
 
     private readonly Vector2 origin;
+    private readonly Vector2 half;
     private readonly int width, depth;
     private readonly bool[] free;
 
-    private WalkGrid(Vector2 origin, int width, int depth, bool[] free)
+    private WalkGrid(Vector2 origin, int width, int depth, bool[] free, Vector2 half)
     {
+        this.half = half;
         this.origin = origin;
         this.width = width;
         this.depth = depth;
@@ -49,7 +51,9 @@ internal sealed class WalkGrid
         var max = Vector2.Max(new(at.X, at.Z), new(volume.max.X, volume.max.Z)) + new Vector2(Margin);
         var width = (int)MathF.Ceiling((max.X - min.X) / Cell) + 1;
         var depth = (int)MathF.Ceiling((max.Y - min.Y) / Cell) + 1;
-        var half = new Vector2(body.bounds.size.X, body.bounds.size.Z) / 2 + new Vector2(Clearance);
+        // The body turns as it walks: room for its footprint turned any way, whichever way it faces now.
+        var size = body.size * player.transform.lossyScale;
+        var half = new Vector2(MathF.Sqrt(size.X * size.X + size.Z * size.Z) / 2 + Clearance);
         var free = new bool[width * depth];
         for (var z = 0; z < depth; z++)
             for (var x = 0; x < width; x++)
@@ -57,23 +61,31 @@ internal sealed class WalkGrid
                 var p = min + new Vector2(x, z) * Cell;
                 free[z * width + x] = !solids.Any(s => s.max.X > p.X - half.X && s.min.X < p.X + half.X && s.max.Z > p.Y - half.Y && s.min.Z < p.Y + half.Y);
             }
-        return new WalkGrid(min, width, depth, free);
+        return new WalkGrid(min, width, depth, free, half);
     }
 
     /// <summary>Points to walk through, from the player's cell to a free cell inside the volume; null when there is no way.</summary>
     public List<Vector2>? Way(Vector2 from, Bounds volume)
     {
         var start = CellOf(from);
-        var goals = new HashSet<int>();
-        for (var i = 0; i < free.Length; i++)
-        {
-            var p = Centre(i);
-            if (free[i] && p.X > volume.min.X && p.X < volume.max.X && p.Y > volume.min.Z && p.Y < volume.max.Z) goals.Add(i);
-        }
+        // Cells with the body's middle inside the volume; where a solid leaves none, cells the body reaches into it from.
+        var goals = Goals(volume, Vector2.Zero);
+        if (goals.Count == 0) goals = Goals(volume, half);
         if (goals.Count == 0) return null;
         var cells = Search(start, goals);
         if (cells is null) return null;
         return Straighten(from, cells);
+    }
+
+    private HashSet<int> Goals(Bounds volume, Vector2 reach)
+    {
+        var goals = new HashSet<int>();
+        for (var i = 0; i < free.Length; i++)
+        {
+            var p = Centre(i);
+            if (free[i] && p.X > volume.min.X - reach.X && p.X < volume.max.X + reach.X && p.Y > volume.min.Z - reach.Y && p.Y < volume.max.Z + reach.Y) goals.Add(i);
+        }
+        return goals;
     }
 
     private List<int>? Search(int start, HashSet<int> goals)
