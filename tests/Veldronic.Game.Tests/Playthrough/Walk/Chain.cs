@@ -17,9 +17,9 @@ internal sealed class Chain
     public const string EndWindow = "stage_end_ui(Clone)";
     public const string CodesWindow = "kody_ui(Clone)";
     public static readonly string[] Shots =
-        ["lockpick", "enigma", "datasette", "sliding", "numpad", "gate", "end"];
+        ["lockpick", "enigma", "datasette", "monitor", "sliding", "numpad", "terminal", "gate", "end"];
 
-    private const float StepBackSeconds = 0.7f;
+    private const float StepBackSeconds = 1.5f;
 
     /// <summary>What the player learnt on the way and must remember: the code the tape lists.</summary>
     private string bunkerCode = "";
@@ -50,8 +50,8 @@ internal sealed class Chain
         }),
         ("the cupboards", static p =>
         {
-            p.TakeFrom("szafka_01", "woda", "ziarenko", "szydelko");
-            p.TakeFrom("szafka_02", "ukladanka");
+            p.Take("woda", "ziarenko", "szydelko");
+            p.Take("ukladanka");
         }),
         ("out of the house", static p => p.Pass("exit_door", "house_exit")),
         ("the seed", static p =>
@@ -59,7 +59,7 @@ internal sealed class Chain
             p.PutIn("donica_quest", "ziarenko", "woda");
             p.Until(() => p.Host.Get<roslinka_script>("roslinka_quest").growthOn, "the plant growing");
         }),
-        ("the truck", static p => p.TakeFrom("truck_container", "kable_truck", "duck_tape", "hahaczyk")),
+        ("the truck", static p => p.Take("kable_truck", "duck_tape", "hahaczyk")),
         ("the power", static p =>
         {
             p.PutIn("transformator_quest", "kable_truck", "duck_tape");
@@ -73,7 +73,7 @@ internal sealed class Chain
         ("into the outbuilding", static p =>
         {
             p.Pass("gosp_enter_teleport", "gosp_inside_point");
-            p.TakeFrom("gosp_container", "ramka", "kasetaC64");
+            p.Take("ramka", "kasetaC64");
         }),
         ("the enigma", static p =>
         {
@@ -85,12 +85,12 @@ internal sealed class Chain
         ("down into the bunker", static p =>
         {
             p.Pass("00_zejscie_bunkier", "bunker_lower_point");
-            p.TakeFrom("bunker_lower_container", "c64srubokret", "bee_processor");
+            p.Take("c64srubokret", "bee_processor");
         }),
         ("the datasette", p =>
         {
-            p.PutIn("c64_datasette", "kasetaC64", "c64srubokret");
-            bunkerCode = p.AlignTheHead(() => p.Screenshot(ShotFile("datasette")));
+            p.PutIn(p.Host.FindWithTag("c64magnet")!.name, "kasetaC64", "c64srubokret");
+            bunkerCode = p.AlignTheHead(() => p.Screenshot(ShotFile("datasette")), () => p.Screenshot(ShotFile("monitor")));
         }),
         ("back out", static p =>
         {
@@ -106,7 +106,7 @@ internal sealed class Chain
         ("the heart in the safe", static p =>
         {
             p.Pass("domek_enter_door", "domek_enter_point");
-            p.TakeFrom("sejf_container", "serce");
+            p.Take("serce");
             p.Pass("exit_door", "house_exit");
         }),
         ("the bunker door", p =>
@@ -119,7 +119,8 @@ internal sealed class Chain
         ("the sword in the hall", static p =>
         {
             p.Pass("00_bunker_enter_koll", "00_bunker_main_enter");
-            p.TakeFrom("bunker_main_container", "mieczyk");
+            p.Take("mieczyk");
+            p.ReadTheTerminal("terminal_bunker_collider" + terminal_ui_script.HistoryTerminal, () => p.Screenshot(ShotFile("terminal")));
             p.Pass("bunker_exit_teleport", "bunker_outside_point");
         }),
         ("the gate", static p =>
@@ -132,7 +133,7 @@ internal sealed class Chain
             p.Seconds(StepBackSeconds);
             p.Axes(0, 0);
             var gate = p.Host.Get<moveGate>("Brama");
-            p.Until(() => gate.moveDistance > moveGate.Travel / 4, "the gate sliding");
+            p.Until(() => gate.moveDistance > moveGate.Travel / 5, "the gate sliding");
             p.Screenshot(ShotFile("gate"));
             p.Until(() => gate.moveDistance >= moveGate.Travel && p.HudOn, "the gate open", seconds: 20f);
         }),

@@ -13,6 +13,7 @@ internal static class ChainRun
     public const int Height = 720;
     // Long enough for the quest's restore pass and the highlights to take the language.
     private const float SettleSeconds = 1.5f;
+    private const int StartWindows = 4;
 
     /// <summary>A script that starts the game's scene as a run from the files does.</summary>
     public static InputScript NewScript(int seed = Seed) =>
@@ -27,6 +28,12 @@ internal static class ChainRun
         var script = NewScript(seed);
         var p = new ScriptedPlayer(host, script);
         p.Seconds(SettleSeconds);
+        // A window over the HUD at the start (a story told once, a screen of instructions) is left as a player leaves it.
+        for (var presses = 0; !p.HudOn && presses < StartWindows; presses++)
+        {
+            p.Cancel();
+            p.Seconds(SettleSeconds);
+        }
         foreach (var (name, play) in chain.Steps.Skip(from).Take(count))
         {
             try { play(p); }

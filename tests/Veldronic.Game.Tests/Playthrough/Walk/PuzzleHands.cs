@@ -12,6 +12,9 @@ internal static partial class PuzzleHands
     private const string HeadWindow = "c64_glowica(Clone)";
     private const string MonitorWindow = "c64_monitor(Clone)";
     private const string NumpadWindow = "bunker_numpad(Clone)";
+    private const string TerminalWindow = "terminal_ui(Clone)";
+    // Enough typed to read the start of its story.
+    private const int TerminalLetters = 160;
     // Long enough for the head's bounds to come into range: left first, then right (the screw springs back between).
     private const float ScrewLeftSeconds = 3f;
     private const float ScrewRightSeconds = 2.5f;
@@ -65,7 +68,7 @@ internal static partial class PuzzleHands
     }
 
     /// <summary>Turns the datasette's screw with the stick, left then right, until the head loads the tape, and reads the code the monitor lists.</summary>
-    public static string AlignTheHead(this ScriptedPlayer p, Action? midway = null)
+    public static string AlignTheHead(this ScriptedPlayer p, Action? midway = null, Action? listing = null)
     {
         p.Until(() => p.Host.Find(HeadWindow) is not null, "the datasette head window");
         p.Axes(-1, 0);
@@ -76,12 +79,26 @@ internal static partial class PuzzleHands
         midway?.Invoke();
         p.Until(() => p.Host.Find(MonitorWindow) is not null, "the tape loading onto the monitor", seconds: 20f);
         var text = p.Host.Get<Text>(y_00_commodore_monitor.TextObject);
+        p.Until(() => text.text.Length > y_00_commodore_monitor.Listing.Length / 2, "the monitor halfway through the listing", seconds: 20f);
+        listing?.Invoke();
         p.Until(() => text.text == y_00_commodore_monitor.Listing, "the monitor listing the tape", seconds: 20f);
         var code = BunkerCode().Match(text.text);
         if (!code.Success) throw new PlaythroughStuck("the listing names no bunker code");
         p.Click(y_00_commodore_monitor.ExitObject);
         p.Until(() => p.Host.Find(MonitorWindow) is null && p.HudOn, "the monitor closing");
         return code.Groups[1].Value;
+    }
+
+    /// <summary>Switches a bunker terminal on by walking up to it, lets it type a while and leaves it.</summary>
+    public static void ReadTheTerminal(this ScriptedPlayer p, string terminal, Action? midway = null)
+    {
+        p.WalkTo(terminal);
+        p.Act();
+        p.Until(() => p.Host.Find(TerminalWindow) is not null, "the terminal window");
+        var screen = p.Host.Get<Text>(terminal_ui_script.ScreenText);
+        p.Until(() => screen.text.Length > TerminalLetters, "the terminal typing");
+        midway?.Invoke();
+        p.Leave(TerminalWindow);
     }
 
     /// <summary>Puts the sliding picture together as the drawing shows it, once the grid is built.</summary>

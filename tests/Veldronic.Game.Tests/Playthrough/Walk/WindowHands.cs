@@ -9,6 +9,14 @@ internal static class WindowHands
 {
     private const string TransferWindowName = "BOX(Clone)";
 
+    /// <summary>Takes the items from the container that holds them all, wherever the map puts it.</summary>
+    public static void Take(this ScriptedPlayer p, params string[] items)
+    {
+        var holder = p.Host.Scene!.Find(go => go.GetComponent<x_container>() is { } c && items.All(c.items.Contains))
+            ?? throw new PlaythroughStuck($"no container holds {string.Join(", ", items)}");
+        p.TakeFrom(holder.name, items);
+    }
+
     /// <summary>Walks to a container, opens it with the action button, takes the items into the bag and closes it.</summary>
     public static void TakeFrom(this ScriptedPlayer p, string container, params string[] items)
     {
