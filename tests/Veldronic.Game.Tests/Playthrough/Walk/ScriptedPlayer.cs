@@ -24,6 +24,8 @@ internal sealed class ScriptedPlayer
     private const int StuckFrames = 40;
     private const float StuckDistance = 0.05f;
     private const int Replans = 4;
+    private const string PlayerTag = "Player";
+    private const string HudTag = "HUD";
 
     private readonly InputScriptPlayer player;
     private Vector2 axes;
@@ -39,10 +41,10 @@ internal sealed class ScriptedPlayer
     public HeadlessHost Host { get; }
     public InputScript Script { get; }
     public int Frame => player.Frame;
-    public GameObject Body => Host.FindWithTag(GameManagerTag)!;
+    public GameObject Body => Host.FindWithTag(PlayerTag)!;
     public GameManager Manager => Body.GetComponent<GameManager>()!;
-    public bool HudOn => Host.FindWithTag("HUD")?.GetComponent<Canvas>() is not { enabled: false };
-    private const string GameManagerTag = "Player";
+    /// <summary>No window covers the HUD, so the stick and the action button work.</summary>
+    public bool HudOn => Host.FindWithTag(HudTag)?.GetComponent<Canvas>() is not { enabled: false };
 
     public void Step(int frames = 1) => Host.Step(frames);
 
