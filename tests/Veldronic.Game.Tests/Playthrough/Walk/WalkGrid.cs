@@ -52,8 +52,10 @@ internal sealed class WalkGrid
         var width = (int)MathF.Ceiling((max.X - min.X) / Cell) + 1;
         var depth = (int)MathF.Ceiling((max.Y - min.Y) / Cell) + 1;
         // The body turns as it walks: room for its footprint turned any way, whichever way it faces now.
+        // (A round body's bounds are that room already.)
         var size = body.size * player.transform.lossyScale;
-        var half = new Vector2(MathF.Sqrt(size.X * size.X + size.Z * size.Z) / 2 + Clearance);
+        var turned = MathF.Sqrt(size.X * size.X + size.Z * size.Z) / 2;
+        var half = new Vector2(MathF.Max(turned, MathF.Max(body.bounds.extents.X, body.bounds.extents.Z)) + Clearance);
         var free = new bool[width * depth];
         for (var z = 0; z < depth; z++)
             for (var x = 0; x < width; x++)
