@@ -134,8 +134,9 @@ internal sealed class ScriptedPlayer
             ?? throw new PlaythroughStuck($"\"{objectName}\" has no open volume");
         for (var attempt = 0; attempt < Replans && !arrived(); attempt++)
         {
-            var grid = WalkGrid.Around(Host.Scene!, Body, volume.bounds);
-            var way = grid.Way(Flat(Body.transform.position), volume.bounds)
+            var from = Flat(Body.transform.position);
+            var way = WalkGrid.Around(Host.Scene!, Body, volume.bounds).Way(from, volume.bounds)
+                ?? WalkGrid.Around(Host.Scene!, Body, volume.bounds, tight: true).Way(from, volume.bounds)
                 ?? throw new PlaythroughStuck($"no way on foot to \"{objectName}\" from {Body.transform.position}");
             Along(way, arrived);
         }

@@ -15,18 +15,20 @@ internal sealed class WalkGrid
     public const float Cell = 0.2f;
     // Room to spare on each side, so a walk that cuts a corner a little still clears it.
     private const float Clearance = 0.04f;
+    private const float Skin = 0.02f;
     private const float Ankle = 0.1f;
     private const float Head = 1.6f;
     private const float Margin = 4f;
 
     private readonly Vector2 origin;
-    private readonly Vector2 half;
+    // How far the body's box reaches from its middle, a hair less: a cell this near a volume puts the body in it.
+    private readonly Vector2 reach;
     private readonly int width, depth;
     private readonly bool[] free;
 
-    private WalkGrid(Vector2 origin, int width, int depth, bool[] free, Vector2 half)
+    private WalkGrid(Vector2 origin, int width, int depth, bool[] free, Vector2 reach)
     {
-        this.half = half;
+        this.reach = reach;
         this.origin = origin;
         this.width = width;
         this.depth = depth;
@@ -34,7 +36,11 @@ internal sealed class WalkGrid
     }
 
     /// <summary>The grid around both the player and the volume (a region's walls hold the way in).</summary>
-    public static WalkGrid Around(Scene scene, GameObject player, Bounds volume)
+    /// <remarks>
+    /// With <paramref name="tight"/> the footprint is just the body's box as it stands now, for a
+    /// volume that a roomier footprint cannot reach between the solids about it.
+    /// </remarks>
+    public static WalkGrid Around(Scene scene, GameObject player, Bounds volume, bool tight = false)
     {
         var body = player.GetComponent<Collider>()!;
         var solids = new List<Bounds>();
@@ -55,7 +61,8 @@ internal sealed class WalkGrid
         // (A round body's bounds are that room already.)
         var size = body.size * player.transform.lossyScale;
         var turned = MathF.Sqrt(size.X * size.X + size.Z * size.Z) / 2;
-        var half = new Vector2(MathF.Max(turned, MathF.Max(body.bounds.extents.X, body.bounds.extents.Z)) + Clearance);
+        var own = new Vector2(body.bounds.extents.X, body.bounds.extents.Z);
+        var half = tight ? own + new Vector2(Skin) : new Vector2(MathF.Max(turned, MathF.Max(own.X, own.Y)) + Clearance);
         var free = new bool[width * depth];
         for (var z = 0; z < depth; z++)
             for (var x = 0; x < width; x++)
@@ -63,7 +70,7 @@ internal sealed class WalkGrid
                 var p = min + new Vector2(x, z) * Cell;
                 free[z * width + x] = !solids.Any(s => s.max.X > p.X - half.X && s.min.X < p.X + half.X && s.max.Z > p.Y - half.Y && s.min.Z < p.Y + half.Y);
             }
-        return new WalkGrid(min, width, depth, free, half);
+        return new WalkGrid(min, width, depth, free, own - new Vector2(Skin));
     }
 
     /// <summary>Points to walk through, from the player's cell to a free cell inside the volume; null when there is no way.</summary>
@@ -72,7 +79,7 @@ internal sealed class WalkGrid
         var start = CellOf(from);
         // Cells with the body's middle inside the volume; where a solid leaves none, cells the body reaches into it from.
         var goals = Goals(volume, Vector2.Zero);
-        if (goals.Count == 0) goals = Goals(volume, half);
+        if (goals.Count == 0) goals = Goals(volume, reach);
         if (goals.Count == 0) return null;
         var cells = Search(start, goals);
         if (cells is null) return null;
