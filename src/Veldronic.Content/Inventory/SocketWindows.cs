@@ -99,6 +99,8 @@ public static class SocketWindows
         InventoryParts.TextButton(root, y_01_interact_box.PutInButton, "Untagged", PutInPosition, PutInSize, "WŁÓŻ", "PUT IN", resources, ButtonFontSize);
         var close = InventoryParts.Close(root, "close", "exit_box", ClosePosition, CloseSize, resources);
         close.AddComponent<y_01_kill_first_parent>();
+        // A remark left open by walking up to the device would lie over the put-in button.
+        root.AddComponent<RemarksCloser>();
 
         root.AddComponent<x_slot_marker>().markedSprite = resources.LoadSprite(InventoryParts.SlotMarkedSprite);
         root.AddComponent<x_scroll_hint>();
