@@ -33,7 +33,10 @@ public sealed class t_00_teleporter : Behaviour
         var player = FindWithTag("Player");
         if (player is not null)
         {
-            var target = new Vector3(tempVector3.X, player.transform.position.Y + Lift, tempVector3.Z);
+            // The lift is counted from the floor the marker stands on, never from a height an earlier
+            // teleport left: with no gravity to settle the body, lifts would add up until the player floated.
+            var standing = MathF.Min(player.transform.position.Y, tempVector3.Y);
+            var target = new Vector3(tempVector3.X, standing + Lift, tempVector3.Z);
             // Through the body, so a walking step it had queued cannot pull the player back.
             var body = player.GetComponent<Rigidbody>();
             if (body is not null) body.position = target;

@@ -50,6 +50,21 @@ public sealed class PassageTests : IDisposable
     }
 
     [Fact]
+    public void Passages_taken_again_and_again_lift_the_player_once_not_a_little_more_each_time()
+    {
+        var there = game.Host.Find("gosp_enter_teleport")!;
+        var back = game.Host.Find("gosp_exit_teleport")!;
+        there.GetComponent<BoxCollider>()!.enabled = true;
+        var floor = game.PlayerAt.Y;
+        for (var i = 0; i < 6; i++)
+        {
+            (i % 2 == 0 ? there : back).SendMessage("teleportPlayer");
+            game.Host.Step(3);
+        }
+        Assert.Equal(floor + t_00_teleporter.Lift, game.PlayerAt.Y, 3);
+    }
+
+    [Fact]
     public void A_passage_plays_its_sound_on_a_source_it_adds_once_and_without_a_destination_does_nothing_else()
     {
         var go = game.Host.Find("gosp_exit_teleport")!;
