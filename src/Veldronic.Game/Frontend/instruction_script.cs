@@ -11,7 +11,7 @@ namespace Veldronic.Game.Frontend;
 /// with the text catalogue's instruction texts, shows the hints of the control mode in use and
 /// holds the player still until "butek" or "Cancel" closes it.
 /// </summary>
-public sealed class instruction_script : Behaviour
+public sealed class instruction_script : Behaviour, ICancelClosable
 {
     public const int CloseLabelEntry = 6;
     private const float TextsAfterFrames = 20f;
@@ -43,7 +43,6 @@ public sealed class instruction_script : Behaviour
             player_Controll.animInt = 0;
             player_Controll.analogDistance = 0;
         }
-        if (Input.GetButtonDown("Cancel")) closeTurtorial();
     }
 
     public void getInstructionText()
@@ -60,6 +59,8 @@ public sealed class instruction_script : Behaviour
     }
 
     public void closeTurtorial() => Destroy(gameObject);
+
+    public void CloseByCancel() => closeTurtorial();
 
     private static void SetLabel(GameObject label, string text)
     {

@@ -1,4 +1,5 @@
 using Veldronic.Engine;
+using Veldronic.Game.Player;
 using Veldronic.Engine.Audio;
 using Veldronic.Engine.Resources;
 using Veldronic.Engine.UI;
@@ -11,7 +12,7 @@ namespace Veldronic.Game.Frontend;
 /// with the left and right buttons (or keys), left with the quit button on the last page, which
 /// gives the HUD back, marks the intro as shown and opens the instruction screen.
 /// </summary>
-public sealed class intro_script : Behaviour
+public sealed class intro_script : Behaviour, ICancelClosable
 {
     public const string ImagePath = "00_ui/00_intro/intro_images/0";
     public const string InstructionTemplate = "00_ui/01_instructions/instruction";
@@ -129,6 +130,9 @@ public sealed class intro_script : Behaviour
         if (textFront is not null) textFront.text = story_text[page];
         if (textBack is not null) textBack.text = story_text[page];
     }
+
+    /// <summary>"Cancel" skips the story the way its last button does: seen, and on to the instructions.</summary>
+    public void CloseByCancel() => KillIntro();
 
     public void KillIntro()
     {

@@ -49,8 +49,16 @@ public static class WindowCloser
     }
 
     /// <summary>Closes the window as its close control would; without one, destroys it and gives the HUD back.</summary>
+    /// <summary>The window has its own way of closing by "Cancel".</summary>
+    public static bool ClosesItself(GameObject window) => OwnCloser(window) is not null;
+
     public static void Close(GameEngine engine, GameObject window)
     {
+        if (OwnCloser(window) is { } own)
+        {
+            own.CloseByCancel();
+            return;
+        }
         var control = CloseControl(window.transform);
         if (control is not null && control.interactable)
         {
@@ -60,6 +68,13 @@ public static class WindowCloser
         engine.Destroy(window);
         var hud = engine.FindWithTag(a_joystick.HudTag)?.GetComponent<Canvas>();
         if (hud is not null) hud.enabled = true;
+    }
+
+    private static ICancelClosable? OwnCloser(GameObject window)
+    {
+        foreach (var component in window.Components)
+            if (component is ICancelClosable own && component is not Behaviour { enabled: false }) return own;
+        return null;
     }
 
     /// <summary>The window's close button: tagged "exit_box", or carrying a close behaviour.</summary>

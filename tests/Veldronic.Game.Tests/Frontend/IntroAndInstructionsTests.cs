@@ -102,7 +102,7 @@ public class IntroAndInstructionsTests
         using var f = NewGame("ENG");
         var controller = f.Host.Get<a_player_controll>("player");
         controller.KeyboardMove = mode;
-        f.Host.Engine.Instantiate(intro_script.InstructionTemplate);
+        Intro(f).KillIntro();                   // the book closed: the instructions come up
         f.Host.Step();
 
         foreach (var name in shown) Assert.NotNull(f.Host.Find(name));
@@ -114,5 +114,22 @@ public class IntroAndInstructionsTests
         f.Host.PressCancel();
         f.Host.Step();
         Assert.Null(f.Host.Find("instruction(Clone)"));
+    }
+
+    [Fact]
+    public void Cancel_skips_the_story_as_seen_then_closes_the_instructions_without_opening_the_menu()
+    {
+        using var f = NewGame("ENG");
+        f.Host.PressCancel();
+        f.Host.Step(2);
+        Assert.Null(f.Host.Find("intro_ui(Clone)"));
+        Assert.True(f.Host.Get<GameManager>("player").introStatus);
+        Assert.NotNull(f.Host.Find("instruction(Clone)"));
+
+        f.Host.PressCancel();
+        f.Host.Step(2);
+        Assert.Null(f.Host.Find("instruction(Clone)"));
+        Assert.Null(f.Host.Find("ingame_menu(Clone)"));
+        Assert.Equal(1f, f.Host.Engine.Time.timeScale);
     }
 }

@@ -23,13 +23,16 @@ internal static class ChainRun
     /// Loads the scene from the host's data folder and plays the given steps of the chain, or all of
     /// them; with <paramref name="saveAfterEach"/> the player presses F8 after every step.
     /// </summary>
+    private const string InstructionWindow = "instruction(Clone)";
+
     public static InputScript Play(HeadlessHost host, Chain chain, int from = 0, int count = int.MaxValue, bool saveAfterEach = false, int seed = Seed)
     {
         var script = NewScript(seed);
         var p = new ScriptedPlayer(host, script);
         p.Seconds(SettleSeconds);
         // A window over the HUD at the start (a story told once, a screen of instructions) is left as a player leaves it.
-        for (var presses = 0; !p.HudOn && presses < StartWindows; presses++)
+        // The instructions leave the HUD on (they point at its controls) but hold the player still.
+        for (var presses = 0; (!p.HudOn || host.Find(InstructionWindow) is not null) && presses < StartWindows; presses++)
         {
             p.Cancel();
             p.Seconds(SettleSeconds);
