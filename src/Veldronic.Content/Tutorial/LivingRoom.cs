@@ -74,11 +74,11 @@ internal static class LivingRoom
     private static void Walls(GameObject room, HouseMaterials mats)
     {
         Interactable.Make(room, "kartka_kody", new(2.6f, 0.62f, 6.86f), HouseItems.CodesSheet(), mats.Props,
-            new(3.25f, 6.3f), new(0.6f, 1.0f),
+            new(3.225f, 6.3f), new(0.55f, 1.0f),
             "A sheet of strange symbols pinned to the wall. Worth remembering.",
             "Kartka z dziwnymi symbolami przypięta do ściany. Warto ją zapamiętać.");
-        Interactable.Make(room, "stage_plakat_00", new(4.2f, 0.6f, 6.88f), HouseItems.Poster(P.RugBlue, P.BlanketStripe, P.Linen), mats.Props,
-            new(4.725f, 6.3f), new(0.55f, 1.0f),
+        Interactable.Make(room, "stage_plakat_00", new(4.0f, 0.6f, 6.88f), HouseItems.Poster(P.RugBlue, P.BlanketStripe, P.Linen), mats.Props,
+            new(4.6f, 6.3f), new(0.5f, 1.0f),
             "A poster from my collection. The blue one.",
             "Plakat z mojej kolekcji. Ten niebieski.");
         Interactable.Make(room, "stage_plakat_01", new(8.88f, 0.6f, 3.7f), HouseItems.Poster(P.LivingWainscot, P.Linen, P.BlanketStripe), mats.Props,
@@ -91,7 +91,7 @@ internal static class LivingRoom
     {
         MeshKit.Prop(room, "szafka_01_korpus", new(6.0f, 0, 6.6f), Furniture.CupboardCarcass(), mats.Props);
         WorldKit.Container(room, "szafka_01", new(6.0f, 0, 6.6f), Furniture.CupboardDoors(), mats.Props,
-            new(6.325f, 5.85f), new(0.85f, 1.1f),
+            new(6.25f, 5.85f), new(1.0f, 1.1f),
             "The old cupboard. Who knows what I put away in there.",
             "Stara szafka. Kto wie, co tam kiedyś schowałem.",
             ["woda", "ziarenko", "szydelko", "klucze"]);
