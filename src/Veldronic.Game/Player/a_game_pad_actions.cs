@@ -28,7 +28,8 @@ public sealed class a_game_pad_actions : Behaviour
 
     protected override void Update()
     {
-        if (!Input.GetButtonDown(Cancel)) return;
+        // The instruction screen closes on this press by itself; the menu must not open under it.
+        if (!Input.GetButtonDown(Cancel) || Frontend.instruction_script.IsOpen(EngineRef)) return;
         CreateWindwoList();
         var mainOn = !Main_ui.IsAlive() || Main_ui!.enabled;
         if (mainOn && !ingameMenu)
