@@ -17,6 +17,13 @@ internal static class Bedroom
     /// <summary>Where a new game puts the player: on the rug, the backpack a few steps to the north-west.</summary>
     public static readonly Vector3 PlayerStart = new(-4.5f, 0, 1.6f);
     public static readonly Vector3 BackpackPosition = new(-5.7f, 0.012f, 3.7f);
+    /// <summary>
+    /// The doorways into the hall, as distances along the side walls (z 2.7…4.5 between the walls'
+    /// ends): twice the player's width, so walking straight at one a little off its middle still goes
+    /// through instead of stopping dead against a jamb. The living room's doorway is the same.
+    /// </summary>
+    public const float DoorwayFrom = 2.6f;
+    public const float DoorwayTo = 4.6f;
     private static readonly Vector3 BackpackSolid = new(0.44f, 0.56f, 0.3f);
 
     public static GameObject Build(Scene scene, HouseMaterials mats)
@@ -26,7 +33,7 @@ internal static class Bedroom
             new WallLine(new(-8, 0), new(-8, 7)),
             new WallLine(new(-8, 7), new(-2, 7)),
             new WallLine(new(-8, 0), new(-2, 0)),
-            new WallLine(new(-2, 0), new(-2, 7), (3f, 4.4f)));
+            new WallLine(new(-2, 0), new(-2, 7), (DoorwayFrom, DoorwayTo)));
         var solids = room.AddChild(Name + "_furniture_colliders");
 
         MeshKit.Prop(room, "rug_bedroom", new(-5, 0, 3.2f), Decor.OvalRug(3.0f, 2.2f, P.RugRed, P.RugGold), mats.Props);

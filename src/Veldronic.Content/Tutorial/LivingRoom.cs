@@ -28,7 +28,7 @@ internal static class LivingRoom
     {
         var room = Room.Build(scene, Name, Centre, Decor.Planks(7.5f, 7), mats.Floors, mats.Walls(Name), mats.Trim,
             P.LivingWall, P.LivingWainscot,
-            new WallLine(new(1.5f, 0), new(1.5f, 7), (3f, 4.4f)),
+            new WallLine(new(1.5f, 0), new(1.5f, 7), (Bedroom.DoorwayFrom, Bedroom.DoorwayTo)),
             new WallLine(new(1.5f, 7), new(9, 7)),
             new WallLine(new(1.5f, 0), new(9, 0)),
             new WallLine(new(9, 0), new(9, 7)));

@@ -105,6 +105,19 @@ public sealed class TutorialHouseWalkTests : IDisposable
     }
 
     [Theory]
+    [InlineData(3.25f)]
+    [InlineData(3.6f)]
+    [InlineData(3.95f)]
+    public void Walking_straight_west_a_little_off_the_doorways_middle_goes_through_the_house(float z)
+    {
+        // From the living room across the hall into the bedroom, holding only "west", as a keyboard
+        // player does: a doorway barely wider than the player stops them dead against its jamb.
+        host.Find("player")!.GetComponent<Rigidbody>()!.position = new Vector3(2.5f, 0, z);
+        host.SetAxes(-1, 0);
+        Assert.True(host.StepUntil(() => PlayerAt.X < -3f, WalkBudget), $"stopped at {PlayerAt}");
+    }
+
+    [Theory]
     [InlineData("plecak")]
     [InlineData("telegram")]
     [InlineData("radio_collider")]
