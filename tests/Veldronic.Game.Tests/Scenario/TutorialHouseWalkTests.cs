@@ -133,6 +133,9 @@ public sealed class TutorialHouseWalkTests : IDisposable
     [InlineData("domek_enter_door")]
     public void Every_usable_thing_has_both_lines_and_a_free_spot_to_stand_at_it(string name)
     {
+        // The backpack taken (as the action does it): the containers and the book wait for it.
+        host.StepSeconds(0.1f);
+        host.Find("plecak")!.SendMessage("turnOnContainers");
         var go = host.Find(name)!;
         var light = go.GetComponent<high_light_object>()!;
         Assert.False(string.IsNullOrWhiteSpace(light.consoleText));
@@ -189,6 +192,8 @@ public sealed class TutorialHouseWalkTests : IDisposable
     [Fact]
     public void Opening_the_safe_hands_its_volume_to_the_inside()
     {
+        // Past the quest's restore at the start, which closes the safe again when no save says it is open.
+        host.StepSeconds(2);
         var door = host.Find("drzwiczki")!;
         host.Find("player")!.GetComponent<Rigidbody>()!.position = StandingSpot.In(host, door.GetComponent<BoxCollider>()!.bounds)!.Value;
         host.Step(3);
