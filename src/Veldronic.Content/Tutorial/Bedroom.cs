@@ -16,7 +16,14 @@ internal static class Bedroom
     public static readonly Vector3 Centre = new(-5, 0, 3.5f);
     /// <summary>Where a new game puts the player: on the rug, the backpack a few steps to the north-west.</summary>
     public static readonly Vector3 PlayerStart = new(-4.5f, 0, 1.6f);
-    public static readonly Vector3 BackpackPosition = new(-5.7f, 0.012f, 3.9f);
+    public static readonly Vector3 BackpackPosition = new(-5.7f, 0.012f, 3.7f);
+    /// <summary>
+    /// The doorways into the hall, as distances along the side walls (z 2.7…4.5 between the walls'
+    /// ends): twice the player's width, so walking straight at one a little off its middle still goes
+    /// through instead of stopping dead against a jamb. The living room's doorway is the same.
+    /// </summary>
+    public const float DoorwayFrom = 2.6f;
+    public const float DoorwayTo = 4.6f;
     private static readonly Vector3 BackpackSolid = new(0.44f, 0.56f, 0.3f);
 
     public static GameObject Build(Scene scene, HouseMaterials mats)
@@ -26,7 +33,7 @@ internal static class Bedroom
             new WallLine(new(-8, 0), new(-8, 7)),
             new WallLine(new(-8, 7), new(-2, 7)),
             new WallLine(new(-8, 0), new(-2, 0)),
-            new WallLine(new(-2, 0), new(-2, 7), (3f, 4.4f)));
+            new WallLine(new(-2, 0), new(-2, 7), (DoorwayFrom, DoorwayTo)));
         var solids = room.AddChild(Name + "_furniture_colliders");
 
         MeshKit.Prop(room, "rug_bedroom", new(-5, 0, 3.2f), Decor.OvalRug(3.0f, 2.2f, P.RugRed, P.RugGold), mats.Props);
@@ -37,9 +44,10 @@ internal static class Bedroom
         MeshKit.Prop(room, "nightstand", new(-6.2f, 0, 6.55f), Furniture.Nightstand(), mats.Props);
         MeshKit.Solid(solids, new(-6.2f, 0.3f, 6.55f), new(0.54f, 0.6f, 0.5f));
         // Small things are used from beside them, not from in front: the follow camera sits behind the
-        // player and would lose them behind the character.
+        // player and would lose them behind the character. The radio's, the telegram's and the music
+        // box's volumes keep a player's width apart, so one standing player is never caught by two.
         Interactable.Make(room, "radio_collider", new(-6.2f, 0.54f, 6.55f), HouseItems.Radio(), mats.Props,
-            new(-5.65f, 5.95f), new(0.8f, 1.0f),
+            new(-5.65f, 5.95f), new(0.7f, 1.0f),
             "My old valve radio. It still catches something at night.",
             "Moje stare lampowe radio. Nocą wciąż coś odbiera.");
 
@@ -50,7 +58,7 @@ internal static class Bedroom
         MeshKit.Prop(room, "desk_lamp", new(-4.75f, 0.77f, 6.65f), Decor.TableLampStand(), mats.Props);
         MeshKit.Prop(room, "desk_lamp_shade", new(-4.75f, 0.77f, 6.65f), Decor.Shade(0.28f, 0.2f, 0.14f), mats.Lamps);
         Interactable.Make(room, "telegram", new(-3.7f, 0.77f, 6.42f), HouseItems.Telegram(), mats.Props,
-            new(-4.3f, 5.6f), new(0.7f, 1.0f),
+            new(-4.25f, 5.7f), new(0.5f, 0.8f),
             "A telegram on my desk. Who sends telegrams these days?",
             "Telegram na moim biurku. Kto dziś jeszcze wysyła telegramy?")
             .AddComponent<Veldronic.Game.State.a_00_status_saver>();
@@ -58,12 +66,12 @@ internal static class Bedroom
         MeshKit.Prop(room, "dresser", new(-2.4f, 0, 5.7f), Furniture.Dresser(), mats.Props, 90);
         MeshKit.Solid(solids, new(-2.4f, 0.4f, 5.7f), new(0.55f, 0.8f, 1.26f));
         Interactable.Make(room, "pozytywka_kollider", new(-2.4f, 0.81f, 5.7f), HouseItems.MusicBox(), mats.Props,
-            new(-2.95f, 5.7f), new(0.8f, 1.4f),
+            new(-2.875f, 5.7f), new(0.55f, 1.4f),
             "Grandma's music box. It plays a tune I almost remember.",
             "Pozytywka babci. Gra melodię, którą prawie pamiętam.", 90);
 
         var backpack = Interactable.Make(room, "plecak", BackpackPosition, HouseItems.Backpack(), mats.Props,
-            new(BackpackPosition.X, BackpackPosition.Z), new(1.1f, 1.1f),
+            new(BackpackPosition.X, BackpackPosition.Z), new(1.0f, 0.86f),
             "My backpack. I never go anywhere without it.",
             "Mój plecak. Nigdzie się bez niego nie ruszam.", 20);
         // Solid as drawn, and gone with it when it is picked up.

@@ -28,7 +28,7 @@ internal static class LivingRoom
     {
         var room = Room.Build(scene, Name, Centre, Decor.Planks(7.5f, 7), mats.Floors, mats.Walls(Name), mats.Trim,
             P.LivingWall, P.LivingWainscot,
-            new WallLine(new(1.5f, 0), new(1.5f, 7), (3f, 4.4f)),
+            new WallLine(new(1.5f, 0), new(1.5f, 7), (Bedroom.DoorwayFrom, Bedroom.DoorwayTo)),
             new WallLine(new(1.5f, 7), new(9, 7)),
             new WallLine(new(1.5f, 0), new(9, 0)),
             new WallLine(new(9, 0), new(9, 7)));
@@ -66,7 +66,7 @@ internal static class LivingRoom
             MeshKit.Solid(solids, at + new Vector3(0, 0.45f, 0), new(0.46f, 0.9f, 0.46f));
         }
         Interactable.Make(room, "ksiega_blat", new(5.2f, 0.79f, 3.5f), HouseItems.Book(), mats.Props,
-            new(5.0f, 3.6f), new(2.8f, 2.2f),
+            new(5.0f, 3.475f), new(2.8f, 1.95f),
             "A heavy book written in a coded language.",
             "Ciężka księga zapisana zakodowanym językiem.");
     }
@@ -74,11 +74,11 @@ internal static class LivingRoom
     private static void Walls(GameObject room, HouseMaterials mats)
     {
         Interactable.Make(room, "kartka_kody", new(2.6f, 0.62f, 6.86f), HouseItems.CodesSheet(), mats.Props,
-            new(3.25f, 6.3f), new(0.6f, 1.0f),
+            new(3.225f, 6.3f), new(0.55f, 1.0f),
             "A sheet of strange symbols pinned to the wall. Worth remembering.",
             "Kartka z dziwnymi symbolami przypięta do ściany. Warto ją zapamiętać.");
-        Interactable.Make(room, "stage_plakat_00", new(4.2f, 0.6f, 6.88f), HouseItems.Poster(P.RugBlue, P.BlanketStripe, P.Linen), mats.Props,
-            new(4.85f, 6.3f), new(0.6f, 1.0f),
+        Interactable.Make(room, "stage_plakat_00", new(4.0f, 0.6f, 6.88f), HouseItems.Poster(P.RugBlue, P.BlanketStripe, P.Linen), mats.Props,
+            new(4.6f, 6.3f), new(0.5f, 1.0f),
             "A poster from my collection. The blue one.",
             "Plakat z mojej kolekcji. Ten niebieski.");
         Interactable.Make(room, "stage_plakat_01", new(8.88f, 0.6f, 3.7f), HouseItems.Poster(P.LivingWainscot, P.Linen, P.BlanketStripe), mats.Props,
@@ -91,14 +91,14 @@ internal static class LivingRoom
     {
         MeshKit.Prop(room, "szafka_01_korpus", new(6.0f, 0, 6.6f), Furniture.CupboardCarcass(), mats.Props);
         WorldKit.Container(room, "szafka_01", new(6.0f, 0, 6.6f), Furniture.CupboardDoors(), mats.Props,
-            new(6.25f, 5.8f), new(1.0f, 1.2f),
+            new(6.25f, 5.85f), new(1.0f, 1.1f),
             "The old cupboard. Who knows what I put away in there.",
             "Stara szafka. Kto wie, co tam kiedyś schowałem.",
             ["woda", "ziarenko", "szydelko", "klucze"]);
         MeshKit.Solid(solids, new(6.0f, 0.5f, 6.6f), new(1.28f, 1.0f, 0.6f));
         MeshKit.Prop(room, "szafka_02_korpus", new(8.6f, 0, 1.7f), Furniture.CupboardCarcass(), mats.Props, 90);
         WorldKit.Container(room, "szafka_02", new(8.6f, 0, 1.7f), Furniture.CupboardDoors(), mats.Props,
-            new(7.8f, 1.7f), new(1.2f, 1.4f),
+            new(7.825f, 1.65f), new(1.15f, 1.3f),
             "The second cupboard, full of odds and ends.",
             "Druga szafka, pełna drobiazgów.",
             ["ogg_player", "ukladanka", "helm", "starfish"], 90);
@@ -120,7 +120,7 @@ internal static class LivingRoom
             "Ciężki sejf, zamknięty na głucho. Nie ma dziurki od klucza, tylko dziwny mechanizm.");
         door.AddComponent<sejf_script>();
 
-        // Added after the door: with both volumes live, the inside reports last and becomes the interact object.
+        // The inside takes the door's volume once the safe is open (the door gives its own up then).
         var inside = new Mesh("sejf_inside").Block(0, 0.08f, 0, 0.3f, 0.14f, 0.24f, Color.FromHex(0x7A1E2E));
         var container = WorldKit.Container(room, "sejf_container", SafePosition + new Vector3(0, 0.06f, -0.02f), inside, mats.Props,
             SafeVolume, SafeVolumeSize,

@@ -9,11 +9,13 @@ namespace Veldronic.Game.Frontend;
 /// <summary>
 /// The instruction screen (template "00_ui/01_instructions/instruction"): labels the HUD's controls
 /// with the text catalogue's instruction texts, shows the hints of the control mode in use and
-/// holds the player still until "butek" or "Cancel" closes it.
+/// holds the player still until "butek", the action button or "Cancel" closes it. While it is open,
+/// "Cancel" is its own: the in-game menu stays shut (see <see cref="IsOpen"/>).
 /// </summary>
-public sealed class instruction_script : Behaviour, ICancelClosable
+public sealed class instruction_script : Behaviour
 {
     public const int CloseLabelEntry = 6;
+    public const string InstanceName = "instruction(Clone)";
     private const float TextsAfterFrames = 20f;
     private static readonly ImmutableArray<string> KeyboardHints = ["move00", "im00", "im01", "im02"];
     private const string TouchHint = "move01";
@@ -23,6 +25,12 @@ public sealed class instruction_script : Behaviour, ICancelClosable
     public int KeyboardOn;
     public a_player_controll? player_Controll;
     public GameObject? butek;
+
+    /// <summary>
+    /// Set after the first frame: the press that left the intro's last page opens this screen in the
+    /// same frame, and must not close it again.
+    /// </summary>
+    private bool armed;
 
     protected override void Start()
     {
@@ -43,7 +51,12 @@ public sealed class instruction_script : Behaviour, ICancelClosable
             player_Controll.animInt = 0;
             player_Controll.analogDistance = 0;
         }
+        if (Input.GetButtonDown("Cancel") || (armed && Input.GetButtonDown("Fire1"))) closeTurtorial();
+        armed = true;
     }
+
+    /// <summary>Whether an instruction screen is open in the engine's scene (closing counts until the frame ends).</summary>
+    public static bool IsOpen(GameEngine engine) => engine.Find(InstanceName)?.GetComponent<instruction_script>() is { enabled: true };
 
     public void getInstructionText()
     {
@@ -59,8 +72,6 @@ public sealed class instruction_script : Behaviour, ICancelClosable
     }
 
     public void closeTurtorial() => Destroy(gameObject);
-
-    public void CloseByCancel() => closeTurtorial();
 
     private static void SetLabel(GameObject label, string text)
     {

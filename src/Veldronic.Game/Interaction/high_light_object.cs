@@ -37,16 +37,23 @@ public sealed class high_light_object : Behaviour
     public bool lightOn;
 
     private GameManager? manager;
+    private BoxCollider? volume;
 
     protected override void Start()
     {
         playerConsole = FindWithTag(ConsoleTag)?.GetComponent<y_01_player_console>();
+        volume = GetComponent<BoxCollider>();
         Invoke(nameof(getLang), LanguageDelay);
     }
 
     protected override void Update()
     {
         if (!lightOn) return;
+        if (volume is not null && !volume.enabled)
+        {
+            LetGo();
+            return;
+        }
         timeT += Time.deltaTime * PulseRate;
         if (timeT > PulsePeriod) setLight();
     }
@@ -93,6 +100,20 @@ public sealed class high_light_object : Behaviour
     }
 
     public void turnOffLight() => lightOn = false;
+
+    /// <summary>
+    /// The volume was switched off under the player, which reports no exit: the glow goes out, and the
+    /// player stands at nothing unless another volume has taken over.
+    /// </summary>
+    private void LetGo()
+    {
+        lightOn = false;
+        var gm = TriggerObject.IsAlive() ? ManagerOf(TriggerObject!) : null;
+        TriggerObject = null;
+        if (gm is null || gm.interactObject != gameObject) return;
+        gm.interactObject = null;
+        playerConsole?.Restart(y_01_player_console.IdleLine);
+    }
 
     /// <summary>Spawns one glow copy: the object's mesh, a little larger, in half-transparent red, fading out by itself.</summary>
     public void setLight()

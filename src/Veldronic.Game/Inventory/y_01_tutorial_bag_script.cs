@@ -42,7 +42,9 @@ public sealed class y_01_tutorial_bag_script : Behaviour
         }
         SetBackpackShown(true);
         turnOnContainers();
-        FindWithTag("console_text")?.GetComponent<y_01_player_console>()?.Restart(y_01_player_console.IdleLine);
+        // A game restored beside something usable keeps that thing's line on the console.
+        if (FindWithTag("Player")?.GetComponent<GameManager>()?.interactObject is null)
+            FindWithTag("console_text")?.GetComponent<y_01_player_console>()?.Restart(y_01_player_console.IdleLine);
         Destroy(gameObject);
     }
 

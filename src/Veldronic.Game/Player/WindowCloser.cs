@@ -49,9 +49,6 @@ public static class WindowCloser
     }
 
     /// <summary>Closes the window as its close control would; without one, destroys it and gives the HUD back.</summary>
-    /// <summary>The window has its own way of closing by "Cancel".</summary>
-    public static bool ClosesItself(GameObject window) => OwnCloser(window) is not null;
-
     public static void Close(GameEngine engine, GameObject window)
     {
         if (OwnCloser(window) is { } own)

@@ -28,16 +28,9 @@ public sealed class a_game_pad_actions : Behaviour
 
     protected override void Update()
     {
-        if (!Input.GetButtonDown(Cancel)) return;
+        // The instruction screen closes on this press by itself; the menu must not open under it.
+        if (!Input.GetButtonDown(Cancel) || Frontend.instruction_script.IsOpen(EngineRef)) return;
         CreateWindwoList();
-        // A window that closes its own way goes first, even over a live HUD (the instructions point
-        // at the HUD's controls and leave it on): the press closes it and opens no menu.
-        if (WindowCloser.TopWindow(alternate_windows, Main_ui) is { } own && WindowCloser.ClosesItself(own))
-        {
-            WindowCloser.Close(EngineRef, own);
-            ui_is_disable = false;
-            return;
-        }
         var mainOn = !Main_ui.IsAlive() || Main_ui!.enabled;
         if (mainOn && !ingameMenu)
         {

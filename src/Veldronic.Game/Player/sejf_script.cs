@@ -3,7 +3,11 @@ using Veldronic.Engine.Physics;
 
 namespace Veldronic.Game.Player;
 
-/// <summary>The safe's door "drzwiczki": once opened it swings 40° at 15° a second and the container inside becomes usable.</summary>
+/// <summary>
+/// The safe's door "drzwiczki": once opened it swings 40° at 15° a second and the container inside
+/// becomes usable. The inside shares the door's volume, so the door gives its volume up: one object
+/// glows and speaks for the open safe, and the locked safe's line never comes back.
+/// </summary>
 public sealed class sejf_script : Behaviour
 {
     public const string ContainerName = "sejf_container";
@@ -17,7 +21,12 @@ public sealed class sejf_script : Behaviour
     {
         isOpen = true;
         var inside = Find(ContainerName)?.GetComponent<BoxCollider>();
-        if (inside is not null) inside.enabled = true;
+        if (inside is null) return;
+        inside.enabled = true;
+        // A volume switched off reports no exit, so the door's glow is put out here.
+        var own = GetComponent<BoxCollider>();
+        if (own is not null) own.enabled = false;
+        GetComponent<Interaction.high_light_object>()?.turnOffLight();
     }
 
     protected override void Update()

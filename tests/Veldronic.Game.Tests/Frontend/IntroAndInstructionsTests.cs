@@ -132,4 +132,26 @@ public class IntroAndInstructionsTests
         Assert.Null(f.Host.Find("ingame_menu(Clone)"));
         Assert.Equal(1f, f.Host.Engine.Time.timeScale);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_keyboard_leaves_the_instructions_for_the_game_with_one_press_and_no_menu(bool cancel)
+    {
+        using var f = NewGame("ENG");
+        for (var i = 0; i < 7; i++) Intro(f).addPage();
+        f.Host.Step();
+        // The action button leaves the last page; the same press leaves the instructions open.
+        f.Host.PressFire1();
+        f.Host.Step(2);
+        Assert.Null(f.Host.Find("intro_ui(Clone)"));
+        Assert.NotNull(f.Host.Find("instruction(Clone)"));
+
+        if (cancel) f.Host.PressCancel();
+        else f.Host.PressFire1();
+        f.Host.Step(2);
+        Assert.Null(f.Host.Find("instruction(Clone)"));
+        Assert.Null(f.Host.Find(a_game_pad_actions.MenuInstance));
+        Assert.True(f.Host.Get<Canvas>("HUD").enabled);
+    }
 }

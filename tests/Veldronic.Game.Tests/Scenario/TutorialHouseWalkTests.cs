@@ -8,6 +8,7 @@ using Veldronic.Engine.Storage;
 using Veldronic.Engine.UI;
 using Veldronic.Game.Effects;
 using Veldronic.Game.Interaction;
+using Veldronic.Game.Player;
 using Veldronic.Game.State;
 using Veldronic.TestHost;
 
@@ -104,6 +105,19 @@ public sealed class TutorialHouseWalkTests : IDisposable
     }
 
     [Theory]
+    [InlineData(3.25f)]
+    [InlineData(3.6f)]
+    [InlineData(3.95f)]
+    public void Walking_straight_west_a_little_off_the_doorways_middle_goes_through_the_house(float z)
+    {
+        // From the living room across the hall into the bedroom, holding only "west", as a keyboard
+        // player does: a doorway barely wider than the player stops them dead against its jamb.
+        host.Find("player")!.GetComponent<Rigidbody>()!.position = new Vector3(2.5f, 0, z);
+        host.SetAxes(-1, 0);
+        Assert.True(host.StepUntil(() => PlayerAt.X < -3f, WalkBudget), $"stopped at {PlayerAt}");
+    }
+
+    [Theory]
     [InlineData("plecak")]
     [InlineData("telegram")]
     [InlineData("radio_collider")]
@@ -119,6 +133,9 @@ public sealed class TutorialHouseWalkTests : IDisposable
     [InlineData("domek_enter_door")]
     public void Every_usable_thing_has_both_lines_and_a_free_spot_to_stand_at_it(string name)
     {
+        // The backpack taken (as the action does it): the containers and the book wait for it.
+        host.StepSeconds(0.1f);
+        host.Find("plecak")!.SendMessage("turnOnContainers");
         var go = host.Find(name)!;
         var light = go.GetComponent<high_light_object>()!;
         Assert.False(string.IsNullOrWhiteSpace(light.consoleText));
@@ -134,27 +151,60 @@ public sealed class TutorialHouseWalkTests : IDisposable
         Assert.Same(go, Manager.interactObject);
     }
 
+    /// <summary>
+    /// Volumes that overlap but are never live together: the quest destroys or switches off the first
+    /// in the same call that switches on the second.
+    /// </summary>
+    private static readonly (string Gone, string Comes)[] NeverLiveTogether =
+    [
+        ("00_gosp_info", "gosp_enter_teleport"),    // the picked lock's passage takes the locked door's place
+        ("bunker_info", "bunker_door_in"),          // the dead terminal's remark goes when the power comes
+        ("donica_quest", "roslinka_info"),          // the watered pot gives way to the growing plant
+        ("drzwiczki", "sejf_container"),            // the open safe is its inside's: the door's volume goes
+    ];
+
     [Fact]
     public void No_two_usable_volumes_can_catch_the_player_at_once()
     {
-        // Two volumes within a player's width of each other would make the console and the action
-        // button jump between the objects. The safe's door and its inside share one volume on purpose,
-        // and the outbuilding's passage takes the place of the locked door's volume, which goes when the lock is picked.
-        var playerWidth = host.Find("player")!.GetComponent<BoxCollider>()!.size.X;
+        // Two volumes that one standing player touches at once make the console and the action button
+        // jump between the objects. Checked with the player's own blocking box on the whole map, the
+        // volumes the quest opens later included, wherever the player can stand without touching a
+        // solid box (a wall between two volumes keeps them apart).
+        var player = host.Find("player")!.GetComponent<BoxCollider>()!;
         var volumes = new List<(string Name, Bounds Box)>();
         host.Engine.ActiveScene!.ForEach(go =>
         {
-            if (go.GetComponent<high_light_object>() is null || go.name == "sejf_container") return;
-            volumes.Add((go.name, go.GetComponent<BoxCollider>()!.bounds));
+            if (go.GetComponent<high_light_object>() is null && go.GetComponent<info_window>() is null) return;
+            if (go.GetComponent<BoxCollider>() is { isTrigger: true } volume) volumes.Add((go.name, volume.bounds));
         });
-        Assert.True(volumes.Count >= 13);
+        Assert.True(volumes.Count >= 40);
+        var caught = new List<string>();
         for (var i = 0; i < volumes.Count; i++)
             for (var k = i + 1; k < volumes.Count; k++)
             {
-                if (volumes[i].Name == "00_gosp_info" && volumes[k].Name == "gosp_enter_teleport") continue;
-                var grown = new Bounds(volumes[i].Box.center, volumes[i].Box.size + new Vector3(playerWidth, 0, playerWidth));
-                Assert.False(grown.Intersects(volumes[k].Box), $"{volumes[i].Name} and {volumes[k].Name} are too close");
+                var (a, b) = (volumes[i], volumes[k]);
+                if (NeverLiveTogether.Contains((a.Name, b.Name)) || NeverLiveTogether.Contains((b.Name, a.Name))) continue;
+                if (StandingSpot.Touching(host, a.Box, b.Box) is { } at) caught.Add($"{a.Name} + {b.Name} at ({at.X:F2}, {at.Z:F2})");
             }
+        Assert.True(caught.Count == 0, "caught at once:\n" + string.Join("\n", caught));
+    }
+
+    [Fact]
+    public void Opening_the_safe_hands_its_volume_to_the_inside()
+    {
+        // Past the quest's restore at the start, which closes the safe again when no save says it is open.
+        host.StepSeconds(2);
+        var door = host.Find("drzwiczki")!;
+        host.Find("player")!.GetComponent<Rigidbody>()!.position = StandingSpot.In(host, door.GetComponent<BoxCollider>()!.bounds)!.Value;
+        host.Step(3);
+        Assert.True(door.GetComponent<high_light_object>()!.lightOn);
+
+        door.GetComponent<sejf_script>()!.OpenSejf();
+        host.Step(3);
+        Assert.False(door.GetComponent<BoxCollider>()!.enabled);
+        Assert.False(door.GetComponent<high_light_object>()!.lightOn);
+        Assert.Equal("sejf_container", Manager.interactObject?.name);
+        Assert.True(host.StepUntil(() => ConsoleShows == "The safe is open. Something lies inside.", WalkBudget), $"the console shows \"{ConsoleShows}\"");
     }
 
     [Fact]
@@ -169,5 +219,4 @@ public sealed class TutorialHouseWalkTests : IDisposable
         Assert.Equal("There is no place like home!", host.Find("domek_enter_door")!.GetComponent<info_window>()!.object_text);
     }
 
-    /// <summary>A floor point inside the volume where the player's box touches no solid box.</summary>
 }
