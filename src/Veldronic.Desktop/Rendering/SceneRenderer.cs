@@ -76,10 +76,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DisableColorBlend();
         var frustum = Frustum.Of(cam, aspect);
         var batches = tracker.Batches;
-        drawOrder.Clear();
-        for (var i = 0; i < batches.Count; i++)
-            if (batches[i].TriangleCount > 0 && frustum.Sees(batches[i].Bounds)) drawOrder.Add(batches[i]);
-        drawOrder.Sort(HighestFirst.Instance);
+        CollectHighestFirst(batches, in frustum);
         for (var i = 0; i < drawOrder.Count; i++)
         {
             var b = drawOrder[i];
@@ -95,6 +92,24 @@ internal sealed class SceneRenderer : IDisposable
         particles.Draw(rendering.ParticleSystems, Vector3.Transform(Vector3.UnitX, camRot), Vector3.Transform(Vector3.UnitY, camRot));
         End3D();
         meshes.EndFrame();
+    }
+
+    /// <summary>
+    /// The batches in view, those whose surfaces reach higher first: the ground's batch, under
+    /// everything, comes last (a batch orders its own surfaces the same way). An insertion sort keeps
+    /// equal batches in a steady order and allocates nothing; a frame sees a few dozen batches.
+    /// </summary>
+    private void CollectHighestFirst(IReadOnlyList<StaticBatch> batches, in Frustum frustum)
+    {
+        drawOrder.Clear();
+        for (var i = 0; i < batches.Count; i++)
+        {
+            var b = batches[i];
+            if (b.TriangleCount == 0 || !frustum.Sees(b.Bounds)) continue;
+            var at = drawOrder.Count;
+            while (at > 0 && drawOrder[at - 1].Bounds.max.Y < b.Bounds.max.Y) at--;
+            drawOrder.Insert(at, b);
+        }
     }
 
     /// <summary>
@@ -236,13 +251,6 @@ internal sealed class SceneRenderer : IDisposable
     public static Raylib_cs.Color ToRaylib(EngineColor c) => new(
         (byte)Math.Clamp((int)(c.r * 255f + 0.5f), 0, 255), (byte)Math.Clamp((int)(c.g * 255f + 0.5f), 0, 255),
         (byte)Math.Clamp((int)(c.b * 255f + 0.5f), 0, 255), (byte)Math.Clamp((int)(c.a * 255f + 0.5f), 0, 255));
-
-    /// <summary>Batches whose surfaces reach higher first: the ground's batch, under everything, comes last (see the batch's own order).</summary>
-    private sealed class HighestFirst : IComparer<StaticBatch>
-    {
-        public static readonly HighestFirst Instance = new();
-        public int Compare(StaticBatch? a, StaticBatch? b) => b!.Bounds.max.Y.CompareTo(a!.Bounds.max.Y);
-    }
 
     private sealed class FarthestFirst : IComparer<(float Distance, MeshRenderer Renderer)>
     {
