@@ -70,9 +70,9 @@ for entry in "${scenes[@]}"; do run_scene "$entry"; done
 
 value() { sed -n "s/^$2: //p" "$results/$(label_of "$1").txt"; }
 base="$(value "$empty" avg_fps)"
-printf '%-22s %9s %8s %10s %12s %13s\n' scene size frames avg_fps cpu_ms/frame "share_of_empty"
+printf '%-22s %9s %8s %10s %12s %13s %6s %10s\n' scene size frames avg_fps cpu_ms/frame "share_of_empty" draws triangles
 for entry in "${scenes[@]}"; do
     fps="$(value "$entry" avg_fps)"
     share="$(awk -v a="$fps" -v b="$base" 'BEGIN { if (b > 0) printf "%.2f", a / b; else print "-" }')"
-    printf '%-22s %9s %8s %10s %12s %13s\n' "$entry" "$(value "$entry" size)" "$(value "$entry" frames)" "$fps" "$(value "$entry" avg_cpu_ms_per_frame)" "$share"
+    printf '%-22s %9s %8s %10s %12s %13s %6s %10s\n' "$entry" "$(value "$entry" size)" "$(value "$entry" frames)" "$fps" "$(value "$entry" avg_cpu_ms_per_frame)" "$share" "$(value "$entry" avg_draw_calls)" "$(value "$entry" avg_triangles)"
 done

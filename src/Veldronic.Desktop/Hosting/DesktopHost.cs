@@ -70,6 +70,7 @@ internal sealed class DesktopHost
             scenes.Draw(engine, width, height);
             // The UI was laid out this frame for the size the input reported; flip it with that same height.
             ui.Draw(engine, engine.Input.screenHeight, scenes);
+            stats.CountDrawn(scenes.DrawCalls, scenes.Triangles, scenes.Vertices);
             // A replay's pointer is the script's: the real mouse may rest anywhere on the screen.
             var pointer = input.Replaying ? ScriptPointer(width, height) : PointerInPixels(width, height);
             cursor.Draw(engine.Cursor, UiLayout.ScaleFactor(width, height), pointer);

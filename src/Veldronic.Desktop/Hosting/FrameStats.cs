@@ -18,6 +18,7 @@ internal sealed class FrameStats
     private double cpuSeconds, frameCpuStart;
     private long steadyBytes, frameBytesStart;
     private int steadyFrames;
+    private long drawCalls, triangles, vertices;
 
     public int Frames { get; private set; }
 
@@ -36,6 +37,14 @@ internal sealed class FrameStats
         Frames++;
     }
 
+    /// <summary>What the 3D world handed to OpenGL this frame; on a software rasteriser vertices cost most.</summary>
+    public void CountDrawn(int calls, int frameTriangles, int frameVertices)
+    {
+        drawCalls += calls;
+        triangles += frameTriangles;
+        vertices += frameVertices;
+    }
+
     public string Report(int width, int height, string scene)
     {
         var seconds = wall.Elapsed.TotalSeconds;
@@ -47,6 +56,9 @@ internal sealed class FrameStats
             string.Create(inv, $"wall_seconds: {seconds:F3}"),
             string.Create(inv, $"avg_fps: {(seconds > 0 ? Frames / seconds : 0):F1}"),
             string.Create(inv, $"avg_cpu_ms_per_frame: {(Frames > 0 ? cpuSeconds * 1000 / Frames : 0):F3}"),
+            string.Create(inv, $"avg_draw_calls: {(Frames > 0 ? (double)drawCalls / Frames : 0):F1}"),
+            string.Create(inv, $"avg_triangles: {(Frames > 0 ? (double)triangles / Frames : 0):F0}"),
+            string.Create(inv, $"avg_vertices: {(Frames > 0 ? (double)vertices / Frames : 0):F0}"),
             string.Create(inv, $"steady_alloc_bytes_per_frame: {(steadyFrames > 0 ? (double)steadyBytes / steadyFrames : 0):F1}"),
             "");
     }

@@ -9,8 +9,11 @@ namespace Veldronic.Desktop.Rendering;
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
-    // Lighting runs per vertex: the world is low-poly with flat faces, where it looks the same as per
-    // pixel, and on software OpenGL the fragment stage is what fills the frame time.
+    // Lighting, glow and fog all run per vertex: the world is low-poly with flat faces, where it looks
+    // the same as per pixel, and on software OpenGL the fragment stage is what fills the frame time.
+    // What reaches the fragment stage is folded into as few values as the surface needs: a plain
+    // surface gets its final colour, a textured one a factor for the texel and an addend (the glow
+    // and the fog), so each pixel interpolates and computes as little as possible.
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
@@ -30,38 +33,49 @@ internal sealed class LitShader : IDisposable
         uniform float unlit;
         uniform vec3 cameraPosition;
         uniform vec4 fog;
-        out vec2 fragTexCoord;
         out vec4 fragColor;
-        out vec4 fragFog;
+        #ifdef TEXTURED
+        out vec2 fragTexCoord;
+        out vec3 fragAdd;
+        #endif
         void main()
         {
-            fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             vec3 n = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
             vec3 world = (matModel * vec4(vertexPosition, 1.0)).xyz;
             float wrapped = clamp(dot(n, sunDirection) * 0.6 + 0.4, 0.0, 1.0);
             vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
             vec3 light = mix(ambient + sunColor * wrapped, vec3(1.0), unlit);
             vec4 base = colDiffuse * vertexColor;
-            fragColor = vec4(base.rgb * light, base.a);
             float f = fog.w > 0.0 ? clamp(distance(world, cameraPosition) / fog.w, 0.0, 1.0) : 0.0;
-            fragFog = vec4(fog.rgb, f * f);
+            f *= f;
+            #ifdef TEXTURED
+            fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+            fragColor = vec4(base.rgb * light * (1.0 - f), base.a);
+            fragAdd = mix(emission, fog.rgb, f);
+            #else
+            fragColor = vec4(mix(base.rgb * light + emission, fog.rgb, f), base.a);
+            #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
     private const string FragmentSource = """
         #version 330
-        in vec2 fragTexCoord;
         in vec4 fragColor;
-        in vec4 fragFog;
+        #ifdef TEXTURED
+        in vec2 fragTexCoord;
+        in vec3 fragAdd;
         uniform sampler2D texture0;
-        uniform vec3 emission;
+        #endif
         out vec4 finalColor;
         void main()
         {
-            vec4 texel = TEXEL;
-            vec3 color = mix(texel.rgb * fragColor.rgb + emission, fragFog.rgb, fragFog.a);
-            finalColor = vec4(color, texel.a * fragColor.a);
+            #ifdef TEXTURED
+            vec4 texel = texture(texture0, fragTexCoord);
+            finalColor = vec4(texel.rgb * fragColor.rgb + fragAdd, texel.a * fragColor.a);
+            #else
+            finalColor = fragColor;
+            #endif
         }
         """;
 
@@ -73,8 +87,9 @@ internal sealed class LitShader : IDisposable
     /// </param>
     public LitShader(bool textured)
     {
-        var fragment = FragmentSource.Replace("TEXEL", textured ? "texture(texture0, fragTexCoord)" : "vec4(1.0)", StringComparison.Ordinal);
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, fragment);
+        // The variant is chosen by a define put right after the version line, which must stay first.
+        var define = textured ? "#version 330\n#define TEXTURED\n" : "#version 330\n";
+        Shader = Raylib.LoadShaderFromMemory(Variant(VertexSource, define), Variant(FragmentSource, define));
         if (Shader.Id == 0) throw new InvalidOperationException("The 3D shader failed to compile (OpenGL 3.3 is needed).");
         uvTransform = Location("uvTransform");
         sunDirection = Location("sunDirection");
@@ -88,6 +103,8 @@ internal sealed class LitShader : IDisposable
     }
 
     public Shader Shader { get; }
+
+    private static string Variant(string source, string header) => header + source["#version 330\n".Length..];
 
     public void SetScene(Vector3 toSun, Vector3 sun, Vector3 sky, Vector3 ground, Vector3 camera, Vector4 fogColorDistance)
     {

@@ -28,6 +28,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly Raylib_cs.Material texturedMaterial, plainMaterial;
     private readonly List<(float Distance, MeshRenderer Renderer)> sorted = new();
     private readonly List<Canvas> canvasesDrawn = new();
+    private readonly List<StaticBatch> drawOrder = new();
     private EngineCamera? drawnCamera;
     private float drawnAspect;
     private Light? drawnLight;
@@ -44,8 +45,14 @@ internal sealed class SceneRenderer : IDisposable
     public static Raylib_cs.Color Background(GameEngine engine) =>
         ToRaylib(engine.Rendering.MainCamera?.backgroundColor ?? EngineColor.Black);
 
+    /// <summary>Draw calls, triangles and vertices the 3D world handed to OpenGL since the last <see cref="Draw"/> began.</summary>
+    public int DrawCalls { get; private set; }
+    public int Triangles { get; private set; }
+    public int Vertices { get; private set; }
+
     public void Draw(GameEngine engine, int width, int height)
     {
+        (DrawCalls, Triangles, Vertices) = (0, 0, 0);
         var rendering = engine.Rendering;
         tracker.Update(rendering.Renderers, meshes, textures);
         var cam = rendering.MainCamera;
@@ -69,10 +76,10 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DisableColorBlend();
         var frustum = Frustum.Of(cam, aspect);
         var batches = tracker.Batches;
-        for (var i = 0; i < batches.Count; i++)
+        CollectHighestFirst(batches, in frustum);
+        for (var i = 0; i < drawOrder.Count; i++)
         {
-            var b = batches[i];
-            if (b.TriangleCount == 0 || !frustum.Sees(b.Bounds)) continue;
+            var b = drawOrder[i];
             DrawGpu(b.Upload()!, b.Look.Texture, EngineColor.White, b.Look.TilingOffset, b.Look.Emission, b.Look.Unlit, Matrix4x4.Identity);
         }
         foreach (var r in tracker.Opaque)
@@ -85,6 +92,24 @@ internal sealed class SceneRenderer : IDisposable
         particles.Draw(rendering.ParticleSystems, Vector3.Transform(Vector3.UnitX, camRot), Vector3.Transform(Vector3.UnitY, camRot));
         End3D();
         meshes.EndFrame();
+    }
+
+    /// <summary>
+    /// The batches in view, those whose surfaces reach higher first: the ground's batch, under
+    /// everything, comes last (a batch orders its own surfaces the same way). An insertion sort keeps
+    /// equal batches in a steady order and allocates nothing; a frame sees a few dozen batches.
+    /// </summary>
+    private void CollectHighestFirst(IReadOnlyList<StaticBatch> batches, in Frustum frustum)
+    {
+        drawOrder.Clear();
+        for (var i = 0; i < batches.Count; i++)
+        {
+            var b = batches[i];
+            if (b.TriangleCount == 0 || !frustum.Sees(b.Bounds)) continue;
+            var at = drawOrder.Count;
+            while (at > 0 && drawOrder[at - 1].Bounds.max.Y < b.Bounds.max.Y) at--;
+            drawOrder.Insert(at, b);
+        }
     }
 
     /// <summary>
@@ -162,7 +187,14 @@ internal sealed class SceneRenderer : IDisposable
         shader.SetSurface(tilingOffset, new Vector3(emission.r, emission.g, emission.b), unlit);
         // raylib keeps matrices for column vectors; the engine's are for row vectors.
         var transform = Matrix4x4.Transpose(world);
-        for (var i = 0; i < gpu.PartCount; i++) Raylib.DrawMesh(gpu.Part(i), material, transform);
+        for (var i = 0; i < gpu.PartCount; i++)
+        {
+            var part = gpu.Part(i);
+            Raylib.DrawMesh(part, material, transform);
+            DrawCalls++;
+            Triangles += part.TriangleCount;
+            Vertices += part.VertexCount;
+        }
     }
 
     private static void Begin3D(EngineCamera cam, Vector3 position, Quaternion rotation, float aspect)

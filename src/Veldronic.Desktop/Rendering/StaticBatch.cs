@@ -46,6 +46,7 @@ internal sealed class StaticBatch(BatchKey key) : IDisposable
         gpu?.Dispose();
         gpu = null;
         merged.Clear();
+        members.Sort(TopFirst.Instance);
         Vector3 lo = new(float.MaxValue), hi = new(float.MinValue);
         foreach (var r in members)
         {
@@ -63,6 +64,26 @@ internal sealed class StaticBatch(BatchKey key) : IDisposable
     {
         gpu?.Dispose();
         gpu = null;
+    }
+
+    /// <summary>
+    /// Higher surfaces first, then smaller ones: seen from the follow camera above, what stands higher
+    /// is nearer and hides what lies under it, so the floors and the ground drawn last lose their
+    /// hidden pixels to the depth test before any shading. The software rasteriser pays for each
+    /// pixel a surface covers, and the floors under the furniture cover most of the screen.
+    /// </summary>
+    private sealed class TopFirst : IComparer<MeshRenderer>
+    {
+        public static readonly TopFirst Instance = new();
+
+        public int Compare(MeshRenderer? a, MeshRenderer? b)
+        {
+            Bounds ba = a!.bounds, bb = b!.bounds;
+            var byTop = bb.max.Y.CompareTo(ba.max.Y);
+            return byTop != 0 ? byTop : Footprint(ba).CompareTo(Footprint(bb));
+        }
+
+        private static float Footprint(Bounds b) => b.size.X * b.size.Z;
     }
 }
 
