@@ -1,7 +1,9 @@
 using Veldronic.Engine;
 using Veldronic.Engine.Audio;
 using Veldronic.Engine.Physics;
+using Veldronic.Engine.Rendering;
 using Veldronic.Engine.UI;
+using Veldronic.Game.Interaction;
 using Veldronic.Game.State;
 
 namespace Veldronic.Game.Puzzles;
@@ -41,7 +43,7 @@ public static class PuzzleLinks
     /// <summary>Marks the quest marker's step as done and writes its status file.</summary>
     public static void SaveMarker(GameEngine engine, string objectName)
     {
-        var saver = engine.Find(objectName)?.GetComponent<a_00_status_saver>();
+        var saver = Saver(engine, objectName);
         if (saver is null) return;
         saver.wasSaved = true;
         saver.Save_Obj_Data();
@@ -49,6 +51,26 @@ public static class PuzzleLinks
 
     /// <summary>Runs an operation of the quest progress on "scene_scripts".</summary>
     public static void Quest(GameEngine engine, string operation) => engine.Find(QuestObject)?.SendMessage(operation);
+
+    public static a_00_status_saver? Saver(GameEngine engine, string objectName) => engine.Find(objectName)?.GetComponent<a_00_status_saver>();
+
+    /// <summary>The quest progress of the game scene, on "scene_scripts"; none outside it.</summary>
+    public static scene_tutorial_script? QuestProgress(GameEngine engine) => engine.Find(QuestObject)?.GetComponent<scene_tutorial_script>();
+
+    public static void SetRenderer(GameEngine engine, string objectName, bool on)
+    {
+        var renderer = engine.Find(objectName)?.GetComponent<MeshRenderer>();
+        if (renderer is not null) renderer.enabled = on;
+    }
+
+    public static void StopParticles(GameEngine engine, string objectName) => engine.Find(objectName)?.GetComponent<ParticleSystem>()?.Stop();
+
+    /// <summary>The object no longer glows or types its line when the player comes by.</summary>
+    public static void DisableHighlight(GameEngine engine, string objectName)
+    {
+        var glow = engine.Find(objectName)?.GetComponent<high_light_object>();
+        if (glow is not null) glow.enabled = false;
+    }
 
     /// <summary>Plays a clip on a source as its own clip (replacing what it played) at a volume.</summary>
     public static void Play(AudioSource? source, Engine.Resources.AudioClip? clip, float volume)

@@ -1,7 +1,7 @@
 using System.Collections.Immutable;
 using Veldronic.Engine;
 using Veldronic.Engine.Audio;
-using static Veldronic.Game.Puzzles.QuestObjects;
+using static Veldronic.Game.Puzzles.PuzzleLinks;
 
 namespace Veldronic.Game.Puzzles;
 
@@ -30,8 +30,8 @@ public sealed class brama1on3 : Behaviour
                 source.clip = Resources.LoadAudio(sound);
                 source.Play();
             }
-            MarkDone(EngineRef, marker);
-            var quest = Quest(EngineRef);
+            SaveMarker(EngineRef, marker);
+            var quest = QuestProgress(EngineRef);
             if (quest is not null) check(quest);
             SetHud(EngineRef, true);
             Destroy(gameObject);

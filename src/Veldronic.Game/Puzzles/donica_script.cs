@@ -1,5 +1,5 @@
 using Veldronic.Engine;
-using static Veldronic.Game.Puzzles.QuestObjects;
+using static Veldronic.Game.Puzzles.PuzzleLinks;
 
 namespace Veldronic.Game.Puzzles;
 
@@ -10,12 +10,12 @@ public sealed class donica_script : Behaviour
     {
         Log("donica_ui_compare");
         SetHud(EngineRef, true);
-        MarkDone(EngineRef, "donica_quest");
-        SetCollider(EngineRef, "donica_quest", false);
+        SaveMarker(EngineRef, "donica_quest");
+        EnableCollider(EngineRef, "donica_quest", false);
         DisableHighlight(EngineRef, "donica_quest");
         var plantSaver = Saver(EngineRef, "roslinka_quest");
         if (plantSaver is not null) plantSaver.wasSaved = true;
-        SetCollider(EngineRef, "roslinka_info", true);
+        EnableCollider(EngineRef, "roslinka_info", true);
         plantSaver?.Save_Obj_Data();
         var plant = Find("roslinka_quest")?.GetComponent<roslinka_script>();
         if (plant is not null)

@@ -1,5 +1,5 @@
 using Veldronic.Engine;
-using static Veldronic.Game.Puzzles.QuestObjects;
+using static Veldronic.Game.Puzzles.PuzzleLinks;
 
 namespace Veldronic.Game.Puzzles;
 

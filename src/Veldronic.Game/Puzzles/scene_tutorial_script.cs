@@ -5,7 +5,7 @@ using Veldronic.Game.Interaction;
 using Veldronic.Game.Inventory;
 using Veldronic.Game.Player;
 using Veldronic.Game.State;
-using static Veldronic.Game.Puzzles.QuestObjects;
+using static Veldronic.Game.Puzzles.PuzzleLinks;
 
 namespace Veldronic.Game.Puzzles;
 
@@ -55,12 +55,12 @@ public sealed class scene_tutorial_script : Behaviour
     {
         Log("LATE START");
         if (x_inventory.OfScene(EngineRef)?.myList.Contains("ksiega") == true) Destroy(Find("ksiega_blat"));
-        if (Manager()?.enigmacode == EnigmaSolution)
+        if (Manager(EngineRef)?.enigmacode == EnigmaSolution)
         {
             Log("wlaz run");
             var hatch = Find("00_wlaz_gora");
             if (hatch is not null) hatch.transform.localEulerAngles = HatchOpen;
-            SetCollider(EngineRef, "00_zejscie_bunkier", true);
+            EnableCollider(EngineRef, "00_zejscie_bunkier", true);
         }
         ClearInteractObject();
     }
@@ -97,7 +97,7 @@ public sealed class scene_tutorial_script : Behaviour
         if (info is not null) info.alternative = true;
         zasilanie = true;
         Destroy(Find("bunker_info"));
-        SetCollider(EngineRef, "bunker_door_in", true);
+        EnableCollider(EngineRef, "bunker_door_in", true);
     }
 
     public void check_lockpick()
@@ -105,7 +105,7 @@ public sealed class scene_tutorial_script : Behaviour
         var saver = Saver(EngineRef, "00_gosp_info");
         saver?.checkSave();
         if (saver is not { wasSaved: true }) return;
-        SetCollider(EngineRef, "gosp_enter_teleport", true);
+        EnableCollider(EngineRef, "gosp_enter_teleport", true);
         Destroy(Find("00_gosp_info"));
     }
 
@@ -118,9 +118,9 @@ public sealed class scene_tutorial_script : Behaviour
             plant.enabled = true;
             plant.growthOn = true;
         }
-        SetCollider(EngineRef, "donica_quest", false);
+        EnableCollider(EngineRef, "donica_quest", false);
         DisableHighlight(EngineRef, "donica_quest");
-        SetCollider(EngineRef, "roslinka_info", true);
+        EnableCollider(EngineRef, "roslinka_info", true);
     }
 
     public void chceck_ramka()
@@ -132,7 +132,7 @@ public sealed class scene_tutorial_script : Behaviour
     {
         var open = Saver(EngineRef, "sejf") is { wasSaved: true };
         if (open) Find("drzwiczki")?.GetComponent<sejf_script>()?.OpenSejf();
-        SetCollider(EngineRef, "sejf_container", open);
+        EnableCollider(EngineRef, "sejf_container", open);
     }
 
     public void chceck_ksiega_brama() => CheckGateSlot(0);
@@ -150,7 +150,7 @@ public sealed class scene_tutorial_script : Behaviour
             Invoke(nameof(runCutScene), CutSceneFrames * Time.deltaTime);
             return;
         }
-        SetCollider(EngineRef, "Brama", false);
+        EnableCollider(EngineRef, "Brama", false);
         SetRenderer(EngineRef, "Brama", false);
         SetRenderer(EngineRef, "serceB", false);
     }
@@ -179,18 +179,16 @@ public sealed class scene_tutorial_script : Behaviour
     {
         var (file, slot, shown) = GateSlots[index];
         if (!GameSaves.Exists(EngineRef, file)) return;
-        SetCollider(EngineRef, slot, false);
+        EnableCollider(EngineRef, slot, false);
         var glow = Find(slot)?.GetComponent<high_light_object>();
         if (glow is not null) glow.lightOn = false;
         SetRenderer(EngineRef, shown, true);
         check_brama_wszystko();
     }
 
-    private GameManager? Manager() => FindWithTag("Player")?.GetComponent<GameManager>();
-
     private void ClearInteractObject()
     {
-        var manager = Manager();
+        var manager = Manager(EngineRef);
         if (manager is not null) manager.interactObject = null;
     }
 }

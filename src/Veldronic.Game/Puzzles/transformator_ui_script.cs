@@ -2,7 +2,7 @@ using Veldronic.Engine;
 using Veldronic.Engine.Rendering;
 using Veldronic.Engine.UI;
 using Veldronic.Game.Interaction;
-using static Veldronic.Game.Puzzles.QuestObjects;
+using static Veldronic.Game.Puzzles.PuzzleLinks;
 
 namespace Veldronic.Game.Puzzles;
 
@@ -38,7 +38,7 @@ public sealed class transformator_ui_script : Behaviour
         saver?.Save_Obj_Data();
         if (saver is not null) saver.wasSaved = true;
         SetHud(EngineRef, true);
-        var quest = Quest(EngineRef);
+        var quest = QuestProgress(EngineRef);
         quest?.checkTransformator();
         var open = FindWithTag(info_window.WindowTag);
         if (open is not null) Destroy(open);
