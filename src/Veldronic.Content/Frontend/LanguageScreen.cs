@@ -24,7 +24,8 @@ internal static class LanguageScreen
     private static readonly Color FirstBand = new(0.5f, 1, 1, 0.3f);
     private static readonly Color SecondBand = new(1, 0.5f, 1, 0.3f);
     private static readonly Color LetterInk = Color.FromHex(0x9FE8B0);
-    private static readonly Vector2 BannerHeight = new(1, 0.22f);
+    // The bands and the letters between them run below the buttons, clear of the accept button.
+    private static readonly Vector2 BannerHeight = new(1, 0.104f);
     private static readonly Vector2 ChoiceSizeUnits = new(200, 84);
     private const float ChoiceGap = 130f, ChoicesY = -60f;
 
@@ -50,8 +51,8 @@ internal static class LanguageScreen
             FrontendUi.Picture(FrontendUi.Element(canvas, "star_" + i, new Vector2(x, y), Vector2.Zero, new Vector2(size, size)), star, Color.White, keepAspect: true).raycastTarget = false;
         }
 
-        Band(canvas, "Belt", new Vector2(0, -140), FirstBand, second: false);
-        Band(canvas, "Belt", new Vector2(0, -275), SecondBand, second: true);
+        Band(canvas, "Belt", new Vector2(0, -235), FirstBand, second: false);
+        Band(canvas, "Belt", new Vector2(0, -335), SecondBand, second: true);
 
         var title = FrontendUi.Element(canvas, "MainText", new Vector2(0.5f, 0.75f), Vector2.Zero, new Vector2(900, 140));
         var titleText = FrontendUi.Label(title, resources.LoadFont(FrontendUi.UiFont), "VELDRONIC", TitleSize, TitleInk, bold: true);
