@@ -20,8 +20,10 @@ public sealed class RecordReplayWindowTests
 {
     private const int Width = 1280;
     private const int Height = 720;
-    // Enough for the scene to start and for the test to walk and click; the run then ends by itself.
-    private const int RecordedFrames = 600;
+    // Enough for the scene to start and for the test to walk, click and save even when a busy machine
+    // slows xdotool down; the run then ends by itself. (600 frames once ran out before F8 reached the
+    // window, whose id was gone by then.)
+    private const int RecordedFrames = 1500;
     private static readonly TimeSpan WindowTimeout = TimeSpan.FromSeconds(30);
     private static readonly TimeSpan RunTimeout = TimeSpan.FromSeconds(180);
 
