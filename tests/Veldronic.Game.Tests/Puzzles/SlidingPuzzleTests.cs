@@ -21,7 +21,7 @@ public sealed class SlidingPuzzleTests
     }
 
     [Fact]
-    public void The_grid_grows_a_cell_at_a_time_with_the_eleven_pieces_on_the_drawn_cells_in_folder_order()
+    public void The_grid_grows_a_cell_at_a_time_with_the_pieces_of_the_drawing_scattered()
     {
         using var s = new PuzzleScene();
         s.Open(gosp_puzzle_script.TemplatePath);
@@ -39,8 +39,9 @@ public sealed class SlidingPuzzleTests
         Assert.Equal(-146f, puzzle.CellList[24].GetComponent<RectTransform>()!.anchoredPosition.Y);
 
         var pieces = Arrangement(s).Select((sprite, k) => (sprite, k)).Where(p => p.sprite?.path != gosp_puzzle_script.EmptySprite).ToList();
-        Assert.Equal(puzzle.randomNumbers.Order(), pieces.Select(p => p.k));
-        Assert.Equal(puzzle.cellSprites.Select(p => p!.name), pieces.Select(p => p.sprite!.name));
+        Assert.Equal(puzzle.randomNumbers, pieces.Select(p => p.k));
+        // the drawing's own eleven pieces, each once, scattered by a few shifts
+        Assert.Equal(puzzle.Compare_list.Where(c => c!.path != gosp_puzzle_script.EmptySprite).Select(c => c!.name).Order(), pieces.Select(p => p.sprite!.name).Order());
         Assert.Equal(["1", "2", "3", "9", "CR1", "CR2", "CR3", "L", "e", "i", "m"], puzzle.cellSprites.Select(p => p!.name));
     }
 
