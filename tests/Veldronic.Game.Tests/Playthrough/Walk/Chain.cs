@@ -1,4 +1,3 @@
-using Veldronic.Game.Tests.Assets;
 using System.Numerics;
 using Veldronic.Engine;
 using Veldronic.Engine.Physics;

@@ -3,7 +3,6 @@ using Veldronic.Content.Puzzles;
 using Veldronic.Engine;
 using Veldronic.Engine.UI;
 using Veldronic.Game.Puzzles;
-using Veldronic.Game.Tests.Assets;
 
 namespace Veldronic.Game.Tests.Playthrough;
 

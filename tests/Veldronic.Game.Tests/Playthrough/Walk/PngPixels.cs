@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 
-namespace Veldronic.Game.Tests.Assets;
+namespace Veldronic.Game.Tests.Playthrough;
 
 /// <summary>
 /// Reads the pixels of the game's pictures as a player's screen would show them: 8-bit RGBA PNG

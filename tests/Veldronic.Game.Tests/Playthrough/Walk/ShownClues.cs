@@ -1,7 +1,7 @@
 using System.Security.Cryptography;
 using Veldronic.Engine.Resources;
 
-namespace Veldronic.Game.Tests.Assets;
+namespace Veldronic.Game.Tests.Playthrough;
 
 /// <summary>
 /// What a player reads off the pictures the game shows, read off their pixels the same way: the
