@@ -18,8 +18,8 @@ public static class DatasetteWindows
     public static readonly Color ScreenFill = Color.FromHex(0x352879);
     public static readonly Color Noise = Color.FromHex(0xB8E6FF);
     private static readonly Color LogInk = Color.FromHex(0xF5907A);
-    private static readonly Vector2 PanelSize = new(880, 700);
-    private static readonly Vector2 PanelPosition = new(0, -50);
+    private static readonly Vector2 PanelSize = new(880, 670);
+    private static readonly Vector2 PanelPosition = new(0, -35);
     public const string ClueEnglish = "The screw sets the head: the short bars and the long ones must both go, one side of the centre each.";
     public const string CluePolish = "Śrubka ustawia głowicę: krótkie i długie paski muszą zniknąć, każde z innej strony środka.";
     private static readonly Vector2 ScreenPosition = new(0, 40);
@@ -48,9 +48,9 @@ public static class DatasetteWindows
         PuzzleParts.Picture(root, "c64_screw_right", resources.LoadSprite(PuzzleSprites.ArrowRight), Color.White, new Vector2(80, -200), new Vector2(40, 40));
         var screw = PuzzleParts.Picture(root, "c64_screw", resources.LoadSprite(PuzzleSprites.Screw), Color.White, new Vector2(0, -200), new Vector2(84, 84), catchesPointer: true);
         screw.gameObject.AddComponent<y_00_commodore_mo_screw>();
-        PuzzleParts.HintLine(root, resources, HintEnglish, HintPolish, new Vector2(0, -262), 820);
+        PuzzleParts.HintLine(root, resources, HintEnglish, HintPolish, new Vector2(0, -256), 820);
         OwnCloseButton(root, resources, "c64_head_close", y_00_commodore_mo_magnet.ExitTag, new Vector2(415, 275));
-        PuzzleParts.Hint(root, resources, new Vector2(0, -310), new Vector2(0, -354), 820, ClueEnglish, CluePolish);
+        PuzzleParts.Hint(root, resources, new Vector2(0, -322), new Vector2(0, -288), 820, ClueEnglish, CluePolish);
         // the stick turns the screw here, so the action button asks for the hint
         root.GetComponent<PuzzleHint>()!.actionAsks = true;
         return root;

@@ -24,8 +24,8 @@ public static class EnigmaWindow
     private const float ButtonOffset = 48f;
     private const float ButtonSize = 64f;
     private const float PointerSize = 40f;
-    private static readonly Vector2 PanelSize = new(900, 680);
-    private static readonly Vector2 PanelPosition = new(0, -50);
+    private static readonly Vector2 PanelSize = new(900, 650);
+    private static readonly Vector2 PanelPosition = new(0, -35);
     public const string ClueEnglish = "The codes sheet on the living-room wall shows three dials: the setting for these rotors.";
     public const string CluePolish = "Kartka z kodami na ścianie w salonie pokazuje trzy tarcze: ustawienie tych wirników.";
     private static readonly Color Pointer = Color.FromHex(0xF7D154);
@@ -56,7 +56,7 @@ public static class EnigmaWindow
         }
 
         PuzzleParts.HintLine(root, resources, HintEnglish, HintPolish, new Vector2(0, -225), 820);
-        controls[6] = PuzzleParts.Hint(root, resources, new Vector2(0, -273), new Vector2(0, -317), 820, ClueEnglish, CluePolish);
+        controls[6] = PuzzleParts.Hint(root, resources, new Vector2(0, -309), new Vector2(0, -263), 820, ClueEnglish, CluePolish);
         controls[^1] = PuzzleParts.Close(root, resources, new Vector2(425, 265));
         PuzzleParts.Focus(root, resources, 6, controls);
         return root;

@@ -22,9 +22,9 @@ public static class LockpickWindow
     private const float PinRestY = -40f;
     private static readonly Vector2 PinSize = new(48, 144);
     private static readonly Vector2 ChannelSize = new(64, 230);
-    private static readonly Vector2 PanelSize = new(820, 640);
+    private static readonly Vector2 PanelSize = new(820, 630);
     // the panel reaches further down than the lock, for the hint button and its answer
-    private static readonly Vector2 PanelPosition = new(0, -50);
+    private static readonly Vector2 PanelPosition = new(0, -45);
     private const float SetMarkY = 150f;
     private const float SetMarkSize = 30f;
     public const string ClueEnglish = "No paper tells a lock's pins: I must feel them. When they all drop, the pin I lifted last wants one step fewer.";
@@ -53,7 +53,7 @@ public static class LockpickWindow
 
         PuzzleParts.HintLine(root, resources, HintEnglish, HintPolish, new Vector2(0, -200), 760);
         var close = PuzzleParts.Close(root, resources, new Vector2(380, 240));
-        var hint = PuzzleParts.Hint(root, resources, new Vector2(0, -248), new Vector2(0, -292), 760, ClueEnglish, CluePolish);
+        var hint = PuzzleParts.Hint(root, resources, new Vector2(0, -284), new Vector2(0, -238), 760, ClueEnglish, CluePolish);
         // The pins in a row; the close button below the last pin, for a game pad that prefers it to "Cancel".
         var targets = new GameObject?[lockpic_ui_scri.Pins * 2];
         touchAreas.CopyTo(targets, 0);

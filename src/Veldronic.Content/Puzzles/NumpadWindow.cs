@@ -15,8 +15,8 @@ public static class NumpadWindow
 {
     public const string HintEnglish = "Type the four-digit code and press OK.";
     public const string HintPolish = "Wpisz czterocyfrowy kod i naciśnij OK.";
-    private static readonly Vector2 PanelSize = new(460, 740);
-    private static readonly Vector2 PanelPosition = new(0, -50);
+    private static readonly Vector2 PanelSize = new(460, 680);
+    private static readonly Vector2 PanelPosition = new(0, -20);
     public const string ClueEnglish = "The code is on the tape in the old computer's datasette: its monitor lists it.";
     public const string CluePolish = "Kod jest na taśmie w magnetofonie starego komputera: pokazuje go jego monitor.";
     private static readonly Vector2 LedSize = new(340, 86);
@@ -48,8 +48,9 @@ public static class NumpadWindow
         }
         keys[9] = Key(root, resources, "0", "0", font, 0.5f, 3, KeyTint, wide: true);
         keys[11] = Key(root, resources, y_01_bunker_numpad.EnterKey, "OK", font, 2, 3, EnterTint);
-        PuzzleParts.HintLine(root, resources, HintEnglish, HintPolish, new Vector2(0, -278), 420);
-        keys[12] = PuzzleParts.Hint(root, resources, new Vector2(0, -326), new Vector2(0, -370), 420, ClueEnglish, CluePolish);
+        // the instruction, the hint's answer and the hint button under the keys, as close as the window's height allows
+        PuzzleParts.HintLine(root, resources, HintEnglish, HintPolish, new Vector2(0, -226), 420);
+        keys[12] = PuzzleParts.Hint(root, resources, new Vector2(0, -318), new Vector2(0, -264), 420, ClueEnglish, CluePolish);
         keys[14] = PuzzleParts.Close(root, resources, new Vector2(205, 295));
         PuzzleParts.Focus(root, resources, 3, keys).enterKeyIsOwn = true;
         return root;

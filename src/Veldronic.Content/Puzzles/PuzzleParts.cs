@@ -28,7 +28,7 @@ internal static class PuzzleParts
     public const string HintEnglish = "Hint";
     public const string HintPolish = "Podpowiedź";
     public static readonly Color HintAnswerInk = Color.FromHex(0x8FE3D6);
-    private static readonly Vector2 HintButtonSize = new(170, 44);
+    private static readonly Vector2 HintButtonSize = new(170, 40);
     public static readonly Color Title = Color.FromHex(0xFFC857);
     public static readonly Color Ink = WindowParts.LightInk;
     public static readonly Color HintInk = Color.FromHex(0xC9CCDB);

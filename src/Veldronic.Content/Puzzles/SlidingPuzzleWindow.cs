@@ -17,8 +17,8 @@ public static class SlidingPuzzleWindow
     public const string HintEnglish = "Shift rows right and columns down until the picture matches the drawing.";
     public const string HintPolish = "Przesuwaj rzędy w prawo i kolumny w dół, aż obraz zgodzi się z rysunkiem.";
     public static readonly Vector2 CellSize = new(60, 50);
-    private static readonly Vector2 PanelSize = new(640, 660);
-    private static readonly Vector2 PanelPosition = new(0, -50);
+    private static readonly Vector2 PanelSize = new(640, 640);
+    private static readonly Vector2 PanelPosition = new(0, -40);
     public const string ClueEnglish = "The drawing in my bag shows the finished picture: every piece has its own cell.";
     public const string CluePolish = "Rysunek w moim plecaku pokazuje gotowy obrazek: każdy kawałek ma swoje pole.";
     private const float RowButtonX = -205f;
@@ -46,7 +46,7 @@ public static class SlidingPuzzleWindow
         }
 
         PuzzleParts.HintLine(root, resources, HintEnglish, HintPolish, new Vector2(0, -220), 600);
-        controls[2 * gosp_puzzle_script.Size] = PuzzleParts.Hint(root, resources, new Vector2(0, -268), new Vector2(0, -312), 600, ClueEnglish, CluePolish);
+        controls[2 * gosp_puzzle_script.Size] = PuzzleParts.Hint(root, resources, new Vector2(0, -304), new Vector2(0, -258), 600, ClueEnglish, CluePolish);
         controls[^1] = PuzzleParts.Close(root, resources, new Vector2(295, 255));
         PuzzleParts.Focus(root, resources, gosp_puzzle_script.Size, controls);
         return root;
