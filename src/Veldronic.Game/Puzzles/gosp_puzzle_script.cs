@@ -37,7 +37,7 @@ public sealed class gosp_puzzle_script : Behaviour, IHintSteps
     /// <summary>Random presses undone from the drawing to make the start: few enough to work out by looking.</summary>
     public const int ScrambleShifts = 5;
     /// <summary>The longest way the hint searches for; beyond it, the way back the puzzle keeps.</summary>
-    private const int HintSearchPresses = 8;
+    private const int HintSearchPresses = 10;
     private const string SolvedSound = "00_audio/beep_ok";
 
     /// <summary>The drawing: cell and piece (a sprite of the piece folder), every other cell empty; given by the window template.</summary>
