@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Veldronic.Content.Puzzles;
 
 /// <summary>
@@ -9,7 +11,7 @@ namespace Veldronic.Content.Puzzles;
 public static class PuzzleSolutions
 {
     /// <summary>The steps each of the door lock's six pins must be lifted, pin 0 first (each 1 to 3).</summary>
-    public static IReadOnlyList<int> LockSteps { get; } = [2, 2, 3, 1, 2, 1];
+    public static readonly ImmutableArray<int> LockSteps = [2, 2, 3, 1, 2, 1];
 
     /// <summary>The enigma's three rotor positions, rotor 0 first, as the game manager stores them.</summary>
     public const string EnigmaSetting = "735";
@@ -23,13 +25,13 @@ public static class PuzzleSolutions
     /// μέλι down the diagonal and three honey crystals, each with its own count of facets marked on
     /// it, so no two pieces look alike.
     /// </summary>
-    public static IReadOnlyList<(int Cell, string Piece)> Picture { get; } =
+    public static readonly ImmutableArray<(int Cell, string Piece)> Picture =
     [
         (1, "3"), (2, "1"), (3, "9"), (4, "2"), (6, "m"), (9, "CR1"), (12, "e"), (18, "L"), (20, "CR2"), (23, "CR3"), (24, "i"),
     ];
 
     /// <summary>The tape's listing on the old monitor: seven lines, the fourth with the bunker code.</summary>
-    public static string TapeListing { get; } = string.Join("\n",
+    public static readonly string TapeListing = string.Join("\n",
         "LOAD `$`,8   ",
         "LOADING ",
         "[00]  ---DATA TAPE--- ",
