@@ -19,8 +19,8 @@ public static class SlidingPuzzleWindow
     public static readonly Vector2 CellSize = new(60, 50);
     private static readonly Vector2 PanelSize = new(640, 640);
     private static readonly Vector2 PanelPosition = new(0, -40);
-    public const string ClueEnglish = "The drawing in my bag shows the finished picture: every piece has its own cell.";
-    public const string CluePolish = "Rysunek w moim plecaku pokazuje gotowy obrazek: każdy kawałek ma swoje pole.";
+    public const string ClueEnglish = "The drawing from the house shows the finished picture, every piece in its own cell. I can enlarge it in my bag.";
+    public const string CluePolish = "Rysunek z domu pokazuje gotowy obrazek, każdy kawałek na swoim polu. W plecaku mogę go powiększyć.";
     private const float RowButtonX = -205f;
     private const float ColumnButtonY = 128f;
     private const float MoveButtonSize = 46f;
