@@ -62,11 +62,12 @@ internal static partial class PuzzleHands
     public static void SetTheEnigma(this ScriptedPlayer p, string setting, Action? midway = null)
     {
         p.Until(() => p.Host.Find(EnigmaWindow) is not null, "the enigma window");
-        var enigma = p.Host.Get<o_01_enigma>(EnigmaWindow);
+        // the rotors turn to the stored setting as the window opens; read them once they rest
+        p.Seconds(1f);
         for (var k = 0; k < 3; k++)
         {
             var want = setting[k] - '0';
-            var forward = (want - enigma.pozycje[k] + o_01_enigma.Positions) % o_01_enigma.Positions;
+            var forward = (want - RotorShows(k) + o_01_enigma.Positions) % o_01_enigma.Positions;
             var back = o_01_enigma.Positions - forward;
             var (button, presses) = forward <= back ? ($"{k}_forward", forward) : ($"{k}_back", back);
             for (var n = 0; n < presses % o_01_enigma.Positions; n++) p.Click(button);
@@ -75,6 +76,14 @@ internal static partial class PuzzleHands
         // Let the rotors come to rest before going.
         p.Seconds(1f);
         p.Leave(EnigmaWindow);
+
+        // The sign a rotor shows under its pointer: its turn in steps of one sign, position 1 upright.
+        int RotorShows(int k)
+        {
+            var turn = p.Host.Find("rotor_" + k)!.transform.eulerAngles.Z;
+            var steps = (int)MathF.Round(turn / o_01_enigma.StepAngle);
+            return ((steps % o_01_enigma.Positions) + o_01_enigma.Positions) % o_01_enigma.Positions + 1;
+        }
     }
 
     /// <summary>Turns the datasette's screw with the stick, left then right, until the head loads the tape, and reads the code the monitor lists.</summary>
