@@ -18,7 +18,10 @@ public static class DatasetteWindows
     public static readonly Color ScreenFill = Color.FromHex(0x352879);
     public static readonly Color Noise = Color.FromHex(0xB8E6FF);
     private static readonly Color LogInk = Color.FromHex(0xF5907A);
-    private static readonly Vector2 PanelSize = new(880, 600);
+    private static readonly Vector2 PanelSize = new(880, 670);
+    private static readonly Vector2 PanelPosition = new(0, -35);
+    public const string ClueEnglish = "The screw sets the head: the short bars and the long ones must both go, one side of the centre each.";
+    public const string CluePolish = "Śrubka ustawia głowicę: krótkie i długie paski muszą zniknąć, każde z innej strony środka.";
     private static readonly Vector2 ScreenPosition = new(0, 40);
     private static readonly Vector2 ScreenSize = new(600, 350);
     private const float BarsBottom = -130f;
@@ -31,7 +34,7 @@ public static class DatasetteWindows
     {
         var root = PuzzleParts.Root("c64_glowica", y_00_commodore_mo_magnet.RootTag);
         root.AddComponent<y_00_commodore_mo_magnet>();
-        PuzzleParts.Panel(root, resources, PanelSize);
+        PuzzleParts.Panel(root, resources, PanelSize, PanelPosition);
         PuzzleParts.TitleLine(root, resources, "Datasette head alignment", "Ustawianie głowicy magnetofonu", new Vector2(0, 262), 640);
         Screen(root, "c64_head_screen", ScreenPosition, ScreenSize);
 
@@ -45,8 +48,11 @@ public static class DatasetteWindows
         PuzzleParts.Picture(root, "c64_screw_right", resources.LoadSprite(PuzzleSprites.ArrowRight), Color.White, new Vector2(80, -200), new Vector2(40, 40));
         var screw = PuzzleParts.Picture(root, "c64_screw", resources.LoadSprite(PuzzleSprites.Screw), Color.White, new Vector2(0, -200), new Vector2(84, 84), catchesPointer: true);
         screw.gameObject.AddComponent<y_00_commodore_mo_screw>();
-        PuzzleParts.HintLine(root, resources, HintEnglish, HintPolish, new Vector2(0, -262), 820);
+        PuzzleParts.HintLine(root, resources, HintEnglish, HintPolish, new Vector2(0, -256), 820);
         OwnCloseButton(root, resources, "c64_head_close", y_00_commodore_mo_magnet.ExitTag, new Vector2(415, 275));
+        PuzzleParts.Hint(root, resources, new Vector2(0, -322), new Vector2(0, -288), 820, ClueEnglish, CluePolish);
+        // the stick turns the screw here, so the action button asks for the hint
+        root.GetComponent<PuzzleHint>()!.actionAsks = true;
         return root;
     }
 
@@ -67,7 +73,7 @@ public static class DatasetteWindows
     public static GameObject BuildMonitor(ResourceManager resources)
     {
         var root = PuzzleParts.Root("c64_monitor");
-        root.AddComponent<y_00_commodore_monitor>();
+        root.AddComponent<y_00_commodore_monitor>().listing = PuzzleSolutions.TapeListing;
         var screen = Screen(root, "c64_monitor_screen", Vector2.Zero, MonitorSize);
         PuzzleParts.Picture(screen, "c64_monitor_inner", null, ScreenFill, Vector2.Zero, MonitorScreen);
         PuzzleParts.Label(root, y_00_commodore_monitor.TextObject, "", resources.LoadFont(PuzzleParts.MonoBoldFont), 26, ScreenBorder,

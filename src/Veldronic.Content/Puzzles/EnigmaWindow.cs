@@ -24,14 +24,17 @@ public static class EnigmaWindow
     private const float ButtonOffset = 48f;
     private const float ButtonSize = 64f;
     private const float PointerSize = 40f;
-    private static readonly Vector2 PanelSize = new(900, 580);
+    private static readonly Vector2 PanelSize = new(900, 650);
+    private static readonly Vector2 PanelPosition = new(0, -35);
+    public const string ClueEnglish = "The codes sheet on the living-room wall shows three dials: the setting for these rotors.";
+    public const string CluePolish = "Kartka z kodami na ścianie w salonie pokazuje trzy tarcze: ustawienie tych wirników.";
     private static readonly Color Pointer = Color.FromHex(0xF7D154);
 
     public static GameObject Build(ResourceManager resources)
     {
         var root = PuzzleParts.Root("enigma_canvas");
-        root.AddComponent<o_01_enigma>();
-        PuzzleParts.Panel(root, resources, PanelSize);
+        root.AddComponent<o_01_enigma>().solution = PuzzleSolutions.EnigmaSetting;
+        PuzzleParts.Panel(root, resources, PanelSize, PanelPosition);
         PuzzleParts.TitleLine(root, resources, "Enigma", "Enigma", new Vector2(0, 240), 500);
         PuzzleParts.Picture(root, o_01_enigma.LightObject, resources.LoadSprite(PuzzleParts.LampSprite), UnlitLamp, new Vector2(300, 236), new Vector2(56, 56));
 
@@ -53,6 +56,7 @@ public static class EnigmaWindow
         }
 
         PuzzleParts.HintLine(root, resources, HintEnglish, HintPolish, new Vector2(0, -225), 820);
+        controls[6] = PuzzleParts.Hint(root, resources, new Vector2(0, -309), new Vector2(0, -263), 820, ClueEnglish, CluePolish);
         controls[^1] = PuzzleParts.Close(root, resources, new Vector2(425, 265));
         PuzzleParts.Focus(root, resources, 6, controls);
         return root;

@@ -22,7 +22,13 @@ public static class LockpickWindow
     private const float PinRestY = -40f;
     private static readonly Vector2 PinSize = new(48, 144);
     private static readonly Vector2 ChannelSize = new(64, 230);
-    private static readonly Vector2 PanelSize = new(820, 540);
+    private static readonly Vector2 PanelSize = new(820, 630);
+    // the panel reaches further down than the lock, for the hint button and its answer
+    private static readonly Vector2 PanelPosition = new(0, -45);
+    private const float SetMarkY = 150f;
+    private const float SetMarkSize = 30f;
+    public const string ClueEnglish = "No paper tells a lock's pins: I must feel them. When they all drop, the pin I lifted last wants one step fewer.";
+    public const string CluePolish = "Bolców zamka nie zdradzi żadna kartka: muszę je wyczuć. Gdy wszystkie opadną, ostatni uniesiony chce o stopień mniej.";
     private static readonly Vector2 BodySize = new(660, 270);
     private static readonly Color Brass = Color.FromHex(0xE0A127);
     private static readonly Color ChannelColour = Color.FromHex(0x1D1A2A);
@@ -32,8 +38,8 @@ public static class LockpickWindow
     public static GameObject Build(ResourceManager resources)
     {
         var root = PuzzleParts.Root("lockpick_ui");
-        root.AddComponent<lockpic_ui_scri>();
-        PuzzleParts.Panel(root, resources, PanelSize);
+        root.AddComponent<lockpic_ui_scri>().unlockCode = [.. PuzzleSolutions.LockSteps];
+        PuzzleParts.Panel(root, resources, PanelSize, PanelPosition);
         PuzzleParts.TitleLine(root, resources, "The door lock", "Zamek w drzwiach", new Vector2(0, 225), 600);
         PuzzleParts.Picture(root, "lock_body", resources.LoadSprite("00_ui/common/panel"), Brass, new Vector2(0, 5), BodySize);
 
@@ -41,24 +47,30 @@ public static class LockpickWindow
         for (var i = 0; i < lockpic_ui_scri.Pins; i++)
         {
             var x = FirstPinX + i * PinSpacing;
-            Channel(root, i, x);
+            Channel(root, resources, i, x);
             touchAreas[i] = Pin(root, resources, i, x);
         }
 
         PuzzleParts.HintLine(root, resources, HintEnglish, HintPolish, new Vector2(0, -200), 760);
         var close = PuzzleParts.Close(root, resources, new Vector2(380, 240));
+        var hint = PuzzleParts.Hint(root, resources, new Vector2(0, -284), new Vector2(0, -238), 760, ClueEnglish, CluePolish);
         // The pins in a row; the close button below the last pin, for a game pad that prefers it to "Cancel".
         var targets = new GameObject?[lockpic_ui_scri.Pins * 2];
         touchAreas.CopyTo(targets, 0);
+        targets[lockpic_ui_scri.Pins] = hint;
         targets[^1] = close;
         PuzzleParts.Focus(root, resources, lockpic_ui_scri.Pins, targets);
         return root;
     }
 
-    private static void Channel(GameObject root, int i, float x)
+    private static void Channel(GameObject root, ResourceManager resources, int i, float x)
     {
         var index = i.ToString(CultureInfo.InvariantCulture);
         PuzzleParts.Picture(root, "lock_channel_" + index, null, ChannelColour, new Vector2(x, 5), ChannelSize);
+        // shown by the lock while the pin stands at its own height; hidden at the start
+        var mark = PuzzleParts.Picture(root, lockpic_ui_scri.SetMarkPrefix + index, resources.LoadSprite(PuzzleParts.TickSprite), Color.White,
+            new Vector2(x, SetMarkY), new Vector2(SetMarkSize, SetMarkSize));
+        mark.enabled = false;
         for (var n = 1; n <= Notches; n++)
         {
             // The notch level where the pin's top stands after n steps.

@@ -15,7 +15,10 @@ public static class NumpadWindow
 {
     public const string HintEnglish = "Type the four-digit code and press OK.";
     public const string HintPolish = "Wpisz czterocyfrowy kod i naciśnij OK.";
-    private static readonly Vector2 PanelSize = new(460, 640);
+    private static readonly Vector2 PanelSize = new(460, 680);
+    private static readonly Vector2 PanelPosition = new(0, -20);
+    public const string ClueEnglish = "The code is on the tape in the old computer's datasette: its monitor lists it.";
+    public const string CluePolish = "Kod jest na taśmie w magnetofonie starego komputera: pokazuje go jego monitor.";
     private static readonly Vector2 LedSize = new(340, 86);
     private static readonly Color LedGlass = Color.FromHex(0x140608);
     private static readonly Color LedInk = Color.FromHex(0xFF3B30);
@@ -29,9 +32,9 @@ public static class NumpadWindow
     public static GameObject Build(ResourceManager resources)
     {
         var root = PuzzleParts.Root("bunker_numpad");
-        root.AddComponent<y_01_bunker_numpad>();
+        root.AddComponent<y_01_bunker_numpad>().acceptedCode = PuzzleSolutions.BunkerCode;
         root.AddComponent<NumpadKeyboard>();
-        PuzzleParts.Panel(root, resources, PanelSize);
+        PuzzleParts.Panel(root, resources, PanelSize, PanelPosition);
         PuzzleParts.TitleLine(root, resources, "Bunker door", "Drzwi bunkra", new Vector2(0, 282), 380);
         PuzzleParts.Picture(root, "led_glass", null, LedGlass, new Vector2(0, 200), LedSize);
         PuzzleParts.Label(root, y_01_bunker_numpad.LedObject, "", resources.LoadFont(PuzzleParts.MonoBoldFont), 52, LedInk, new Vector2(0, 200), LedSize);
@@ -45,7 +48,9 @@ public static class NumpadWindow
         }
         keys[9] = Key(root, resources, "0", "0", font, 0.5f, 3, KeyTint, wide: true);
         keys[11] = Key(root, resources, y_01_bunker_numpad.EnterKey, "OK", font, 2, 3, EnterTint);
-        PuzzleParts.HintLine(root, resources, HintEnglish, HintPolish, new Vector2(0, -278), 420);
+        // the instruction, the hint's answer and the hint button under the keys, as close as the window's height allows
+        PuzzleParts.HintLine(root, resources, HintEnglish, HintPolish, new Vector2(0, -226), 420);
+        keys[12] = PuzzleParts.Hint(root, resources, new Vector2(0, -318), new Vector2(0, -264), 420, ClueEnglish, CluePolish);
         keys[14] = PuzzleParts.Close(root, resources, new Vector2(205, 295));
         PuzzleParts.Focus(root, resources, 3, keys).enterKeyIsOwn = true;
         return root;

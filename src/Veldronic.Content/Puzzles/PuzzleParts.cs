@@ -23,6 +23,12 @@ internal static class PuzzleParts
     public const string FrameSprite = "00_ui/common/frame";
     public const string SlotSprite = "00_ui/common/slot";
     public const string LampSprite = "00_ui/common/lamp";
+    public const string TickSprite = "00_ui/common/tick";
+    public const string HintFrameSprite = "00_ui/common/hint_frame";
+    public const string HintEnglish = "Hint";
+    public const string HintPolish = "Podpowiedź";
+    public static readonly Color HintAnswerInk = Color.FromHex(0x8FE3D6);
+    private static readonly Vector2 HintButtonSize = new(170, 40);
     public static readonly Color Title = Color.FromHex(0xFFC857);
     public static readonly Color Ink = WindowParts.LightInk;
     public static readonly Color HintInk = Color.FromHex(0xC9CCDB);
@@ -120,6 +126,34 @@ internal static class PuzzleParts
     /// <summary>The close button at the given place from the centre; it gives the HUD back.</summary>
     public static GameObject Close(GameObject root, ResourceManager resources, Vector2 position) =>
         WindowParts.CloseButton(root, root.name + "_close", "", Centre, position, CloseSize, resources);
+
+    /// <summary>
+    /// The window's "Hint" button at the given place and the line its answers go on; the clue is
+    /// where the player should look, in the player's own voice. Returns the button, for the pad's frame.
+    /// </summary>
+    public static GameObject Hint(GameObject root, ResourceManager resources, Vector2 buttonPosition, Vector2 answerPosition, float answerWidth,
+        string clueEnglish, string cluePolish)
+    {
+        var font = resources.LoadFont(WindowParts.UiFont);
+        var button = PressButton(root, root.name + "_hint_button", resources.LoadSprite(ButtonSprite), buttonPosition, HintButtonSize);
+        var label = ButtonLabel(button, HintEnglish, font, HintSize);
+        var language = label.gameObject.AddComponent<LanguageLabel>();
+        language.english = HintEnglish;
+        language.polish = HintPolish;
+        var answer = Label(root, root.name + "_hint_answer", "", font, HintSize, HintAnswerInk, answerPosition, new Vector2(answerWidth, 52));
+        var pointer = root.AddChild(root.name + "_hint_pointer");
+        pointer.AddComponent<RectTransform>().Stretch();
+        var image = pointer.AddComponent<Image>();
+        image.sprite = resources.LoadSprite(HintFrameSprite);
+        image.raycastTarget = false;
+        var hint = root.AddComponent<PuzzleHint>();
+        hint.clueEnglish = clueEnglish;
+        hint.cluePolish = cluePolish;
+        hint.button = button;
+        hint.answer = answer;
+        hint.pointer = pointer;
+        return button;
+    }
 
     /// <summary>Keyboard and game-pad control over the controls, laid out as a grid of the given width (null for a gap).</summary>
     public static PadFocus Focus(GameObject root, ResourceManager resources, int columns, params GameObject?[] targets)

@@ -17,8 +17,10 @@ public static class SlidingPuzzleWindow
     public const string HintEnglish = "Shift rows right and columns down until the picture matches the drawing.";
     public const string HintPolish = "Przesuwaj rzędy w prawo i kolumny w dół, aż obraz zgodzi się z rysunkiem.";
     public static readonly Vector2 CellSize = new(60, 50);
-    private static readonly Vector2 PanelSize = new(640, 560);
-    private static readonly Vector2 PanelPosition = new(0, 0);
+    private static readonly Vector2 PanelSize = new(640, 640);
+    private static readonly Vector2 PanelPosition = new(0, -40);
+    public const string ClueEnglish = "The drawing from the house shows the finished picture, every piece in its own cell. I can enlarge it in my bag.";
+    public const string CluePolish = "Rysunek z domu pokazuje gotowy obrazek, każdy kawałek na swoim polu. W plecaku mogę go powiększyć.";
     private const float RowButtonX = -205f;
     private const float ColumnButtonY = 128f;
     private const float MoveButtonSize = 46f;
@@ -28,7 +30,7 @@ public static class SlidingPuzzleWindow
     public static GameObject Build(ResourceManager resources)
     {
         var root = PuzzleParts.Root("gosp_puzzle");
-        root.AddComponent<gosp_puzzle_script>();
+        root.AddComponent<gosp_puzzle_script>().target = [.. PuzzleSolutions.Picture];
         PuzzleParts.Panel(root, resources, PanelSize, PanelPosition);
         PuzzleParts.TitleLine(root, resources, "The bee machine's picture", "Obrazek pszczelej maszyny", new Vector2(0, 232), 560);
         BoardBehindCells(root, resources);
@@ -44,6 +46,7 @@ public static class SlidingPuzzleWindow
         }
 
         PuzzleParts.HintLine(root, resources, HintEnglish, HintPolish, new Vector2(0, -220), 600);
+        controls[2 * gosp_puzzle_script.Size] = PuzzleParts.Hint(root, resources, new Vector2(0, -304), new Vector2(0, -258), 600, ClueEnglish, CluePolish);
         controls[^1] = PuzzleParts.Close(root, resources, new Vector2(295, 255));
         PuzzleParts.Focus(root, resources, gosp_puzzle_script.Size, controls);
         return root;

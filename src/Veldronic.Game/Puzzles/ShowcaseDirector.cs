@@ -11,6 +11,7 @@ namespace Veldronic.Game.Puzzles;
 public sealed class ShowcaseDirector : Behaviour
 {
     private const float HoldTime = 0.08f;
+    private const string IntroWindow = "intro_ui(Clone)";
 
     public string templatePath = "";
     /// <summary>The object the player stands at when the window opens (the terminals ask), or empty.</summary>
@@ -29,6 +30,8 @@ public sealed class ShowcaseDirector : Behaviour
         var manager = PuzzleLinks.Manager(EngineRef);
         if (manager is not null && standAt.Length > 0) manager.interactObject = Find(standAt);
         PuzzleLinks.SetHud(EngineRef, false);
+        // a fresh data folder starts the house with the intro story over everything: the showroom is for the window
+        Destroy(Find(IntroWindow));
         Instantiate(templatePath);
     }
 

@@ -1,4 +1,3 @@
-using System.Collections.Immutable;
 using System.Globalization;
 using System.Numerics;
 using Veldronic.Engine;
@@ -10,10 +9,12 @@ namespace Veldronic.Game.Puzzles;
 
 /// <summary>
 /// The sliding picture (window "gosp_puzzle(Clone)"): builds a 5 × 5 grid one cell at a time with
-/// eleven pieces on random cells; row buttons shift a row right, column buttons a column down, each
-/// cyclically. When the cells show the target picture the safe opens and the window closes.
+/// the eleven pieces of the drawing, scattered by a few random shifts undone; row buttons shift a row
+/// right, column buttons a column down, each cyclically. When the cells show the drawing the safe
+/// opens and the window closes. The start is a handful of presses from the drawing, so a player who
+/// looks can work it out; the hint knows the way back from wherever the player has gone.
 /// </summary>
-public sealed class gosp_puzzle_script : Behaviour
+public sealed class gosp_puzzle_script : Behaviour, IHintSteps
 {
     public const string TemplatePath = "00_ui/gosp_puzzle/gosp_puzzle";
     public const string InstanceName = "gosp_puzzle(Clone)";
@@ -33,12 +34,20 @@ public sealed class gosp_puzzle_script : Behaviour
     private const float CellTime = 0.5f;
     private const float TimerRate = 10f;
     private const float Volume = 0.6f;
+    /// <summary>Random presses undone from the drawing to make the start: few enough to work out by looking.</summary>
+    public const int ScrambleShifts = 5;
+    /// <summary>The longest way the hint searches for; beyond it, the way back the puzzle keeps.</summary>
+    private const int HintSearchPresses = 10;
+    private const string SolvedSound = "00_audio/beep_ok";
 
-    /// <summary>The target picture: cell and piece, every other cell empty.</summary>
-    public static readonly ImmutableArray<(int Cell, string Piece)> Target =
-    [
-        (1, "3"), (2, "1"), (3, "9"), (4, "2"), (6, "m"), (9, "CR1"), (12, "e"), (18, "L"), (20, "CR2"), (23, "CR3"), (24, "i"),
-    ];
+    /// <summary>The drawing: cell and piece (a sprite of the piece folder), every other cell empty; given by the window template.</summary>
+    public (int Cell, string Piece)[] target = [];
+    /// <summary>The start: the sprite each cell gets as the grid is built.</summary>
+    public Sprite?[] scatter = [];
+    /// <summary>Presses (0–4 a row, 5–9 a column) that lead from the board as it stands to the drawing.</summary>
+    public readonly List<int> way = new();
+    /// <summary>Moves made in this window; the hint takes down a step once the board has changed.</summary>
+    public int moves;
 
     public Sprite?[] cellSprites = [];
     public readonly List<int> randomNumbers = new();
@@ -73,15 +82,15 @@ public sealed class gosp_puzzle_script : Behaviour
         b01 = Resources.LoadAudio("00_audio/comp/button1");
         b02 = Resources.LoadAudio("00_audio/comp/button2");
         tempY = StartY;
+        OldLIst = new Sprite?[Cells];
+        Compare_list = new Sprite?[Cells];
+        setKeye();
         shufleSprite();
         for (var j = 0; j < Size; j++)
         {
             BindMove("h0" + j, MoveCellHorizontal);
             BindMove("v0" + j, MoveCellVertical);
         }
-        OldLIst = new Sprite?[Cells];
-        Compare_list = new Sprite?[Cells];
-        setKeye();
     }
 
     private void BindMove(string buttonName, Action handler)
@@ -90,17 +99,29 @@ public sealed class gosp_puzzle_script : Behaviour
         go?.GetComponent<Button>()?.AddListener(() => { selected = go; handler(); });
     }
 
+    /// <summary>
+    /// Makes the start from the drawing by undoing random presses (never one line twice running,
+    /// which would only be a longer shift of it), and remembers the presses that lead back.
+    /// </summary>
     public void shufleSprite()
     {
-        while (randomNumbers.Count < PieceCount)
+        scatter = (Sprite?[])Compare_list.Clone();
+        way.Clear();
+        var last = -1;
+        while (way.Count < ScrambleShifts || Matches(scatter))
         {
-            var n = Random.Range(0, Cells);
-            if (!randomNumbers.Contains(n))
-            {
-                randomNumbers.Add(n);
-                Log("add - " + n.ToString(CultureInfo.InvariantCulture));
-            }
-            if (randomNumbers.Contains(n)) Log("No add - " + n.ToString(CultureInfo.InvariantCulture));
+            var line = Random.Range(0, SlidingPlanner.Lines);
+            if (line == last) continue;
+            SlidingPlanner.Unpress(scatter, line);
+            way.Insert(0, line);
+            last = line;
+        }
+        randomNumbers.Clear();
+        for (var k = 0; k < Cells; k++)
+        {
+            if (scatter[k]?.path == EmptySprite) continue;
+            randomNumbers.Add(k);
+            Log("add - " + k.ToString(CultureInfo.InvariantCulture));
         }
     }
 
@@ -108,7 +129,7 @@ public sealed class gosp_puzzle_script : Behaviour
     {
         var empty = Resources.LoadSprite(EmptySprite);
         for (var k = 0; k < Cells; k++) Compare_list[k] = empty;
-        foreach (var (cell, piece) in Target) Compare_list[cell] = Resources.LoadSprite(PieceFolder + "/" + piece);
+        foreach (var (cell, piece) in target) Compare_list[cell] = Resources.LoadSprite(PieceFolder + "/" + piece);
     }
 
     protected override void Update()
@@ -150,7 +171,7 @@ public sealed class gosp_puzzle_script : Behaviour
         if (!randomNumbers.Contains(i)) return;
         Log("try add sprite");
         var image = tempObject?.GetComponent<Image>();
-        if (image is not null && tempInt2 < cellSprites.Length) image.sprite = cellSprites[tempInt2];
+        if (image is not null) image.sprite = scatter[i];
         tempInt2++;
         if (soundInt == 0)
         {
@@ -173,6 +194,7 @@ public sealed class gosp_puzzle_script : Behaviour
         rowX = ButtonName switch { "h00" => 0, "h01" => 5, "h02" => 10, "h03" => 15, "h04" => 20, _ => rowX };
         CopyTexture();
         LastFive();
+        Moved(rowX / Size);
         insterTexture();
     }
 
@@ -184,6 +206,7 @@ public sealed class gosp_puzzle_script : Behaviour
         rowY = ButtonName switch { "v00" => 0, "v01" => 1, "v02" => 2, "v03" => 3, "v04" => 4, _ => rowY };
         CopyTextureV();
         horizontalV();
+        Moved(Size + rowY);
         insterTexture();
     }
 
@@ -245,10 +268,56 @@ public sealed class gosp_puzzle_script : Behaviour
 
     public void finishpuzzle()
     {
+        // the camera's source: the window is gone a moment later, the sound should not go with it
+        PuzzleLinks.Play(PuzzleLinks.CameraSource(EngineRef), Resources.LoadAudio(SolvedSound), 1f);
         PuzzleLinks.Quest(EngineRef, "invokeBrokenWindow2");
         Find(SafeDoor)?.SendMessage("OpenSejf");
         PuzzleLinks.SaveMarker(EngineRef, SafeMarker);
     }
 
     private Sprite? SpriteOf(int cell) => CellList[cell].GetComponent<Image>()?.sprite;
+
+    /// <summary>Keeps the way back true after a press: a press along it shortens it, any other must be undone first (four more of it).</summary>
+    private void Moved(int line)
+    {
+        moves++;
+        if (way.Count > 0 && way[0] == line) way.RemoveAt(0);
+        else way.InsertRange(0, Enumerable.Repeat(line, Size - 1));
+    }
+
+    private bool Matches(Sprite?[] cells)
+    {
+        for (var k = 0; k < Cells; k++)
+            if (cells[k] != Compare_list[k]) return false;
+        return true;
+    }
+
+    public int HintVersion => moves;
+
+    /// <summary>The next press: the shortest way when it is near, otherwise the way back kept since the start.</summary>
+    public HintStep? NextStep()
+    {
+        if (!ready || checkScore > Cells - 2) return null;
+        var board = new int[Cells];
+        var drawing = new int[Cells];
+        for (var k = 0; k < Cells; k++)
+        {
+            board[k] = Looks(SpriteOf(k));
+            drawing[k] = Looks(Compare_list[k]);
+        }
+        if (SlidingPlanner.Shortest(board, drawing, HintSearchPresses) is { } shortest)
+        {
+            way.Clear();
+            way.AddRange(shortest);
+        }
+        if (way.Count == 0) return null;
+        var line = way[0];
+        var number = ((line % Size) + 1).ToString(CultureInfo.InvariantCulture);
+        return line < Size
+            ? new HintStep("Shift row " + number + " one cell right.", "Przesuń rząd " + number + " o jedno pole w prawo.", Find("h0" + (line % Size).ToString(CultureInfo.InvariantCulture)))
+            : new HintStep("Shift column " + number + " one cell down.", "Przesuń kolumnę " + number + " o jedno pole w dół.", Find("v0" + (line % Size).ToString(CultureInfo.InvariantCulture)));
+    }
+
+    /// <summary>A piece by its look: 0 for an empty cell, otherwise its place among the folder's pieces.</summary>
+    private int Looks(Sprite? sprite) => sprite is null || sprite.path == EmptySprite ? 0 : Array.IndexOf(cellSprites, sprite) + 1;
 }

@@ -11,10 +11,9 @@ namespace Veldronic.Game.Puzzles;
 /// manager and applies it to the world at once: "735" lights the lamp green, opens the hatch and
 /// the way down; anything else turns the lamp red and closes them.
 /// </summary>
-public sealed class o_01_enigma : Behaviour
+public sealed class o_01_enigma : Behaviour, IHintSteps
 {
     public const string TemplatePath = "00_ui/enigma_ui/enigma_canvas";
-    public const string Solution = "735";
     public const string Hatch = "00_wlaz_gora";
     public const string WayDown = "00_zejscie_bunkier";
     public const string RotorsObject = "00_rotory";
@@ -35,6 +34,8 @@ public sealed class o_01_enigma : Behaviour
     private const string SolvedSound = "00_audio/wrong";
     private const string ClickSound = "00_audio/szafka2";
 
+    /// <summary>The setting that opens the hatch, given by the window template from the puzzles' answers.</summary>
+    public string solution = "";
     public readonly List<GameObject> rotor_list = new();
     public int[] pozycje = new int[3];
     public int[] curtAngle = new int[3];
@@ -44,6 +45,8 @@ public sealed class o_01_enigma : Behaviour
     public int tempInt;
     public Image? enigmaLux;
     public AudioSource? thisAudio;
+    /// <summary>Turns made in this window; the hint takes down a step once a rotor has turned.</summary>
+    public int turns;
 
     /// <summary>The button whose click is being handled: the UI's selected object.</summary>
     private GameObject? selected;
@@ -100,7 +103,7 @@ public sealed class o_01_enigma : Behaviour
             pozycje[k] = Digit(tempString[k]);
             curtAngle[k] = StepAngle * pozycje[k] - StepAngle;
         }
-        if (tempString == Solution)
+        if (tempString == solution)
         {
             if (enigmaLux is not null) enigmaLux.color = Green;
         }
@@ -137,10 +140,11 @@ public sealed class o_01_enigma : Behaviour
 
     public void makeString()
     {
+        turns++;
         tempString = new string([Digit(pozycje[0]), Digit(pozycje[1]), Digit(pozycje[2])]);
         var manager = PuzzleLinks.Manager(EngineRef);
         if (manager is not null) manager.enigmacode = tempString;
-        if (tempString == Solution)
+        if (tempString == solution)
         {
             if (thisAudio is not null)
             {
@@ -191,4 +195,22 @@ public sealed class o_01_enigma : Behaviour
 
     private static int Digit(char c) => c - '0';
     private static char Digit(int d) => (char)('0' + d);
+
+    public int HintVersion => turns;
+
+    /// <summary>The first rotor off the setting, turned the shorter way round.</summary>
+    public HintStep? NextStep()
+    {
+        for (var k = 0; k < pozycje.Length && k < solution.Length; k++)
+        {
+            var forward = ((solution[k] - '0' - pozycje[k]) % Positions + Positions) % Positions;
+            if (forward == 0) continue;
+            var number = (k + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            var index = k.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            return forward <= Positions - forward
+                ? new HintStep("Turn rotor " + number + " forward one sign (the right arrow).", "Obróć wirnik " + number + " o jeden znak naprzód (strzałka w prawo).", Find(index + "_forward"))
+                : new HintStep("Turn rotor " + number + " back one sign (the left arrow).", "Obróć wirnik " + number + " o jeden znak wstecz (strzałka w lewo).", Find(index + "_back"));
+        }
+        return null;
+    }
 }

@@ -17,7 +17,6 @@ namespace Veldronic.Game.Puzzles;
 public sealed class scene_tutorial_script : Behaviour
 {
     public const string ObjectName = "scene_scripts";
-    public const string EnigmaSolution = "735";
     public static readonly Vector3 HatchOpen = new(-30, -44, -90);
 
     // The restore pass, in frame times measured when the scene starts.
@@ -34,6 +33,8 @@ public sealed class scene_tutorial_script : Behaviour
         ("/serce_slot.data", "serce_slot", "serceB"),
     ];
 
+    /// <summary>The enigma setting that keeps the hatch open, given by the scene from the puzzles' answers.</summary>
+    public string enigmaSolution = "";
     public bool zasilanie;
 
     protected override void Start()
@@ -55,7 +56,7 @@ public sealed class scene_tutorial_script : Behaviour
     {
         Log("LATE START");
         if (x_inventory.OfScene(EngineRef)?.myList.Contains("ksiega") == true) Destroy(Find("ksiega_blat"));
-        if (Manager(EngineRef)?.enigmacode == EnigmaSolution)
+        if (Manager(EngineRef)?.enigmacode == enigmaSolution)
         {
             Log("wlaz run");
             var hatch = Find("00_wlaz_gora");

@@ -10,7 +10,7 @@ namespace Veldronic.Game.Puzzles;
 /// left of centre) and lowers the upper one (held right); with both in range the head is aligned for
 /// good and the log shows LOADING; after eight cycles the monitor window lists the tape.
 /// </summary>
-public sealed class y_00_commodore_mo_magnet : Behaviour
+public sealed class y_00_commodore_mo_magnet : Behaviour, IHintSteps
 {
     public const string TemplatePath = "00_ui/c64puzzle/c64_glowica";
     public const string RootTag = "c64_glowica";
@@ -19,6 +19,7 @@ public sealed class y_00_commodore_mo_magnet : Behaviour
     public const string TextTag = "pix_text";
     public const string BarAnchorTag = "pix_start";
     public const string BarAnchor2Tag = "pix_start2";
+    public const string ScrewObject = "c64_screw";
     public const float StartLeft = -50f;
     public const float StartRight = 220f;
     public const float AlignedLeft = 20f;
@@ -147,5 +148,30 @@ public sealed class y_00_commodore_mo_magnet : Behaviour
     {
         PuzzleLinks.SetHud(EngineRef, true);
         Destroy(gameObject);
+    }
+
+    /// <summary>Which of the three stages the head is in: lower bound short, upper bound long, aligned.</summary>
+    public int HintVersion => adjustOk ? 2 : nLeft >= AlignedLeft ? 1 : 0;
+
+    /// <summary>The next thing to do with the screw: raise the lower bound, then lower the upper one, then wait.</summary>
+    public HintStep? NextStep()
+    {
+        var screw = FindWithTag(RootTag) is { } root ? Child(root, ScrewObject) : null;
+        if (adjustOk) return new HintStep("The head is set: wait while the tape loads.", "Głowica ustawiona: poczekaj, aż taśma się wczyta.", null);
+        if (nLeft < AlignedLeft)
+            return new HintStep("Hold the screw left of the centre (or hold Left) until the short bars are gone.",
+                "Przytrzymaj śrubkę na lewo od środka (albo strzałkę w lewo), aż znikną krótkie paski.", screw);
+        return new HintStep("Now hold the screw right of the centre (or hold Right) until the long bars are gone.",
+            "Teraz przytrzymaj śrubkę na prawo od środka (albo strzałkę w prawo), aż znikną długie paski.", screw);
+    }
+
+    private static GameObject? Child(GameObject root, string name)
+    {
+        for (var i = 0; i < root.transform.childCount; i++)
+        {
+            var child = root.transform.GetChild(i).gameObject;
+            if (child.name == name) return child;
+        }
+        return null;
     }
 }

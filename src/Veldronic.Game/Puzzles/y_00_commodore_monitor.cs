@@ -12,20 +12,11 @@ public sealed class y_00_commodore_monitor : Behaviour
     public const string TemplatePath = "00_ui/c64puzzle/c64_monitor";
     public const string TextObject = "00_text";
     public const string ExitObject = "exit_button";
-    public const string BunkerCode = y_01_bunker_numpad.AcceptedCode;
     public const float StartPause = 0.6f;
     private const float TimerRate = 3f;
 
-    /// <summary>The tape's listing: seven lines, the fourth with the code the bunker numpad accepts.</summary>
-    public static readonly string Listing = string.Join("\n",
-        "LOAD `$`,8   ",
-        "LOADING ",
-        "[00]  ---DATA TAPE--- ",
-        "[01] BUNKER CODE: " + BunkerCode + " ",
-        "[03] [20200105] ",
-        "[03] [86190523] ",
-        "  24   BLOCKS FREE.");
-
+    /// <summary>The tape's listing with the bunker code, given by the window template from the puzzles' answers.</summary>
+    public string listing = "";
     public Text? c64_text;
     public string CRT_text = "";
     public string textToWrite = "";
@@ -38,8 +29,8 @@ public sealed class y_00_commodore_monitor : Behaviour
         maxTime = StartPause;
         c64_text = Find(TextObject)?.GetComponent<Text>();
         Find(ExitObject)?.GetComponent<Button>()?.AddListener(killWindow);
-        CRT_text = Listing;
-        writeCRT();
+        CRT_text = listing;
+        if (CRT_text.Length > 0) writeCRT();
     }
 
     protected override void Update()

@@ -8,10 +8,9 @@ namespace Veldronic.Game.Puzzles;
 /// The bunker door's numpad: keys type into the LED display, "enter" submits. The right code opens
 /// the door and closes the window; a wrong code or a fifth character shows "ERROR" and clears the entry.
 /// </summary>
-public sealed class y_01_bunker_numpad : Behaviour
+public sealed class y_01_bunker_numpad : Behaviour, IHintSteps
 {
     public const string TemplatePath = "00_ui/bunker_numpad/bunker_numpad";
-    public const string AcceptedCode = "2916";
     public const string LedObject = "led_text_num";
     public const string EnterKey = "enter";
     public const string ErrorText = "ERROR";
@@ -22,9 +21,13 @@ public sealed class y_01_bunker_numpad : Behaviour
     private const string WrongSound = "00_audio/wrong";
     private const string OkSound = "00_audio/beep_ok";
 
+    /// <summary>The code that opens the door, given by the window template from the puzzles' answers.</summary>
+    public string acceptedCode = "";
     public string led_text = "";
     public Text? led_text_component;
     public AudioSource? audioSor;
+    /// <summary>Keys typed in this window; the hint takes down a step once a key has been pressed.</summary>
+    public int keysTyped;
 
     protected override void Start()
     {
@@ -44,7 +47,7 @@ public sealed class y_01_bunker_numpad : Behaviour
 
     public void checkCode()
     {
-        if (led_text == AcceptedCode)
+        if (acceptedCode.Length > 0 && led_text == acceptedCode)
         {
             Show(OpenText);
             PuzzleLinks.Play(audioSor, Resources.LoadAudio(OkSound), audioSor?.volume ?? 1f);
@@ -70,6 +73,7 @@ public sealed class y_01_bunker_numpad : Behaviour
     /// <summary>A key's character arrives: "enter" submits, anything else is typed.</summary>
     public void Type(string key)
     {
+        keysTyped++;
         if (key == EnterKey)
         {
             checkCode();
@@ -77,6 +81,30 @@ public sealed class y_01_bunker_numpad : Behaviour
         }
         led_text += key;
         write_led();
+    }
+
+    public int HintVersion => keysTyped;
+
+    /// <summary>The next key of the code; an entry that went wrong is cleared with "enter" first.</summary>
+    public HintStep? NextStep()
+    {
+        if (acceptedCode.Length == 0) return null;
+        if (led_text == acceptedCode) return new HintStep("Press Enter.", "Naciśnij Enter.", KeyNamed(EnterKey));
+        if (!acceptedCode.StartsWith(led_text, StringComparison.Ordinal))
+            return new HintStep("That is not it: press Enter to clear the display and start again.", "To nie to: naciśnij Enter, by wyczyścić wyświetlacz, i zacznij od nowa.", KeyNamed(EnterKey));
+        var next = acceptedCode[led_text.Length].ToString();
+        return new HintStep("Press " + next + ".", "Naciśnij " + next + ".", KeyNamed(next));
+    }
+
+    /// <summary>A key of this numpad (the keys are the root's children, named after what they type).</summary>
+    private GameObject? KeyNamed(string name)
+    {
+        for (var i = 0; i < transform.childCount; i++)
+        {
+            var child = transform.GetChild(i).gameObject;
+            if (child.name == name) return child;
+        }
+        return null;
     }
 
     private void Show(string text)

@@ -1,5 +1,7 @@
+extern alias generator;
+
 using System.Text.RegularExpressions;
-using Veldronic.AssetGen;
+using generator::Veldronic.AssetGen;
 using Veldronic.Content;
 using Veldronic.Content.Hud;
 using Veldronic.Game.Interaction;

@@ -1,3 +1,4 @@
+using Veldronic.Content.Puzzles;
 using System.Numerics;
 using Veldronic.Engine;
 using Veldronic.Engine.UI;
@@ -115,13 +116,13 @@ public sealed class DatasetteTests
         using var s = new PuzzleScene();
         s.Open(y_00_commodore_monitor.TemplatePath);
         var text = s.Host.Get<Text>(y_00_commodore_monitor.TextObject);
-        Assert.Equal(123, y_00_commodore_monitor.Listing.Length);
+        Assert.Equal(123, PuzzleSolutions.TapeListing.Length);
         s.Host.StepSeconds(1f);
         Assert.InRange(text.text.Length, 5, 7); // the command comes at 0.2 s a letter
         s.Host.StepSeconds(2f);
         Assert.Equal("LOAD `$`,8   \nLOADING ", text.text); // then it waits a second before each of the next three
         s.Host.StepSeconds(6f);
-        Assert.Equal(y_00_commodore_monitor.Listing, text.text);
+        Assert.Equal(PuzzleSolutions.TapeListing, text.text);
         Assert.Contains("[01] BUNKER CODE: 2916 \n", text.text);
         Assert.EndsWith("  24   BLOCKS FREE.", text.text);
 

@@ -76,7 +76,7 @@ public sealed class EnigmaTests
         s.Host.Click("1_forward");
         s.Host.Click("1_forward"); // 3
         foreach (var _ in Enumerable.Range(0, 4)) s.Host.Click("2_forward"); // 5
-        Assert.Equal(o_01_enigma.Solution, s.Manager.enigmacode);
+        Assert.Equal(PuzzleSolutions.EnigmaSetting, s.Manager.enigmacode);
         Assert.Equal(o_01_enigma.Green, Lamp(s));
         AssertEuler(o_01_enigma.HatchOpen, Hatch(s));
         Assert.True(WayDown(s));

@@ -106,4 +106,46 @@ public sealed class LockpickTests
         s.Open(lockpic_ui_scri.TemplatePath);
         Assert.Equal(hint, s.Host.Get<Text>("lockpick_ui_hint").text);
     }
+
+    private static bool SetMark(PuzzleScene s, int i) => s.Host.Get<Image>(lockpic_ui_scri.SetMarkPrefix + i).enabled;
+
+    [Fact]
+    public void A_pin_at_its_height_shows_its_set_mark_and_the_marks_go_when_the_pins_drop()
+    {
+        using var s = new PuzzleScene();
+        s.Open(lockpic_ui_scri.TemplatePath);
+        Assert.All(Enumerable.Range(0, 6), i => Assert.False(SetMark(s, i)));
+        // the mark is a tick picture, a shape and not a tint of the pin
+        Assert.Equal("00_ui/common/tick", s.Host.Get<Image>(lockpic_ui_scri.SetMarkPrefix + 3).sprite?.path);
+
+        s.Host.Click(Pin(3));
+        s.Host.Click(Pin(0));
+        Assert.True(SetMark(s, 3));
+        Assert.False(SetMark(s, 0));
+        s.Host.Click(Pin(0));
+        Assert.True(SetMark(s, 0));
+
+        s.Host.Click(Pin(3)); // one too far: every pin drops, every mark goes
+        Assert.All(Enumerable.Range(0, 6), i => Assert.False(SetMark(s, i)));
+    }
+
+    [Fact]
+    public void A_pins_fifth_step_brings_it_back_to_rest_by_itself()
+    {
+        using var s = new PuzzleScene();
+        var window = s.Open(lockpic_ui_scri.TemplatePath);
+        // a lock whose first pin wants more steps than a pin has, so only the pin's own reset acts
+        window.GetComponent<lockpic_ui_scri>()!.unlockCode[0] = 9;
+        var rest = PinHeight(s, 0);
+        var pin = s.Host.Get<lock_part_script>(Pin(0));
+        for (var n = 1; n <= 4; n++)
+        {
+            s.Host.Click(Pin(0));
+            Assert.Equal((n, rest + n * lock_part_script.StepHeight), (pin.touchCount, PinHeight(s, 0)));
+        }
+        s.Host.Click(Pin(0));
+        Assert.Equal((0, 0f, rest), (pin.touchCount, pin.curY, PinHeight(s, 0)));
+        Assert.Equal(0, window.GetComponent<lockpic_ui_scri>()!.lockParts_touch_count[0]);
+        Assert.DoesNotContain("wrong", s.Host.Log);
+    }
 }

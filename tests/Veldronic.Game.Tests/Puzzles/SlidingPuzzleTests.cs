@@ -1,6 +1,7 @@
 using Veldronic.Engine.Resources;
 using Veldronic.Engine.UI;
 using Veldronic.Game.Puzzles;
+using Veldronic.Game.Tests.Playthrough;
 
 namespace Veldronic.Game.Tests.Puzzles;
 
@@ -21,7 +22,7 @@ public sealed class SlidingPuzzleTests
     }
 
     [Fact]
-    public void The_grid_grows_a_cell_at_a_time_with_the_eleven_pieces_on_the_drawn_cells_in_folder_order()
+    public void The_grid_grows_a_cell_at_a_time_with_the_pieces_of_the_drawing_scattered()
     {
         using var s = new PuzzleScene();
         s.Open(gosp_puzzle_script.TemplatePath);
@@ -39,8 +40,9 @@ public sealed class SlidingPuzzleTests
         Assert.Equal(-146f, puzzle.CellList[24].GetComponent<RectTransform>()!.anchoredPosition.Y);
 
         var pieces = Arrangement(s).Select((sprite, k) => (sprite, k)).Where(p => p.sprite?.path != gosp_puzzle_script.EmptySprite).ToList();
-        Assert.Equal(puzzle.randomNumbers.Order(), pieces.Select(p => p.k));
-        Assert.Equal(puzzle.cellSprites.Select(p => p!.name), pieces.Select(p => p.sprite!.name));
+        Assert.Equal(puzzle.randomNumbers, pieces.Select(p => p.k));
+        // the drawing's own eleven pieces, each once, scattered by a few shifts
+        Assert.Equal(puzzle.Compare_list.Where(c => c!.path != gosp_puzzle_script.EmptySprite).Select(c => c!.name).Order(), pieces.Select(p => p.sprite!.name).Order());
         Assert.Equal(["1", "2", "3", "9", "CR1", "CR2", "CR3", "L", "e", "i", "m"], puzzle.cellSprites.Select(p => p!.name));
     }
 
@@ -84,5 +86,52 @@ public sealed class SlidingPuzzleTests
         Assert.Equal(["invokeBrokenWindow2"], s.Calls("scene_scripts"));
         Assert.Equal(["OpenSejf"], s.Calls("drzwiczki"));
         Assert.True(s.MarkerSaved(gosp_puzzle_script.SafeMarker));
+    }
+
+    [Fact]
+    public void Every_piece_looks_unlike_every_other_and_the_drawing_shows_each_in_one_cell_only()
+    {
+        using var s = new PuzzleScene();
+        var resources = s.Host.Engine.Resources;
+        var pieces = resources.LoadAllSprites(gosp_puzzle_script.PieceFolder).ToList();
+        Assert.Equal(gosp_puzzle_script.PieceCount, pieces.Select(ShownClues.Looks).Distinct().Count());
+
+        var drawing = PngPixels.Read(resources.LoadSprite(ShownClues.Drawing)!.FilePath);
+        var drawn = ShownClues.DrawnPicture(resources, pieces);
+        Assert.Equal(gosp_puzzle_script.PieceCount, drawn.Count(static d => d.Length > 0));
+        Assert.Equal(gosp_puzzle_script.PieceCount, drawn.Where(static d => d.Length > 0).Distinct().Count());
+        // each drawn piece is clearly its own: the nearest picture is far nearer than the next one
+        for (var cell = 0; cell < drawn.Length; cell++)
+        {
+            if (drawn[cell].Length == 0) continue;
+            int x0 = (8 + cell % 5 * 24) * 4, y0 = (8 + cell / 5 * 24) * 4;
+            var distances = pieces.Select(p => ShownClues.Distance(drawing, x0, y0, PngPixels.Read(p.FilePath))).Order().ToList();
+            Assert.True(distances[1] > 3 * distances[0], $"cell {cell}: two pieces look alike on the drawing");
+        }
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(64)]
+    [InlineData(1225)]
+    public void A_board_that_looks_like_the_drawing_opens_the_safe(int seed)
+    {
+        using var s = new PuzzleScene();
+        s.Host.Engine.Random.Seed(seed);
+        s.Open(gosp_puzzle_script.TemplatePath);
+        s.Host.StepSeconds(1.5f);
+        // the board and the drawing as a player sees them: by their pixels only
+        var shown = Arrangement(s);
+        var pieces = shown.Where(static p => !ShownClues.IsBlank(p)).Select(static p => p!).ToList();
+        var drawn = ShownClues.DrawnPicture(s.Host.Engine.Resources, pieces);
+        var looks = drawn.Where(static d => d.Length > 0).Distinct().ToList();
+        int Id(string look) => look.Length == 0 ? 0 : looks.IndexOf(look) + 1;
+        var board = shown.Select(p => ShownClues.IsBlank(p) ? 0 : Id(ShownClues.Looks(p))).ToArray();
+        var presses = SlidingPlanner.Shortest(board, [.. drawn.Select(Id)], 10);
+        Assert.NotNull(presses);
+        Assert.InRange(presses!.Count, 1, gosp_puzzle_script.ScrambleShifts);
+        foreach (var line in presses) s.Host.Click(line < 5 ? "h0" + line : "v0" + (line - 5));
+        Assert.Contains("Puzzle Solved", s.Host.Log);
+        Assert.Equal(["OpenSejf"], s.Calls("drzwiczki"));
     }
 }

@@ -1,3 +1,4 @@
+using Veldronic.Content.Puzzles;
 using System.Numerics;
 using Veldronic.Engine;
 using Veldronic.Engine.Physics;
@@ -57,7 +58,7 @@ public sealed class QuestRestoreTests
         Done(g, EveryMarker);
         Done(g, "Brama");
         var record = g.ReadGameRecord();
-        record.enigmacode = scene_tutorial_script.EnigmaSolution;
+        record.enigmacode = PuzzleSolutions.EnigmaSetting;
         g.Saves.Write(GameManager.GameFile, record);
         g.Saves.Write(x_inventory.BagFile, new PlayerInventory { saved_bag = ["ksiega", "telegram"] });
         Restore(g);

@@ -1,3 +1,5 @@
+using Veldronic.Content.Puzzles;
+
 namespace Veldronic.AssetGen.Art;
 
 /// <summary>
@@ -17,8 +19,8 @@ public static partial class Pictures
         "DO TEGO, KTÓRY SŁUCHA STOP\nODEBRAŁEŚ MÓJ SYGNAŁ STOP\n\nZNAJDŹ MNIE ZA BRAMĄ NA KOŃCU OGRODU STOP\n\n" +
         "BRAMA OTWORZY SIĘ DLA KSIĘGI, MIECZA I SERCA STOP\n\nKODY WISZĄ NA TWOJEJ ŚCIANIE STOP";
 
-    /// <summary>The enigma's solution as dial positions, rotor 0 first; the game checks "735".</summary>
-    private static readonly int[] EnigmaSetting = [7, 3, 5];
+    /// <summary>The enigma's solution as dial positions, rotor 0 first: the setting the game checks.</summary>
+    private static readonly int[] EnigmaSetting = [.. PuzzleSolutions.EnigmaSetting.Select(static d => d - '0')];
     /// <summary>The eight positions of a dial, 1 to 8; the enigma rotor carries the same signs.</summary>
     public const string GreekNumerals = "ΑΒΓΔΕϚΖΗ";
 

@@ -1,11 +1,15 @@
 using Veldronic.AssetGen.Output;
+using Veldronic.Content.Puzzles;
 
 namespace Veldronic.AssetGen.Art;
 
 /// <summary>
 /// The sliding puzzle's eleven pieces, its empty cell and the enlarged drawing of the target.
 /// The target reads "3192" across the top and μέλι ("honey", lower-case m e L i) down the
-/// diagonal, with three honey crystals in the corners: a picture a player can remember.
+/// diagonal, with three honey crystals: a picture a player can remember. The crystals are cut
+/// differently (four, five and six sides) and carry one, two and three marks, so each of the eleven
+/// pieces has one place only and the drawing shows which. Where each piece belongs comes from the
+/// puzzles' answers, the same the game checks against.
 /// </summary>
 public static class PuzzleArt
 {
@@ -19,12 +23,12 @@ public static class PuzzleArt
 
     /// <summary>Each piece: its sprite name, the cell it belongs in, how it is drawn and its colour ramp.</summary>
     public static readonly IReadOnlyList<(string Name, int Cell, Kind Kind, Rgba[] Ramp)> Pieces =
-    [
-        ("3", 1, Kind.Digit, Pal.Amber), ("1", 2, Kind.Digit, Pal.Amber), ("9", 3, Kind.Digit, Pal.Amber),
-        ("2", 4, Kind.Digit, Pal.Amber), ("m", 6, Kind.Letter, Pal.Teal), ("CR1", 9, Kind.Crystal, Pal.Purple),
-        ("e", 12, Kind.Letter, Pal.Teal), ("L", 18, Kind.Letter, Pal.Teal), ("CR2", 20, Kind.Crystal, Pal.Purple),
-        ("CR3", 23, Kind.Crystal, Pal.Purple), ("i", 24, Kind.Letter, Pal.Teal),
-    ];
+        [.. PuzzleSolutions.Picture.Select(static p => (p.Piece, p.Cell, KindOf(p.Piece), RampOf(KindOf(p.Piece))))];
+
+    private static Kind KindOf(string piece) =>
+        piece.StartsWith("CR", StringComparison.Ordinal) ? Kind.Crystal : char.IsDigit(piece[0]) ? Kind.Digit : Kind.Letter;
+
+    private static Rgba[] RampOf(Kind kind) => kind switch { Kind.Digit => Pal.Amber, Kind.Letter => Pal.Teal, _ => Pal.Purple };
 
     // the lower-case letters of the diagonal; the pixel font only has capitals
     private static readonly Dictionary<string, string[]> LowerCase = new()
@@ -47,7 +51,7 @@ public static class PuzzleArt
         var p = new Pix(Tile, Tile);
         p.Part(Pal.Night, (c, m) => c.FillRoundRect(1, 1, 22, 22, 3, m), radius: 2.5, flat: 2.6);
         p.Flat(ramp[1], (c, k) => c.StrokeRect(3, 3, 18, 18, k));
-        if (kind == Kind.Crystal) DrawCrystal(p, ramp);
+        if (kind == Kind.Crystal) DrawCrystal(p, ramp, name[^1] - '0');
         else DrawGlyph(p.C, name, ramp);
         return p.Done(1);
     }
@@ -76,20 +80,27 @@ public static class PuzzleArt
             new string([.. Enumerable.Range(0, width).Select(x => probe.Opaque(x, y) ? '#' : '.')]))];
     }
 
-    private static void DrawCrystal(Pix p, Rgba[] ramp)
+    /// <summary>Crystal n (1 to 3): a gem of n + 3 sides with n white marks along its foot.</summary>
+    private static void DrawCrystal(Pix p, Rgba[] ramp, int n)
     {
-        var hex = new (double, double)[6];
-        for (int i = 0; i < 6; i++)
+        int sides = n + 3;
+        var outline = new (double, double)[sides];
+        for (int i = 0; i < sides; i++)
         {
-            double a = Math.PI / 6 + i * Math.PI / 3;
-            hex[i] = (12 + 7.5 * Math.Cos(a), 12 + 7.5 * Math.Sin(a));
+            double a = -Math.PI / 2 + i * 2 * Math.PI / sides;
+            outline[i] = (12 + 7.5 * Math.Cos(a), 11 + 7.5 * Math.Sin(a));
         }
         var gem = p.C.Layer();
-        gem.FillPolygon(Rgba.White, hex);
+        gem.FillPolygon(Rgba.White, outline);
         gem.Shade(ramp, 2.5, 2.4);
         p.C.Draw(gem);
-        p.Flat(ramp[4], (c, k) => { c.Line(8, 9, 12, 7, k); c.Line(8, 10, 8, 13, k); });
-        p.Flat(ramp[1], (c, k) => { c.Line(12, 12, 12, 18, k); c.Line(12, 12, 17, 9, k); c.Line(12, 12, 7, 9, k); });
+        // facet lines from the centre to every corner, so the count of sides reads at a glance
+        p.Flat(ramp[1], (c, k) =>
+        {
+            foreach (var (x, y) in outline) c.Line(12, 11, (int)Math.Round(x), (int)Math.Round(y), k);
+        });
+        p.Flat(ramp[4], (c, k) => c.Line(9, 7, 12, 5, k));
+        for (int m = 0; m < n; m++) p.C.FillRect(12 - 3 * n / 2 + m * 3, 20, 2, 2, Rgba.White);
     }
 
     /// <summary>The finished picture on squared paper, as the drawing in the bag shows it.</summary>

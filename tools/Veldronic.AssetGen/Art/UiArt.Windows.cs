@@ -23,6 +23,8 @@ public static partial class UiArt
             sink.Png(Common + name, Arrow(angle));
         sink.Png(Common + "slot", Slot());
         sink.Png(Common + "lamp", Lamp());
+        sink.Png(Common + "tick", Tick());
+        sink.Png(Common + "hint_frame", HintFrame());
     }
 
     private static Canvas Panel(Rgba[] ramp, Rgba rim, int w, int h)
@@ -65,6 +67,32 @@ public static partial class UiArt
         p.Part(Pal.Red, (c, m) => c.FillCircle(8, 8, 7.2, m), radius: 3, flat: 2.4);
         p.Flat(Pal.Grey[5], (c, k) => { c.FillCapsule(5, 5, 11, 11, 0.9, k); c.FillCapsule(11, 5, 5, 11, 0.9, k); });
         return p.Done(4);
+    }
+
+    /// <summary>A set mark: a white tick on a green disc, read by its shape as well as its colour.</summary>
+    private static Canvas Tick()
+    {
+        var p = new Pix(16, 16);
+        p.Part(Pal.Olive, (c, m) => c.FillCircle(8, 8, 7.2, m), radius: 3, flat: 2.4);
+        p.Flat(Pal.Grey[5], (c, k) => { c.FillCapsule(4, 8, 7, 11, 1, k); c.FillCapsule(7, 11, 12, 5, 1, k); });
+        return p.Done(4);
+    }
+
+    /// <summary>The hint's frame round the control of the next step: dashed corners, unlike the pad's solid frame.</summary>
+    private static Canvas HintFrame()
+    {
+        var c = new Canvas(48, 48);
+        var ink = Pal.Teal[4];
+        foreach (var (x, y) in new[] { (0, 0), (36, 0), (0, 44), (36, 44) }) c.FillRect(x, y, 12, 4, ink);
+        foreach (var (x, y) in new[] { (0, 0), (44, 0), (0, 36), (44, 36) }) c.FillRect(x, y, 4, 12, ink);
+        for (int d = 16; d < 32; d += 8)
+        {
+            c.FillRect(d, 0, 4, 3, ink);
+            c.FillRect(d, 45, 4, 3, ink);
+            c.FillRect(0, d, 3, 4, ink);
+            c.FillRect(45, d, 3, 4, ink);
+        }
+        return c.Upscale(2);
     }
 
     private static Canvas Arrow(double degrees)

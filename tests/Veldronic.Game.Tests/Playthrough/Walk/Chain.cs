@@ -79,7 +79,7 @@ internal sealed class Chain
         {
             p.WalkTo("00_enigma");
             p.Act();
-            p.SetTheEnigma(scene_tutorial_script.EnigmaSolution, () => p.Screenshot(ShotFile("enigma")));
+            p.SetTheEnigma(ShownClues.EnigmaSetting(p.Host.Engine.Resources), () => p.Screenshot(ShotFile("enigma")));
             p.Until(() => p.Host.Get<BoxCollider>("00_zejscie_bunkier").enabled, "the way down open");
         }),
         ("down into the bunker", static p =>
