@@ -1,5 +1,6 @@
 using Veldronic.Engine;
 using Veldronic.Engine.UI;
+using Veldronic.Game.Frontend;
 using Veldronic.Game.Inventory;
 using Veldronic.Game.Player;
 
@@ -54,6 +55,37 @@ public sealed class KeysEverywhereTests : IDisposable
         Assert.Null(game.Host.Find(Menu));
         Assert.True(game.Hud.enabled);
         Assert.Equal(1f, game.Host.Engine.Time.timeScale);
+    }
+
+    [Fact]
+    public void The_settings_from_the_pause_menu_work_by_the_arrows_and_escape_closes_them_before_the_menu()
+    {
+        game.Begin(bagTaken: true);
+        game.Cancel();
+        for (var i = 0; i < 4; i++) Push(0, -1);
+        Assert.Equal("settings_button", Framed);
+        game.Act();
+        var settings = game.Host.Find(settings_window.CloneName)!;
+        var focus = settings.GetComponent<x_ui_focus>()!;
+        Assert.Equal("music_down", focus.focused!.name);
+        var music = DesktopSettings.For(game.Host.Engine).MusicVolume;
+
+        Push(1, 0);                                  // shows the frame where the key was not held into the window
+        Push(1, 0);                                  // nothing lies right of + : it stays there
+        Assert.Equal("music_up", focus.focused!.name);
+        Push(-1, 0);
+        Assert.Equal("music_down", focus.focused!.name);
+        game.Act();
+        Assert.True(DesktopSettings.For(game.Host.Engine).MusicVolume < music, "the framed − did not lower the music");
+
+        game.Cancel();
+        game.Host.Step();
+        Assert.False(settings.IsAlive());
+        Assert.NotNull(game.Host.Find(Menu));
+        game.Cancel();
+        game.Host.Step();
+        Assert.Null(game.Host.Find(Menu));
+        Assert.True(game.Hud.enabled);
     }
 
     [Theory]
