@@ -20,6 +20,10 @@ public sealed class x_ui_focus : Behaviour
     private const float RepeatEvery = 0.16f;
     // Wide enough that the frame sits around a chosen slot's own amber rim, not over it.
     private const float FrameMargin = 30f;
+    // The frame sprite's wooden rim (in its pixels) keeps one width on a square slot and a wide button
+    // alike; drawn at about 18 units, as it looked stretched over a slot.
+    private const float FrameRim = 24f;
+    private const float FrameRimScale = 0.75f;
     // A candidate far off to the side of the pressed direction counts as this much further away.
     private const float SidewaysWeight = 2.5f;
 
@@ -184,6 +188,9 @@ public sealed class x_ui_focus : Behaviour
         rt.sizeDelta = new Vector2(FrameMargin, FrameMargin);
         var image = go.AddComponent<Image>();
         image.sprite = frameSprite;
+        image.type = ImageType.Sliced;
+        image.sliceBorder = FrameRim;
+        image.sliceScale = FrameRimScale;
         image.raycastTarget = false;
         image.enabled = frameSprite is not null;
         go.transform.SetParent(transform, false);
