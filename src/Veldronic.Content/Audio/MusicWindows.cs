@@ -55,6 +55,7 @@ public sealed class MusicWindows : IContentModule
         Picture(body, "radio_knob_right", new Vector2(200, -92), new Vector2(64, 64), resources, KnobSprite, Brass);
         root.AddComponent<y_ui_radio>();
         Close(root, "radio_close", resources);
+        WindowParts.Keys(root, resources);
         return root;
     }
 
@@ -85,6 +86,7 @@ public sealed class MusicWindows : IContentModule
         root.AddComponent<equalizer_script>();
         root.AddComponent<y_ui_pozytywka>();
         Close(root, "pozytywka_close", resources);
+        WindowParts.Keys(root, resources);
         return root;
     }
 

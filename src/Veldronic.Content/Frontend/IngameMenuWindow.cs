@@ -3,6 +3,7 @@ using Veldronic.Engine;
 using Veldronic.Engine.Resources;
 using Veldronic.Engine.UI;
 using Veldronic.Game.Frontend;
+using Veldronic.Game.Inventory;
 using Veldronic.Game.Player;
 
 namespace Veldronic.Content.Frontend;
@@ -41,6 +42,11 @@ internal static class IngameMenuWindow
 
         var settings = FrontendUi.Button(root, "settings_button", new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(260, 64), resources, "SETTINGS (F2)", SettingsSize);
         settings.AddComponent<settings_opener>();
+
+        // The arrows, WASD or the stick move a frame over the buttons and the action key presses the framed one.
+        var focus = root.AddComponent<x_ui_focus>();
+        focus.frameSprite = resources.LoadSprite(Inventory.InventoryParts.FrameSprite);
+        focus.firstFocus = names[0];
         return root;
     }
 }

@@ -3,6 +3,7 @@ using Veldronic.Engine;
 using Veldronic.Engine.Resources;
 using Veldronic.Engine.UI;
 using Veldronic.Game.Frontend;
+using Veldronic.Game.Inventory;
 
 namespace Veldronic.Content.Frontend;
 
@@ -34,6 +35,11 @@ internal static class SettingsWindow
         fullscreen.transform.GetChild(0).gameObject.name = "fullscreen_label";
         var close = FrontendUi.Button(panel, "settings_close", centre, new Vector2(0, -170), new Vector2(240, 60), resources, "", RowSize, FrontendUi.Accent);
         close.transform.GetChild(0).gameObject.name = "settings_close_label";
+
+        // The arrows or the stick move a frame over − / + / fullscreen / close, the action key presses it.
+        var focus = root.AddComponent<x_ui_focus>();
+        focus.frameSprite = resources.LoadSprite(Inventory.InventoryParts.FrameSprite);
+        focus.firstFocus = "music_down";
         return root;
     }
 

@@ -69,6 +69,7 @@ public sealed class InteractionContent : IContentModule
             resources.LoadFont(WindowParts.UiFont), MonologFontSize, WindowParts.LightInk, TextAnchor.MiddleCenter);
         text.gameObject.AddComponent<y_02_monolog_text>();
         WindowParts.CloseButton(root, "monolog_close", "", BottomCentre, MonologClosePosition, MonologCloseSize, resources);
+        WindowParts.Keys(root, resources);
         return root;
     }
 }

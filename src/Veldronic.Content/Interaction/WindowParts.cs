@@ -2,6 +2,7 @@ using System.Numerics;
 using Veldronic.Engine;
 using Veldronic.Engine.Resources;
 using Veldronic.Engine.UI;
+using Veldronic.Game.Inventory;
 using Veldronic.Game.Interaction;
 
 namespace Veldronic.Content.Interaction;
@@ -34,6 +35,17 @@ internal static class WindowParts
         root.AddComponent<RectTransform>().Stretch();
         root.AddComponent<Canvas>().sortingOrder = sortingOrder;
         return root;
+    }
+
+    /// <summary>
+    /// Keyboard and pad use of a window: the arrows, WASD or the stick move a frame over its buttons and
+    /// the action key presses the framed one (<see cref="x_ui_focus"/>); call it once the buttons are in place.
+    /// </summary>
+    public static void Keys(GameObject root, ResourceManager resources, string firstFocus = "")
+    {
+        var focus = root.AddComponent<x_ui_focus>();
+        focus.frameSprite = resources.LoadSprite(Inventory.InventoryParts.FrameSprite);
+        focus.firstFocus = firstFocus;
     }
 
     /// <summary>A panel anchored and placed as given: the sprite when it exists, else a framed fill of <paramref name="fill"/>.</summary>

@@ -47,6 +47,8 @@ public static class ContainerWindows
     public static GameObject Build(ResourceManager resources)
     {
         var root = InventoryParts.Root("BOX", x_box_script.WindowTag, SortingOrder, resources, FirstSlot);
+        // Left and Right from either column come to MOVE first: a pick, then the button that moves it.
+        root.GetComponent<x_ui_focus>()!.crossing = "swap_button";
         var panel = InventoryParts.Panel(root, PanelSize, resources);
         var title = resources.LoadFont(InventoryParts.TitleFont);
         var body = resources.LoadFont(InventoryParts.BodyFont);

@@ -54,6 +54,7 @@ internal static class StageEndWindow
         label.text = stage_end.ButtonENG;
         label.bold = true;
         root.AddComponent<end_title_fading>();
+        WindowParts.Keys(root, resources);
         return root;
     }
 

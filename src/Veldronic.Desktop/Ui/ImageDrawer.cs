@@ -9,7 +9,7 @@ namespace Veldronic.Desktop.Ui;
 
 /// <summary>
 /// Draws UI images as textured quads through the element's full screen transform (so scaled and turned
-/// elements come out right): sprite or plain colour, preserve-aspect, tiling and horizontal fill.
+/// elements come out right): sprite or plain colour, preserve-aspect, tiling, nine slices and horizontal fill.
 /// </summary>
 internal sealed class ImageDrawer : IDisposable
 {
@@ -39,6 +39,12 @@ internal sealed class ImageDrawer : IDisposable
         rect = rect with { width = rect.width * fill };
         u1 *= fill;
 
+        if (sprite is not null && image.type == ImageType.Sliced && image.sliceBorder > 0)
+        {
+            DrawSliced(image, sprite, rect, color, toScreen, screenHeight);
+            return;
+        }
+
         var tex = (image.type == ImageType.Tiled ? tiledTextures : textures).Get(sprite);
         var c = SceneRenderer.ToRaylib(color);
         Rlgl.SetTexture(tex.Id);
@@ -48,6 +54,35 @@ internal sealed class ImageDrawer : IDisposable
         Corner(new Vector2(rect.xMin, rect.yMin), 0, v1, toScreen, screenHeight);
         Corner(new Vector2(rect.xMax, rect.yMin), u1, v1, toScreen, screenHeight);
         Corner(new Vector2(rect.xMax, rect.yMax), u1, 0, toScreen, screenHeight);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>Nine quads: the corners at their drawn size, the edges stretched one way, the middle both ways.</summary>
+    private void DrawSliced(EngineImage image, Engine.Resources.Sprite sprite, Rect rect, EngineColor color, in Matrix3x2 toScreen, int screenHeight)
+    {
+        var border = MathF.Min(image.sliceBorder * image.sliceScale, MathF.Min(rect.width, rect.height) / 2);
+        var ub = Math.Clamp(image.sliceBorder / Math.Max(1, sprite.width), 0f, 0.5f);
+        var vb = Math.Clamp(image.sliceBorder / Math.Max(1, sprite.height), 0f, 0.5f);
+        Span<float> xs = [rect.xMin, rect.xMin + border, rect.xMax - border, rect.xMax];
+        Span<float> us = [0, ub, 1 - ub, 1];
+        // Texture rows run from the top down, the UI's y from the bottom up.
+        Span<float> ys = [rect.yMax, rect.yMax - border, rect.yMin + border, rect.yMin];
+        Span<float> vs = [0, vb, 1 - vb, 1];
+
+        var tex = textures.Get(sprite);
+        var c = SceneRenderer.ToRaylib(color);
+        Rlgl.SetTexture(tex.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        for (var row = 0; row < 3; row++)
+            for (var col = 0; col < 3; col++)
+            {
+                Corner(new Vector2(xs[col], ys[row]), us[col], vs[row], toScreen, screenHeight);
+                Corner(new Vector2(xs[col], ys[row + 1]), us[col], vs[row + 1], toScreen, screenHeight);
+                Corner(new Vector2(xs[col + 1], ys[row + 1]), us[col + 1], vs[row + 1], toScreen, screenHeight);
+                Corner(new Vector2(xs[col + 1], ys[row]), us[col + 1], vs[row], toScreen, screenHeight);
+            }
         Rlgl.End();
         Rlgl.SetTexture(0);
     }

@@ -10,7 +10,12 @@ public abstract class Graphic : Component
     public bool raycastTarget { get; set; } = true;
 }
 
-public enum ImageType { Simple, Tiled }
+/// <summary>
+/// Simple stretches the sprite over the rectangle; Tiled repeats it at its own size; Sliced keeps a
+/// border of <see cref="Image.sliceBorder"/> sprite pixels on every side at one size and stretches
+/// only the middle, so a frame keeps its rim on any rectangle.
+/// </summary>
+public enum ImageType { Simple, Tiled, Sliced }
 
 public sealed class Image : Graphic
 {
@@ -20,6 +25,12 @@ public sealed class Image : Graphic
 
     /// <summary>0..1 of the image shown horizontally from the left (progress bars, level meters).</summary>
     public float fillAmount { get; set; } = 1f;
+
+    /// <summary>Sliced images: the border of the sprite, in its pixels, that is not stretched.</summary>
+    public float sliceBorder { get; set; }
+
+    /// <summary>Sliced images: how wide the border is drawn, in UI units per sprite pixel.</summary>
+    public float sliceScale { get; set; } = 1f;
 }
 
 public enum TextAnchor { UpperLeft, UpperCenter, UpperRight, MiddleLeft, MiddleCenter, MiddleRight, LowerLeft, LowerCenter, LowerRight }

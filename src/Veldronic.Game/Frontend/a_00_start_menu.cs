@@ -96,6 +96,20 @@ public sealed class a_00_start_menu : Behaviour
         if (vertical < -AxisPress && lastVertical >= -AxisPress) select_down();
         lastVertical = vertical;
         if (Input.GetButtonDown("Fire1")) select_enter();
+        else if (Input.GetButtonDown("Cancel")) select_back();
+    }
+
+    /// <summary>
+    /// "Cancel" (Escape, pad B) steps back one screen, as the screen's own back row does: the credits,
+    /// the question before deleting and its answers go back to the options, the options to the main list.
+    /// On the main list, and while the progress is being deleted, it does nothing.
+    /// </summary>
+    public void select_back()
+    {
+        if (subMenu == CreditsState) LeaveCredits();
+        else if (subMenu is ConfirmState or NothingSavedState) BackToOptions();
+        else if (subMenu == DeletedState) BackFromDeleted();
+        else if (subMenu == OptionsState) BackToMain();
     }
 
     private void StartRedButton()

@@ -20,12 +20,23 @@ public sealed class x_ui_focus : Behaviour
     private const float RepeatEvery = 0.16f;
     // Wide enough that the frame sits around a chosen slot's own amber rim, not over it.
     private const float FrameMargin = 30f;
+    // The frame sprite's wooden rim (in its pixels) keeps one width on a square slot and a wide button
+    // alike; drawn at about 18 units, as it looked stretched over a slot.
+    private const float FrameRim = 24f;
+    private const float FrameRimScale = 0.75f;
     // A candidate far off to the side of the pressed direction counts as this much further away.
     private const float SidewaysWeight = 2.5f;
 
     /// <summary>The name of the button framed when the window opens; the first button when unset.</summary>
     public string firstFocus = "";
+    /// <summary>
+    /// The name of a button in the window's middle that Left and Right stop at on their way from one
+    /// side to the other (the transfer window's MOVE between its two columns); none when unset.
+    /// </summary>
+    public string crossing = "";
     public Engine.Resources.Sprite? frameSprite;
+    /// <summary>Set by whoever opens the window from a key (the menu by "Cancel"): the frame shows at once.</summary>
+    public bool openedByKeys;
     public Button? focused;
 
     private readonly List<Button> buttons = new();
@@ -42,7 +53,7 @@ public sealed class x_ui_focus : Behaviour
         startFrame = Time.frameCount;
         gameObject.GetComponentsInChildren(buttons, includeInactive: true);
         // Opened with the action key or pad button still held: the player is on keys, show the frame at once.
-        keysUsed = Input.GetButton("Fire1");
+        keysUsed = openedByKeys || Input.GetButton("Fire1");
         var first = firstFocus.Length > 0 ? WindowTree.Named(gameObject, firstFocus)?.GetComponent<Button>() : null;
         Focus(first ?? FirstUsable());
     }
@@ -92,7 +103,19 @@ public sealed class x_ui_focus : Behaviour
             var score = along + SidewaysWeight * sideways;
             if (score < bestScore) { bestScore = score; best = b; }
         }
+        if (best is not null && direction.X != 0) best = Crossed(from, best, w, h);
         if (best is not null) Focus(best);
+    }
+
+    /// <summary>The crossing button instead of <paramref name="best"/> when it stands between the two across the screen.</summary>
+    private Button Crossed(Vector2 from, Button best, int w, int h)
+    {
+        if (crossing.Length == 0) return best;
+        var middle = WindowTree.Named(gameObject, crossing)?.GetComponent<Button>();
+        if (!Usable(middle) || middle == focused || middle == best) return best;
+        var x = UiLayout.ScreenCenter(middle!.gameObject.GetComponent<RectTransform>()!, w, h).X;
+        var to = UiLayout.ScreenCenter(best.gameObject.GetComponent<RectTransform>()!, w, h).X;
+        return (from.X < x && x < to) || (to < x && x < from.X) ? middle : best;
     }
 
     /// <summary>Puts the frame on the button (or hides it for none).</summary>
@@ -165,6 +188,9 @@ public sealed class x_ui_focus : Behaviour
         rt.sizeDelta = new Vector2(FrameMargin, FrameMargin);
         var image = go.AddComponent<Image>();
         image.sprite = frameSprite;
+        image.type = ImageType.Sliced;
+        image.sliceBorder = FrameRim;
+        image.sliceScale = FrameRimScale;
         image.raycastTarget = false;
         image.enabled = frameSprite is not null;
         go.transform.SetParent(transform, false);

@@ -1,7 +1,6 @@
 using Veldronic.Engine;
 using Veldronic.Engine.Physics;
 using Veldronic.Engine.Rendering;
-using Veldronic.Engine.UI;
 using Veldronic.Game.Interaction;
 using Veldronic.Game.State;
 
@@ -9,15 +8,15 @@ namespace Veldronic.Game.Inventory;
 
 /// <summary>
 /// The backpack "plecak" waiting in the bedroom. Until it is taken the containers in `contenerki`
-/// and the book on the table stay out of reach, the HUD bag icon is hidden and the character's back
-/// is bare; once taken (now or in an earlier run) everything opens and the backpack leaves the scene.
-/// Expects: the game manager on "Player", the back pack renderer tagged "tornister", the HUD bag icon
-/// tagged "bag_ui_icon", the book "ksiega_blat", the console tagged "console_text".
+/// and the book on the table stay out of reach and the character's back is bare; once taken (now or
+/// in an earlier run) everything opens and the backpack leaves the scene. The HUD bag icon is not
+/// switched here: it follows the game manager's `bag_taken` by itself (<see cref="x_ui_bag_icon"/>).
+/// Expects: the game manager on "Player", the back pack renderer tagged "tornister", the book
+/// "ksiega_blat", the console tagged "console_text".
 /// </summary>
 public sealed class y_01_tutorial_bag_script : Behaviour
 {
     public const string BackTag = "tornister";
-    public const string BagIconTag = "bag_ui_icon";
     public const string BookName = "ksiega_blat";
     private const float CheckDelayFrames = 0.5f;
 
@@ -34,8 +33,6 @@ public sealed class y_01_tutorial_bag_script : Behaviour
         if (!testBool)
         {
             SetBackpackShown(false);
-            var icon = FindWithTag(BagIconTag)?.GetComponent<Image>();
-            if (icon is not null) icon.enabled = false;
             turnOffContainers();
             SetVolumes(Find(BookName), false);
             return;

@@ -4,9 +4,9 @@ using Veldronic.Engine.UI;
 namespace Veldronic.Game.Player;
 
 /// <summary>
-/// Gives the "Cancel" button (Escape, pad B) its meaning, on "scene_scripts": during play it opens the
-/// in-game menu; while a window covers the HUD it closes the top window (see <see cref="WindowCloser"/>);
-/// while the menu is open it resumes the game. `Main_ui` is the canvas of "Main_Canvas", or the HUD's
+/// Gives the "Cancel" button (Escape, pad B) its meaning, on "scene_scripts": while any window is open
+/// it closes the top one (see <see cref="WindowCloser"/>), also one that leaves the HUD on; while the
+/// menu is the top window it resumes the game; with nothing open during play it opens the in-game menu. `Main_ui` is the canvas of "Main_Canvas", or the HUD's
 /// when the scene has no such object. One press does one of these, never two.
 /// </summary>
 public sealed class a_game_pad_actions : Behaviour
@@ -28,19 +28,25 @@ public sealed class a_game_pad_actions : Behaviour
 
     protected override void Update()
     {
-        // The instruction screen closes on this press by itself; the menu must not open under it.
-        if (!Input.GetButtonDown(Cancel) || Frontend.instruction_script.IsOpen(EngineRef)) return;
+        // The instruction screen and the settings window close on this press by themselves; nothing else may act on it.
+        if (!Input.GetButtonDown(Cancel) || Frontend.instruction_script.IsOpen(EngineRef) || Frontend.settings_window.IsOpen(EngineRef)) return;
         CreateWindwoList();
-        var mainOn = !Main_ui.IsAlive() || Main_ui!.enabled;
-        if (mainOn && !ingameMenu)
+        // The box on top goes first, whether it hides the HUD or not (a monologue, a remark, the end
+        // titles): the menu never opens over an open box, and one press does one thing.
+        var top = WindowCloser.TopWindow(alternate_windows, Main_ui);
+        if (top is not null && top.name != MenuInstance)
         {
-            CallInGameMenu();
-            // The menu now covers the HUD: the same press must not go on to close it again.
-            ui_is_disable = false;
+            CloseNormalWindow();
+            return;
         }
-        mainOn = !Main_ui.IsAlive() || Main_ui!.enabled;
-        if (ui_is_disable && !mainOn && !ingameMenu) CloseNormalWindow();
-        if (ui_is_disable && !mainOn && ingameMenu) CloseInGameMenu();
+        if (ingameMenu)
+        {
+            CloseInGameMenu();
+            return;
+        }
+        var mainOn = !Main_ui.IsAlive() || Main_ui!.enabled;
+        if (mainOn) CallInGameMenu();
+        ui_is_disable = false;
     }
 
     /// <summary>Collects every canvas of the scene.</summary>
@@ -54,7 +60,13 @@ public sealed class a_game_pad_actions : Behaviour
         Log("!!!!");
     }
 
-    public void CallInGameMenu() => FindWithTag("joystick")?.GetComponent<a_joystick>()?.game_menu();
+    /// <summary>Opens the menu from the key: its focus frame shows at once, so the next arrow already moves it.</summary>
+    public void CallInGameMenu()
+    {
+        FindWithTag("joystick")?.GetComponent<a_joystick>()?.game_menu();
+        var focus = Find(MenuInstance)?.GetComponent<Inventory.x_ui_focus>();
+        if (focus is not null) focus.openedByKeys = true;
+    }
 
     /// <summary>Closes the top window over the HUD.</summary>
     public void CloseNormalWindow()

@@ -82,19 +82,19 @@ public sealed partial class a_joystick
         UseAudio.PlayOneShot(UseAudio.clip, CupboardVolume);
     }
 
-    /// <summary>Tab or I (pad Y) open the bag as its icon does, once the icon shows and no window is open.</summary>
+    /// <summary>Tab or I (pad Y) open the bag as its icon does, once the backpack is taken and no window is open.</summary>
     public static bool BagKeyDown(InputState input) => input.GetKeyDown(Key.Tab) || input.GetKeyDown(Key.I);
 
     private void TestBagKey()
     {
-        var icon = FindWithTag("bag_ui_icon")?.GetComponent<Image>();
-        if (icon is null || !icon.enabled || !HudEnabled() || inventorywindowOn) return;
+        if (!HudEnabled() || inventorywindowOn) return;
         ShowInventory();
     }
 
-    /// <summary>Opens the bag window.</summary>
+    /// <summary>Opens the bag window, once the backpack has been taken: the same flag the icon shows by.</summary>
     public void ShowInventory()
     {
+        if (!Inventory.x_ui_bag_icon.BagTaken(gameManager)) return;
         // Only an open window may block the keyboard action; without one the flag would stick.
         if (OpenWindow(BagWindowTemplate) is not null) inventorywindowOn = true;
     }

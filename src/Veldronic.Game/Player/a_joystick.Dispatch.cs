@@ -118,12 +118,10 @@ public sealed partial class a_joystick
             o.GetComponent<info_window>()?.callWindow();
     }
 
-    /// <summary>Takes the backpack: the bag icon and the pack on the back show, the containers open, the game is saved.</summary>
+    /// <summary>Takes the backpack: the pack on the back shows, the containers open, the game is saved; the bag icon follows the flag.</summary>
     private void TakeBackpack(GameObject backpack)
     {
         gameManager!.bag_taken = true;
-        var icon = FindWithTag("bag_ui_icon")?.GetComponent<Image>();
-        if (icon is not null) icon.enabled = true;
         var pack = FindWithTag("tornister")?.GetComponent<MeshRenderer>();
         if (pack is not null) pack.enabled = true;
         backpack.SendMessage("turnOnContainers");

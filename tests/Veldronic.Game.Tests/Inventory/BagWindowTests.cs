@@ -17,8 +17,6 @@ public sealed class BagWindowTests : IDisposable
     private x_ui_bag_a_mainscript Open(string language, params string[] items)
     {
         game.Begin(language, bagTaken: true, items: items);
-        // The backpack gate shows the icon on a saved game; here the test does.
-        game.Host.FindWithTag("bag_ui_icon")!.GetComponent<Image>()!.enabled = true;
         game.Host.Click("bag_ui_icon");
         return game.Host.Get<x_ui_bag_a_mainscript>("BAG_ui(Clone)");
     }
@@ -153,14 +151,10 @@ public sealed class BagWindowTests : IDisposable
     }
 
     [Fact]
-    public void The_bag_key_opens_the_bag_once_the_icon_shows_and_closes_it_again()
+    public void The_bag_key_opens_the_bag_of_a_saved_game_with_the_backpack_and_closes_it_again()
     {
         game.Begin(bagTaken: true, items: ["helm"]);
-        game.Host.Tap(Key.Tab);
-        game.Host.Step(2);
-        Assert.Null(game.Host.Find("BAG_ui(Clone)"));
-
-        game.Host.FindWithTag("bag_ui_icon")!.GetComponent<Image>()!.enabled = true;
+        Assert.True(game.Host.FindWithTag("bag_ui_icon")!.GetComponent<Image>()!.enabled);
         game.Host.Tap(Key.Tab);
         game.Host.Step(2);
         Assert.NotNull(game.Host.Find("BAG_ui(Clone)"));
@@ -174,12 +168,25 @@ public sealed class BagWindowTests : IDisposable
     }
 
     [Fact]
+    public void Before_the_backpack_neither_the_keys_nor_the_icon_open_the_bag()
+    {
+        game.Begin(bagTaken: false, items: ["helm"]);
+        Assert.False(game.Host.FindWithTag("bag_ui_icon")!.GetComponent<Image>()!.enabled);
+        game.Host.Tap(Key.Tab);
+        game.Host.Step(2);
+        game.Controls.ShowInventory();
+        game.Host.Step(2);
+        Assert.Null(game.Host.Find("BAG_ui(Clone)"));
+        Assert.False(game.Controls.inventorywindowOn);
+        Assert.True(game.Hud.enabled);
+    }
+
+    [Fact]
     public void The_bag_icon_squashes_while_pressed_and_sounds_once()
     {
         game.Begin(bagTaken: true, items: ["helm"]);
         var icon = game.Host.FindWithTag("bag_ui_icon")!;
         Assert.NotNull(icon.GetComponent<x_ui_bag_icon>());
-        icon.GetComponent<Image>()!.enabled = true;
         game.Host.Step();
         var scale = icon.transform.localScale;
 

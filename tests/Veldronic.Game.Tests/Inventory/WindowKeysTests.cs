@@ -33,10 +33,13 @@ public sealed class WindowKeysTests : IDisposable
         Assert.Equal("-", house.TransferLabel);
         Assert.True(house.Host.Find(x_ui_focus.FrameName)!.activeSelf);
 
+        Push(1, 0);                             // across the window Right stops at MOVE first
+        Assert.Equal("swap_button", focus.focused!.name);
         Push(1, 0);
+        Assert.Equal("box_slot_1", focus.focused!.name);
+        Push(0, 1);
         Assert.Equal("box_slot_0", focus.focused!.name);
         Push(0, -1);
-        Assert.Equal("box_slot_1", focus.focused!.name);
         Act();
         Assert.Equal("<", house.TransferLabel);
         Push(-1, 0);
