@@ -59,7 +59,7 @@ public static class BagWindow
 
     private const int TitleFontSize = 34;
     private const int DescriptionFontSize = 26;
-    private const int HintFontSize = 22;
+    private const int HintFontSize = 23;
     private const int LedFontSize = 24;
     private const int OggButtonFontSize = 22;
 

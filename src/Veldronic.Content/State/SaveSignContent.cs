@@ -21,7 +21,7 @@ public sealed class SaveSignContent : IContentModule
     public const string FailedSprite = "00_ui/save_sign/failed";
 
     private const int SortingOrder = 50;
-    private const int FontSize = 22;
+    private const int FontSize = 23;
     private static readonly Vector2 TopCentre = new(0.5f, 1f);
     private static readonly Vector2 PlatePosition = new(200, -28);
     private static readonly Vector2 PlateSize = new(240, 40);

@@ -24,6 +24,11 @@ public class CaptionHeightTests
     [
         "00_ui/00_intro/intro_ui", Veldronic.Game.Frontend.intro_script.InstructionTemplate, "00_ui/player_bag/BAG_ui", "00_ui/BOX",
         "00_ui/donica_ui/donica_ui", Veldronic.Game.State.SaveSign.Template, Veldronic.Game.Interaction.info_window.WindowTemplate,
+        "00_ui/ingame_menu/ingame_menu", "00_ui/settings/settings_ui", "00_ui/stage_end_ui/stage_end_ui", "00_ui/dialog_box/player_monolog",
+        "00_ui/lockpick_ui/lockpick_ui", "00_ui/enigma_ui/enigma_canvas", "00_ui/gosp_puzzle/gosp_puzzle", "00_ui/c64puzzle/c64_glowica",
+        "00_ui/c64puzzle/c64_monitor", "00_ui/bunker_numpad/bunker_numpad", "00_ui/c64puzzle/c64_magnet",
+        "00_ui/pozytywka_ui/pozytywka_canvas", "00_ui/radio_ui/radio_ui", "00_ui/kody_ui/kody_ui", "00_ui/telegram/telegram_canvas",
+        "00_ui/ukladanka_ui/ukladanka_ui", "00_ui/plakat_ui/plakat_ui",
     ];
 
     [Theory]
@@ -50,6 +55,7 @@ public class CaptionHeightTests
         using (var f = new FrontendHost("ENG"))
         {
             f.Host.SetScreen(width, height);
+            f.Host.AllowCallbackFailures = true; // a puzzle window opened with no device in front of it may miss its device
             f.Host.Load("01_turtorial");
             f.Host.Step(2);
             Measure(f, "hud", width, height, least, faults);
