@@ -39,7 +39,7 @@ internal static class LanguageScreen
     private static readonly Vector2 ChoiceSizeUnits = new(200, 84);
     // The accept button sits between the choices (with the frame round the chosen one) and the first
     // band at the top of its swing, which rises up to 16 units above its place.
-    private const float ChoiceGap = 130f, ChoicesY = -40f, AcceptY = -165f;
+    private const float ChoiceGap = 130f, ChoicesY = -40f, AcceptY = -158f;
 
     // A few fixed stars (fraction of the window, size): decoration under the title.
     private static readonly ImmutableArray<(float X, float Y, float Size)> Stars =

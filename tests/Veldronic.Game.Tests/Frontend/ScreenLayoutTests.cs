@@ -23,18 +23,31 @@ public class ScreenLayoutTests
         f.Host.StepSeconds(1);
         foreach (var name in new[] { "MainText", "prompt", "PL", "ENG", "start" }) Inside(f, name, w, h);
 
-        var bands = f.Host.Scene!.RootObjects.SelectMany(static r => Descendants(r)).Where(static g => g.name == "Belt")
-            .Select(g => ShootingStarTests.Rect(g.GetComponent<RectTransform>()!, w, h)).OrderByDescending(static r => r.y).ToArray();
-        Assert.Equal(2, bands.Length);
+        // Over several swings of the bands and the letters: the letters between the bands, both below the accept button.
         var letters = f.Host.Find("startp")!;
-        Assert.True(letters.transform.childCount > 0, "no banner letter was spawned");
-        foreach (var child in Children(letters))
+        var accept = Rect(f, "start", w, h);
+        float upperTop = float.MinValue, lowerBottom = float.MaxValue, lettersLow = float.MaxValue, lettersHigh = float.MinValue;
+        for (var step = 0; step < 24; step++)
         {
-            var y = ShootingStarTests.Rect(child.GetComponent<RectTransform>()!, w, h).center.Y;
-            Assert.InRange(y, bands[1].yMin, bands[0].yMax);
+            f.Host.StepSeconds(0.5f);
+            var bands = f.Host.Scene!.RootObjects.SelectMany(static r => Descendants(r)).Where(static g => g.name == "Belt")
+                .Select(g => ShootingStarTests.Rect(g.GetComponent<RectTransform>()!, w, h)).OrderByDescending(static r => r.y).ToArray();
+            Assert.Equal(2, bands.Length);
+            upperTop = MathF.Max(upperTop, bands[0].yMax);
+            lowerBottom = MathF.Min(lowerBottom, bands[1].yMin);
+            Assert.True(letters.transform.childCount > 0, "no banner letter was spawned");
+            foreach (var child in Children(letters))
+            {
+                var y = ShootingStarTests.Rect(child.GetComponent<RectTransform>()!, w, h).center.Y;
+                lettersLow = MathF.Min(lettersLow, y);
+                lettersHigh = MathF.Max(lettersHigh, y);
+            }
         }
-        // The bands and the banner run below the accept button.
-        Assert.True(bands[0].yMax < Rect(f, "start", w, h).yMin);
+        var scale = UiLayout.ScaleFactor(w, h);
+        Assert.True(upperTop < accept.yMin, $"the upper band rises to {upperTop / scale:0} units, into the accept button from {accept.yMin / scale:0} ({w}x{h})");
+        Assert.True(lowerBottom > 0, $"the lower band sinks to {lowerBottom / scale:0} units, out of the {w}x{h} window");
+        Assert.True(lettersLow > lowerBottom && lettersHigh < upperTop,
+            $"the letters weave from {lettersLow / scale:0} to {lettersHigh / scale:0} units, the bands span {lowerBottom / scale:0} to {upperTop / scale:0} ({w}x{h})");
     }
 
     [Theory]
