@@ -84,6 +84,7 @@ internal static class StartMenuScene
         camera.backgroundColor = Sky;
         camera.fieldOfView = 60f;
         go.AddComponent<a_00_camera_main_menu>();
+        go.AddComponent<x_camera_keep_width>();
         return go;
     }
 

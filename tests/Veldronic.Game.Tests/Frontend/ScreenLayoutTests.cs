@@ -91,6 +91,21 @@ public class ScreenLayoutTests
         Apart(plate, Named(socket, "panel"), w, h);
     }
 
+    // The menu's room keeps the width of a 4:3 view: a portrait window opens the view upwards and downwards instead.
+    [Theory]
+    [InlineData(1920, 1080, 60f)]
+    [InlineData(800, 600, 60f)]
+    [InlineData(600, 1000, 104.1f)]
+    [InlineData(300, 1000, 110f)]
+    public void The_menu_camera_opens_up_in_a_narrow_window(int w, int h, float fieldOfView)
+    {
+        using var f = new FrontendHost("ENG");
+        f.Host.SetScreen(w, h);
+        f.OpenMenu();
+        f.Host.Step();
+        Assert.Equal(fieldOfView, f.Host.FindWithTag("MainCamera")!.GetComponent<Veldronic.Engine.Rendering.Camera>()!.fieldOfView, 0.1f);
+    }
+
     private static IEnumerable<GameObject> Descendants(GameObject go)
     {
         yield return go;
