@@ -36,6 +36,7 @@ internal static class LanguageScreen
     // The shooting stars set off past the right edge, over the upper half of the sky.
     private static readonly Vector2 StarStartAnchor = new(1, 0.7f);
     private const float ShootingStarSize = 34f;
+    private static readonly ImmutableArray<Vector2> ShootingStarOffsets = [new(0, 0), new(900, -120)];
     private static readonly Vector2 ChoiceSizeUnits = new(200, 84);
     // The accept button sits between the choices (with the frame round the chosen one) and the first
     // band at the top of its swing, which rises up to 16 units above its place.
@@ -64,7 +65,13 @@ internal static class LanguageScreen
         }
 
         var starStart = FrontendUi.Element(canvas, shine.StartName, StarStartAnchor, new Vector2(40, 0), new Vector2(10, 10));
-        ShootingStar(resources).transform.SetParent(starStart.transform, false);
+        // Two chains, the second setting off later and lower, so the sky is seldom empty for long.
+        foreach (var offset in ShootingStarOffsets)
+        {
+            var shooting = ShootingStar(resources);
+            shooting.transform.SetParent(starStart.transform, false);
+            shooting.GetComponent<RectTransform>()!.anchoredPosition = offset;
+        }
 
         Band(canvas, "Belt", new Vector2(0, FirstBandY), FirstBand, second: false);
         Band(canvas, "Belt", new Vector2(0, SecondBandY), SecondBand, second: true);

@@ -26,8 +26,11 @@ public class ShootingStarTests
         f.Host.Step();
         var start = f.Host.Find(shine.StartName)!;
         var startAt = World(f, start);
-        var first = Assert.Single(Stars(f));
-        Assert.Same(start.transform, first.transform.parent);
+        // Two chains, each with one star on its way; the first sets off at once, the second later.
+        var stars = Stars(f);
+        Assert.Equal(2, stars.Count);
+        Assert.All(stars, s => Assert.Same(start.transform, s.transform.parent));
+        var first = stars.OrderBy(s => World(f, s.gameObject).X).First();
 
         var x0 = World(f, first.gameObject).X;
         f.Host.Step(30);
@@ -41,8 +44,10 @@ public class ShootingStarTests
         Assert.True(first.addSpeed > 0);
         Assert.True(f.Host.StepUntil(() => !first.gameObject.IsAlive(), 1200), "the star never left the screen");
         f.Host.Step();
-        var next = Assert.Single(Stars(f));
-        Assert.NotSame(first, next);
+        var after = Stars(f);
+        Assert.Equal(2, after.Count);
+        Assert.DoesNotContain(first, after);
+        var next = Assert.Single(after, s => !stars.Contains(s));
         Assert.Same(start.transform, next.transform.parent);
         var at = World(f, next.gameObject);
         Assert.InRange(at.Y - startAt.Y, -shine.MaxRise - 1, shine.MaxRise);
@@ -55,7 +60,7 @@ public class ShootingStarTests
         using var f = new FrontendHost();
         f.Host.Load("select_language");
         f.Host.Step();
-        var star = Assert.Single(Stars(f));
+        var star = Stars(f)[0];
         var drift = star.Ymove;
         star.switchYmove();
         Assert.Equal((-1f, drift + shine.DriftStep), (star.fSwitch, star.Ymove));
