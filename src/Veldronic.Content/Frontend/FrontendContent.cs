@@ -11,6 +11,7 @@ public sealed class FrontendContent : IContentModule
         registry.AddScene(LanguageScreen.SceneName, LanguageScreen.Build);
         registry.AddScene(StartMenuScene.SceneName, StartMenuScene.Build);
         registry.AddTemplate(a_00_language_script.LetterTemplate, LanguageScreen.Letter);
+        registry.AddTemplate(Veldronic.Game.Effects.shine.Template, LanguageScreen.ShootingStar);
         registry.AddTemplate(IntroWindow.Template, IntroWindow.Build);
         registry.AddTemplate(InstructionWindow.Template, InstructionWindow.Build);
         registry.AddTemplate(IngameMenuWindow.Template, IngameMenuWindow.Build);

@@ -24,11 +24,12 @@ internal static class InstructionWindow
     private static readonly Vector2 TopRight = new(1, 1), BottomRight = new(1, 0), BottomLeft = new(0, 0);
 
     // The labels in the order of the text catalogue's instruction texts, each beside its control.
+    private const int InventoryLabel = 1;
     private static readonly ImmutableArray<(Vector2 Anchor, Vector2 Position, float Width)> Labels =
     [
         (TopRight, new Vector2(-166, -178), 220),   // camera zoom, under the magnifier's own label
         (BottomRight, new Vector2(-330, 292), 260), // inventory, left of the bag icon
-        (TopRight, new Vector2(-68, -232), 200),    // options menu, under the menu button
+        (TopRight, new Vector2(-112, -232), 200),   // options menu, under the menu button, clear of the right edge
         (BottomRight, new Vector2(-340, 130), 280), // action button
         (BottomLeft, new Vector2(420, 150), 280),   // movement with the stick
         (BottomLeft, new Vector2(330, 312), 220),   // movement with the keys
@@ -48,11 +49,13 @@ internal static class InstructionWindow
             var label = FrontendUi.Element(group, "text_" + i, anchor, position, new Vector2(width, 40));
             var text = FrontendUi.Label(label, font, "", LabelSize, LabelInk, bold: true);
             text.outline = FrontendUi.Shadow;
+            // The bag icon shows only once the backpack is taken; until then its label would point at nothing.
+            if (i == InventoryLabel) label.AddComponent<x_label_follows_icon>();
         }
 
         Hint(root, "move00", BottomLeft, new Vector2(330, 262), "W A S D", font);
         Hint(root, "im00", BottomRight, new Vector2(-340, 84), "E · SPACE · ENTER", font);
-        Hint(root, "im01", TopRight, new Vector2(-68, -280), "ESC", font);
+        Hint(root, "im01", TopRight, new Vector2(-112, -280), "ESC", font);
         Hint(root, "im02", new Vector2(0.5f, 0.5f), new Vector2(0, 110), "PAD:  STICK · A · B · START", font);
         var touch = FrontendUi.Element(root, "move01", BottomLeft, new Vector2(420, 104), new Vector2(64, 64));
         FrontendUi.Picture(touch, resources.LoadSprite("03_cursors/kursor64A"), Color.White, keepAspect: true).raycastTarget = false;

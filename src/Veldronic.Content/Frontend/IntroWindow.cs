@@ -20,6 +20,7 @@ internal static class IntroWindow
     private const string PageTurn = "00_audio/book";
     private static readonly Vector2 PictureSize = new(960, 540);
     private static readonly Vector2 NarrationBox = new(1000, 110);
+    private static readonly Vector2 QuitButtonSize = new(124, 80);
     private const float PictureTop = 60f, NarrationY = -272f;
 
     public static GameObject Build(ResourceManager resources)
@@ -46,7 +47,8 @@ internal static class IntroWindow
         var right = FrontendUi.Fill(root, "right_grup");
         FrontendUi.Arrow(right, "intro_button_right", "right", new Vector2(1, 0.5f), new Vector2(-70, 40), 96, resources);
         var quit = FrontendUi.Fill(root, "quit_grup");
-        FrontendUi.Button(quit, "exit_intro", new Vector2(1, 0.5f), new Vector2(-130, 40), new Vector2(200, 80), resources, "OK", QuitSize, FrontendUi.Accent);
+        // Where the forward arrow stood, in the margin beside the picture rather than over it.
+        FrontendUi.Button(quit, "exit_intro", new Vector2(1, 0.5f), new Vector2(-76, 40), QuitButtonSize, resources, "OK", QuitSize, FrontendUi.Accent);
         quit.SetActive(false);
         return root;
     }

@@ -5,29 +5,42 @@ using Veldronic.Engine.Audio;
 using Veldronic.Engine.Rendering;
 using Veldronic.Engine.Resources;
 using Veldronic.Engine.UI;
+using Veldronic.Game.Effects;
 using Veldronic.Game.Frontend;
 
 namespace Veldronic.Content.Frontend;
 
 /// <summary>
-/// The scene "select_language": a night sky with a few stars, the bobbing title "MainText", two
-/// pulsing bands "Belt", the letter banner spawned at "startp" past the right edge, the buttons
-/// "PL", "ENG" and "start", and the black cover "czern" that stays while the screen passes on.
+/// The scene "select_language": a night sky with a few stars and a shooting star that sets off from
+/// "start_star" past the right edge, the bobbing title "MainText", two pulsing bands "Belt", the
+/// letter banner spawned at "startp" past the right edge, the buttons "PL", "ENG" and "start" with a
+/// frame round the chosen one, and the black cover "czern" that stays while the screen passes on.
 /// </summary>
 internal static class LanguageScreen
 {
     public const string SceneName = "select_language";
     private const string StarSprite = "99_language/star";
+    private const string FrameSprite = "00_ui/common/frame";
     private const int TitleSize = 96, PromptSize = 26, ChoiceSize = 34, AcceptSize = 30, LetterSize = 40;
     private static readonly Color Sky = Color.FromHex(0x0B0E24);
     private static readonly Color TitleInk = Color.FromHex(0xFFD27A);
     private static readonly Color FirstBand = new(0.5f, 1, 1, 0.3f);
     private static readonly Color SecondBand = new(1, 0.5f, 1, 0.3f);
     private static readonly Color LetterInk = Color.FromHex(0x9FE8B0);
-    // The bands and the letters between them run below the buttons, clear of the accept button.
-    private static readonly Vector2 BannerHeight = new(1, 0.104f);
+    private static readonly Color ShootingInk = Color.FromHex(0xFFF4C8);
+    private static readonly Color ChosenFrame = Color.FromHex(0xFFD27A);
+    // The bands and the letters between them run below the buttons, clear of the accept button. All
+    // three hang from the middle of the screen, so a tall window keeps the letters between the bands.
+    private static readonly Vector2 BandsAnchor = new(0, 0.5f), BannerAnchor = new(1, 0.5f);
+    private const float FirstBandY = -235f, SecondBandY = -335f;
+    // The shooting stars set off past the right edge, over the upper half of the sky.
+    private static readonly Vector2 StarStartAnchor = new(1, 0.7f);
+    private const float ShootingStarSize = 34f;
+    private static readonly ImmutableArray<Vector2> ShootingStarOffsets = [new(0, 0), new(900, -120)];
     private static readonly Vector2 ChoiceSizeUnits = new(200, 84);
-    private const float ChoiceGap = 130f, ChoicesY = -60f;
+    // The accept button sits between the choices (with the frame round the chosen one) and the first
+    // band at the top of its swing, which rises up to 16 units above its place.
+    private const float ChoiceGap = 130f, ChoicesY = -40f, AcceptY = -158f;
 
     // A few fixed stars (fraction of the window, size): decoration under the title.
     private static readonly ImmutableArray<(float X, float Y, float Size)> Stars =
@@ -51,8 +64,17 @@ internal static class LanguageScreen
             FrontendUi.Picture(FrontendUi.Element(canvas, "star_" + i, new Vector2(x, y), Vector2.Zero, new Vector2(size, size)), star, Color.White, keepAspect: true).raycastTarget = false;
         }
 
-        Band(canvas, "Belt", new Vector2(0, -235), FirstBand, second: false);
-        Band(canvas, "Belt", new Vector2(0, -335), SecondBand, second: true);
+        var starStart = FrontendUi.Element(canvas, shine.StartName, StarStartAnchor, new Vector2(40, 0), new Vector2(10, 10));
+        // Two chains, the second setting off later and lower, so the sky is seldom empty for long.
+        foreach (var offset in ShootingStarOffsets)
+        {
+            var shooting = ShootingStar(resources);
+            shooting.transform.SetParent(starStart.transform, false);
+            shooting.GetComponent<RectTransform>()!.anchoredPosition = offset;
+        }
+
+        Band(canvas, "Belt", new Vector2(0, FirstBandY), FirstBand, second: false);
+        Band(canvas, "Belt", new Vector2(0, SecondBandY), SecondBand, second: true);
 
         var title = FrontendUi.Element(canvas, "MainText", new Vector2(0.5f, 0.75f), Vector2.Zero, new Vector2(900, 140));
         var titleText = FrontendUi.Label(title, resources.LoadFont(FrontendUi.UiFont), "VELDRONIC", TitleSize, TitleInk, bold: true);
@@ -63,13 +85,21 @@ internal static class LanguageScreen
         FrontendUi.Label(prompt, resources.LoadFont(FrontendUi.UiFont), "Wybierz język  ·  Choose your language", PromptSize, FrontendUi.Ink).wrap = false;
 
         // Letters start just past the right edge and are gone 20 units past the left one.
-        FrontendUi.Element(canvas, "startp", BannerHeight, new Vector2(40, 0), new Vector2(10, 10));
+        FrontendUi.Element(canvas, "startp", BannerAnchor, new Vector2(40, (FirstBandY + SecondBandY) / 2), new Vector2(10, 10));
+
+        // Round the chosen language; shown, placed and sized by the choice mark.
+        var frame = FrontendUi.Element(canvas, a_00_language_choice.FrameName, new Vector2(0.5f, 0.5f), Vector2.Zero, ChoiceSizeUnits);
+        var frameImage = FrontendUi.Picture(frame, resources.LoadSprite(FrameSprite), ChosenFrame);
+        frameImage.raycastTarget = false;
+        frameImage.enabled = false;
 
         FrontendUi.Button(canvas, "PL", new Vector2(0.5f, 0.5f), new Vector2(-ChoiceGap, ChoicesY), ChoiceSizeUnits, resources, "PL", ChoiceSize);
         FrontendUi.Button(canvas, "ENG", new Vector2(0.5f, 0.5f), new Vector2(ChoiceGap, ChoicesY), ChoiceSizeUnits, resources, "ENG", ChoiceSize);
-        var start = FrontendUi.Button(canvas, "start", new Vector2(0.5f, 0.5f), new Vector2(0, ChoicesY - 120), new Vector2(300, 76), resources, "", AcceptSize, FrontendUi.Accent);
+        var start = FrontendUi.Button(canvas, "start", new Vector2(0.5f, 0.5f), new Vector2(0, AcceptY), new Vector2(300, 76), resources, "", AcceptSize, FrontendUi.Accent);
         start.GetComponent<Image>()!.enabled = false;
         start.transform.GetChild(0).gameObject.GetComponent<Text>()!.enabled = false;
+
+        canvas.AddComponent<a_00_language_choice>();
 
         FrontendUi.Picture(FrontendUi.Fill(canvas, "czern"), null, Color.Black);
         scene.Add(canvas);
@@ -85,6 +115,16 @@ internal static class LanguageScreen
         text.outline = FrontendUi.Shadow;
         letter.AddComponent<a_00_language_letter>();
         return letter;
+    }
+
+    /// <summary>A shooting star: the sky's star picture, spinning on its way ("99_language/shine_star").</summary>
+    public static GameObject ShootingStar(ResourceManager resources)
+    {
+        var star = new GameObject("shine_star");
+        star.AddComponent<RectTransform>().sizeDelta = new Vector2(ShootingStarSize, ShootingStarSize);
+        FrontendUi.Picture(star, resources.LoadSprite(StarSprite), ShootingInk, keepAspect: true).raycastTarget = false;
+        star.AddComponent<shine>();
+        return star;
     }
 
     private static void Band(GameObject canvas, string name, Vector2 position, Color colour, bool second)

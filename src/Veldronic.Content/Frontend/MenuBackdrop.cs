@@ -14,6 +14,7 @@ internal static class MenuBackdrop
 {
     private static readonly Color Floor = Color.FromHex(0x2B2530);
     private static readonly Color Wall = Color.FromHex(0x1E2436);
+    private static readonly Color Ceiling = Color.FromHex(0x151A28);
     private static readonly Color RackBody = Color.FromHex(0x3A4152);
     private static readonly Color RackDark = Color.FromHex(0x23283A);
     private static readonly Color Desk = Color.FromHex(0x5A3C2A);
@@ -25,11 +26,14 @@ internal static class MenuBackdrop
     public static GameObject Build()
     {
         var room = new GameObject("menu_room");
+        // Closed above and running back past the camera: a tall window's wider view finds a ceiling
+        // and a floor, not the empty night around the room.
         var shell = new Mesh("menu_shell")
-            .Box(0, -0.05f, 4, 16, 0.1f, 14, Floor)
+            .Box(0, -0.05f, 2.5f, 16, 0.1f, 17, Floor)
+            .Box(0, 6.15f, 2.5f, 16, 0.1f, 17, Ceiling)
             .Box(0, 3, 9, 16, 6.2f, 0.2f, Wall)
-            .Box(-7.5f, 3, 4, 0.2f, 6.2f, 14, Wall)
-            .Box(7.5f, 3, 4, 0.2f, 6.2f, 14, Wall)
+            .Box(-7.5f, 3, 2.5f, 0.2f, 6.2f, 17, Wall)
+            .Box(7.5f, 3, 2.5f, 0.2f, 6.2f, 17, Wall)
             .Block(0, 0, 5.2f, 5.2f, 0.9f, 1.4f, Desk);
         MeshKit.Prop(room, "shell", Vector3.Zero, shell, new Material(Color.White));
 

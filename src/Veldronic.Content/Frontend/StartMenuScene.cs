@@ -15,7 +15,7 @@ namespace Veldronic.Content.Frontend;
 internal static class StartMenuScene
 {
     public const string SceneName = "start_menu";
-    private const int LedStartSize = 24, MaskTextSize = 40, SettingsSize = 20;
+    private const int LedStartSize = 24, MaskTextSize = 40, SettingsSize = 23;
     private const float LedLineSpacing = 2f, LedWriteSpeed = 1f;
     private static readonly Color Sky = Color.FromHex(0x07080F);
     private static readonly Color LedInk = Color.FromHex(0x6CFF9E);
@@ -84,6 +84,7 @@ internal static class StartMenuScene
         camera.backgroundColor = Sky;
         camera.fieldOfView = 60f;
         go.AddComponent<a_00_camera_main_menu>();
+        go.AddComponent<x_camera_keep_width>();
         return go;
     }
 

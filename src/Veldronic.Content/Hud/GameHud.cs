@@ -43,8 +43,8 @@ public static class GameHud
     private const float TopButtonSize = 80f;
     private const float TopButtonGap = 18f;
     private const float LabelHeight = 28f;
-    private const int HintFontSize = 18;
-    private const int ZoomLabelFontSize = 20;
+    private const int HintFontSize = 23;
+    private const int ZoomLabelFontSize = 23;
     private static readonly Vector2 ConsoleSize = new(680, 104);
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 

@@ -40,8 +40,9 @@ public static class BagWindow
     // The glass inside the bezel picture, as fractions of it (the picture is 72 × 60 pixels).
     private static readonly Vector2 GlassMin = new(6f / 72, 10f / 60);
     private static readonly Vector2 GlassMax = new(66f / 72, 54f / 60);
-    private static readonly Vector2 ResizeAt = new(98, -6);
-    private const float ResizeSize = 76;
+    // Under the small screen's right corner, between it and the music panel: clear of the picture and the description.
+    private static readonly Vector2 ResizeAt = new(14, -80);
+    private const float ResizeSize = 72;
     private static readonly Vector2 DescriptionAt = new(298, 86);
     private static readonly Vector2 DescriptionSize = new(372, 240);
     private static readonly Vector2 OggAt = new(-92, -172);
@@ -58,7 +59,7 @@ public static class BagWindow
 
     private const int TitleFontSize = 34;
     private const int DescriptionFontSize = 26;
-    private const int HintFontSize = 20;
+    private const int HintFontSize = 23;
     private const int LedFontSize = 24;
     private const int OggButtonFontSize = 22;
 

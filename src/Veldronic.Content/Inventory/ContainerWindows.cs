@@ -41,7 +41,7 @@ public static class ContainerWindows
     private const int HeaderFontSize = 28;
     private const int LabelFontSize = 72;
     private const int ButtonFontSize = 26;
-    private const int HintFontSize = 22;
+    private const int HintFontSize = 23;
     private static readonly Color LabelInk = Color.FromHex(0xF2B84B);
 
     public static GameObject Build(ResourceManager resources)

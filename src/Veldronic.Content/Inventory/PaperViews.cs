@@ -33,7 +33,7 @@ public static class PaperViews
     private const float CloseSize = 60f;
     private const float CloseOverlap = 18f;
     private const float HintGap = 30f;
-    private const int HintFontSize = 20;
+    private const int HintFontSize = 23;
     private static readonly Color Dim = new(0.03f, 0.03f, 0.07f, 0.78f);
 
     public static void Register(ContentRegistry registry)

@@ -68,7 +68,7 @@ public static class SocketWindows
     private static readonly Vector2 CaptionSize = new(360, 40);
     private const int CaptionFontSize = 26;
     private const int TitleFontSize = 34;
-    private const int HintFontSize = 22;
+    private const int HintFontSize = 23;
     private const int ButtonFontSize = 26;
 
     /// <summary>The device's completion: the behaviour on the window root that answers "FineCompare".</summary>

@@ -9,9 +9,11 @@ using Veldronic.Game.State;
 namespace Veldronic.Content.State;
 
 /// <summary>
-/// The save sign: a small dark plate at the top centre, under the HUD's top row, with a floppy disk
-/// and one word. It has a canvas of its own above every window, since the menu and the sockets save
-/// while a window hides the HUD.
+/// The save sign: a small dark plate in the HUD's top row, between the console and the camera
+/// buttons, with a floppy disk and one word. It has a canvas of its own above every window, since the
+/// menu and the sockets save while a window hides the HUD; it sits in the strip every window leaves
+/// free above its panel, so it never covers a window's title or instruction line (and the bottom
+/// strip is where the program says that nothing can be saved).
 /// </summary>
 public sealed class SaveSignContent : IContentModule
 {
@@ -19,14 +21,14 @@ public sealed class SaveSignContent : IContentModule
     public const string FailedSprite = "00_ui/save_sign/failed";
 
     private const int SortingOrder = 50;
-    private const int FontSize = 22;
+    private const int FontSize = 23;
     private static readonly Vector2 TopCentre = new(0.5f, 1f);
-    private static readonly Vector2 PlatePosition = new(0, -172);
-    private static readonly Vector2 PlateSize = new(300, 52);
-    private static readonly Vector2 IconPosition = new(-120, 0);
-    private static readonly Vector2 IconSize = new(40, 40);
-    private static readonly Vector2 LabelPosition = new(22, 0);
-    private static readonly Vector2 LabelSize = new(236, 44);
+    private static readonly Vector2 PlatePosition = new(200, -28);
+    private static readonly Vector2 PlateSize = new(240, 40);
+    private static readonly Vector2 IconPosition = new(-100, 0);
+    private static readonly Vector2 IconSize = new(32, 32);
+    private static readonly Vector2 LabelPosition = new(18, 0);
+    private static readonly Vector2 LabelSize = new(196, 36);
     private static readonly Color Plate = Color.FromHex(0x14121C, 0.86f);
     private static readonly Color Ink = Color.FromHex(0xF4EBD9);
     private static readonly Color InkShadow = Color.FromHex(0x14121C);

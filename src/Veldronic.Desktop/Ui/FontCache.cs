@@ -125,10 +125,17 @@ internal sealed unsafe class FontFace : IDisposable
     /// </summary>
     private const float TruncatedAdvanceCompensation = 0.5f;
 
+    /// <summary>
+    /// A space is never narrower than this share of the pixel size: at the smallest sizes a truncated
+    /// space of two pixels runs the words of a caption together ("Camerazoom").
+    /// </summary>
+    private const float MinSpaceShare = 0.25f;
+
     public float Advance(int index)
     {
         var g = Font.Glyphs[index];
-        return (g.AdvanceX != 0 ? g.AdvanceX : Font.Recs[index].Width) + TruncatedAdvanceCompensation;
+        var advance = (g.AdvanceX != 0 ? g.AdvanceX : Font.Recs[index].Width) + TruncatedAdvanceCompensation;
+        return g.Value == ' ' ? MathF.Max(advance, PixelSize * MinSpaceShare) : advance;
     }
 
     public void Dispose()

@@ -12,9 +12,10 @@ public static class UiLayout
 {
     /// <summary>
     /// No text is drawn smaller than this many pixels: in a small or a portrait window the smaller
-    /// ratio shrinks the layout so that it fits, but a label must stay readable even then.
+    /// ratio shrinks the layout so that it fits, but a label must stay readable even then. The UI
+    /// faces' capitals are a little over half the pixel size, so 14 keeps them at 7 pixels or more.
     /// </summary>
-    public const int MinTextPixels = 12;
+    public const int MinTextPixels = 14;
 
     /// <summary>
     /// The pixel size a text of <paramref name="fontSize"/> canvas units is drawn at under the scale

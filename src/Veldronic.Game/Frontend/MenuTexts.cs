@@ -29,13 +29,13 @@ public static class MenuTexts
 
     public const string CreditsPL =
         "VELDRONIC\nStworzone przez Brunnhaven\n\n" +
-        "MUZYKA\nskomponowana i zagrana na własnym syntezatorze gry\n\n" +
+        "MUZYKA\nskomponowana i zagrana\nna własnym syntezatorze gry\n\n" +
         "CZCIONKI\nOpen Sans: Google Corporation, licencja Apache 2.0\n" +
-        "DejaVu Sans Mono: Bitstream, Inc. i autorzy DejaVu, licencja Bitstream Vera\n";
+        "DejaVu Sans Mono: Bitstream, Inc. i autorzy DejaVu,\nlicencja Bitstream Vera\n";
 
     public const string CreditsENG =
         "VELDRONIC\nMade by Brunnhaven\n\n" +
         "MUSIC\ncomposed and played on the game's own synthesiser\n\n" +
         "FONTS\nOpen Sans: Google Corporation, Apache License 2.0\n" +
-        "DejaVu Sans Mono: Bitstream, Inc. and the DejaVu authors, Bitstream Vera licence\n";
+        "DejaVu Sans Mono: Bitstream, Inc. and the DejaVu authors,\nBitstream Vera licence\n";
 }

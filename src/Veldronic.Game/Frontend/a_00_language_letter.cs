@@ -74,16 +74,21 @@ public sealed class a_00_language_letter : Behaviour
         UiPlacement.SetLocal(gameObject, UiPlacement.Local(gameObject) + new Vector2(0, vectorY) * dt);
     }
 
-    /// <summary>The vertical speed runs a triangle wave between min and max.</summary>
+    /// <summary>
+    /// The vertical speed runs a triangle wave between min and max. It turns on reaching a turning
+    /// point, not only on passing it: at a steady 60 frames a second the speed lands exactly on ±22
+    /// or ±25, and a wave that waited to pass it would hold there, sending the bands and letters off
+    /// the top of the screen.
+    /// </summary>
     private void SwingSpeed(float dt)
     {
         if (!letterFlow)
         {
             if (vectorY < max) vectorY += Swing * dt;
-            if (vectorY > max) letterFlow = true;
+            if (vectorY >= max) letterFlow = true;
         }
         if (!letterFlow) return;
         if (vectorY > min) vectorY -= Swing * dt;
-        if (vectorY < min) letterFlow = false;
+        if (vectorY <= min) letterFlow = false;
     }
 }

@@ -23,7 +23,7 @@ public sealed class a_00_start_menu : Behaviour
     // The screen's states (subMenu).
     public const int MainState = 0, OptionsState = 1, CreditsState = 43, ConfirmState = 88, NothingSavedState = 87, DeletingState = 898, DeletedState = 89;
 
-    private const int MainFontSize = 24, OptionsFontSize = 16, CreditsFontSize = 10;
+    private const int MainFontSize = 24, OptionsFontSize = 16, CreditsFontSize = 20;
     private const float CreditsLineSpacing = 1f, ListLineSpacing = 2f;
     private const float DebounceRate = 60f;
     private const float SecondTrackFrames = 1360f, DeletedAfterFrames = 130f, GreenAfterFrames = 12f;

@@ -4,8 +4,9 @@ using Veldronic.Engine.UI;
 namespace Veldronic.Game.Inventory;
 
 /// <summary>
-/// Fades a window's scroll arrows while their list cannot move that way, so the player sees at once
-/// whether more items lie above or below. The buttons themselves stay as they are. Reads the transfer
+/// Fades a window's scroll arrows while their list has nothing more to show that way
+/// (<see cref="ScrollReach"/>), so the player sees at once whether more items lie above or below.
+/// The buttons themselves stay as they are. Reads the transfer
 /// window's two columns or the window's bag list; the arrows are the images tagged "leftUp",
 /// "leftDown", "rightUp" and "rightDown".
 /// </summary>
@@ -31,15 +32,15 @@ public sealed class x_scroll_hint : Behaviour
     {
         if (box is not null)
         {
-            Show(leftUp, box.leftIndex > 0);
-            Show(leftDown, box.leftIndex < box.inventory.Count - 1);
-            Show(rightUp, box.rightIndex > 0);
-            Show(rightDown, box.rightIndex < box.container.Count - 1);
+            Show(leftUp, ScrollReach.MoreAbove(box.leftIndex));
+            Show(leftDown, ScrollReach.MoreBelow(box.leftIndex, box.inventory.Count));
+            Show(rightUp, ScrollReach.MoreAbove(box.rightIndex));
+            Show(rightDown, ScrollReach.MoreBelow(box.rightIndex, box.container.Count));
         }
         else if (list is not null)
         {
-            Show(leftUp, list.leftIndex > 0);
-            Show(leftDown, list.leftIndex < list.inventory.Count - 1);
+            Show(leftUp, ScrollReach.MoreAbove(list.leftIndex));
+            Show(leftDown, ScrollReach.MoreBelow(list.leftIndex, list.inventory.Count));
         }
     }
 

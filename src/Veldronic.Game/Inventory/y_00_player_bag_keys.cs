@@ -83,8 +83,8 @@ public sealed class y_00_player_bag_keys : Behaviour
         var row = list!.SelectedItem.Length > 0 ? list.SlotSelected - list.leftIndex : -1;
         for (var r = 0; r < marks.Length; r++)
             if (marks[r] is { } mark && mark.enabled != (r == row)) mark.enabled = r == row;
-        if (up is not null) up.color = list.leftIndex > 0 ? Color.White : ArrowIdle;
-        if (down is not null) down.color = list.leftIndex < list.inventory.Count - 1 ? Color.White : ArrowIdle;
+        if (up is not null) up.color = ScrollReach.MoreAbove(list.leftIndex) ? Color.White : ArrowIdle;
+        if (down is not null) down.color = ScrollReach.MoreBelow(list.leftIndex, list.inventory.Count) ? Color.White : ArrowIdle;
     }
 
     /// <summary>A window hidden behind an enlarged view does not take the keys.</summary>

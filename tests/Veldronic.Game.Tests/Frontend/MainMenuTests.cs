@@ -86,7 +86,7 @@ public class MainMenuTests
 
         f.Down(); f.Down();
         f.Enter();
-        Assert.Equal((43, 0, 10, 1f), (f.Menu.subMenu, f.Menu.max_options, led.fontSize, led.lineSpacing));
+        Assert.Equal((43, 0, 20, 1f), (f.Menu.subMenu, f.Menu.max_options, led.fontSize, led.lineSpacing));
         Assert.StartsWith(MenuTexts.CreditsENG, f.Screen());
         Assert.Contains("Brunnhaven", MenuTexts.CreditsENG);
         Assert.False(f.Host.Get<ParticleSystem>("duze_iskry").isPlaying);

@@ -10,7 +10,7 @@ public class TextSizeTests
     [InlineData(600, 1000)]
     [InlineData(1280, 720)]
     [InlineData(600, 800)]
-    public void Every_text_of_the_menus_and_the_hud_is_drawn_at_least_twelve_pixels_high(int width, int height)
+    public void Every_text_of_the_menus_and_the_hud_is_drawn_at_least_the_minimum_pixel_size(int width, int height)
     {
         foreach (var scene in new[] { "select_language", "start_menu", "01_turtorial" })
         {
@@ -35,8 +35,8 @@ public class TextSizeTests
 
     [Theory]
     [InlineData(24, 1f, 24)]
-    [InlineData(18, 0.47f, 12)]
-    [InlineData(10, 1f, 12)]
+    [InlineData(18, 0.47f, 14)]
+    [InlineData(10, 1f, 14)]
     [InlineData(40, 0.5f, 20)]
     [InlineData(24, 0f, 0)]
     public void Small_texts_are_raised_to_the_minimum_and_a_text_scaled_away_stays_hidden(int fontSize, float scale, int pixels) =>

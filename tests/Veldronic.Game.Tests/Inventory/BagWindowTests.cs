@@ -54,6 +54,36 @@ public sealed class BagWindowTests : IDisposable
         Assert.Equal(["null", "null", "null"], Slots);
     }
 
+    // The down arrow is lit only while an item lies below the three rows it shows: with the last item
+    // in view, chosen by the keys or scrolled to, it says the list goes no further.
+    [Theory]
+    [InlineData(2, 0, false)]
+    [InlineData(3, 0, false)]
+    [InlineData(4, 0, true)]
+    [InlineData(5, 1, true)]
+    [InlineData(5, 2, false)]
+    [InlineData(5, 4, false)]
+    public void The_down_arrow_fades_once_the_last_item_is_in_view(int count, int scrolled, bool lit)
+    {
+        Open("ENG", [.. new[] { "serce", "woda", "ksiega", "helm", "zwoj" }.Take(count)]);
+        for (var i = 0; i < scrolled; i++) game.Host.Click("leftDown_button");
+        game.Host.Step();
+        Assert.Equal(lit ? Color.White : y_00_player_bag_keys.ArrowIdle, game.Host.FindWithTag("leftDown")!.GetComponent<Image>()!.color);
+    }
+
+    [Fact]
+    public void Walking_the_selection_onto_the_last_item_fades_the_down_arrow()
+    {
+        Open("ENG", "serce", "woda", "ksiega", "helm");
+        Image Down() => game.Host.FindWithTag("leftDown")!.GetComponent<Image>()!;
+        for (var i = 0; i < 3; i++) { game.Host.SetAxes(0, -1); game.Host.Step(); game.Host.SetAxes(0, 0); game.Host.Step(); }
+        Assert.Equal("ksiega", List.SelectedItem);
+        Assert.Equal(Color.White, Down().color);
+        game.Host.SetAxes(0, -1); game.Host.Step(); game.Host.SetAxes(0, 0); game.Host.Step();
+        Assert.Equal("helm", List.SelectedItem);
+        Assert.Equal(y_00_player_bag_keys.ArrowIdle, Down().color);
+    }
+
     [Theory]
     [InlineData(5, "zwoj")]
     [InlineData(4, "")]

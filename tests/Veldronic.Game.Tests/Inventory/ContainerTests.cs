@@ -135,6 +135,22 @@ public sealed class ContainerTests : IDisposable
     }
 
     [Fact]
+    public void A_cupboard_column_fades_its_down_arrow_once_its_last_item_shows()
+    {
+        house.Begin(bag: ["a", "b", "c", "d"]);
+        house.OpenCupboard(0);
+        float Alpha(string arrow) => house.Host.Find(arrow)!.GetComponent<Image>()!.color.a;
+        // The bag holds four: one lies below its rows; the cupboard's four likewise.
+        Assert.Equal((1f, 1f), (Alpha("bag_down"), Alpha("box_down")));
+        house.Host.Click("bag_down");
+        Assert.Equal((x_scroll_hint.FadedAlpha, 1f), (Alpha("bag_down"), Alpha("box_down")));
+        house.Host.Click("box_down");
+        Assert.Equal(x_scroll_hint.FadedAlpha, Alpha("box_down"));
+        house.Host.Click("box_up");
+        Assert.Equal(1f, Alpha("box_down"));
+    }
+
+    [Fact]
     public void Transfers_take_turns_over_the_three_barter_sounds()
     {
         house.Begin(bag: ["a", "b", "c", "d"]);
