@@ -4,7 +4,8 @@
 #   scripts/ensure-packages.sh --tests     and Xvfb (windows without a screen), xdotool (driving the window
 #                                          from outside), xprop (reading the window's properties back) and
 #                                          desktop-file-validate (checking the desktop entry)
-#   scripts/ensure-packages.sh --package   and zip (the Windows archive)
+#   scripts/ensure-packages.sh --package   and zip (the Windows archive), gcc, libc6-dev and zlib1g-dev
+#                                          (linking the natively compiled Linux program)
 # The names are the same on Debian 12 and 13 and on Ubuntu 24.04. The game runs with invariant
 # globalization, so it needs no ICU. On a system without apt the script names what to install and
 # leaves it to you.
@@ -14,7 +15,7 @@ packages=(libx11-6 libgl1 libxrandr2 libxi6 libxcursor1 libxinerama1 libxext6 li
 for flag in "$@"; do
     case "$flag" in
         --tests) packages+=(xvfb xauth xdotool x11-utils desktop-file-utils) ;;
-        --package) packages+=(zip) ;;
+        --package) packages+=(zip gcc libc6-dev zlib1g-dev) ;;
         *) echo "ensure-packages.sh: unknown option $flag (use --tests, --package)" >&2; exit 2 ;;
     esac
 done

@@ -9,7 +9,9 @@
 #   scripts/package.sh --out DIR                archives into DIR instead of dist/
 #   scripts/package.sh --keep                   leave the unpacked folders next to the archives
 #
-# The program is compiled ahead of time (ReadyToRun), so it starts without waiting for the JIT.
+# The program is compiled ahead of time, so it starts without waiting for the JIT: on Linux to one
+# native program (native AOT, trimmed: the engine's reflection is annotated for it), for Windows and
+# macOS, which native AOT cannot build from Linux, as ReadyToRun code in self-contained .NET.
 # Builds go to artifacts/package, apart from the development builds, and are built with nothing of
 # this machine in them: the program finds its assets next to itself, never through the checkout.
 set -euo pipefail
@@ -32,7 +34,8 @@ done
 for rid in "${rids[@]}"; do
     case "$rid" in linux-x64|win-x64|osx-arm64) ;; *) echo "package.sh: no package for \"$rid\" (linux-x64, win-x64, osx-arm64)" >&2; exit 2 ;; esac
 done
-[[ " ${rids[*]} " == *" win-x64 "* ]] && scripts/ensure-packages.sh --package
+# zip for the Windows archive, a C toolchain for linking the native Linux program
+scripts/ensure-packages.sh --package
 
 project=src/Veldronic.Desktop/Veldronic.Desktop.csproj
 version="$(dotnet msbuild "$project" -getProperty:Version)"
@@ -44,15 +47,13 @@ echo "Checking the assets..."
 dotnet build src/Veldronic.Content --nologo -v quiet -clp:NoSummary
 [[ -f assets/.generated ]] || { echo "package.sh: the assets were not generated" >&2; exit 1; }
 
-# The runtime's own licence and notices, from the runtime pack the program was published with.
+# The .NET runtime's licence and third-party notices, as the installed .NET ships them.
+dotnet_root="$(dirname "$(readlink -f "$(command -v dotnet)")")"
 runtime_notices() {
-    local rid="$1" deps="$2" packs pack_version
-    packs="$(dotnet nuget locals global-packages --list | sed 's/^[^:]*: *//')"
-    pack_version="$(grep -o "runtimepack\.Microsoft\.NETCore\.App\.Runtime\.$rid/[0-9][^\"]*" "$deps" | head -1 | cut -d/ -f2)"
-    local pack="$packs/microsoft.netcore.app.runtime.$rid/$pack_version"
-    [[ -f "$pack/LICENSE.TXT" ]] || { echo "package.sh: no runtime licence in $pack" >&2; exit 1; }
-    cp "$pack/LICENSE.TXT" "$3/dotnet-runtime-LICENSE.txt"
-    cp "$pack/THIRD-PARTY-NOTICES.TXT" "$3/dotnet-runtime-THIRD-PARTY-NOTICES.txt"
+    [[ -f "$dotnet_root/LICENSE.txt" && -f "$dotnet_root/ThirdPartyNotices.txt" ]] \
+        || { echo "package.sh: no LICENSE.txt and ThirdPartyNotices.txt in $dotnet_root" >&2; exit 1; }
+    cp "$dotnet_root/LICENSE.txt" "$1/dotnet-runtime-LICENSE.txt"
+    cp "$dotnet_root/ThirdPartyNotices.txt" "$1/dotnet-runtime-THIRD-PARTY-NOTICES.txt"
 }
 
 for rid in "${rids[@]}"; do
@@ -61,9 +62,17 @@ for rid in "${rids[@]}"; do
     echo "Building $name..."
     rm -rf "$stage"
     mkdir -p "$stage"
-    dotnet publish "$project" -c Release -r "$rid" --self-contained \
-        -p:PublishReadyToRun=true -p:VeldronicPackage=true -p:UseAppHost=true \
+    case "$rid" in
+        linux-*)
+            compile=(-p:PublishAot=true)
+            # the linker native AOT calls: clang where it is installed, else gcc
+            command -v clang >/dev/null || compile+=(-p:CppCompilerAndLinker=gcc) ;;
+        *) compile=(--self-contained -p:PublishReadyToRun=true) ;;
+    esac
+    dotnet publish "$project" -c Release -r "$rid" "${compile[@]}" -p:VeldronicPackage=true \
         --artifacts-path "$build/$rid" -o "$stage" --nologo -v quiet -clp:NoSummary
+    # the native program's debug symbols and the managed symbols it no longer uses stay here
+    [[ "$rid" == linux-* ]] && rm -f "$stage"/*.dbg "$stage"/*.pdb
 
     cp -r assets "$stage/assets"
     rm -f "$stage/assets/.lock"
@@ -71,7 +80,7 @@ for rid in "${rids[@]}"; do
     cp packaging/licenses/*.txt "$stage/licenses/"
     cp assets/09_fonts/ui/LICENSE-OpenSans.txt "$stage/licenses/fonts-OpenSans-and-Aileron.txt"
     cp assets/09_fonts/mono/LICENSE-DejaVu.txt "$stage/licenses/fonts-DejaVu.txt"
-    runtime_notices "$rid" "$stage/veldronic.deps.json" "$stage/licenses"
+    runtime_notices "$stage/licenses"
     { echo "VELDRONIC $version ($rid)"; echo; cat packaging/README.txt; } > "$stage/README.txt"
     cp assets/00_icon/veldronic_256.png "$stage/veldronic.png"
     case "$rid" in
