@@ -10,5 +10,11 @@ else
     echo "Building the game..."
 fi
 dotnet build src/Veldronic.Desktop -c Release --nologo -v quiet -clp:NoSummary
+# The built program itself, not "dotnet run" (which would start the SDK first). It finds the .NET
+# runtime through DOTNET_ROOT: the one of the dotnet on PATH, wherever that was installed.
+if [[ -z "${DOTNET_ROOT:-}" ]]; then
+    DOTNET_ROOT="$(dirname "$(readlink -f "$(command -v dotnet)")")"
+    export DOTNET_ROOT
+fi
 echo "Starting VELDRONIC."
-exec dotnet run --project src/Veldronic.Desktop -c Release --no-build -- "$@"
+exec src/Veldronic.Desktop/bin/Release/net10.0/veldronic "$@"

@@ -36,10 +36,10 @@ public static class Program
             return ExitUsage;
         }
 
-        var assets = AssetsLocator.Find();
+        var assets = AssetsLocator.Find(Environment.GetEnvironmentVariable, out var lookedAt);
         if (assets is null)
         {
-            Console.Error.WriteLine(AssetsLocator.MissingMessage);
+            Console.Error.WriteLine(AssetsLocator.MissingMessage(lookedAt));
             return ExitUsage;
         }
 
@@ -80,6 +80,7 @@ public static class Program
             return ExitNoWindow;
         }
         settings.AfterOpen(options);
+        WindowIcon.Apply(assets, engine.Log);
         try
         {
             return new DesktopHost(engine, options, window, settings).Run(scene, replay);

@@ -12,7 +12,7 @@ namespace Veldronic.AssetGen;
 public static class Program
 {
     /// <summary>Raise when the art, sound or music changes, so stamps of older outputs differ.</summary>
-    public const int ContentVersion = 1;
+    public const int ContentVersion = 2;
 
     public static int Main(string[] args)
     {
@@ -76,6 +76,7 @@ public static class Program
             () => Art.PuzzleWindowArt.Build(sink),
             () => Art.BagArt.Build(sink),
             () => Art.MusicWindowArt.Build(sink),
+            () => Art.IconArt.Build(sink),
             () => Sound.Effects.Build(sink),
             () => Sound.Songs.Build(sink),
             () => FontFiles.Copy(sink, fontsFolder));

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Veldronic.Engine;
@@ -20,9 +21,10 @@ internal static class CallbackMask
 {
     private static readonly ConcurrentDictionary<Type, Callbacks> Cache = new();
 
-    public static Callbacks Of(Type type) => Cache.GetOrAdd(type, Compute);
+    public static Callbacks Of([DynamicallyAccessedMembers(Component.ReflectedMembers)] Type type) =>
+        Cache.TryGetValue(type, out var mask) ? mask : Cache.GetOrAdd(type, Compute(type));
 
-    private static Callbacks Compute(Type type)
+    private static Callbacks Compute([DynamicallyAccessedMembers(Component.ReflectedMembers)] Type type)
     {
         var mask = Callbacks.None;
         if (Overrides(type, "Update")) mask |= Callbacks.Update;
@@ -34,7 +36,7 @@ internal static class CallbackMask
         return mask;
     }
 
-    private static bool Overrides(Type type, string name)
+    private static bool Overrides([DynamicallyAccessedMembers(Component.ReflectedMembers)] Type type, string name)
     {
         foreach (var m in type.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
             if (m.Name == name && m.GetParameters().Length <= 1 && m.DeclaringType != typeof(Behaviour) &&

@@ -1,8 +1,19 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Veldronic.Engine;
 
 /// <summary>A part of a scene object: a behaviour, a collider, a renderer, a UI element …</summary>
+/// <remarks>
+/// The engine finds call-backs and operations by name and the game sets fields by name, on every kind
+/// of component: a trimmed build keeps the methods and public fields of every class derived from this one.
+/// </remarks>
+[DynamicallyAccessedMembers(Component.ReflectedMembers)]
 public abstract class Component : SceneEntity
 {
+    /// <summary>What is looked up by name on components: every method (call-backs, operations) and the public fields.</summary>
+    public const DynamicallyAccessedMemberTypes ReflectedMembers =
+        DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods | DynamicallyAccessedMemberTypes.PublicFields;
+
     private bool m_enabled = true;
     internal bool registered;
 

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Veldronic.Engine;
@@ -13,8 +14,8 @@ public static class OperationCache
     private static readonly MethodInfo Wrap = typeof(OperationCache).GetMethod(nameof(WrapTyped), BindingFlags.NonPublic | BindingFlags.Static)!;
 
     /// <summary>The operation, or null when the type has no parameterless operation of that name.</summary>
-    public static Action<Behaviour>? Lookup(Type type, string operation) =>
-        Cache.GetOrAdd((type, operation), static key => Build(key.Item1, key.Item2));
+    public static Action<Behaviour>? Lookup([DynamicallyAccessedMembers(Component.ReflectedMembers)] Type type, string operation) =>
+        Cache.TryGetValue((type, operation), out var found) ? found : Cache.GetOrAdd((type, operation), Build(type, operation));
 
     /// <summary>Runs the named operation on the behaviour; returns false (and does nothing) when it has none.</summary>
     public static bool Invoke(Behaviour behaviour, string operation)
@@ -25,7 +26,13 @@ public static class OperationCache
         return true;
     }
 
-    private static Action<Behaviour>? Build(Type type, string operation)
+    // Every type walked here derives from Component (or is object, where the walk stops), and the
+    // annotation on Component keeps the methods of each of them. The generic wrapper is only ever made
+    // for classes, whose shared code a build compiled ahead of time already has.
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "The base types of a component are components: Component's annotation keeps their methods.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2060", Justification = "WrapTyped is made for behaviour classes only, which share one compiled body.")]
+    [UnconditionalSuppressMessage("AOT", "IL3050", Justification = "WrapTyped is made for behaviour classes only, which share one compiled body.")]
+    private static Action<Behaviour>? Build([DynamicallyAccessedMembers(Component.ReflectedMembers)] Type type, string operation)
     {
         for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
         {

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Collections.Immutable;
 using System.Buffers.Binary;
 using System.Runtime.CompilerServices;
@@ -42,7 +43,7 @@ internal sealed class NrbfEncoder
     public ReadOnlySpan<byte> Written => _buffer.AsSpan(0, _length);
 
     /// <summary>Encodes <paramref name="record"/> into a new array and lets go of everything the record holds.</summary>
-    public byte[] EncodeToArray<T>(T record)
+    public byte[] EncodeToArray<[DynamicallyAccessedMembers(RecordMembers.Kept)] T>(T record)
         where T : class
     {
         try
@@ -81,7 +82,7 @@ internal sealed class NrbfEncoder
         return i;
     }
 
-    public void Encode<T>(T record)
+    public void Encode<[DynamicallyAccessedMembers(RecordMembers.Kept)] T>(T record)
         where T : class
     {
         ArgumentNullException.ThrowIfNull(record);

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Collections.Immutable;
 using System.Runtime.InteropServices;
 using System.Text;
@@ -10,7 +11,7 @@ namespace Veldronic.Engine.Storage;
 /// refuses everything else; every length and count is checked against what is left of the stream
 /// (or against <see cref="NrbfRecordReader.MaxArrayElements"/>) before anything is allocated.
 /// </summary>
-internal ref struct NrbfRecordParser<T>
+internal ref struct NrbfRecordParser<[DynamicallyAccessedMembers(RecordMembers.Kept)] T>
     where T : class
 {
     private static readonly ImmutableArray<byte> s_listPrefix = [.. Encoding.UTF8.GetBytes(NrbfFormat.StringListClassPrefix)];

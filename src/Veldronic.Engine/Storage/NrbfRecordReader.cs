@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Buffers;
 
 namespace Veldronic.Engine.Storage;
@@ -25,7 +26,7 @@ public static class NrbfRecordReader
     /// </summary>
     public const int MaxArrayElements = MaxStreamBytes;
 
-    public static T Read<T>(ReadOnlySpan<byte> data)
+    public static T Read<[DynamicallyAccessedMembers(RecordMembers.Kept)] T>(ReadOnlySpan<byte> data)
         where T : class
     {
         if (data.Length <= MaxStreamBytes)
@@ -44,7 +45,7 @@ public static class NrbfRecordReader
     }
 
     /// <summary>Reads at most a little over <see cref="MaxStreamBytes"/> of <paramref name="source"/> and decodes it; I/O errors of the stream pass through.</summary>
-    public static T Read<T>(Stream source)
+    public static T Read<[DynamicallyAccessedMembers(RecordMembers.Kept)] T>(Stream source)
         where T : class
     {
         ArgumentNullException.ThrowIfNull(source);

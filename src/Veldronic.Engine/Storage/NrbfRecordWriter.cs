@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 namespace Veldronic.Engine.Storage;
 
 /// <summary>
@@ -13,11 +14,11 @@ namespace Veldronic.Engine.Storage;
 public static class NrbfRecordWriter
 {
     /// <summary>Encodes <paramref name="record"/> into a new array.</summary>
-    public static byte[] Write<T>(T record)
+    public static byte[] Write<[DynamicallyAccessedMembers(RecordMembers.Kept)] T>(T record)
         where T : class => new NrbfEncoder().EncodeToArray(record);
 
     /// <summary>Encodes <paramref name="record"/> completely, then writes it to <paramref name="destination"/> in one call.</summary>
-    public static void Write<T>(Stream destination, T record)
+    public static void Write<[DynamicallyAccessedMembers(RecordMembers.Kept)] T>(Stream destination, T record)
         where T : class
     {
         ArgumentNullException.ThrowIfNull(destination);

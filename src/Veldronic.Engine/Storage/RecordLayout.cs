@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Linq.Expressions;
 using System.Reflection;
 using System.Text;
@@ -114,7 +115,7 @@ internal sealed class RecordField
 /// declaration order (which is the stream order) and the constant start of every stream of this
 /// type (header, library record and the root's class record).
 /// </summary>
-internal sealed class RecordLayout<T>
+internal sealed class RecordLayout<[DynamicallyAccessedMembers(RecordMembers.Kept)] T>
     where T : class
 {
     // Made once per record type from reflection and never changed after; an unsupported type is not
@@ -165,17 +166,20 @@ internal sealed class RecordLayout<T>
         return -1;
     }
 
-    private static RecordField[] BuildFields(Type type)
+    private static RecordField[] BuildFields([DynamicallyAccessedMembers(RecordMembers.Kept)] Type type)
     {
         if (type.BaseType != typeof(object))
         {
             throw new NotSupportedException($"Save record {type} must derive directly from object.");
         }
 
-        // Metadata token order is declaration order, which is the order BinaryFormatter writes.
-        var fields = type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
-            .OrderBy(f => f.MetadataToken)
-            .ToArray();
+        // Metadata token order is declaration order, which is the order BinaryFormatter writes. A build
+        // compiled ahead of time has no metadata tokens; its reflection lists fields in declaration order.
+        var fields = type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly);
+        if (HaveTokens(fields))
+        {
+            fields = [.. fields.OrderBy(f => f.MetadataToken)];
+        }
         var result = new RecordField[fields.Length];
         for (int i = 0; i < fields.Length; i++)
         {
@@ -191,7 +195,19 @@ internal sealed class RecordLayout<T>
         return result;
     }
 
-    private static Func<T> BuildConstructor(Type type)
+    private static bool HaveTokens(FieldInfo[] fields)
+    {
+        try
+        {
+            return fields.Length > 0 && fields[0].MetadataToken != 0;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
+    }
+
+    private static Func<T> BuildConstructor([DynamicallyAccessedMembers(RecordMembers.Kept)] Type type)
     {
         var constructor = type.GetConstructor(Type.EmptyTypes)
             ?? throw new NotSupportedException($"Save record {type} needs a public parameterless constructor.");

@@ -6,7 +6,7 @@ namespace Veldronic.Engine.Storage;
 public sealed partial class SaveFiles
 {
     /// <summary>Decodes and repairs the file; throws <see cref="FileNotFoundException"/>, <see cref="SaveFileCorruptException"/> or another I/O error.</summary>
-    public T Read<T>(string name)
+    public T Read<[DynamicallyAccessedMembers(RecordMembers.Kept)] T>(string name)
         where T : class, new()
     {
         string path = PathOf(name);
@@ -21,7 +21,7 @@ public sealed partial class SaveFiles
     /// aside (see the remarks of the class); one that cannot be opened is logged and left alone.
     /// Either way the caller is told the file is missing (false); nothing is thrown.
     /// </summary>
-    public bool TryRead<T>(string name, [MaybeNullWhen(false)] out T record, Action<string>? log)
+    public bool TryRead<[DynamicallyAccessedMembers(RecordMembers.Kept)] T>(string name, [MaybeNullWhen(false)] out T record, Action<string>? log)
         where T : class, new()
     {
         var found = Load(name, out T? loaded, log);
@@ -34,7 +34,7 @@ public sealed partial class SaveFiles
     /// logged and, when <paramref name="setAside"/> is true, renamed out of the way; otherwise it
     /// stays where it is and the next write replaces it.
     /// </summary>
-    public SaveLoad Load<T>(string name, out T? record, Action<string>? log = null, bool setAside = true)
+    public SaveLoad Load<[DynamicallyAccessedMembers(RecordMembers.Kept)] T>(string name, out T? record, Action<string>? log = null, bool setAside = true)
         where T : class, new()
     {
         string path = PathOf(name);
@@ -123,7 +123,7 @@ public sealed partial class SaveFiles
         return data;
     }
 
-    private void Repair<T>(T record, string path, Action<string>? log)
+    private void Repair<[DynamicallyAccessedMembers(RecordMembers.Kept)] T>(T record, string path, Action<string>? log)
         where T : class
     {
         if (record is not IRepairableRecord repairable)
@@ -140,7 +140,7 @@ public sealed partial class SaveFiles
     }
 
     /// <summary>Decodes what is about to be replaced, as the record type being written, and sets it aside if that fails.</summary>
-    private void SetAsideIfUndecodable<T>(string path, Action<string>? log)
+    private void SetAsideIfUndecodable<[DynamicallyAccessedMembers(RecordMembers.Kept)] T>(string path, Action<string>? log)
         where T : class
     {
         if (SaveFileKind.Problem(path, out _) is not null)

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 namespace Veldronic.Engine.Storage;
 
 /// <summary>Writing: each record through a flushed temporary file, several as one commit.</summary>
@@ -20,7 +21,7 @@ public sealed partial class SaveFiles
     /// An existing file this instance has not read or written yet is decoded first, and set aside if
     /// that fails, so damaged progress is reported rather than silently overwritten.
     /// </remarks>
-    public void Write<T>(string name, T record)
+    public void Write<[DynamicallyAccessedMembers(RecordMembers.Kept)] T>(string name, T record)
         where T : class
     {
         try
@@ -39,7 +40,7 @@ public sealed partial class SaveFiles
     }
 
     /// <summary>As <see cref="Write{T}"/>, but a file-system failure is logged as one line and reported as false.</summary>
-    public bool TryWrite<T>(string name, T record, Action<string>? log)
+    public bool TryWrite<[DynamicallyAccessedMembers(RecordMembers.Kept)] T>(string name, T record, Action<string>? log)
         where T : class
     {
         string path = PathOf(name);
@@ -157,7 +158,7 @@ public sealed partial class SaveFiles
         }
     }
 
-    private void WriteCore<T>(string name, T record, Action<string>? log)
+    private void WriteCore<[DynamicallyAccessedMembers(RecordMembers.Kept)] T>(string name, T record, Action<string>? log)
         where T : class
     {
         string path = PathOf(name);

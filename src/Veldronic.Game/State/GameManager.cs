@@ -151,7 +151,9 @@ public sealed class GameManager : Behaviour
         {
             var type = component.GetType();
             if (type.Name != behaviourType) continue;
-            var field = LanguageFields.GetOrAdd(type, static t => t.GetField("language", BindingFlags.Instance | BindingFlags.Public));
+            // looked up on the component's own type, whose public fields a trimmed build keeps (see Component)
+            var field = LanguageFields.TryGetValue(type, out var known) ? known
+                : LanguageFields.GetOrAdd(type, type.GetField("language", BindingFlags.Instance | BindingFlags.Public));
             if (field?.FieldType == typeof(string)) field.SetValue(component, Language);
             return;
         }

@@ -13,7 +13,7 @@ public static class GameSaves
     public static SaveFiles For(GameEngine engine) => engine.Saves;
 
     /// <summary>Reads a record when its file exists and decodes; a missing or unreadable file (logged) gives false.</summary>
-    public static bool TryRead<T>(GameEngine engine, string name, [MaybeNullWhen(false)] out T record)
+    public static bool TryRead<[DynamicallyAccessedMembers(RecordMembers.Kept)] T>(GameEngine engine, string name, [MaybeNullWhen(false)] out T record)
         where T : class, new()
     {
         var found = Load(engine, name, out T? loaded);
@@ -22,7 +22,7 @@ public static class GameSaves
     }
 
     /// <summary>Reads a record and tells what was found; see <see cref="SaveFiles.Load{T}"/>.</summary>
-    public static SaveLoad Load<T>(GameEngine engine, string name, out T? record, bool setAside = true)
+    public static SaveLoad Load<[DynamicallyAccessedMembers(RecordMembers.Kept)] T>(GameEngine engine, string name, out T? record, bool setAside = true)
         where T : class, new()
     {
         record = null;
@@ -39,7 +39,7 @@ public static class GameSaves
     }
 
     /// <summary>Writes a record atomically; a failure is logged and the game goes on.</summary>
-    public static bool TryWrite<T>(GameEngine engine, string name, T record)
+    public static bool TryWrite<[DynamicallyAccessedMembers(RecordMembers.Kept)] T>(GameEngine engine, string name, T record)
         where T : class
     {
         try

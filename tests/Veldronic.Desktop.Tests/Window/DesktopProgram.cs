@@ -49,8 +49,11 @@ internal sealed class DesktopProgram : IDisposable
     /// <summary>Starts the program with these variables added to (or replacing) the test's own environment.</summary>
     public static DesktopProgram Start(IReadOnlyDictionary<string, string> environment, params string[] args)
     {
-        // The test project references the program, so its build sits next to this test's.
-        var exe = Path.Combine(AppContext.BaseDirectory, "veldronic");
+        // The test project references the program, so its build sits next to this test's; VELDRONIC_PROGRAM
+        // names another build of it (a package's program) for these tests to drive instead.
+        var exe = Environment.GetEnvironmentVariable("VELDRONIC_PROGRAM") is { Length: > 0 } other
+            ? other
+            : Path.Combine(AppContext.BaseDirectory, "veldronic");
         if (!File.Exists(exe)) throw new InvalidOperationException($"The desktop program was not built next to the tests ({exe}).");
         var start = new ProcessStartInfo(exe)
         {

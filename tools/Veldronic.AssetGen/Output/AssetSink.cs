@@ -26,6 +26,10 @@ public sealed class AssetSink
     public IReadOnlyList<(string Path, Canvas Picture)> Pictures() =>
         [.. pictures.OrderBy(static p => p.Key, StringComparer.Ordinal).Select(static p => (p.Key, p.Value))];
 
+    /// <summary>The pictures packed into one Windows .ico (they are also written as PNGs by their own paths).</summary>
+    public void Icon(string resourcePath, IReadOnlyList<Canvas> pictures) =>
+        Add(resourcePath, AssetKind.Sprite, ".ico", IcoEncoder.Encode(pictures));
+
     public void Wav(string resourcePath, float[] samples, int sampleRate, AssetKind kind = AssetKind.Sound) =>
         Add(resourcePath, kind, ".wav", WavEncoder.Encode(samples, 1, sampleRate));
 
