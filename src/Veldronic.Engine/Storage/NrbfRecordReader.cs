@@ -14,13 +14,11 @@ namespace Veldronic.Engine.Storage;
 /// string list may carry any well-formed class name and members besides its items and count; any
 /// boolean byte but 0 is true; a reference member may be declared as Object. What that decoder
 /// refuses (another header version than 1.0, a repeated member or id, a malformed name) is refused.
-/// </remarks>
-/// <remarks>
-/// Decoding is strict about structure and generous about values: bad structure of any kind throws
+/// <para>Decoding is strict about structure and generous about values: bad structure of any kind throws
 /// <see cref="SaveFileCorruptException"/>, while what the values mean is the record type's business
 /// (see <see cref="IRepairableRecord"/>). One record is decoded from the start; whatever follows its
 /// end record is ignored. The reader never allocates more than a small multiple of
-/// <see cref="MaxStreamBytes"/>, whatever lengths the stream claims.
+/// <see cref="MaxStreamBytes"/>, whatever lengths the stream claims.</para>
 /// </remarks>
 public static class NrbfRecordReader
 {
