@@ -69,13 +69,20 @@ public sealed partial class SaveFiles
         catch (SaveFileCorruptException e)
         {
             _known.Add(name);
-            if (setAside)
-            {
-                SetAside(path, e, log);
-            }
-            else
+            if (!setAside)
             {
                 Report(log, $"Save file {path} cannot be decoded: {Reason(e)}");
+                return SaveLoad.Undecodable;
+            }
+
+            // The version the last write of this file replaced takes its place, if it decodes.
+            var previous = DecodePrevious<T>(path);
+            if (SetAside(path, e, log, previous is not null) && previous is not null)
+            {
+                record = previous;
+                _restoresToTell++;
+                Repair(record, path, log);
+                return SaveLoad.Loaded;
             }
 
             return SaveLoad.Undecodable;

@@ -77,8 +77,13 @@ public sealed class y_01_interact_box : Behaviour
         arrayCurentItems[slot] = s;
         inv_bag.SelectedItem = "";
         inv_bag.ReloadBag();
-        saveBagData();
-        x_inventory.OfScene(EngineRef)?.SaveInventory();
+        // The socket and the bag as one save: the item is in one of them, whatever ends the run.
+        using (var commit = GameSaves.For(EngineRef).BeginCommit())
+        {
+            saveBagData();
+            x_inventory.OfScene(EngineRef)?.SaveInventory();
+            commit.Commit();
+        }
         Log(CurrentItems.Count.ToString(System.Globalization.CultureInfo.InvariantCulture));
         var remark = Find(info_window.WindowName);
         if (remark is not null) Destroy(remark);

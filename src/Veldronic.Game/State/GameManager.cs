@@ -74,14 +74,16 @@ public sealed class GameManager : Behaviour
     public void GM_check()
     {
         if (GameSaves.Exists(EngineRef, GameFile)) Load_GM_Data();
+        else KeepBagOfLostRecord();
     }
 
-    /// <summary>Restores the flags, the player position and the bag from the game record; without a readable record nothing changes.</summary>
+    /// <summary>Restores the flags, the player position and the bag from the game record; without a readable record only the bag of a saved game is kept.</summary>
     public void Load_GM_Data()
     {
         if (!GameSaves.TryRead<gmdata>(EngineRef, GameFile, out var record))
         {
             Log("No saved game to load: " + GameFile);
+            KeepBagOfLostRecord();
             return;
         }
         bag_taken = record.BagInfo;
@@ -92,6 +94,24 @@ public sealed class GameManager : Behaviour
         enigmacode = record.enigmacode ?? gmdata.NewEnigmaCode;
         MovePlayer(playerVectors);
         x_inventory.OfScene(EngineRef)?.LoadPlayerBag();
+    }
+
+    /// <summary>
+    /// The game record is gone (damaged with its earlier version) but the bag file of that game is
+    /// there: the bag is read all the same, or the next save would write the scene's bag over it and
+    /// the items carried, the heart from the safe among them, would be lost for good while the
+    /// containers and sockets of that game stay. Every save comes after the intro has closed, so a bag
+    /// file means it was shown. The rest (position, bag taken, rotors) starts as the scene has it,
+    /// which the game recovers from: the backpack lies where it was and can be taken again.
+    /// </summary>
+    private void KeepBagOfLostRecord()
+    {
+        if (!GameSaves.Exists(EngineRef, x_inventory.BagFile)) return;
+        var bag = x_inventory.OfScene(EngineRef);
+        if (bag is null) return;
+        Log("The game record is missing; the bag of the saved game is kept: " + x_inventory.BagFile);
+        introStatus = true;
+        bag.LoadPlayerBag();
     }
 
     /// <summary>Writes the game record and then the bag file, as one commit: both land, or neither.</summary>

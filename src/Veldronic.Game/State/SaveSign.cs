@@ -7,7 +7,8 @@ namespace Veldronic.Game.State;
 /// <summary>
 /// A small sign that a save landed ("Saved") or failed ("Could not save"), shown for a moment and
 /// faded out. It watches the engine's save counters, so every save of the game shows, whoever made
-/// it. It counts real time: the in-game menu saves while the game is paused.
+/// it. It counts real time: the in-game menu saves while the game is paused. When a damaged save
+/// file was replaced by its earlier version, it says so once ("An earlier save was restored").
 /// </summary>
 public sealed class SaveSign : Behaviour
 {
@@ -18,6 +19,8 @@ public sealed class SaveSign : Behaviour
     public const string SavedEnglish = "Saved";
     public const string FailedPolish = "Nie udało się zapisać";
     public const string FailedEnglish = "Could not save";
+    public const string RestoredPolish = "Przywrócono wcześniejszy zapis";
+    public const string RestoredEnglish = "An earlier save was restored";
 
     /// <summary>How long the sign stays, fade included; a failure stays longer, as it asks the player to notice.</summary>
     public const float SavedSeconds = 1.6f;
@@ -60,8 +63,9 @@ public sealed class SaveSign : Behaviour
         bool written = saves.SavesWritten != seenWritten;
         seenFailed = saves.SavesFailed;
         seenWritten = saves.SavesWritten;
-        if (failed) Show(failed: true);
-        else if (written) Show(failed: false);
+        if (saves.TakeRestoreNotice()) Show(Notice.Restored);
+        else if (failed) Show(Notice.Failed);
+        else if (written) Show(Notice.Saved);
         if (left <= 0) return;
 
         left -= Time.unscaledDeltaTime;
@@ -73,11 +77,20 @@ public sealed class SaveSign : Behaviour
         Fade(Math.Clamp(left / FadeSeconds, 0f, 1f));
     }
 
-    private void Show(bool failed)
+    private void Show(Notice notice)
     {
-        left = failed ? FailedSeconds : SavedSeconds;
+        bool failed = notice == Notice.Failed;
+        left = notice == Notice.Saved ? SavedSeconds : FailedSeconds;
         bool polish = FindWithTag("Player")?.GetComponent<GameManager>()?.Language == "PL";
-        if (label is not null) label.text = failed ? (polish ? FailedPolish : FailedEnglish) : (polish ? SavedPolish : SavedEnglish);
+        if (label is not null)
+        {
+            label.text = notice switch
+            {
+                Notice.Failed => polish ? FailedPolish : FailedEnglish,
+                Notice.Restored => polish ? RestoredPolish : RestoredEnglish,
+                _ => polish ? SavedPolish : SavedEnglish,
+            };
+        }
         if (icon is not null) icon.sprite = failed ? failedSprite : savedSprite;
         if (canvas is not null) canvas.enabled = true;
         Fade(1f);
@@ -89,4 +102,6 @@ public sealed class SaveSign : Behaviour
         if (icon is not null) icon.color = iconColour.WithAlpha(iconColour.a * opacity);
         if (panel is not null) panel.color = panelColour.WithAlpha(panelColour.a * opacity);
     }
+
+    private enum Notice { Saved, Failed, Restored }
 }
