@@ -23,7 +23,7 @@ internal static class CommitMarker
     public const string TempName = "/save-commit";
 
     /// <summary>What the last save replaced: the marker of that save, kept once it landed.</summary>
-    public const string LastSave = "/.last-save" + SaveFiles.PreviousSuffix;
+    public const string LastSave = SaveFiles.LastSaveList;
 
     /// <summary>A marker of the first kind: its renames keep nothing of what they replace.</summary>
     private const string PlainHeader = "veldronic save commit 1";

@@ -34,6 +34,9 @@ public sealed partial class SaveFiles
     /// </summary>
     public const string PreviousSuffix = ".prev";
 
+    /// <summary>The list of what the last save replaced, beside the earlier save it kept; no save file.</summary>
+    public const string LastSaveList = "/.last-save" + PreviousSuffix;
+
     /// <summary>Appended to the name of a file that could not be decoded when it is set aside.</summary>
     public const string CorruptSuffix = ".corrupt";
 
