@@ -10,7 +10,7 @@ public sealed partial class SaveFiles
         where T : class, new()
     {
         string path = PathOf(name);
-        var record = NrbfRecordReader.Read<T>(ReadBytes(name, path));
+        var record = NrbfRecordReader.Read<T>(Staged(name) ?? ReadBytes(name, path));
         _known.Add(name);
         Repair(record, path, Log);
         return record;
@@ -40,6 +40,14 @@ public sealed partial class SaveFiles
         string path = PathOf(name);
         record = null;
         log ??= Log;
+        if (Staged(name) is { } staged)
+        {
+            // Written inside the commit still open: what this save is about to make of the file.
+            record = NrbfRecordReader.Read<T>(staged);
+            Repair(record, path, log);
+            return SaveLoad.Loaded;
+        }
+
         if (_memory is null)
         {
             string? problem = SaveFileKind.Problem(path, out bool missing);
@@ -97,6 +105,13 @@ public sealed partial class SaveFiles
         Repair(record, path, log);
         return SaveLoad.Loaded;
     }
+
+    /// <summary>The bytes a commit still open wrote for <paramref name="name"/>, or null.</summary>
+    private byte[]? Staged(string name) =>
+        _commit is null ? null
+        : _memory is not null ? _commit.BytesOf(name)
+        : _commit.TempOf(name) is { } temp ? File.ReadAllBytes(temp)
+        : null;
 
     /// <summary>The whole content of a save file that has been found to be a regular file (or is held in memory).</summary>
     private byte[] ReadBytes(string name, string path)

@@ -120,13 +120,18 @@ public sealed partial class SaveFiles
         return Folder + name;
     }
 
-    /// <summary>True when the save file is there as a regular file (or is held in memory).</summary>
+    /// <summary>True when the save file is there as a regular file (or is held in memory); inside a commit, a file it wrote is there.</summary>
     public bool Exists(string name)
     {
         string path = PathOf(name);
         if (_memory is not null)
         {
-            return _memory.ContainsKey(name);
+            return _commit?.BytesOf(name) is not null || _memory.ContainsKey(name);
+        }
+
+        if (_commit?.TempOf(name) is not null)
+        {
+            return true;
         }
 
         string? problem = SaveFileKind.Problem(path, out bool missing);

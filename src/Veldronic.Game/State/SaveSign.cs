@@ -36,6 +36,7 @@ public sealed class SaveSign : Behaviour
     public Sprite? failedSprite;
 
     private int seenWritten;
+    private Notice shown;
     private int seenFailed;
     private float left;
     private Color labelColour;
@@ -65,7 +66,8 @@ public sealed class SaveSign : Behaviour
         seenWritten = saves.SavesWritten;
         if (saves.TakeRestoreNotice()) Show(Notice.Restored);
         else if (failed) Show(Notice.Failed);
-        else if (written) Show(Notice.Saved);
+        // A save at the start of the scene must not cut short the one line that says an earlier save came back.
+        else if (written && !(Showing && shown == Notice.Restored)) Show(Notice.Saved);
         if (left <= 0) return;
 
         left -= Time.unscaledDeltaTime;
@@ -79,6 +81,7 @@ public sealed class SaveSign : Behaviour
 
     private void Show(Notice notice)
     {
+        shown = notice;
         bool failed = notice == Notice.Failed;
         left = notice == Notice.Saved ? SavedSeconds : FailedSeconds;
         bool polish = FindWithTag("Player")?.GetComponent<GameManager>()?.Language == "PL";

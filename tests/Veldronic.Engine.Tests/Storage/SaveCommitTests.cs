@@ -116,6 +116,9 @@ public sealed class SaveCommitTests : IDisposable
         using (saves.BeginCommit())
         {
             saves.Write("/gmdata", probe_record.Sample());
+            // Inside the commit the game sees the file it wrote, as a step that reads its own status does.
+            Assert.True(saves.Exists("/gmdata"));
+            Assert.Equal(probe_record.Sample().text, saves.Read<probe_record>("/gmdata").text);
         }
 
         Assert.False(saves.Exists("/gmdata"));
