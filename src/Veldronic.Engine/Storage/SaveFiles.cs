@@ -11,6 +11,11 @@ namespace Veldronic.Engine.Storage;
 /// one, never a torn one. Several writes can be made one commit (<see cref="BeginCommit"/>): they land
 /// together or not at all, even when the process dies between two renames. Temporary files end in
 /// <see cref="TempSuffix"/>, which no save name may end in.</para>
+/// <para>Every save keeps the files it replaces as their previous generation (name +
+/// <see cref="PreviousSuffix"/>), renamed aside within the same commit, and leaves the list of what it
+/// replaced (<see cref="LastSaveList"/>). A start that finds a file of the last save undecodable brings
+/// back the whole save before it; any other undecodable file read later takes its own previous
+/// generation. Inside a commit, the files it wrote are what <see cref="Exists"/> and the reads see.</para>
 /// <para>Only regular files are opened: a pipe, device, socket, folder or link loop in place of a save
 /// file is logged once and counts as missing, and a write replaces it.</para>
 /// <para>A file that decodes is used, its unusable values repaired by its record type (see
