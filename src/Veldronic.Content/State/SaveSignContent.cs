@@ -10,7 +10,7 @@ namespace Veldronic.Content.State;
 
 /// <summary>
 /// The save sign: a small dark plate at the top centre, under the HUD's top row, with a floppy disk
-/// and one word. It has a canvas of its own above every window, since the menu and the sockets save
+/// and a few words. It has a canvas of its own above every window, since the menu and the sockets save
 /// while a window hides the HUD.
 /// </summary>
 public sealed class SaveSignContent : IContentModule
@@ -22,11 +22,12 @@ public sealed class SaveSignContent : IContentModule
     private const int FontSize = 22;
     private static readonly Vector2 TopCentre = new(0.5f, 1f);
     private static readonly Vector2 PlatePosition = new(0, -172);
-    private static readonly Vector2 PlateSize = new(300, 52);
-    private static readonly Vector2 IconPosition = new(-120, 0);
+    // Wide enough for the longest line it shows, "Przywrócono wcześniejszy zapis", with a margin.
+    private static readonly Vector2 PlateSize = new(340, 52);
+    private static readonly Vector2 IconPosition = new(-140, 0);
     private static readonly Vector2 IconSize = new(40, 40);
     private static readonly Vector2 LabelPosition = new(22, 0);
-    private static readonly Vector2 LabelSize = new(236, 44);
+    private static readonly Vector2 LabelSize = new(276, 44);
     private static readonly Color Plate = Color.FromHex(0x14121C, 0.86f);
     private static readonly Color Ink = Color.FromHex(0xF4EBD9);
     private static readonly Color InkShadow = Color.FromHex(0x14121C);
