@@ -12,7 +12,8 @@ namespace Veldronic.SaveStorm;
 /// One life of a saving game, for the kill storm (bench/savestorm/run.sh): checks what the last life
 /// left in the data folder, then starts the game scene and saves as fast as it can until killed.
 /// Every save stamps its number into both files (the player's x and the last bag item), so a pair
-/// from two different saves shows.
+/// from two different saves shows; the earlier save kept beside them must be one pair too, from
+/// the save just before.
 /// </summary>
 public static class Program
 {
@@ -38,7 +39,7 @@ public static class Program
         using var host = new HeadlessHost(GameContent.CreateRegistry(), dataFolder: folder);
         bool finished = host.Log.Any(l => l.StartsWith("A save interrupted", StringComparison.Ordinal));
         int stamp = 0;
-        broken = EveryFileDecodes(folder) ?? PairFromOneSave(folder, out stamp);
+        broken = EveryFileDecodes(folder) ?? PairFromOneSave(folder, "", out stamp) ?? EarlierSaveBefore(folder, stamp);
         if (broken is not null)
         {
             Console.WriteLine("BROKEN after the start: " + broken);
@@ -92,9 +93,9 @@ public static class Program
         foreach (string file in Directory.GetFiles(folder))
         {
             string name = Path.GetFileName(file);
-            if (name == "Player.log" || name.EndsWith(SaveFiles.TempSuffix, StringComparison.Ordinal))
+            if (name == "Player.log" || "/" + name == SaveFiles.LastSaveList || name.EndsWith(SaveFiles.TempSuffix, StringComparison.Ordinal))
             {
-                continue; // not save files: the log, and the temporaries of a save in progress
+                continue; // not save files: the log, the list of the last save, and the temporaries of a save in progress
             }
 
             try
@@ -111,11 +112,24 @@ public static class Program
         return null;
     }
 
-    /// <summary>Null when the game record and the bag carry the same save's stamp (or no save exists yet).</summary>
-    private static string? PairFromOneSave(string folder, out int stamp)
+    /// <summary>Null when the earlier save beside the pair is the pair of the save before <paramref name="stamp"/> (none before the second save).</summary>
+    private static string? EarlierSaveBefore(string folder, int stamp)
+    {
+        string? broken = PairFromOneSave(folder, SaveFiles.PreviousSuffix, out int earlier);
+        if (broken is not null)
+        {
+            return "earlier save: " + broken;
+        }
+
+        int expected = stamp <= 1 ? 0 : stamp - 1;
+        return earlier == expected ? null : $"earlier save from save {earlier} beside save {stamp}";
+    }
+
+    /// <summary>Null when the game record and the bag (with <paramref name="suffix"/>) carry the same save's stamp (or no save exists yet).</summary>
+    private static string? PairFromOneSave(string folder, string suffix, out int stamp)
     {
         stamp = 0;
-        string game = Path.Combine(folder, "gmdata"), bagFile = Path.Combine(folder, "00playerbag");
+        string game = Path.Combine(folder, "gmdata" + suffix), bagFile = Path.Combine(folder, "00playerbag" + suffix);
         if (!File.Exists(game) && !File.Exists(bagFile))
         {
             return null;

@@ -29,6 +29,13 @@ public sealed class SaveSignContent : IContentModule
     private static readonly Vector2 IconSize = new(32, 32);
     private static readonly Vector2 LabelPosition = new(18, 0);
     private static readonly Vector2 LabelSize = new(196, 36);
+    // The one long line, "Przywrócono wcześniejszy zapis", does not fit between the console and the
+    // camera buttons: it comes at a start, over the world, so it gets a wider plate under the top row.
+    private static readonly Vector2 WidePlatePosition = new(0, -172);
+    private static readonly Vector2 WidePlateSize = new(340, 52);
+    private static readonly Vector2 WideIconPosition = new(-140, 0);
+    private static readonly Vector2 WideLabelPosition = new(22, 0);
+    private static readonly Vector2 WideLabelSize = new(276, 44);
     private static readonly Color Plate = Color.FromHex(0x14121C, 0.86f);
     private static readonly Color Ink = Color.FromHex(0xF4EBD9);
     private static readonly Color InkShadow = Color.FromHex(0x14121C);
@@ -67,6 +74,8 @@ public sealed class SaveSignContent : IContentModule
         sign.label = label;
         sign.savedSprite = resources.LoadSprite(SavedSprite);
         sign.failedSprite = resources.LoadSprite(FailedSprite);
+        sign.compact = new SaveSign.Layout(PlatePosition, PlateSize, IconPosition, LabelPosition, LabelSize);
+        sign.wide = new SaveSign.Layout(WidePlatePosition, WidePlateSize, WideIconPosition, WideLabelPosition, WideLabelSize);
         return root;
     }
 

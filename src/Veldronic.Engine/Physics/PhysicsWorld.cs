@@ -323,6 +323,28 @@ public sealed class PhysicsWorld
         }
     }
 
+    /// <summary>
+    /// The box around every solid of the scene (its walls, floors and props; not trigger volumes and
+    /// not moving bodies), switched off or not: the space a player can ever stand in. False when the
+    /// scene has no solid at all.
+    /// </summary>
+    public bool TrySolidBounds(out Bounds box)
+    {
+        var min = new Vector3(float.PositiveInfinity);
+        var max = new Vector3(float.NegativeInfinity);
+        var any = false;
+        foreach (var c in colliders)
+        {
+            if (c.destroyed || c.isTrigger || c.attachedRigidbody is not null) continue;
+            var b = c.bounds;
+            min = Vector3.Min(min, b.min);
+            max = Vector3.Max(max, b.max);
+            any = true;
+        }
+        box = any ? Bounds.FromMinMax(min, max) : default;
+        return any;
+    }
+
     /// <summary>The first solid or trigger box containing the point, in order of creation.</summary>
     public Collider? OverlapPoint(Vector3 point, bool includeTriggers = true)
     {

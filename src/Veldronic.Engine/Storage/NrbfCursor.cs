@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Text;
+using System.Text.Unicode;
 
 namespace Veldronic.Engine.Storage;
 
@@ -19,6 +20,9 @@ internal ref struct NrbfCursor
     }
 
     public readonly int Position => _position;
+
+    /// <summary>How many bytes are left to read.</summary>
+    public readonly int Left => _data.Length - _position;
 
     public byte ReadByte()
     {
@@ -44,16 +48,8 @@ internal ref struct NrbfCursor
 
     public float ReadSingle() => BitConverter.Int32BitsToSingle(ReadInt32());
 
-    public bool ReadBoolean()
-    {
-        byte b = ReadByte();
-        return b switch
-        {
-            0 => false,
-            1 => true,
-            _ => throw Corrupt($"boolean byte {b}"),
-        };
-    }
+    /// <summary>Any byte but 0 is true, as every .NET reader of the format takes it.</summary>
+    public bool ReadBoolean() => ReadByte() != 0;
 
     /// <summary>The bytes of a LengthPrefixedString; the length is checked against what is left before anything is sliced.</summary>
     public ReadOnlySpan<byte> ReadTextBytes()
@@ -94,6 +90,15 @@ internal ref struct NrbfCursor
         catch (DecoderFallbackException e)
         {
             throw new SaveFileCorruptException($"Invalid UTF-8 text before byte {_position}.", e);
+        }
+    }
+
+    /// <summary>Throws when <paramref name="bytes"/> are not valid UTF-8.</summary>
+    public readonly void CheckUtf8(ReadOnlySpan<byte> bytes)
+    {
+        if (!Utf8.IsValid(bytes))
+        {
+            throw Corrupt("a name that is not UTF-8");
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Collections.Immutable;
+using System.Reflection.Metadata;
 using System.Runtime.InteropServices;
 using System.Text;
 
@@ -7,20 +8,31 @@ namespace Veldronic.Engine.Storage;
 
 /// <summary>
 /// Decodes one save record of type <typeparamref name="T"/> from a whole stream in memory. It
-/// accepts the records BinaryFormatter and our writer produce for the supported member kinds and
-/// refuses everything else; every length and count is checked against what is left of the stream
+/// accepts the records BinaryFormatter and our writer produce for the supported member kinds, with
+/// the platform decoder's tolerance (see <see cref="NrbfRecordReader"/>), and refuses everything else; every length and count is checked against what is left of the stream
 /// (or against <see cref="NrbfRecordReader.MaxArrayElements"/>) before anything is allocated.
 /// </summary>
 internal ref struct NrbfRecordParser<[DynamicallyAccessedMembers(RecordMembers.Kept)] T>
     where T : class
 {
-    private static readonly ImmutableArray<byte> s_listPrefix = [.. Encoding.UTF8.GetBytes(NrbfFormat.StringListClassPrefix)];
-    private static readonly ImmutableArray<byte> s_listSuffix = [.. Encoding.UTF8.GetBytes(NrbfFormat.StringListClassSuffix)];
     private static readonly ImmutableArray<byte> s_itemsMember = [.. Encoding.UTF8.GetBytes(NrbfFormat.ListItemsMember)];
     private static readonly ImmutableArray<byte> s_sizeMember = [.. Encoding.UTF8.GetBytes(NrbfFormat.ListSizeMember)];
     private static readonly ImmutableArray<byte> s_versionMember = [.. Encoding.UTF8.GetBytes(NrbfFormat.ListVersionMember)];
 
+    private const int ListItems = 0;
+    private const int ListSize = 1;
+    private const int ListVersion = 2;
+
+    // BinaryTypeEnum codes a save record never declares, read only to pass over a member it does not have.
+    private const byte ObjectType = 2;
+    private const byte ClassType = 4;
+    private const byte ObjectArrayType = 5;
+    private const byte PrimitiveArrayType = 7;
+
     private readonly RecordLayout<T> _layout;
+
+    /// <summary>True when any class is taken as the root and every member read past: a check that a stream is whole, whatever it holds.</summary>
+    private readonly bool _anyClass;
     private NrbfCursor _in;
     private int _rootId;
     private T? _root;
@@ -33,6 +45,7 @@ internal ref struct NrbfRecordParser<[DynamicallyAccessedMembers(RecordMembers.K
     public NrbfRecordParser(ReadOnlySpan<byte> data)
     {
         _layout = RecordLayout<T>.Instance;
+        _anyClass = typeof(T) == typeof(AnyRecord);
         _in = new NrbfCursor(data);
     }
 
@@ -115,8 +128,13 @@ internal ref struct NrbfRecordParser<[DynamicallyAccessedMembers(RecordMembers.K
     private void ReadLibrary()
     {
         int id = _in.ReadInt32();
-        _in.ReadTextBytes(); // any library name: the record is matched by class name
-        if (id <= 0 || id == _firstLibrary || _moreLibraries?.Contains(id) == true)
+        // Any well-formed library name: the record is matched by class name.
+        if (!AssemblyNameInfo.TryParse(_in.ReadText().AsSpan(), out _))
+        {
+            throw _in.Corrupt("library name is no assembly name");
+        }
+
+        if (id <= 0 || id == _firstLibrary || _moreLibraries?.Contains(id) == true || Lookup(id) is not null)
         {
             throw _in.Corrupt($"library id {id} invalid or repeated");
         }
@@ -133,76 +151,21 @@ internal ref struct NrbfRecordParser<[DynamicallyAccessedMembers(RecordMembers.K
 
     private void ReadRoot()
     {
-        var fields = _layout.Fields;
         if (_in.ReadInt32() != _rootId)
         {
             throw _in.Corrupt("root object id differs from the header");
         }
 
         var name = _in.ReadTextBytes();
-        if (!name.SequenceEqual(_layout.ClassNameUtf8))
+        if (!_anyClass && !name.SequenceEqual(_layout.ClassNameUtf8))
         {
             throw _in.Corrupt($"record is '{Describe(name)}', expected '{_layout.ClassName}'");
         }
 
-        int count = _in.ReadInt32();
-        if (count != fields.Length)
-        {
-            throw _in.Corrupt($"{count} members, expected {fields.Length}");
-        }
-
-        // Members are matched by name, so a file keeps loading if fields are ever reordered.
-        Span<int> map = count <= 32 ? stackalloc int[count] : new int[count];
-        ulong seenSmall = 0;
-        bool[]? seenLarge = count > 64 ? new bool[count] : null;
-        for (int i = 0; i < count; i++)
-        {
-            var member = _in.ReadTextBytes();
-            int f = _layout.IndexOf(member, i);
-            bool seen = f >= 0 && (seenLarge is null ? (seenSmall & (1UL << f)) != 0 : seenLarge[f]);
-            if (f < 0 || seen)
-            {
-                throw _in.Corrupt($"member '{Describe(member)}' unknown or repeated in {_layout.ClassName}");
-            }
-
-            if (seenLarge is null)
-            {
-                seenSmall |= 1UL << f;
-            }
-            else
-            {
-                seenLarge[f] = true;
-            }
-
-            map[i] = f;
-        }
-
-        for (int i = 0; i < count; i++)
-        {
-            byte binaryType = _in.ReadByte();
-            if (binaryType != (byte)fields[map[i]].BinaryType)
-            {
-                throw _in.Corrupt($"member {fields[map[i]].Name} has type code {binaryType}, expected {(byte)fields[map[i]].BinaryType}");
-            }
-        }
-
-        for (int i = 0; i < count; i++)
-        {
-            var field = fields[map[i]];
-            if (field.BinaryType == NrbfBinaryType.Primitive)
-            {
-                byte primitive = _in.ReadByte();
-                if (primitive != (byte)field.PrimitiveType)
-                {
-                    throw _in.Corrupt($"member {field.Name} has primitive type {primitive}");
-                }
-            }
-            else if (field.BinaryType == NrbfBinaryType.SystemClass)
-            {
-                ExpectListClassName();
-            }
-        }
-
+        // Members are matched by name, so a file keeps loading if fields are ever reordered. A member
+        // the record type does not have (a flipped bit in its name) is read past by its declared type
+        // and its field keeps its default, as the platform's own decoder leaves it unknown.
+        var members = ReadMembers(_layout.Fields, isList: false);
         int library = _in.ReadInt32();
         if (library <= 0 || (library != _firstLibrary && _moreLibraries?.Contains(library) != true))
         {
@@ -210,12 +173,154 @@ internal ref struct NrbfRecordParser<[DynamicallyAccessedMembers(RecordMembers.K
         }
 
         var root = _layout.Create();
-        for (int i = 0; i < count; i++)
+        foreach (var member in members)
         {
-            ReadRootValue(root, map[i]);
+            if (member.Field >= 0)
+            {
+                ReadRootValue(root, member.Field);
+            }
+            else
+            {
+                SkipValue(member);
+            }
         }
 
         _root = root;
+    }
+
+    /// <summary>
+    /// The member names and types of a class record. Known names must have the type their field has
+    /// (or the list's own members theirs); a name may stand once; unknown names keep their type so
+    /// their values can be read past.
+    /// </summary>
+    private Member[] ReadMembers(RecordField[] fields, bool isList)
+    {
+        int count = _in.ReadInt32();
+        // Each member takes at least a name length and a type code, so the count is bounded by what is left.
+        if (count < 0 || count > _in.Left / 2)
+        {
+            throw _in.Corrupt($"{count} members");
+        }
+
+        var members = new Member[count];
+        ulong seen = 0;
+        for (int i = 0; i < count; i++)
+        {
+            var memberName = _in.ReadTextBytes();
+            int f = isList ? ListMemberIndex(memberName) : _layout.IndexOf(memberName, i);
+            if (f < 0)
+            {
+                _in.CheckUtf8(memberName); // an unknown name is still a name
+            }
+
+            if (f >= 0 && (f >= 64 || (seen & (1UL << f)) != 0))
+            {
+                throw _in.Corrupt($"member '{Describe(memberName)}' repeated");
+            }
+
+            if (f >= 0)
+            {
+                seen |= 1UL << f;
+            }
+
+            members[i] = new Member(f, 0, 0);
+        }
+
+        if (isList && (seen & 0b11) != 0b11)
+        {
+            throw _in.Corrupt("string list without _items or _size");
+        }
+
+        for (int i = 0; i < count; i++)
+        {
+            members[i] = members[i] with { BinaryType = _in.ReadByte() };
+        }
+
+        for (int i = 0; i < count; i++)
+        {
+            var member = members[i];
+            byte binaryType = member.BinaryType;
+            byte primitive = 0;
+            switch (binaryType)
+            {
+                case (byte)NrbfBinaryType.Primitive:
+                case PrimitiveArrayType:
+                    primitive = _in.ReadByte();
+                    break;
+                case (byte)NrbfBinaryType.SystemClass:
+                    ReadTypeName(); // any well-formed class name: a string list is known by its members
+                    break;
+                case ClassType:
+                    ReadTypeName();
+                    _in.ReadInt32();
+                    break;
+                case (byte)NrbfBinaryType.String:
+                case ObjectType:
+                case ObjectArrayType:
+                case (byte)NrbfBinaryType.StringArray:
+                    break;
+                default:
+                    throw _in.Corrupt($"member type code {binaryType}");
+            }
+
+            members[i] = member with { Primitive = primitive };
+            if (member.Field < 0)
+            {
+                continue;
+            }
+
+            var (expectedType, expectedPrimitive, fieldName) = isList
+                ? ListMemberType(member.Field)
+                : (fields[member.Field].BinaryType, fields[member.Field].PrimitiveType, fields[member.Field].Name);
+            // A primitive must be the very primitive; a reference member may also be declared as
+            // Object, as the platform's decoder allows: its value is still checked for its kind.
+            bool fits = expectedType == NrbfBinaryType.Primitive
+                ? binaryType == (byte)NrbfBinaryType.Primitive && primitive == (byte)expectedPrimitive
+                : binaryType == (byte)expectedType || binaryType == ObjectType;
+            if (!fits)
+            {
+                throw _in.Corrupt($"member {fieldName} has type {binaryType}/{primitive}, expected {(byte)expectedType}/{(byte)expectedPrimitive}");
+            }
+        }
+
+        return members;
+    }
+
+    /// <summary>Reads past the value of a member the record does not have; one that would need more than a string or a reference is refused.</summary>
+    private void SkipValue(Member member)
+    {
+        if (member.BinaryType == (byte)NrbfBinaryType.Primitive)
+        {
+            int size = member.Primitive switch
+            {
+                (byte)NrbfPrimitiveType.Boolean or 2 /* Byte */ or 10 /* SByte */ => 1,
+                7 /* Int16 */ or 14 /* UInt16 */ => 2,
+                (byte)NrbfPrimitiveType.Int32 or (byte)NrbfPrimitiveType.Single or 15 /* UInt32 */ => 4,
+                6 /* Double */ or 9 /* Int64 */ or 12 /* TimeSpan */ or 13 /* DateTime */ or 16 /* UInt64 */ => 8,
+                _ => throw _in.Corrupt($"unknown member of primitive type {member.Primitive}"),
+            };
+            for (int i = 0; i < size; i++)
+            {
+                _in.ReadByte();
+            }
+
+            return;
+        }
+
+        var type = (NrbfRecordType)_in.ReadByte();
+        switch (type)
+        {
+            case NrbfRecordType.ObjectNull:
+                return;
+            case NrbfRecordType.MemberReference:
+                _in.ReadInt32(); // whatever it points at is read (and checked) where it stands
+                return;
+            case NrbfRecordType.BinaryObjectString:
+                ReadStringObject();
+                return;
+            default:
+                throw _in.Corrupt($"record type {(byte)type} as the value of an unknown member");
+        }
     }
 
     private void ReadRootValue(T root, int index)
@@ -258,42 +363,70 @@ internal ref struct NrbfRecordParser<[DynamicallyAccessedMembers(RecordMembers.K
     private void ReadList(bool withMetadata)
     {
         int id = _in.ReadInt32();
+        Member[] members;
         if (withMetadata)
         {
-            ExpectListClassName();
-            if (_in.ReadInt32() != NrbfFormat.ListMemberCount
-                || !_in.ReadTextBytes().SequenceEqual(s_itemsMember.AsSpan())
-                || !_in.ReadTextBytes().SequenceEqual(s_sizeMember.AsSpan())
-                || !_in.ReadTextBytes().SequenceEqual(s_versionMember.AsSpan())
-                || _in.ReadByte() != (byte)NrbfBinaryType.StringArray
-                || _in.ReadByte() != (byte)NrbfBinaryType.Primitive
-                || _in.ReadByte() != (byte)NrbfBinaryType.Primitive
-                || _in.ReadByte() != (byte)NrbfPrimitiveType.Int32
-                || _in.ReadByte() != (byte)NrbfPrimitiveType.Int32)
-            {
-                throw _in.Corrupt("string list members are not _items, _size, _version");
-            }
+            ReadTypeName(); // any well-formed class name, as the platform's decoder takes it: the members make it a string list
+            members = ReadMembers([], isList: true);
         }
         else
         {
-            // Every list record carries the same shape, so any earlier one serves as the metadata.
+            // A record that names earlier metadata has that record's members.
             int metadata = _in.ReadInt32();
-            if (Lookup(metadata) is not StringListRecord)
+            members = (Lookup(metadata) as StringListRecord)?.Members ?? throw _in.Corrupt($"class metadata {metadata} is not a string list");
+        }
+
+        int items = 0, size = 0, version = 0;
+        foreach (var member in members)
+        {
+            switch (member.Field)
             {
-                throw _in.Corrupt($"class metadata {metadata} is not a string list");
+                case ListItems:
+                    var type = (NrbfRecordType)_in.ReadByte();
+                    if (type != NrbfRecordType.MemberReference)
+                    {
+                        throw _in.Corrupt("string list without an item array");
+                    }
+
+                    items = _in.ReadInt32();
+                    break;
+                case ListSize:
+                    size = _in.ReadInt32();
+                    break;
+                case ListVersion:
+                    version = _in.ReadInt32();
+                    break;
+                default:
+                    SkipValue(member);
+                    break;
             }
         }
 
-        if (_in.ReadByte() != (byte)NrbfRecordType.MemberReference)
-        {
-            throw _in.Corrupt("string list without an item array");
-        }
-
-        int items = _in.ReadInt32();
-        int size = _in.ReadInt32();
-        int version = _in.ReadInt32();
-        Register(id, new StringListRecord(items, size, version));
+        Register(id, new StringListRecord(items, size, version, members));
     }
+
+    /// <summary>A class name as a class record or a member type gives it: valid UTF-8 and a well-formed type name.</summary>
+    private void ReadTypeName()
+    {
+        string name = _in.ReadText();
+        if (!TypeName.TryParse(name.AsSpan(), out _))
+        {
+            throw _in.Corrupt($"'{Describe(Encoding.UTF8.GetBytes(name))}' is no type name");
+        }
+    }
+
+    private static int ListMemberIndex(ReadOnlySpan<byte> name) =>
+        name.SequenceEqual(s_itemsMember.AsSpan()) ? ListItems
+        : name.SequenceEqual(s_sizeMember.AsSpan()) ? ListSize
+        : name.SequenceEqual(s_versionMember.AsSpan()) ? ListVersion
+        : -1;
+
+    private static (NrbfBinaryType Type, NrbfPrimitiveType Primitive, string Name) ListMemberType(int member) => member switch
+    {
+        ListItems => (NrbfBinaryType.StringArray, NrbfPrimitiveType.None, NrbfFormat.ListItemsMember),
+        ListSize => (NrbfBinaryType.Primitive, NrbfPrimitiveType.Int32, NrbfFormat.ListSizeMember),
+        _ => (NrbfBinaryType.Primitive, NrbfPrimitiveType.Int32, NrbfFormat.ListVersionMember),
+    };
 
     private void ReadStringArray()
     {
@@ -359,19 +492,10 @@ internal ref struct NrbfRecordParser<[DynamicallyAccessedMembers(RecordMembers.K
         return text;
     }
 
-    private void ExpectListClassName()
-    {
-        var name = _in.ReadTextBytes();
-        if (!name.StartsWith(s_listPrefix.AsSpan()) || !name.EndsWith(s_listSuffix.AsSpan()))
-        {
-            throw _in.Corrupt($"class '{Describe(name)}' where a string list belongs");
-        }
-    }
-
     private void Register(int id, object value)
     {
         _objects ??= [];
-        if (id <= 0 || id == _rootId || !_objects.TryAdd(id, value))
+        if (id == 0 || id == _rootId || id == _firstLibrary || _moreLibraries?.Contains(id) == true || !_objects.TryAdd(id, value))
         {
             throw _in.Corrupt($"object id {id} invalid or repeated");
         }
@@ -448,8 +572,13 @@ internal ref struct NrbfRecordParser<[DynamicallyAccessedMembers(RecordMembers.K
     /// <summary>A member reference to resolve once every object is read: an array element, or a root field when <see cref="Array"/> is null.</summary>
     private readonly record struct Fixup(string?[]? Array, int Index, int Target);
 
-    private sealed class StringListRecord(int itemsId, int size, int version)
+    /// <summary>One member of a class record: its field (or list member), -1 when the record has none of that name; its declared type.</summary>
+    private readonly record struct Member(int Field, byte BinaryType, byte Primitive);
+
+    private sealed class StringListRecord(int itemsId, int size, int version, Member[] members)
     {
+        public Member[] Members { get; } = members;
+
         public int ItemsId { get; } = itemsId;
 
         public int Size { get; } = size;

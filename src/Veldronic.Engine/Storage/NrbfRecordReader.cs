@@ -5,15 +5,21 @@ namespace Veldronic.Engine.Storage;
 
 /// <summary>
 /// Reads one save record from an MS-NRBF stream without BinaryFormatter: only the records a save
-/// file can hold are understood, the class must be <typeparamref name="T"/> by name (any library
-/// name is accepted), and every member must have the kind the field has.
+/// file can hold are understood, the class must be <typeparamref name="T"/> by name (any well-formed
+/// library name is accepted), and every member it has must have the kind the field has.
 /// </summary>
 /// <remarks>
-/// Decoding is strict about structure and generous about values: bad structure of any kind throws
+/// It is as tolerant as the platform's own decoder (System.Formats.Nrbf) where that decoder still
+/// yields the record's values, and no more: a member the record does not have is read past and the
+/// field it should have been keeps its default; object ids may come in any order and be negative; a
+/// string list may carry any well-formed class name and members besides its items and count; any
+/// boolean byte but 0 is true; a reference member may be declared as Object. What that decoder
+/// refuses (another header version than 1.0, a repeated member or id, a malformed name) is refused.
+/// <para>Decoding is strict about structure and generous about values: bad structure of any kind throws
 /// <see cref="SaveFileCorruptException"/>, while what the values mean is the record type's business
 /// (see <see cref="IRepairableRecord"/>). One record is decoded from the start; whatever follows its
 /// end record is ignored. The reader never allocates more than a small multiple of
-/// <see cref="MaxStreamBytes"/>, whatever lengths the stream claims.
+/// <see cref="MaxStreamBytes"/>, whatever lengths the stream claims.</para>
 /// </remarks>
 public static class NrbfRecordReader
 {

@@ -50,6 +50,34 @@ public sealed class SaveCommit : IDisposable
         _owner.Abandon(this);
     }
 
+    /// <summary>The temporary file staged for <paramref name="name"/>, or null.</summary>
+    internal string? TempOf(string name)
+    {
+        for (int i = _staged.Count - 1; i >= 0; i--)
+        {
+            if (_staged[i].Name == name && _staged[i].Temp.Length > 0)
+            {
+                return _staged[i].Temp;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The bytes staged for <paramref name="name"/> when saves live in memory, or null.</summary>
+    internal byte[]? BytesOf(string name)
+    {
+        for (int i = _inMemory.Count - 1; i >= 0; i--)
+        {
+            if (_inMemory[i].Name == name)
+            {
+                return _inMemory[i].Bytes;
+            }
+        }
+
+        return null;
+    }
+
     internal void Stage(string name, string temp)
     {
         int earlier = _staged.FindIndex(s => s.Name == name);

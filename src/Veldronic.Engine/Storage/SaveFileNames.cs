@@ -29,6 +29,7 @@ internal static class SaveFileNames
             : file is "." or ".." ? "must not name a directory"
             : file.ContainsAny(s_forbidden) ? "must be one file name, without directory separators"
             : !allowTemp && file.EndsWith(SaveFiles.TempSuffix, StringComparison.Ordinal) ? "uses the reserved temporary-file ending"
+            : file.EndsWith(SaveFiles.PreviousSuffix, StringComparison.Ordinal) ? "uses the ending reserved for previous generations"
             : null;
     }
 }

@@ -10,7 +10,7 @@ public sealed partial class SaveFiles
         where T : class, new()
     {
         string path = PathOf(name);
-        var record = NrbfRecordReader.Read<T>(ReadBytes(name, path));
+        var record = NrbfRecordReader.Read<T>(Staged(name) ?? ReadBytes(name, path));
         _known.Add(name);
         Repair(record, path, Log);
         return record;
@@ -40,6 +40,14 @@ public sealed partial class SaveFiles
         string path = PathOf(name);
         record = null;
         log ??= Log;
+        if (Staged(name) is { } staged)
+        {
+            // Written inside the commit still open: what this save is about to make of the file.
+            record = NrbfRecordReader.Read<T>(staged);
+            Repair(record, path, log);
+            return SaveLoad.Loaded;
+        }
+
         if (_memory is null)
         {
             string? problem = SaveFileKind.Problem(path, out bool missing);
@@ -69,13 +77,20 @@ public sealed partial class SaveFiles
         catch (SaveFileCorruptException e)
         {
             _known.Add(name);
-            if (setAside)
-            {
-                SetAside(path, e, log);
-            }
-            else
+            if (!setAside)
             {
                 Report(log, $"Save file {path} cannot be decoded: {Reason(e)}");
+                return SaveLoad.Undecodable;
+            }
+
+            // The version the last write of this file replaced takes its place, if it decodes.
+            var previous = DecodePrevious<T>(path);
+            if (SetAside(path, e, log, previous is not null) && previous is not null)
+            {
+                record = previous;
+                _restoresToTell++;
+                Repair(record, path, log);
+                return SaveLoad.Loaded;
             }
 
             return SaveLoad.Undecodable;
@@ -90,6 +105,13 @@ public sealed partial class SaveFiles
         Repair(record, path, log);
         return SaveLoad.Loaded;
     }
+
+    /// <summary>The bytes a commit still open wrote for <paramref name="name"/>, or null.</summary>
+    private byte[]? Staged(string name) =>
+        _commit is null ? null
+        : _memory is not null ? _commit.BytesOf(name)
+        : _commit.TempOf(name) is { } temp ? File.ReadAllBytes(temp)
+        : null;
 
     /// <summary>The whole content of a save file that has been found to be a regular file (or is held in memory).</summary>
     private byte[] ReadBytes(string name, string path)

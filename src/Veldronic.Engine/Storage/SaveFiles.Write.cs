@@ -115,10 +115,17 @@ public sealed partial class SaveFiles
     /// <summary>Removes a staged temporary file.</summary>
     internal void RemoveTemp(string temp) => TryDeleteFile(temp);
 
-    private void LandOnDisk(SaveCommit commit)
+    private void LandOnDisk(SaveCommit commit) => LandOnDisk(commit.Staged);
+
+    /// <summary>
+    /// Lands staged writes as one save: the marker first, then for each file the one it replaces
+    /// becomes its previous generation and the new one takes its name; last the marker becomes the
+    /// list of what this save replaced. A run that ends anywhere in between is finished at the next start.
+    /// </summary>
+    private void LandOnDisk(IReadOnlyList<(string Name, string Temp)> staged)
     {
         // A folder standing where a file should land would stop the commit halfway; find it first.
-        foreach (var (name, _) in commit.Staged)
+        foreach (var (name, _) in staged)
         {
             if (Directory.Exists(Folder + name))
             {
@@ -126,35 +133,46 @@ public sealed partial class SaveFiles
             }
         }
 
-        string? marker = null;
-        if (commit.Staged.Count > 1)
+        var lines = new List<(string From, string Name, string How)>(staged.Count);
+        foreach (var (name, temp) in staged)
         {
-            marker = CommitMarker.Write(Folder, commit.Staged, NewTempPath(CommitMarker.TempName), WriteTemp);
+            bool replaces = SaveFileKind.Problem(Folder + name, out _) is null;
+            lines.Add((Path.GetFileName(temp), name, replaces ? CommitMarker.Keep : CommitMarker.Added));
         }
 
+        string marker = CommitMarker.Write(Folder, CommitMarker.Header, lines, NewTempPath(CommitMarker.TempName), WriteTemp);
+        string? kept = null;
         try
         {
-            foreach (var (name, temp) in commit.Staged)
+            foreach (var (from, name, how) in lines)
             {
-                Rename(temp, Folder + name);
+                if (how == CommitMarker.Keep)
+                {
+                    Rename(Folder + name, Folder + name + PreviousSuffix);
+                    kept = name;
+                }
+
+                Rename(Folder + "/" + from, Folder + name);
+                kept = null;
                 _known.Add(name);
             }
+
+            CommitMarker.End(Folder, marker, keepAsLastSave: true, Rename);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // The file system refused a rename it accepted a moment ago. Finishing this commit at the
-            // next start could put its older files over newer ones written meanwhile, so it ends here.
-            if (marker is not null)
+            // next start could put its older files over newer ones written meanwhile, so it ends here:
+            // the file whose new version did not land gets its old one back, and no list of the last
+            // save is left, since the files no longer come from one save.
+            if (kept is not null && !File.Exists(Folder + kept))
             {
-                TryDeleteFile(marker);
+                TryMove(Folder + kept + PreviousSuffix, Folder + kept);
             }
 
-            throw;
-        }
-
-        if (marker is not null)
-        {
             TryDeleteFile(marker);
+            TryDeleteFile(Folder + CommitMarker.LastSave);
+            throw;
         }
     }
 
@@ -205,7 +223,8 @@ public sealed partial class SaveFiles
                     return;
                 }
 
-                Rename(temp, path);
+                // A single write is a save of one file: it keeps the file it replaces as one too.
+                LandOnDisk([(name, temp)]);
             }
             catch
             {

@@ -11,6 +11,11 @@ namespace Veldronic.Engine.Storage;
 /// one, never a torn one. Several writes can be made one commit (<see cref="BeginCommit"/>): they land
 /// together or not at all, even when the process dies between two renames. Temporary files end in
 /// <see cref="TempSuffix"/>, which no save name may end in.</para>
+/// <para>Every save keeps the files it replaces as their previous generation (name +
+/// <see cref="PreviousSuffix"/>), renamed aside within the same commit, and leaves the list of what it
+/// replaced (<see cref="LastSaveList"/>). A start that finds a file of the last save undecodable brings
+/// back the whole save before it; any other undecodable file read later takes its own previous
+/// generation. Inside a commit, the files it wrote are what <see cref="Exists"/> and the reads see.</para>
 /// <para>Only regular files are opened: a pipe, device, socket, folder or link loop in place of a save
 /// file is logged once and counts as missing, and a write replaces it.</para>
 /// <para>A file that decodes is used, its unusable values repaired by its record type (see
@@ -27,6 +32,15 @@ public sealed partial class SaveFiles
 {
     /// <summary>The ending of our temporary files; reserved, no save name may end in it.</summary>
     public const string TempSuffix = ".veldronic-tmp";
+
+    /// <summary>
+    /// The ending of a save file's previous generation: the version the last write of that file
+    /// replaced, kept beside it. Reserved, no save name may end in it.
+    /// </summary>
+    public const string PreviousSuffix = ".prev";
+
+    /// <summary>The list of what the last save replaced, beside the earlier save it kept; no save file.</summary>
+    public const string LastSaveList = "/.last-save" + PreviousSuffix;
 
     /// <summary>Appended to the name of a file that could not be decoded when it is set aside.</summary>
     public const string CorruptSuffix = ".corrupt";
@@ -67,6 +81,8 @@ public sealed partial class SaveFiles
             {
                 TryDeleteFile(leftover);
             }
+
+            RestoreDamagedSave(log);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
@@ -109,13 +125,18 @@ public sealed partial class SaveFiles
         return Folder + name;
     }
 
-    /// <summary>True when the save file is there as a regular file (or is held in memory).</summary>
+    /// <summary>True when the save file is there as a regular file (or is held in memory); inside a commit, a file it wrote is there.</summary>
     public bool Exists(string name)
     {
         string path = PathOf(name);
         if (_memory is not null)
         {
-            return _memory.ContainsKey(name);
+            return _commit?.BytesOf(name) is not null || _memory.ContainsKey(name);
+        }
+
+        if (_commit?.TempOf(name) is not null)
+        {
+            return true;
         }
 
         string? problem = SaveFileKind.Problem(path, out bool missing);
@@ -146,7 +167,7 @@ public sealed partial class SaveFiles
         return true;
     }
 
-    /// <summary>The names ("/" + file name) of the files directly in the folder, in ordinal order; sub-folders and our temporary files are left out.</summary>
+    /// <summary>The names ("/" + file name) of the files directly in the folder, in ordinal order; sub-folders, our temporary files and the previous generations are left out.</summary>
     public IReadOnlyList<string> ListNames()
     {
         var names = new List<string>();
@@ -159,7 +180,7 @@ public sealed partial class SaveFiles
             foreach (string file in Directory.EnumerateFiles(Folder))
             {
                 string fileName = Path.GetFileName(file);
-                if (!fileName.EndsWith(TempSuffix, StringComparison.Ordinal))
+                if (!fileName.EndsWith(TempSuffix, StringComparison.Ordinal) && !fileName.EndsWith(PreviousSuffix, StringComparison.Ordinal))
                 {
                     names.Add("/" + fileName);
                 }
@@ -168,6 +189,24 @@ public sealed partial class SaveFiles
 
         names.Sort(StringComparer.Ordinal);
         return names;
+    }
+
+    /// <summary>Deletes every previous generation kept in the folder, and the list of the last save; the number of files deleted.</summary>
+    public int DeleteBackups()
+    {
+        if (_memory is not null)
+        {
+            return 0;
+        }
+
+        int deleted = 0;
+        foreach (string file in Directory.EnumerateFiles(Folder, "*" + PreviousSuffix))
+        {
+            File.Delete(file);
+            deleted++;
+        }
+
+        return deleted;
     }
 
     /// <summary>Deletes the directory <paramref name="name"/> inside the folder with everything in it; true when it existed.</summary>
@@ -189,7 +228,7 @@ public sealed partial class SaveFiles
         IReadOnlyList<string> landed;
         try
         {
-            landed = CommitMarker.Finish(Folder);
+            landed = CommitMarker.Finish(Folder, Rename);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -203,23 +242,46 @@ public sealed partial class SaveFiles
         }
     }
 
-    /// <summary>Renames an undecodable file out of the way, under the first free numbered name, and logs it.</summary>
-    private void SetAside(string path, SaveFileCorruptException reason, Action<string>? log)
+    /// <summary>
+    /// Renames an undecodable file out of the way, under the first free numbered name, and logs it;
+    /// with <paramref name="restore"/>, its previous generation then takes its name. True when the
+    /// name is free (and, restoring, holds the previous generation).
+    /// </summary>
+    private bool SetAside(string path, SaveFileCorruptException reason, Action<string>? log, bool restore = false)
     {
         if (_memory is not null)
         {
-            return;
+            return false;
         }
 
+        string copy;
         try
         {
-            string copy = DamagedCopies.MoveAside(path);
-            log?.Invoke($"Save file {path} cannot be decoded and is treated as missing; kept as {copy}: {Reason(reason)}");
+            copy = DamagedCopies.MoveAside(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Report(log, $"Save file {path} cannot be decoded and is treated as missing ({Reason(reason)}); it could not be set aside: {OneLine(e.Message)}");
+            return false;
         }
+
+        if (restore)
+        {
+            try
+            {
+                File.Move(path + PreviousSuffix, path, overwrite: false);
+                log?.Invoke($"Save file {path} cannot be decoded and is kept as {copy}; its earlier version {path + PreviousSuffix} was restored: {Reason(reason)}");
+                return true;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                log?.Invoke($"Save file {path} cannot be decoded and is treated as missing; kept as {copy}; its earlier version could not be restored ({OneLine(e.Message)}): {Reason(reason)}");
+                return false;
+            }
+        }
+
+        log?.Invoke($"Save file {path} cannot be decoded and is treated as missing; kept as {copy}: {Reason(reason)}");
+        return true;
     }
 
     private void Report(Action<string>? log, string line)
@@ -234,6 +296,18 @@ public sealed partial class SaveFiles
 
     private static string Reason(Exception e) => OneLine(
         e is SaveFileCorruptException or IOException or UnauthorizedAccessException ? e.Message : $"{e.GetType().Name}: {e.Message}");
+
+    private static void TryMove(string from, string to)
+    {
+        try
+        {
+            File.Move(from, to, overwrite: false);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Best effort while a save is failing anyway: the previous generation stays where it is.
+        }
+    }
 
     private static void TryDeleteFile(string path)
     {

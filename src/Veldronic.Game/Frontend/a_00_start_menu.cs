@@ -354,7 +354,7 @@ public sealed class a_00_start_menu : Behaviour
         subMenu = DeletingState;
     }
 
-    /// <summary>Deletes every file directly in the data folder but the log and the desktop settings; sub-folders stay.</summary>
+    /// <summary>Deletes every file directly in the data folder but the log and the desktop settings, and the earlier saves kept beside them; sub-folders stay.</summary>
     public void DeleteData()
     {
         var saves = GameSaves.For(EngineRef);
@@ -370,6 +370,12 @@ public sealed class a_00_start_menu : Behaviour
             {
                 Log("Could not delete " + tempString + ": " + e.Message);
             }
+        }
+        // The earlier save kept beside each file is progress too.
+        try { Log("Earlier saves deleted: " + saves.DeleteBackups().ToString(System.Globalization.CultureInfo.InvariantCulture)); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log("Could not delete the earlier saves: " + e.Message);
         }
     }
 

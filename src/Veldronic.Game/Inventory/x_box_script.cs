@@ -194,12 +194,15 @@ public sealed class x_box_script : Behaviour
         if (manager.IsAlive() && bag.IsAlive()) SaveAll();
     }
 
+    /// <summary>The container, the bag and the game record, written as one save: the earlier save kept beside them is the one before this window.</summary>
     private void SaveAll()
     {
         saved = true;
+        using var commit = GameSaves.For(EngineRef).BeginCommit();
         openedOn?.ContainerClosed();
         x_inventory.OfScene(EngineRef)?.SaveInventory();
         FindWithTag("Player")?.GetComponent<GameManager>()?.Save_GM_Data();
+        commit.Commit();
     }
 
     /// <summary>A slot was pressed: remember it and show the direction the item would go.</summary>

@@ -72,11 +72,13 @@ public sealed class x_container : Behaviour
         items.AddRange(saved);
     }
 
-    /// <summary>Writes the container's file, then saves the game (game record and bag).</summary>
+    /// <summary>Writes the container's file, then saves the game (game record and bag), all one save: an item moved is in the bag or the container, never both or neither.</summary>
     public void SaveContainer()
     {
+        using var commit = GameSaves.For(EngineRef).BeginCommit();
         GameSaves.TryWrite(EngineRef, FileName, new SavedData { lip = 0, SavedList = items });
         FindWithTag("Player")?.GetComponent<GameManager>()?.Save_GM_Data();
+        commit.Commit();
     }
 
     /// <summary>The transfer window on this container has closed: log and save.</summary>

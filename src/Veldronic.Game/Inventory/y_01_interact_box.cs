@@ -77,6 +77,9 @@ public sealed class y_01_interact_box : Behaviour
         arrayCurentItems[slot] = s;
         inv_bag.SelectedItem = "";
         inv_bag.ReloadBag();
+        // The socket, the bag, the game record and a step this completes, as one save: the item is in
+        // the socket or the bag whatever ends the run, and the earlier save kept is the one before it.
+        using var commit = GameSaves.For(EngineRef).BeginCommit();
         saveBagData();
         x_inventory.OfScene(EngineRef)?.SaveInventory();
         Log(CurrentItems.Count.ToString(System.Globalization.CultureInfo.InvariantCulture));
@@ -84,6 +87,7 @@ public sealed class y_01_interact_box : Behaviour
         if (remark is not null) Destroy(remark);
         SlotImageSet();
         GameManagerOfScene()?.Save_GM_Data();
+        commit.Commit();
     }
 
     /// <summary>Shows the filled slots tinted and reports completion when every needed item is in.</summary>

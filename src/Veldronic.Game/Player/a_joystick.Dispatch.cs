@@ -149,6 +149,8 @@ public sealed partial class a_joystick
     {
         var telegram = Find("telegram");
         var saver = telegram?.GetComponent<a_00_status_saver>();
+        // Its status (taken from the desk) and the bag that holds it are one save: never gone from both.
+        using var commit = GameSaves.For(EngineRef).BeginCommit();
         if (saver is not null)
         {
             saver.wasSaved = true;
@@ -156,6 +158,7 @@ public sealed partial class a_joystick
         }
         Bag()?.Add("telegram");
         gameManager!.Save_GM_Data();
+        commit.Commit();
         Destroy(telegram);
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using System.Reflection;
 using Veldronic.Engine;
@@ -20,6 +21,8 @@ public sealed class GameManager : Behaviour
     public const string PolishConsoleFont = "09_fonts/aileron/Aileron-Regular";
     public const int PolishConsoleFontSize = 26;
     public const string IntroTemplate = "00_ui/00_intro/intro_ui";
+    /// <summary>How far outside its solids a saved position may lie and still count as in the scene: a jump, a step off a ledge.</summary>
+    public const float SceneMargin = 5f;
 
     /// <summary>"PL" or "ENG"; every text of the scene follows it.</summary>
     public string Language = "ENG";
@@ -71,22 +74,44 @@ public sealed class GameManager : Behaviour
     public void GM_check()
     {
         if (GameSaves.Exists(EngineRef, GameFile)) Load_GM_Data();
+        else KeepBagOfLostRecord();
     }
 
-    /// <summary>Restores the flags, the player position and the bag from the game record; without a readable record nothing changes.</summary>
+    /// <summary>Restores the flags, the player position and the bag from the game record; without a readable record only the bag of a saved game is kept.</summary>
     public void Load_GM_Data()
     {
         if (!GameSaves.TryRead<gmdata>(EngineRef, GameFile, out var record))
         {
             Log("No saved game to load: " + GameFile);
+            KeepBagOfLostRecord();
             return;
         }
         bag_taken = record.BagInfo;
         introStatus = record.introPlay;
-        playerVectors = record.HasUsablePosition ? new Vector3(record.pPosX, record.pPOsY, record.pPosZ) : sceneStart;
+        playerVectors = record.HasUsablePosition && InsideScene(new Vector3(record.pPosX, record.pPOsY, record.pPosZ))
+            ? new Vector3(record.pPosX, record.pPOsY, record.pPosZ)
+            : sceneStart;
         enigmacode = record.enigmacode ?? gmdata.NewEnigmaCode;
         MovePlayer(playerVectors);
         x_inventory.OfScene(EngineRef)?.LoadPlayerBag();
+    }
+
+    /// <summary>
+    /// The game record is gone (damaged with its earlier version) but the bag file of that game is
+    /// there: the bag is read all the same, or the next save would write the scene's bag over it and
+    /// the items carried, the heart from the safe among them, would be lost for good while the
+    /// containers and sockets of that game stay. Every save comes after the intro has closed, so a bag
+    /// file means it was shown. The rest (position, bag taken, rotors) starts as the scene has it,
+    /// which the game recovers from: the backpack lies where it was and can be taken again.
+    /// </summary>
+    private void KeepBagOfLostRecord()
+    {
+        if (!GameSaves.Exists(EngineRef, x_inventory.BagFile)) return;
+        var bag = x_inventory.OfScene(EngineRef);
+        if (bag is null) return;
+        Log("The game record is missing; the bag of the saved game is kept: " + x_inventory.BagFile);
+        introStatus = true;
+        bag.LoadPlayerBag();
     }
 
     /// <summary>Writes the game record and then the bag file, as one commit: both land, or neither.</summary>
@@ -134,6 +159,21 @@ public sealed class GameManager : Behaviour
             Log("rec_data could not be deleted: " + e.Message);
         }
         Log("Delete rec_data");
+    }
+
+    /// <summary>
+    /// True when a saved position lies within the scene's solids and floors, give or take
+    /// <see cref="SceneMargin"/>: a player put far outside them would fall for ever or see only sky,
+    /// so such a position is logged once and the scene's start is used, as for no position at all.
+    /// </summary>
+    private bool InsideScene(Vector3 point)
+    {
+        if (!EngineRef.Physics.TrySolidBounds(out var box)) return true; // nothing to stand on anywhere: any place is as good
+        var margin = new Vector3(SceneMargin);
+        if (Bounds.FromMinMax(box.min - margin, box.max + margin).Contains(point)) return true;
+        Log(string.Create(CultureInfo.InvariantCulture,
+            $"Save file {GameSaves.For(EngineRef).PathOf(GameFile)}: position ({point.X}, {point.Y}, {point.Z}) lies outside the scene: the player starts where the scene puts it"));
+        return false;
     }
 
     /// <summary>Puts the player at a point at once, also cancelling a move its body had queued.</summary>

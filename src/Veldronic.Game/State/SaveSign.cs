@@ -1,3 +1,4 @@
+using System.Numerics;
 using Veldronic.Engine;
 using Veldronic.Engine.Resources;
 using Veldronic.Engine.UI;
@@ -7,7 +8,8 @@ namespace Veldronic.Game.State;
 /// <summary>
 /// A small sign that a save landed ("Saved") or failed ("Could not save"), shown for a moment and
 /// faded out. It watches the engine's save counters, so every save of the game shows, whoever made
-/// it. It counts real time: the in-game menu saves while the game is paused.
+/// it. It counts real time: the in-game menu saves while the game is paused. When a damaged save
+/// file was replaced by its earlier version, it says so once ("An earlier save was restored").
 /// </summary>
 public sealed class SaveSign : Behaviour
 {
@@ -18,6 +20,8 @@ public sealed class SaveSign : Behaviour
     public const string SavedEnglish = "Saved";
     public const string FailedPolish = "Nie udało się zapisać";
     public const string FailedEnglish = "Could not save";
+    public const string RestoredPolish = "Przywrócono wcześniejszy zapis";
+    public const string RestoredEnglish = "An earlier save was restored";
 
     /// <summary>How long the sign stays, fade included; a failure stays longer, as it asks the player to notice.</summary>
     public const float SavedSeconds = 1.6f;
@@ -31,8 +35,12 @@ public sealed class SaveSign : Behaviour
     public Image? panel;
     public Sprite? savedSprite;
     public Sprite? failedSprite;
+    /// <summary>Where the plate, its picture and its text stand for the short lines, and for the long restored line.</summary>
+    public Layout? compact;
+    public Layout? wide;
 
     private int seenWritten;
+    private Notice shown;
     private int seenFailed;
     private float left;
     private Color labelColour;
@@ -60,8 +68,10 @@ public sealed class SaveSign : Behaviour
         bool written = saves.SavesWritten != seenWritten;
         seenFailed = saves.SavesFailed;
         seenWritten = saves.SavesWritten;
-        if (failed) Show(failed: true);
-        else if (written) Show(failed: false);
+        if (saves.TakeRestoreNotice()) Show(Notice.Restored);
+        else if (failed) Show(Notice.Failed);
+        // A save at the start of the scene must not cut short the one line that says an earlier save came back.
+        else if (written && !(Showing && shown == Notice.Restored)) Show(Notice.Saved);
         if (left <= 0) return;
 
         left -= Time.unscaledDeltaTime;
@@ -73,12 +83,23 @@ public sealed class SaveSign : Behaviour
         Fade(Math.Clamp(left / FadeSeconds, 0f, 1f));
     }
 
-    private void Show(bool failed)
+    private void Show(Notice notice)
     {
-        left = failed ? FailedSeconds : SavedSeconds;
+        shown = notice;
+        bool failed = notice == Notice.Failed;
+        left = notice == Notice.Saved ? SavedSeconds : FailedSeconds;
         bool polish = FindWithTag("Player")?.GetComponent<GameManager>()?.Language == "PL";
-        if (label is not null) label.text = failed ? (polish ? FailedPolish : FailedEnglish) : (polish ? SavedPolish : SavedEnglish);
+        if (label is not null)
+        {
+            label.text = notice switch
+            {
+                Notice.Failed => polish ? FailedPolish : FailedEnglish,
+                Notice.Restored => polish ? RestoredPolish : RestoredEnglish,
+                _ => polish ? SavedPolish : SavedEnglish,
+            };
+        }
         if (icon is not null) icon.sprite = failed ? failedSprite : savedSprite;
+        Place(notice == Notice.Restored ? wide : compact);
         if (canvas is not null) canvas.enabled = true;
         Fade(1f);
     }
@@ -89,4 +110,24 @@ public sealed class SaveSign : Behaviour
         if (icon is not null) icon.color = iconColour.WithAlpha(iconColour.a * opacity);
         if (panel is not null) panel.color = panelColour.WithAlpha(panelColour.a * opacity);
     }
+
+    private void Place(Layout? layout)
+    {
+        if (layout is null) return;
+        Set(panel, layout.PlatePosition, layout.PlateSize);
+        if (icon?.GetComponent<RectTransform>() is { } iconRect) iconRect.anchoredPosition = layout.IconPosition;
+        Set(label, layout.LabelPosition, layout.LabelSize);
+    }
+
+    private static void Set(Component? element, Vector2 position, Vector2 size)
+    {
+        if (element?.GetComponent<RectTransform>() is not { } rect) return;
+        rect.anchoredPosition = position;
+        rect.sizeDelta = size;
+    }
+
+    /// <summary>One placement of the sign's plate and of its picture and text inside it.</summary>
+    public sealed record Layout(Vector2 PlatePosition, Vector2 PlateSize, Vector2 IconPosition, Vector2 LabelPosition, Vector2 LabelSize);
+
+    private enum Notice { Saved, Failed, Restored }
 }

@@ -15,7 +15,6 @@ public class ForgedStreamTests
     private static readonly byte[] s_itemsTail = [0x06, 9, 0, 0, 0, 1, (byte)'a', 0x0D, 3];
     private static readonly byte[] s_listValues = [0x09, 6, 0, 0, 0, 1, 0, 0, 0];
     private static readonly byte[] s_rootRefs = [0x09, 4, 0, 0, 0, 0x09, 5, 0, 0, 0];
-    private static readonly byte[] s_rootPrimitives = [0x01, 7, 0, 0, 0];
 
     /// <summary>The reason the reader must give, then the bytes of the probe's stream to find and what to put in their place.</summary>
     public static TheoryData<string, byte[], byte[]> Forgeries() => new()
@@ -35,7 +34,6 @@ public class ForgedStreamTests
         { "reference 1 is not", s_rootRefs, [0x09, 4, 0, 0, 0, 0x09, 1, 0, 0, 0] },
         { "reference 5 is not a string list", s_rootRefs, [0x09, 5, 0, 0, 0, 0x09, 5, 0, 0, 0] },
         { "object id 4 invalid or repeated", s_slotsHeader, [0x11, 4, 0, 0, 0, 3, 0, 0, 0] },
-        { "boolean byte 2", s_rootPrimitives, [0x02, 7, 0, 0, 0] },
     };
 
     [Theory]

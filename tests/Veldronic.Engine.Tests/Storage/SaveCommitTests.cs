@@ -10,7 +10,11 @@ public sealed class SaveCommitTests : IDisposable
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
-    private const int FilesOfASave = 2;
+    /// <summary>Each file of a save: the file it replaces becomes the earlier save, then the new one takes its name.</summary>
+    private const int RenamesOfASave = 4;
+
+    private static readonly string[] s_filesOfTheOldSave = [".last-save.prev", "00playerbag", "gmdata"];
+    private static readonly string[] s_filesOfTheNewSave = [".last-save.prev", "00playerbag", "00playerbag.prev", "gmdata", "gmdata.prev"];
 
     /// <summary>Where the process ends: at the creation of temporary file N, or after N renames; what the next start finds and finishes.</summary>
     public static TheoryData<string, int, int, string, string?> Ends() => new()
@@ -19,14 +23,17 @@ public sealed class SaveCommitTests : IDisposable
         { "while the bag file is written", 1, -1, "old", null },
         { "while the commit marker is written", 2, -1, "old", null },
         { "before any rename", -1, 0, "new", "/gmdata, /00playerbag" },
-        { "between the two renames", -1, 1, "new", "/00playerbag" },
-        { "after both renames, before the marker goes", -1, FilesOfASave, "new", null },
+        { "after the old game record became the earlier save", -1, 1, "new", "/gmdata, /00playerbag" },
+        { "between the game record and the bag", -1, 2, "new", "/00playerbag" },
+        { "after the old bag became the earlier save", -1, 3, "new", "/00playerbag" },
+        { "after every rename, before the marker becomes the list of the last save", -1, RenamesOfASave, "new", null },
     };
 
     [Theory]
     [MemberData(nameof(Ends))]
-    public void A_save_ended_at_any_instant_leaves_both_files_from_one_save(string when, int endAtTemp, int endAfterRenames, string expected, string? finished)
+    public void A_save_ended_at_any_instant_leaves_both_files_from_one_save_and_the_one_before_as_the_earlier_save(string when, int endAtTemp, int endAfterRenames, string expected, string? finished)
     {
+        Save(new SaveFiles(_folder), "older");
         Save(new SaveFiles(_folder), "old");
         var saves = new SaveFiles(_folder);
         int temps = 0, renames = 0;
@@ -41,7 +48,7 @@ public sealed class SaveCommitTests : IDisposable
             }
 
             rename(from, to);
-            if (++renames == endAfterRenames && renames == FilesOfASave)
+            if (++renames == endAfterRenames && renames == RenamesOfASave)
             {
                 throw new ProcessEnded();
             }
@@ -51,10 +58,27 @@ public sealed class SaveCommitTests : IDisposable
 
         var next = new SaveFiles(_folder, _log.Add);
         Assert.Equal((expected, expected), (next.Read<probe_record>("/gmdata").text, next.Read<other_record>("/00playerbag").text));
-        Assert.Equal(["00playerbag", "gmdata"], Directory.GetFiles(_folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        string earlier = expected == "new" ? "old" : "older";
+        Assert.Equal((earlier, earlier), (Earlier<probe_record>("/gmdata"), Earlier<other_record>("/00playerbag")));
+        Assert.Equal(s_filesOfTheNewSave, Directory.GetFiles(_folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
         Assert.True(
             _log.SequenceEqual(finished is null ? [] : ["A save interrupted when the game last ended was completed: " + finished]),
             $"{when}: {string.Join(" | ", _log)}");
+    }
+
+    [Fact]
+    public void The_first_save_keeps_no_earlier_save_and_a_later_one_keeps_the_save_it_replaced()
+    {
+        var saves = new SaveFiles(_folder);
+        Save(saves, "first");
+        Assert.Equal(s_filesOfTheOldSave, Directory.GetFiles(_folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+
+        Save(saves, "second");
+        Assert.Equal(("first", "first"), (Earlier<probe_record>("/gmdata"), Earlier<other_record>("/00playerbag")));
+        Assert.Equal(["/00playerbag", "/gmdata"], saves.ListNames()); // the earlier save is no save file of its own
+
+        Assert.Equal(3, saves.DeleteBackups());
+        Assert.Equal(["00playerbag", "gmdata"], Directory.GetFiles(_folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
     }
 
     [Fact]
@@ -79,7 +103,7 @@ public sealed class SaveCommitTests : IDisposable
 
         Assert.Equal(("old", "old"), (saves.Read<probe_record>("/gmdata").text, saves.Read<other_record>("/00playerbag").text));
         Assert.Equal((1, 1), (saves.SavesWritten, saves.SavesFailed));
-        Assert.Equal(["00playerbag", "gmdata"], Directory.GetFiles(_folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        Assert.Equal(s_filesOfTheOldSave, Directory.GetFiles(_folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
         Assert.Equal(
             [$"Save file {_folder}/00playerbag could not be written: disk full", $"Save file {_folder}/gmdata could not be written: an earlier file of the same save could not be written"],
             _log);
@@ -92,10 +116,26 @@ public sealed class SaveCommitTests : IDisposable
         using (saves.BeginCommit())
         {
             saves.Write("/gmdata", probe_record.Sample());
+            // Inside the commit the game sees the file it wrote, as a step that reads its own status does.
+            Assert.True(saves.Exists("/gmdata"));
+            Assert.Equal(probe_record.Sample().text, saves.Read<probe_record>("/gmdata").text);
         }
 
         Assert.False(saves.Exists("/gmdata"));
         Assert.Empty(Directory.GetFiles(_folder));
+    }
+
+    /// <summary>What the earlier save beside a file holds.</summary>
+    private string? Earlier<T>(string name)
+        where T : class, new()
+    {
+        using var stream = File.OpenRead(_folder + name + SaveFiles.PreviousSuffix);
+        return NrbfRecordReader.Read<T>(stream) switch
+        {
+            probe_record p => p.text,
+            other_record o => o.text,
+            _ => null,
+        };
     }
 
     /// <summary>The game record and then the bag, as one save.</summary>

@@ -23,7 +23,7 @@ public sealed class SaveFilesTests : IDisposable
         Assert.Equal(NrbfRecordWriter.Write(probe_record.Sample()), File.ReadAllBytes(_folder + "/gmdata"));
         Assert.True(saves.TryRead<probe_record>("/gmdata", out var read, _log.Add));
         Assert.Equal("TEXT", read.text);
-        Assert.Equal(["gmdata"], Directory.GetFiles(_folder).Select(Path.GetFileName));
+        Assert.Equal([".last-save.prev", "gmdata"], Directory.GetFiles(_folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
         Assert.Empty(_log);
     }
 
@@ -52,7 +52,7 @@ public sealed class SaveFilesTests : IDisposable
         Assert.False(saves.TryWrite("/00playerbag", changed, _log.Add));
 
         Assert.Equal(old, File.ReadAllBytes(_folder + "/00playerbag"));
-        Assert.Equal(["00playerbag"], Directory.GetFiles(_folder).Select(Path.GetFileName));
+        Assert.Equal([".last-save.prev", "00playerbag"], Directory.GetFiles(_folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
         Assert.Equal((1, 2), (saves.SavesWritten, saves.SavesFailed));
         Assert.Equal([$"Save file {_folder}/00playerbag could not be written: disk pulled out"], _log);
     }

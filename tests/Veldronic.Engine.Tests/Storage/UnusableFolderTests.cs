@@ -21,7 +21,7 @@ public sealed class UnusableFolderTests : IDisposable
         {
             saves.Write("/gmdata", probe_record.Sample());
             saves.Write("/00playerbag", new other_record { text = "bag" });
-            Assert.False(saves.Exists("/gmdata")); // nothing lands before the commit
+            Assert.True(saves.Exists("/gmdata")); // the save sees what it wrote; it lands with the commit
             Assert.True(commit.Commit());
         }
 

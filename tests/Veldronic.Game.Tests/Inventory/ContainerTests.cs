@@ -63,8 +63,8 @@ public sealed class ContainerTests : IDisposable
         using var writes = new WriteOrder(house.Host.DataFolder);
         house.Host.Click("exit_box");
         var box = cupboard.FileName.TrimStart('/');
-        // The container's save saves the game; then the bag, then the game once more.
-        Assert.Equal([box, "gmdata", "00playerbag", "00playerbag", "gmdata", "00playerbag"], writes.Wait(6));
+        // The container's save saves the game; then the bag, then the game once more: all one save.
+        Assert.Equal([box, "gmdata", "00playerbag"], writes.Wait(3));
         Assert.Contains("\nClose & save object: \n" + cupboard.thisName, house.Host.Log);
         Assert.True(house.Hud.enabled);
         Assert.Null(house.Host.Find("BOX(Clone)"));

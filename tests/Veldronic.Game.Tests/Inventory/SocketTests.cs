@@ -63,7 +63,8 @@ public sealed class SocketTests : IDisposable
         using var writes = new WriteOrder(house.Host.DataFolder);
         PutIn(1);
         Assert.Equal(1, probe.count);
-        Assert.Equal(["item_socket_donica_ui(Clone).bag", "00playerbag", "gmdata", "00playerbag", "gmdata", "00playerbag"], writes.Wait(6));
+        // The socket, the bag and the game record (saved again when complete) land as one save.
+        Assert.Equal(["item_socket_donica_ui(Clone).bag", "gmdata", "00playerbag"], writes.Wait(3));
         Assert.Equal(["klucze"], house.Bag);
 
         house.Restart();

@@ -15,10 +15,11 @@ internal sealed class WriteOrder : IDisposable
     public WriteOrder(string folder)
     {
         watcher = new FileSystemWatcher(folder) { NotifyFilter = NotifyFilters.FileName, IncludeSubdirectories = false };
-        // The commit marker of a save that lands as a whole comes and goes between the files; it is no save file.
+        // The commit marker of a save that lands as a whole comes and goes between the files, and the
+        // files each save replaces stay as the earlier save; neither is a save file.
         watcher.Renamed += (_, e) =>
         {
-            if (e.Name is null || e.Name.EndsWith(SaveFiles.TempSuffix, StringComparison.Ordinal)) return;
+            if (e.Name is null || e.Name.EndsWith(SaveFiles.TempSuffix, StringComparison.Ordinal) || e.Name.EndsWith(SaveFiles.PreviousSuffix, StringComparison.Ordinal)) return;
             lock (names) names.Add(e.Name);
         };
         watcher.EnableRaisingEvents = true;

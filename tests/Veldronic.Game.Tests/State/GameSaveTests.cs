@@ -27,7 +27,7 @@ public sealed class GameSaveTests : IDisposable
         s.Manager.Save_GM_Data();
 
         Assert.Equal(["gmdata", "00playerbag", "save-commit"], written); // the marker that makes them one save comes last
-        Assert.Equal(["gmdata", "00playerbag"], landed);
+        Assert.Equal(["gmdata", "00playerbag", ".last-save.prev"], landed); // then the marker becomes the list of what this save replaced
         Assert.Equal((1, 0), (saves.SavesWritten, saves.SavesFailed));
     }
 

@@ -72,4 +72,42 @@ public class SaveSignTests
         Assert.NotNull(sign.savedSprite);
         Assert.NotNull(sign.failedSprite);
     }
+
+    [Theory]
+    [InlineData("ENG", SaveSign.RestoredEnglish)]
+    [InlineData("PL", SaveSign.RestoredPolish)]
+    public void An_earlier_save_brought_back_is_said_once_and_a_save_meanwhile_does_not_cut_it_short(string language, string expected)
+    {
+        string folder = Directory.CreateTempSubdirectory("veldronic-sign-restored-").FullName;
+        try
+        {
+            var before = new Veldronic.Engine.Storage.SaveFiles(folder);
+            before.Write("/obj100", new SavedData { SavedList = ["serce"] });
+            before.Write("/obj100", new SavedData { SavedList = [] });
+            // The last save is another file's, so the damaged container falls back when it is read, during the scene.
+            before.Write(GameManager.LanguageFile, new lang_data { language_selected = language });
+            File.WriteAllBytes(folder + "/obj100", [0x00, 0x01]);
+
+            using var s = new StateScene(content: c => new SaveSignContent().Register(c), dataFolder: folder);
+            s.Start();
+            Assert.Equal("", Shown(s));
+            Assert.True(Veldronic.Game.State.GameSaves.TryRead<SavedData>(s.Host.Engine, "/obj100", out var container)); // a container reading its file
+            Assert.Equal(["serce"], container.SavedList);
+            s.Host.Step();
+            Assert.Equal(expected, Shown(s));
+
+            s.Manager.Save_GM_Data();
+            s.Host.Step();
+            Assert.Equal(expected, Shown(s));
+            s.Host.StepSeconds(SaveSign.FailedSeconds + 0.1f);
+            Assert.Equal("", Shown(s));
+            s.Manager.Save_GM_Data();
+            s.Host.Step();
+            Assert.Equal(language == "PL" ? SaveSign.SavedPolish : SaveSign.SavedEnglish, Shown(s)); // said once only
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }
