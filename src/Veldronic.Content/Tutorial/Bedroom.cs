@@ -57,7 +57,7 @@ internal static class Bedroom
         MeshKit.Solid(solids, new(-4.2f, 0.45f, 6.1f), new(0.46f, 0.9f, 0.46f));
         MeshKit.Prop(room, "desk_lamp", new(-4.75f, 0.77f, 6.65f), Decor.TableLampStand(), mats.Props);
         MeshKit.Prop(room, "desk_lamp_shade", new(-4.75f, 0.77f, 6.65f), Decor.Shade(0.28f, 0.2f, 0.14f), mats.Lamps);
-        Interactable.Make(room, "telegram", new(-3.7f, 0.77f, 6.42f), HouseItems.Telegram(), mats.Props,
+        Interactable.Make(room, "telegram", new(-4.2f, 0.77f, 6.42f), HouseItems.Telegram(), mats.Props,
             new(-4.25f, 5.7f), new(0.5f, 0.8f),
             "A telegram on my desk. Who sends telegrams these days?",
             "Telegram na moim biurku. Kto dziś jeszcze wysyła telegramy?")

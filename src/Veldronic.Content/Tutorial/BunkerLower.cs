@@ -14,6 +14,7 @@ internal static class BunkerLower
     public const string DatasetteTag = "c64magnet";
     public static readonly Vector3 Centre = new(65, 0, 4);
     public static readonly Vector3 Arrival = new(62.2f, 0, 2.2f);
+    private static readonly Vector2 DatasetteSolid = new(1.2f, 0.7f);
 
     public static GameObject Build(Scene scene, HouseMaterials mats)
     {
@@ -27,12 +28,13 @@ internal static class BunkerLower
         BunkerFloor.Ground(room, new(60, 0), new(70, 8), mats.Ground);
 
         var datasette = new Vector3(66.0f, 0, 7.35f);
+        var (volume, size) = Interactable.Around(datasette, DatasetteSolid);
         var c64 = Interactable.Make(room, "c64_datasette", datasette, BunkerProps.Datasette(), mats.Props,
-            new(datasette.X + 1.1f, 7.1f), new(0.8f, 1.2f),
+            volume, size,
             "An old computer with a tape deck. It wants a cassette.",
             "Stary komputer z magnetofonem. Potrzebna kaseta.");
         c64.tag = DatasetteTag;
-        MeshKit.Solid(solids, datasette + new Vector3(0, 0.55f, 0), new(1.2f, 1.1f, 0.7f));
+        MeshKit.Solid(solids, datasette + new Vector3(0, 0.55f, 0), new(DatasetteSolid.X, 1.1f, DatasetteSolid.Y));
 
         var cabinet = new Vector3(69.5f, 0, 3.6f);
         WorldKit.Container(room, "bunker_lower_container", cabinet, BunkerProps.Locker(), mats.Props,

@@ -17,6 +17,7 @@ internal static class GardenLife
     public static readonly Vector3 MachinePosition = new(-6.0f, 0, 17.0f);
     public static readonly Vector3 TurbinePosition = new(13.0f, 0, 29.0f);
     public const float PropellerSpeed = 90f;
+    private static readonly Vector2 MachineSolid = new(1.0f, 0.7f);
     private static readonly ImmutableArray<Vector3> Hives = [new(-10.0f, 0, 11.0f), new(-11.6f, 0, 12.6f), new(-10.0f, 0, 14.2f)];
     private static readonly ImmutableArray<Vector3> GrassTufts =
     [
@@ -65,19 +66,21 @@ internal static class GardenLife
     private static void BeeMachine(GameObject life, GameObject solids, HouseMaterials mats)
     {
         var at = MachinePosition;
+        var (volume, size) = Interactable.Around(at, MachineSolid);
         Interactable.Make(life, "pszczela_maszyna", at, GardenProps.BeeMachine(), mats.Props,
-            new(at.X + 1.1f, at.Z), new(0.9f, 1.2f),
+            volume, size,
             "The bee machine. No frame in it, and no processor.",
             "Pszczela maszyna. Brakuje w niej ramki i małego procesora.");
-        MeshKit.Solid(solids, at + new Vector3(0, 0.55f, 0), new(1.0f, 1.1f, 0.7f));
+        MeshKit.Solid(solids, at + new Vector3(0, 0.55f, 0), new(MachineSolid.X, 1.1f, MachineSolid.Y));
 
         // The frame shows in the machine once it has been put in.
         var frame = MeshKit.Prop(life, "ramka_zew_obj", at, GardenProps.Frame(), mats.Props);
         frame.GetComponent<MeshRenderer>()!.enabled = false;
         WorldKit.QuestMarker(frame);
 
-        // Opened by call once the picture puzzle is solved; walking past it says nothing.
-        WorldKit.InfoVolume(life, "pop_up_w", new(at.X - 1.8f, at.Z - 1.0f), new(0.8f, 0.8f)).disableWindow = true;
+        // Opened by call once the picture puzzle is solved; walking past it says nothing. Kept a
+        // player's width clear of the machine's volume, so leaving it does not close the remark at once.
+        WorldKit.InfoVolume(life, "pop_up_w", new(at.X - 2.6f, at.Z - 1.6f), new(0.8f, 0.8f)).disableWindow = true;
     }
 
     private static void Turbine(GameObject life, GameObject solids, HouseMaterials mats)
