@@ -27,7 +27,7 @@ internal static class BunkerHall
             new WallLine(new(124f, 20), new(124f, 30)),
             new WallLine(new(110f, 20), new(124f, 20)));
         var solids = room.AddChild(Name + "_furniture_colliders");
-        BunkerFloor.Ground(room, new(110f, 20), new(124f, 30), mats.Ground);
+        BunkerFloor.Ground(room, new(110f, 20), new(124f, 30), mats.Ground, west: 20, east: 40);
         WorldKit.Marker(room, "00_bunker_main_enter", Arrival);
 
         for (var i = 0; i < TerminalX.Length; i++)

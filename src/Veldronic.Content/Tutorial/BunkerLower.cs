@@ -25,7 +25,7 @@ internal static class BunkerLower
             new WallLine(new(70, 0), new(70, 8)),
             new WallLine(new(60, 0), new(70, 0)));
         var solids = room.AddChild(Name + "_furniture_colliders");
-        BunkerFloor.Ground(room, new(60, 0), new(70, 8), mats.Ground);
+        BunkerFloor.Ground(room, new(60, 0), new(70, 8), mats.Ground, west: 30, east: 20);
 
         var datasette = new Vector3(66.0f, 0, 7.35f);
         var (volume, size) = Interactable.Around(datasette, DatasetteSolid);
@@ -44,10 +44,12 @@ internal static class BunkerLower
             ["c64srubokret", "bee_processor"], 90);
         MeshKit.Solid(solids, cabinet + new Vector3(0, 0.75f, 0), new(0.5f, 1.5f, 0.9f));
 
-        var ladder = new Vector3(60.25f, 0, 6.2f);
+        // Flat against the north wall, facing the camera, and solid: the player stands before it, never in it.
+        var ladder = new Vector3(61.0f, 0, 7.8f);
         WorldKit.Passage(room, "bunker_up_teleport", ladder, BunkerProps.Ladder(), mats.Props,
-            new(1.6f, 1.2f), "The ladder up to the outbuilding.", "Drabina na górę, do budynku gospodarczego.",
+            new(1.6f, 1.4f), "The ladder up to the outbuilding.", "Drabina na górę, do budynku gospodarczego.",
             "gosp_hatch_point", Outbuilding.BesideHatch);
+        MeshKit.Solid(solids, ladder + new Vector3(0, 1.2f, 0), new(0.7f, 2.4f, 0.2f));
 
         MeshKit.Prop(room, "table_bunker_dol", new(63.0f, 0, 6.9f), Furniture.Table(), mats.Props);
         MeshKit.Solid(solids, new(63.0f, 0.4f, 6.9f), new(1.6f, 0.8f, 1.0f));
