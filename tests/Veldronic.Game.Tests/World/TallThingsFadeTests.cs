@@ -1,0 +1,37 @@
+using System.Numerics;
+using Veldronic.Engine;
+using Veldronic.Engine.Rendering;
+using Veldronic.Game.Effects;
+
+namespace Veldronic.Game.Tests.World;
+
+/// <summary>Outdoors the character is never lost behind a tree: what stands in the camera's way fades, and comes back after.</summary>
+public sealed class TallThingsFadeTests
+{
+    [Fact]
+    public void A_tree_between_camera_and_player_fades_and_comes_back_once_the_player_walks_on()
+    {
+        using var game = new WorldGame(new Vector3(-2f, 0, 10f));
+        GameObject? tree = null;
+        game.Host.Engine.ActiveScene!.ForEach(go =>
+        {
+            if (go.name == "tree" && Math.Abs(go.transform.position.X - 7f) < 0.1f) tree = go;
+        });
+        var look = tree!.GetComponent<MeshRenderer>()!;
+        var shared = look.material;
+        Assert.NotNull(tree.GetComponent<z_01_fade_in_front>());
+
+        // North of the tree, the camera looks at the player over it.
+        game.PutPlayer(tree.transform.position + new Vector3(0, 0, 2f));
+        game.Host.StepSeconds(2);
+        Assert.True(tree.GetComponent<z_01_fade_in_front>()!.InFront());
+        Assert.NotSame(shared, look.material);
+        Assert.Equal(z_01_fade_in_front.FadedAlpha * shared.color.a, look.material.color.a, 3);
+        // Only this tree's own copy fades: everything else sharing the material stays as it was.
+        Assert.Equal(1f, shared.color.a);
+
+        game.PutPlayer(tree.transform.position + new Vector3(-4f, 0, 0));
+        game.Host.StepSeconds(2);
+        Assert.Same(shared, look.material);
+    }
+}
