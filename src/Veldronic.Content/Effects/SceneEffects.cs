@@ -25,7 +25,13 @@ public static class SceneEffects
     private static readonly ImmutableArray<float> AdvertWaits = [480f, 900f];
 
     /// <summary>What stands tall enough outdoors to hide the character from the follow camera: these fade while it does.</summary>
-    public static readonly ImmutableArray<string> TallThings = ["tree", "bunker_mound", "filar", "wiatrak", "smigielko", "truck", "transformator_quest"];
+    public static readonly ImmutableArray<string> TallThings =
+    [
+        "tree", "bunker_mound", "filar", "wiatrak", "smigielko", "truck", "transformator_quest",
+        // The house's and the shed's lowered walls still hide the legs of a player just behind them outside.
+        "sypialnia_scianki", "sypialnia_ramka", "korytarz_scianki", "korytarz_ramka", "salon_scianki", "salon_ramka",
+        "gospodarczy_scianki", "gospodarczy_ramka",
+    ];
 
     public static void Attach(Scene scene)
     {

@@ -6,7 +6,8 @@ using Veldronic.Engine.Rendering;
 namespace Veldronic.Game.Effects;
 
 /// <summary>
-/// Fades a tall thing (a tree, the bunker's mound, a gate pillar) to see-through while it stands
+/// Fades a tall thing (a tree, the bunker's mound, a gate pillar, a building's low walls seen from
+/// outside) to see-through while it stands
 /// between the follow camera and the player, and back once it no longer does, so the character is
 /// never lost behind it. Expects: a MeshRenderer on the same object; the camera tagged "MainCamera",
 /// the player tagged "Player". While faded the object wears its own copy of its material; once
@@ -56,12 +57,16 @@ public sealed class z_01_fade_in_front : Behaviour
         look.material = own;
     }
 
-    /// <summary>The sight line from the camera to the character passes through this thing.</summary>
+    /// <summary>
+    /// The sight line from the camera to the character passes through this thing. A player standing
+    /// within its floor plan is inside it (a room's low walls round the player): nothing to fade then.
+    /// </summary>
     public bool InFront()
     {
         var box = look!.bounds;
         var eye = camera!.transform.position;
         var at = player!.transform.position;
+        if (at.X > box.min.X && at.X < box.max.X && at.Z > box.min.Z && at.Z < box.max.Z) return false;
         return Crosses(eye, at + Chest, box) || Crosses(eye, at + Knees, box);
     }
 

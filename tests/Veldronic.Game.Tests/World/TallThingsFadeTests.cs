@@ -34,4 +34,18 @@ public sealed class TallThingsFadeTests
         game.Host.StepSeconds(2);
         Assert.Same(shared, look.material);
     }
+
+    [Fact]
+    public void The_sheds_low_walls_fade_for_a_player_just_behind_them_outside_but_not_for_one_inside()
+    {
+        // Just north of the shed, outside: the lowered north wall would hide the legs.
+        using var game = new WorldGame(new Vector3(-8.5f, 0, 31.6f));
+        var walls = game.Host.Find("gospodarczy_scianki")!.GetComponent<MeshRenderer>()!;
+        game.Host.StepSeconds(2);
+        Assert.Equal(z_01_fade_in_front.FadedAlpha, walls.material.color.a, 3);
+
+        game.PutPlayer(new Vector3(-8.5f, 0, 27.5f));
+        game.Host.StepSeconds(2);
+        Assert.Equal(1f, walls.material.color.a);
+    }
 }
