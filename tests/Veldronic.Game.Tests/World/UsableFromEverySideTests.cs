@@ -157,13 +157,16 @@ public sealed class UsableFromEverySideTests : IDisposable
         return false;
     }
 
-    /// <summary>Puts the player there in the running game and sees whether the thing takes the action.</summary>
+    /// <summary>Puts the player there in the running game and sees whether the thing lights up, takes the action and is named.</summary>
     private bool LightsAt(Vector2 p, GameObject thing)
     {
         game.Manager.interactObject = null;
         game.PutPlayer(new Vector3(p.X, 0, p.Y));
         game.Host.Step(3);
-        var lit = game.Manager.interactObject == thing && thing.GetComponent<high_light_object>()!.lightOn;
+        var light = thing.GetComponent<high_light_object>()!;
+        // Lit, the thing the action acts on, and its line on its way into the console at once.
+        var console = game.Host.FindWithTag(high_light_object.ConsoleTag)!.GetComponent<y_01_player_console>()!;
+        var lit = game.Manager.interactObject == thing && light.lightOn && console.textToWrite == light.Line();
         // Away again, so the next spot starts from outside every volume.
         game.PutPlayer(new Vector3(0, 0, -30));
         game.Host.Step(2);

@@ -87,4 +87,23 @@ public sealed class WayForwardTests
             MarkDone(game, step);
         }
     }
+
+    [Fact]
+    public void Every_fact_a_hint_or_remark_waits_for_names_a_marker_or_item_the_game_has()
+    {
+        using var game = new WorldGame();
+        var facts = game.Host.Get<y_03_way_hint>("scene_scripts").steps.SelectMany(s => s.DoneWhen).ToList();
+        game.Host.Engine.ActiveScene!.ForEach(go => { if (go.GetComponent<y_03_action_remark>() is { } r) facts.AddRange(r.doneWhen); });
+        var items = y_02_texty.ItemTexts.Select(static t => t.Name).ToHashSet();
+        var unknown = facts.Where(f => f switch
+        {
+            QuestFacts.Bag or QuestFacts.Enigma => false,
+            _ when f.StartsWith(QuestFacts.ItemPrefix, StringComparison.Ordinal) => !items.Contains(f[QuestFacts.ItemPrefix.Length..]),
+            _ when f.StartsWith(QuestFacts.SavedPrefix, StringComparison.Ordinal) => game.Host.Find(f[QuestFacts.SavedPrefix.Length..])?.GetComponent<a_00_status_saver>() is null,
+            _ => true,
+        });
+        Assert.Empty(unknown);
+        // The chain ends in a step that is never done: the last hint stays once the gate is open.
+        Assert.Empty(game.Host.Get<y_03_way_hint>("scene_scripts").steps[^1].DoneWhen);
+    }
 }
