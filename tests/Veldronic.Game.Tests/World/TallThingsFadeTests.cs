@@ -5,7 +5,7 @@ using Veldronic.Game.Effects;
 
 namespace Veldronic.Game.Tests.World;
 
-/// <summary>Outdoors the character is never lost behind a tree: what stands in the camera's way fades, and comes back after.</summary>
+/// <summary>Nothing hides the character, nor the character what it stands at: what stands in the camera's way fades, and comes back after.</summary>
 public sealed class TallThingsFadeTests
 {
     [Fact]
@@ -47,5 +47,24 @@ public sealed class TallThingsFadeTests
         game.PutPlayer(new Vector3(-8.5f, 0, 27.5f));
         game.Host.StepSeconds(2);
         Assert.Equal(1f, walls.material.color.a);
+    }
+
+    [Fact]
+    public void The_character_turns_see_through_while_its_body_hides_what_it_stands_at()
+    {
+        // Straight south of the bee machine, the camera looks at the machine through the character.
+        using var game = new WorldGame(new Vector3(-6f, 0, 16.0f));
+        var figure = game.Host.Find("player")!.GetComponent<a_player_see_through>()!;
+        game.Host.StepSeconds(1.5f);
+        Assert.Equal("pszczela_maszyna", game.Manager.interactObject?.name);
+        Assert.Equal(a_player_see_through.SeeThroughAlpha, figure.alpha);
+        var parts = new List<MeshRenderer>();
+        game.Player.GetComponentsInChildren(parts);
+        Assert.Contains(parts, r => r.material.name == a_player_see_through.FigureMaterial && r.material.color.a < 1f);
+
+        // Walked away, the character is whole again.
+        game.PutPlayer(new Vector3(-3f, 0, 12f));
+        game.Host.StepSeconds(1.5f);
+        Assert.Equal(1f, figure.alpha);
     }
 }
