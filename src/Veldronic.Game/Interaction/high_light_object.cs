@@ -67,9 +67,8 @@ public sealed class high_light_object : Behaviour
     {
         var catalogue = FindWithTag("MainCamera")?.GetComponent<y_02_texty>();
         if (catalogue is null) return;
-        var changed = catalogue.Language != Lang;
         Lang = catalogue.Language;
-        if (changed && StoodAt()) playerConsole?.Restart(Line());
+        if (StoodAt() && playerConsole is not null && playerConsole.textToWrite != Line()) playerConsole.Restart(Line());
     }
 
     /// <summary>This object's console line in the language it knows.</summary>
