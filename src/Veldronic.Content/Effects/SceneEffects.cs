@@ -24,6 +24,15 @@ public static class SceneEffects
     /// </summary>
     private static readonly ImmutableArray<float> AdvertWaits = [480f, 900f];
 
+    /// <summary>What stands tall enough outdoors to hide the character from the follow camera: these fade while it does.</summary>
+    public static readonly ImmutableArray<string> TallThings =
+    [
+        "tree", "bunker_mound", "filar", "wiatrak", "smigielko", "truck", "transformator_quest",
+        // The house's and the shed's lowered walls still hide the legs of a player just behind them outside.
+        "sypialnia_scianki", "sypialnia_ramka", "korytarz_scianki", "korytarz_ramka", "salon_scianki", "salon_ramka",
+        "gospodarczy_scianki", "gospodarczy_ramka",
+    ];
+
     public static void Attach(Scene scene)
     {
         AdvertContent.AttachSchedulers(QuestWiring.Named(scene, AdsSdk.SceneScriptsName));
@@ -34,6 +43,10 @@ public static class SceneEffects
         found.Clear();
         scene.FindAll(static go => go.name.StartsWith(GrassPrefix, StringComparison.Ordinal), found);
         foreach (var grass in found) grass.AddComponent<grass_wave>();
+
+        found.Clear();
+        scene.FindAll(static go => TallThings.Contains(go.name), found);
+        foreach (var tall in found) tall.AddComponent<z_01_fade_in_front>();
 
         QuestWiring.Named(scene, "smigielko").AddComponent<smigielko_rot>().rot_speed = PropellerDegreesPerSecond;
         QuestWiring.Named(scene, "pszczoly").AddComponent<bee_particle>();

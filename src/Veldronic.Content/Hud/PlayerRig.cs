@@ -72,6 +72,7 @@ public static class PlayerRig
         var look = new Material(Color.White) { name = "player_figure" };
         var rig = player.AddComponent<a_player_rig>();
         BuildFigure(player, rig, look);
+        player.AddComponent<a_player_see_through>();
         scene.Add(player);
         return player;
     }

@@ -24,6 +24,7 @@ internal static class Bedroom
     /// </summary>
     public const float DoorwayFrom = 2.6f;
     public const float DoorwayTo = 4.6f;
+    private const float DresserZ = 1.6f;
     private static readonly Vector3 BackpackSolid = new(0.44f, 0.56f, 0.3f);
 
     public static GameObject Build(Scene scene, HouseMaterials mats)
@@ -57,16 +58,18 @@ internal static class Bedroom
         MeshKit.Solid(solids, new(-4.2f, 0.45f, 6.1f), new(0.46f, 0.9f, 0.46f));
         MeshKit.Prop(room, "desk_lamp", new(-4.75f, 0.77f, 6.65f), Decor.TableLampStand(), mats.Props);
         MeshKit.Prop(room, "desk_lamp_shade", new(-4.75f, 0.77f, 6.65f), Decor.Shade(0.28f, 0.2f, 0.14f), mats.Lamps);
+        // Reaching in over the desk, so the player by the chair or in the corner by the desk's end both get it.
         Interactable.Make(room, "telegram", new(-3.7f, 0.77f, 6.42f), HouseItems.Telegram(), mats.Props,
-            new(-4.25f, 5.7f), new(0.5f, 0.8f),
+            new(-3.9f, 5.9f), new(1.2f, 1.2f),
             "A telegram on my desk. Who sends telegrams these days?",
             "Telegram na moim biurku. Kto dziś jeszcze wysyła telegramy?")
             .AddComponent<Veldronic.Game.State.a_00_status_saver>();
 
-        MeshKit.Prop(room, "dresser", new(-2.4f, 0, 5.7f), Furniture.Dresser(), mats.Props, 90);
-        MeshKit.Solid(solids, new(-2.4f, 0.4f, 5.7f), new(0.55f, 0.8f, 1.26f));
-        Interactable.Make(room, "pozytywka_kollider", new(-2.4f, 0.81f, 5.7f), HouseItems.MusicBox(), mats.Props,
-            new(-2.875f, 5.7f), new(0.55f, 1.4f),
+        // South of the doorway, well away from the desk: the desk's corner stays open to walk into.
+        MeshKit.Prop(room, "dresser", new(-2.4f, 0, DresserZ), Furniture.Dresser(), mats.Props, 90);
+        MeshKit.Solid(solids, new(-2.4f, 0.4f, DresserZ), new(0.55f, 0.8f, 1.26f));
+        Interactable.Make(room, "pozytywka_kollider", new(-2.4f, 0.81f, DresserZ), HouseItems.MusicBox(), mats.Props,
+            new(-2.875f, DresserZ), new(0.55f, 1.4f),
             "Grandma's music box. It plays a tune I almost remember.",
             "Pozytywka babci. Gra melodię, którą prawie pamiętam.", 90);
 

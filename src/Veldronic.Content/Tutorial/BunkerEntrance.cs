@@ -19,6 +19,9 @@ internal static class BunkerEntrance
     /// <summary>In front of the door, clear of its volumes: where the way out of the hall leads.</summary>
     public static readonly Vector3 Outside = new(6.0f, 0, 25.7f);
     private static readonly Vector3 NumpadPosition = new(8.7f, 0, 27.6f);
+    // Round the post's south, east and west, clear of the entrance's own volume by more than a player's width.
+    private static readonly Vector2 NumpadVolume = new(8.65f, 27.25f);
+    private static readonly Vector2 NumpadVolumeSize = new(1.5f, 1.3f);
 
     public static GameObject Build(Scene scene, HouseMaterials mats)
     {
@@ -37,13 +40,13 @@ internal static class BunkerEntrance
 
         MeshKit.Prop(entrance, "bunker_numpad_post", NumpadPosition, BunkerProps.Numpad(), mats.Props);
         MeshKit.Solid(solids, NumpadPosition + new Vector3(0, 0.8f, 0), new(0.34f, 1.6f, 0.16f));
-        // The numpad's face lights when the player stands beside it, south-west of the post.
+        // The numpad's face lights when the player stands before the post or beside it, east or west.
         var keypad = Interactable.Make(entrance, "bunker_door_in", NumpadPosition + new Vector3(0, 1.1f, -0.08f), NumpadFace(), mats.Props,
-            new(NumpadPosition.X - 0.7f, NumpadPosition.Z - 0.6f), new(0.9f, 0.9f),
+            NumpadVolume, NumpadVolumeSize,
             "The door's keypad. It wants a four-digit code.",
             "Klawiatura drzwi. Potrzebny jest czterocyfrowy kod.");
         keypad.GetComponent<BoxCollider>()!.enabled = false;
-        WorldKit.InfoVolume(entrance, "bunker_info", new(NumpadPosition.X - 0.7f, NumpadPosition.Z - 0.6f), new(0.9f, 0.9f));
+        WorldKit.InfoVolume(entrance, "bunker_info", NumpadVolume, NumpadVolumeSize);
 
         var way = Interactable.Make(entrance, "00_bunker_enter_koll", at + new Vector3(0, 0.005f, -0.9f), BunkerProps.PassageMat(), mats.Props,
             new(at.X, at.Z - 0.9f), new(1.4f, 0.9f),

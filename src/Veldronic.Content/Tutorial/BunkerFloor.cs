@@ -10,7 +10,11 @@ internal static class BunkerFloor
 {
     private const float SlabSize = 1.4f;
     private const float FloorDepth = 0.06f;
-    private const float EarthMargin = 10f;
+    // The earth the level is dug into reaches north and south past anything the camera sees, even at
+    // its farthest zoom, and stands as high as the lowered walls: the level lies in the ground, not on
+    // a plain. East and west it reaches as far as the caller says, up to the next level's bank.
+    private const float EarthMargin = 70f;
+    private const float EarthTop = 0.95f;
     private const float GroundDepth = 1f;
 
     /// <summary>Concrete slabs, the top at y = 0.</summary>
@@ -27,14 +31,26 @@ internal static class BunkerFloor
         return m;
     }
 
-    /// <summary>The solid ground under a level and the dark earth around it, so the view past its low walls ends in soil.</summary>
-    public static void Ground(GameObject level, Vector2 min, Vector2 max, Material material)
+    /// <summary>
+    /// The solid ground under a level and the earth it is dug into: a broad bank round its walls, up to
+    /// their lowered tops, so the view past them ends in soil and never in the open meadow under the sky.
+    /// </summary>
+    public static void Ground(GameObject level, Vector2 min, Vector2 max, Material material, float west, float east)
     {
         var mid = (min + max) / 2;
         var size = max - min;
         MeshKit.Solid(level, new(mid.X, -GroundDepth / 2, mid.Y), new(size.X + 1, GroundDepth, size.Y + 1));
         var earth = new Mesh("earth");
-        earth.Box(0, -0.02f, 0, size.X + 2 * EarthMargin, 0.02f, size.Y + 2 * EarthMargin, W.Earth);
+        // The bank starts just outside the walls, so their outer faces stay where they are drawn.
+        var inner = size / 2 + new Vector2(WallClearance);
+        var band = EarthMargin - WallClearance;
+        var (left, right) = (-size.X / 2 - west, size.X / 2 + east);
+        earth.Block((left + right) / 2, -0.02f, inner.Y + band / 2, right - left, EarthTop, band, W.Earth);
+        earth.Block((left + right) / 2, -0.02f, -inner.Y - band / 2, right - left, EarthTop, band, W.Earth);
+        earth.Block((inner.X + right) / 2, -0.02f, 0, right - inner.X, EarthTop, 2 * inner.Y, W.Earth);
+        earth.Block((left - inner.X) / 2, -0.02f, 0, -inner.X - left, EarthTop, 2 * inner.Y, W.Earth);
         MeshKit.Prop(level, level.name + "_earth", new(mid.X, 0, mid.Y), earth, material);
     }
+
+    private const float WallClearance = 0.12f;
 }

@@ -16,6 +16,7 @@ internal static class BunkerHall
     public static readonly Vector3 Centre = new(117f, 0, 25);
     public static readonly Vector3 Arrival = new(112.4f, 0, 21.6f);
     private static readonly ImmutableArray<float> TerminalX = [114.5f, 117.5f, 120.5f];
+    private static readonly Vector2 TerminalSolid = new(0.8f, 0.5f);
 
     public static GameObject Build(Scene scene, HouseMaterials mats)
     {
@@ -26,17 +27,18 @@ internal static class BunkerHall
             new WallLine(new(124f, 20), new(124f, 30)),
             new WallLine(new(110f, 20), new(124f, 20)));
         var solids = room.AddChild(Name + "_furniture_colliders");
-        BunkerFloor.Ground(room, new(110f, 20), new(124f, 30), mats.Ground);
+        BunkerFloor.Ground(room, new(110f, 20), new(124f, 30), mats.Ground, west: 20, east: 40);
         WorldKit.Marker(room, "00_bunker_main_enter", Arrival);
 
         for (var i = 0; i < TerminalX.Length; i++)
         {
             var at = new Vector3(TerminalX[i], 0, 29.45f);
+            var (volume, size) = Interactable.Around(at, TerminalSolid);
             Interactable.Make(room, "terminal_bunker_collider" + i, at, BunkerProps.Terminal(), mats.Props,
-                new(at.X + 0.85f, 28.9f), new(0.8f, 1.0f),
+                volume, size,
                 "A bunker terminal. Its screen flickers with old records.",
                 "Terminal bunkra. Na ekranie migoczą stare zapisy.");
-            MeshKit.Solid(solids, at + new Vector3(0, 0.7f, 0), new(0.8f, 1.4f, 0.5f));
+            MeshKit.Solid(solids, at + new Vector3(0, 0.7f, 0), new(TerminalSolid.X, 1.4f, TerminalSolid.Y));
         }
 
         var cabinet = new Vector3(123.5f, 0, 24.0f);

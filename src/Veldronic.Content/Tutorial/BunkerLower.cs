@@ -14,6 +14,7 @@ internal static class BunkerLower
     public const string DatasetteTag = "c64magnet";
     public static readonly Vector3 Centre = new(65, 0, 4);
     public static readonly Vector3 Arrival = new(62.2f, 0, 2.2f);
+    private static readonly Vector2 DatasetteSolid = new(1.2f, 0.7f);
 
     public static GameObject Build(Scene scene, HouseMaterials mats)
     {
@@ -24,15 +25,16 @@ internal static class BunkerLower
             new WallLine(new(70, 0), new(70, 8)),
             new WallLine(new(60, 0), new(70, 0)));
         var solids = room.AddChild(Name + "_furniture_colliders");
-        BunkerFloor.Ground(room, new(60, 0), new(70, 8), mats.Ground);
+        BunkerFloor.Ground(room, new(60, 0), new(70, 8), mats.Ground, west: 30, east: 20);
 
         var datasette = new Vector3(66.0f, 0, 7.35f);
+        var (volume, size) = Interactable.Around(datasette, DatasetteSolid);
         var c64 = Interactable.Make(room, "c64_datasette", datasette, BunkerProps.Datasette(), mats.Props,
-            new(datasette.X + 1.1f, 7.1f), new(0.8f, 1.2f),
+            volume, size,
             "An old computer with a tape deck. It wants a cassette.",
             "Stary komputer z magnetofonem. Potrzebna kaseta.");
         c64.tag = DatasetteTag;
-        MeshKit.Solid(solids, datasette + new Vector3(0, 0.55f, 0), new(1.2f, 1.1f, 0.7f));
+        MeshKit.Solid(solids, datasette + new Vector3(0, 0.55f, 0), new(DatasetteSolid.X, 1.1f, DatasetteSolid.Y));
 
         var cabinet = new Vector3(69.5f, 0, 3.6f);
         WorldKit.Container(room, "bunker_lower_container", cabinet, BunkerProps.Locker(), mats.Props,
@@ -42,10 +44,12 @@ internal static class BunkerLower
             ["c64srubokret", "bee_processor"], 90);
         MeshKit.Solid(solids, cabinet + new Vector3(0, 0.75f, 0), new(0.5f, 1.5f, 0.9f));
 
-        var ladder = new Vector3(60.25f, 0, 6.2f);
+        // Flat against the north wall, facing the camera, and solid: the player stands before it, never in it.
+        var ladder = new Vector3(61.0f, 0, 7.8f);
         WorldKit.Passage(room, "bunker_up_teleport", ladder, BunkerProps.Ladder(), mats.Props,
-            new(1.6f, 1.2f), "The ladder up to the outbuilding.", "Drabina na górę, do budynku gospodarczego.",
+            new(1.6f, 1.4f), "The ladder up to the outbuilding.", "Drabina na górę, do budynku gospodarczego.",
             "gosp_hatch_point", Outbuilding.BesideHatch);
+        MeshKit.Solid(solids, ladder + new Vector3(0, 1.2f, 0), new(0.7f, 2.4f, 0.2f));
 
         MeshKit.Prop(room, "table_bunker_dol", new(63.0f, 0, 6.9f), Furniture.Table(), mats.Props);
         MeshKit.Solid(solids, new(63.0f, 0.4f, 6.9f), new(1.6f, 0.8f, 1.0f));

@@ -19,6 +19,8 @@ internal static class Garden
     public static readonly Vector3 TruckPosition = new(11.5f, 0, 12.0f);
     public static readonly Vector3 TransformerPosition = new(11.0f, 0, 21.0f);
     // The seedling's scale as a new game finds it: a shoot in the soil. Growing raises it to a height of 0.8.
+    private static readonly Vector2 PotSolid = new(0.7f, 0.7f);
+    private static readonly Vector2 TransformerSolid = new(1.6f, 1.2f);
     private static readonly Vector3 SeedlingScale = new(0.2f, 0.04f, 0.2f);
 
     public static GameObject Build(Scene scene, HouseMaterials mats)
@@ -39,18 +41,19 @@ internal static class Garden
 
     private static void FlowerPot(GameObject garden, GameObject solids, HouseMaterials mats)
     {
-        // The player stands west of the pot, beside it, so the follow camera sees the pot past the character.
+        // Used from any side: the pot is low, so the camera sees it past the character even from the south.
+        var (potVolume, potVolumeSize) = Interactable.Around(PotPosition, PotSolid);
         var pot = Interactable.Make(garden, "donica_quest", PotPosition, GardenProps.FlowerPot(), mats.Props,
-            new(PotPosition.X - 0.95f, PotPosition.Z), new(1.1f, 1.4f),
+            potVolume, potVolumeSize,
             "An empty pot of dry soil. A seed and water would help.",
             "Pusta donica z suchą ziemią. Ziarenko i woda by pomogły.");
         WorldKit.QuestMarker(pot);
-        MeshKit.Solid(solids, PotPosition + new Vector3(0, 0.3f, 0), new(0.7f, 0.6f, 0.7f));
+        MeshKit.Solid(solids, PotPosition + new Vector3(0, 0.3f, 0), new(PotSolid.X, 0.6f, PotSolid.Y));
 
         var plant = MeshKit.Prop(garden, "roslinka_quest", PotPosition + new Vector3(0, 0.48f, 0), GardenProps.Plant(), mats.Props);
         plant.transform.localScale = SeedlingScale;
         WorldKit.QuestMarker(plant);
-        WorldKit.InfoVolume(garden, "roslinka_info", new(PotPosition.X - 0.95f, PotPosition.Z), new(1.1f, 1.4f), enabled: false);
+        WorldKit.InfoVolume(garden, "roslinka_info", potVolume, potVolumeSize, enabled: false);
     }
 
     private static void Truck(GameObject garden, GameObject solids, HouseMaterials mats)
@@ -68,17 +71,21 @@ internal static class Garden
             ["kable_truck", "duck_tape", "hahaczyk"], 90);
     }
 
+    private const float FrontReach = 0.6f;
+
     private static void Transformer(GameObject garden, GameObject solids, HouseMaterials mats)
     {
         var at = TransformerPosition;
+        // All round it, reaching a little further out in front, where its warning sign faces the path.
+        var (volume, size) = Interactable.Around(at, TransformerSolid);
         var transformer = Interactable.Make(garden, "transformator_quest", at, GardenProps.Transformer(), mats.Props,
-            new(at.X, at.Z - 1.25f), new(1.6f, 1.1f),
+            volume - new Vector2(0, FrontReach / 2), size + new Vector2(0, FrontReach),
             "The transformer hums weakly. The cables are bitten through.",
             "Transformator słabo buczy. Kable są przegryzione.");
         WorldKit.QuestMarker(transformer);
         // Its remark (broken, or working once repaired) comes from the info window's own table.
         transformer.AddComponent<info_window>();
-        MeshKit.Solid(solids, at + new Vector3(0, 0.75f, 0), new(1.6f, 1.5f, 1.2f));
+        MeshKit.Solid(solids, at + new Vector3(0, 0.75f, 0), new(TransformerSolid.X, 1.5f, TransformerSolid.Y));
 
         var sparks = garden.AddChild("00_transformator_particle");
         sparks.transform.position = at + new Vector3(0, 2.05f, 0);

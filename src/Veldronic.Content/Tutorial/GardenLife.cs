@@ -17,7 +17,11 @@ internal static class GardenLife
     public static readonly Vector3 MachinePosition = new(-6.0f, 0, 17.0f);
     public static readonly Vector3 TurbinePosition = new(13.0f, 0, 29.0f);
     public const float PropellerSpeed = 90f;
-    private static readonly ImmutableArray<Vector3> Hives = [new(-10.0f, 0, 11.0f), new(-11.6f, 0, 12.6f), new(-10.0f, 0, 14.2f)];
+    private static readonly Vector2 MachineSolid = new(1.0f, 0.7f);
+    // In a row with room to walk between them: a gap a player only just fits through wedges it.
+    private static readonly ImmutableArray<Vector3> Hives = [new(-10.5f, 0, 10.6f), new(-10.5f, 0, 12.8f), new(-10.5f, 0, 15.0f)];
+    private static readonly Vector2 HiveSolid = new(0.66f, 0.66f);
+    private static readonly Vector2 TurbineSolid = new(0.9f, 0.9f);
     private static readonly ImmutableArray<Vector3> GrassTufts =
     [
         new(-1.6f, 0, 14.0f), new(-1.3f, 0, 15.1f), new(-1.9f, 0, 16.0f), new(1.1f, 0, 18.5f), new(1.4f, 0, 19.6f),
@@ -28,11 +32,7 @@ internal static class GardenLife
     {
         var life = new GameObject(Name);
         var solids = life.AddChild(Name + "_colliders");
-        foreach (var hive in Hives)
-        {
-            MeshKit.Prop(life, "ul", hive, GardenProps.Hive(), mats.Props);
-            MeshKit.Solid(solids, hive + new Vector3(0, 0.4f, 0), new(0.66f, 0.8f, 0.66f));
-        }
+        for (var i = 0; i < Hives.Length; i++) Hive(life, solids, mats, i);
         Bees(life, mats);
         BeeMachine(life, solids, mats);
         Turbine(life, solids, mats);
@@ -40,6 +40,22 @@ internal static class GardenLife
             WorldKit.Grass(life, "trawa_" + i.ToString("00", System.Globalization.CultureInfo.InvariantCulture), GrassTufts[i], mats.Props);
         scene.Add(life);
         return life;
+    }
+
+    /// <summary>A hive: nothing to take from it, but the player who walks up and presses the action hears why.</summary>
+    private static void Hive(GameObject life, GameObject solids, HouseMaterials mats, int index)
+    {
+        var at = Hives[index];
+        var (volume, size) = Interactable.Around(at, HiveSolid);
+        var hive = Interactable.Make(life, "ul_" + index.ToString(System.Globalization.CultureInfo.InvariantCulture), at, GardenProps.Hive(), mats.Props,
+            volume, size, "A beehive. The bees hum busily inside.", "Ul. W środku pracowicie brzęczą pszczoły.");
+        var remark = hive.AddComponent<y_03_action_remark>();
+        remark.remark = "I'd better not disturb them. But their bee machine over there lacks a beekeeper's frame.";
+        remark.remarkPL = "Lepiej ich nie drażnić. Ale ich pszczelej maszynie obok brakuje ramki pszczelarskiej.";
+        remark.doneWhen.Add(QuestFacts.SavedPrefix + "ramka_zew_obj");
+        remark.doneRemark = "The bees seem happier since the frame went into their machine.";
+        remark.doneRemarkPL = "Pszczoły wydają się szczęśliwsze, odkąd ramka trafiła do ich maszyny.";
+        MeshKit.Solid(solids, at + new Vector3(0, 0.4f, 0), new(HiveSolid.X, 0.8f, HiveSolid.Y));
     }
 
     /// <summary>The bees over the middle hive, with their two particle clouds, for the humming behaviour.</summary>
@@ -65,26 +81,37 @@ internal static class GardenLife
     private static void BeeMachine(GameObject life, GameObject solids, HouseMaterials mats)
     {
         var at = MachinePosition;
+        var (volume, size) = Interactable.Around(at, MachineSolid);
         Interactable.Make(life, "pszczela_maszyna", at, GardenProps.BeeMachine(), mats.Props,
-            new(at.X + 1.1f, at.Z), new(0.9f, 1.2f),
+            volume, size,
             "The bee machine. No frame in it, and no processor.",
             "Pszczela maszyna. Brakuje w niej ramki i małego procesora.");
-        MeshKit.Solid(solids, at + new Vector3(0, 0.55f, 0), new(1.0f, 1.1f, 0.7f));
+        MeshKit.Solid(solids, at + new Vector3(0, 0.55f, 0), new(MachineSolid.X, 1.1f, MachineSolid.Y));
 
         // The frame shows in the machine once it has been put in.
         var frame = MeshKit.Prop(life, "ramka_zew_obj", at, GardenProps.Frame(), mats.Props);
         frame.GetComponent<MeshRenderer>()!.enabled = false;
         WorldKit.QuestMarker(frame);
 
-        // Opened by call once the picture puzzle is solved; walking past it says nothing.
-        WorldKit.InfoVolume(life, "pop_up_w", new(at.X - 1.8f, at.Z - 1.0f), new(0.8f, 0.8f)).disableWindow = true;
+        // Opened by call once the picture puzzle is solved; walking past it says nothing. Kept a
+        // player's width clear of the machine's volume, so leaving it does not close the remark at once.
+        WorldKit.InfoVolume(life, "pop_up_w", new(at.X - 2.6f, at.Z - 1.6f), new(0.8f, 0.8f)).disableWindow = true;
     }
 
     private static void Turbine(GameObject life, GameObject solids, HouseMaterials mats)
     {
         var at = TurbinePosition;
-        MeshKit.Prop(life, "wiatrak", at, GardenProps.TurbineTower(), mats.Props);
-        MeshKit.Solid(solids, at + new Vector3(0, 1.5f, 0), new(0.9f, 3f, 0.9f));
+        var (volume, size) = Interactable.Around(at, TurbineSolid);
+        var tower = Interactable.Make(life, "wiatrak", at, GardenProps.TurbineTower(), mats.Props,
+            volume, size, "The old wind turbine. Its blades still turn.", "Stary wiatrak. Jego łopaty wciąż się kręcą.");
+        // It points the way to the transformer until the power is back.
+        var remark = tower.AddComponent<y_03_action_remark>();
+        remark.remark = "It turns, but its power goes nowhere while the transformer is broken.";
+        remark.remarkPL = "Kręci się, ale jego prąd nigdzie nie płynie, dopóki transformator jest zepsuty.";
+        remark.doneWhen.Add(QuestFacts.SavedPrefix + "transformator_quest");
+        remark.doneRemark = "It turns, and its power flows through the mended transformer.";
+        remark.doneRemarkPL = "Kręci się, a jego prąd płynie przez naprawiony transformator.";
+        MeshKit.Solid(solids, at + new Vector3(0, 1.5f, 0), new(TurbineSolid.X, 3f, TurbineSolid.Y));
         // Turning about its own third axis, facing the garden.
         MeshKit.Prop(life, "smigielko", at + new Vector3(0, 5.2f, -0.36f), GardenProps.Propeller(), mats.Props);
     }

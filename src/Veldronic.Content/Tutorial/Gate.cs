@@ -21,8 +21,9 @@ internal static class Gate
     private const float SlotZ = 31.9f;
     // Book and sword west of the path, the heart east of it: the path to the gate stays open.
     private static readonly ImmutableArray<float> SlotX = [-4.25f, -2.25f, 1.75f];
-    // Each slot is used from the path's side of its stone, so the camera sees the stone past the player.
-    private static readonly ImmutableArray<float> StandSide = [0.8f, 0.8f, -0.8f];
+    private static readonly Vector2 StoneSolid = new(0.7f, 0.7f);
+    // The book's and the sword's stones stand close: their volumes keep a player's width apart.
+    private const float StoneReach = 0.2f;
     public const float LaneEnd = 42f;
     private const float HedgeHeight = 0.8f;
     private static readonly Vector3 RailAngles = new(0, 90, 0);
@@ -86,8 +87,9 @@ internal static class Gate
     {
         var at = new Vector3(SlotX[index], 0, SlotZ);
         MeshKit.Prop(area, name + "_kamien", at, GateProps.SlotStone(W.Gold), mats.Props);
-        MeshKit.Solid(solids, at + new Vector3(0, 0.4f, 0), new(0.7f, 0.8f, 0.7f));
-        var slot = Interactable.Make(area, name, at, mesh, mats.Props, new(at.X + StandSide[index], at.Z), new(0.8f, 1.2f), english, polish);
+        MeshKit.Solid(solids, at + new Vector3(0, 0.4f, 0), new(StoneSolid.X, 0.8f, StoneSolid.Y));
+        var (volume, size) = Interactable.Around(at, StoneSolid, StoneReach);
+        var slot = Interactable.Make(area, name, at, mesh, mats.Props, volume, size, english, polish);
         WorldKit.QuestMarker(slot);
         if (hidden) slot.GetComponent<MeshRenderer>()!.enabled = false;
     }

@@ -17,6 +17,15 @@ internal static class Interactable
     /// <summary>How much larger the first glow copy is than the object (added to each axis of its scale).</summary>
     public const float GlowMargin = 0.06f;
     private const float VolumeHeight = 2f;
+    /// <summary>How far a volume reaches past the solid it stands round: less than half a player's width, so two neighbours' volumes keep a player's width apart.</summary>
+    public const float Reach = 0.3f;
+
+    /// <summary>
+    /// A volume all round a solid of <paramref name="solid"/> floor size at <paramref name="centre"/>: whichever
+    /// side the player walks up to, its body touches the volume before the solid stops it.
+    /// </summary>
+    public static (Vector2 Centre, Vector2 Size) Around(Vector3 centre, Vector2 solid, float reach = Reach) =>
+        (new Vector2(centre.X, centre.Z), solid + new Vector2(2 * reach));
 
     /// <param name="volumeCentre">The trigger's centre on the floor, in world space.</param>
     /// <param name="volumeSize">The trigger's width and depth on the floor.</param>

@@ -17,6 +17,7 @@ internal static class Outbuilding
     public const string Name = "gospodarczy";
     public static readonly Vector3 Centre = new(-8.5f, 0, 27.5f);
     public const float DoorX = -8.5f;
+    private static readonly Vector2 EnigmaSolid = new(0.9f, 0.6f);
     private const float SouthWall = 24f;
     public static readonly Vector3 Outside = new(DoorX, 0, 22.1f);
     public static readonly Vector3 Inside = new(DoorX, 0, 25.9f);
@@ -60,11 +61,12 @@ internal static class Outbuilding
             "gosp_outside_point", Outside);
 
         var enigma = new Vector3(-10.6f, 0, 30.3f);
+        var (volume, size) = Interactable.Around(enigma, EnigmaSolid);
         Interactable.Make(room, "00_enigma", enigma, BunkerProps.Enigma(), mats.Props,
-            new(enigma.X + 0.95f, 30.2f), new(0.9f, 1.0f),
+            volume, size,
             "A cipher machine with three rotors. Three digits...",
             "Maszyna szyfrująca z trzema wirnikami. Trzy cyfry...");
-        MeshKit.Solid(solids, enigma + new Vector3(0, 0.5f, 0), new(0.9f, 1.0f, 0.6f));
+        MeshKit.Solid(solids, enigma + new Vector3(0, 0.5f, 0), new(EnigmaSolid.X, 1.0f, EnigmaSolid.Y));
 
         MeshKit.Prop(room, "szyb", HatchPosition, BunkerProps.Shaft(), mats.Props);
         // The hinge is the lid's +x edge; the enigma's solution swings the lid up about it.

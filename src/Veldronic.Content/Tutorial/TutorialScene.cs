@@ -45,7 +45,9 @@ public sealed class TutorialScene : IContentModule
         MainCameraRig.Build(scene);
         GameHud.Build(scene);
         // The quest progress, the game-pad closer and the advert behaviours live here.
-        scene.Add(new GameObject(ScriptsName)).AddComponent<a_game_pad_actions>();
+        var scripts = scene.Add(new GameObject(ScriptsName));
+        scripts.AddComponent<a_game_pad_actions>();
+        WayHints.Attach(scripts);
 
         var mats = new HouseMaterials();
         GardenPatch.Build(scene, mats);

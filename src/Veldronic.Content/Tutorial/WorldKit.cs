@@ -26,9 +26,9 @@ internal static class WorldKit
 
     /// <summary>A passage used with the action button; it leads to <paramref name="destination"/> (a marker's world position).</summary>
     public static GameObject Passage(GameObject parent, string name, Vector3 world, Mesh mesh, Material material,
-        Vector2 volumeSize, string english, string polish, string markerName, Vector3 destination, bool open = true)
+        Vector2 volumeSize, string english, string polish, string markerName, Vector3 destination, bool open = true, float yaw = 0)
     {
-        var go = Interactable.Make(parent, name, world, mesh, material, new Vector2(world.X, world.Z), volumeSize, english, polish);
+        var go = Interactable.Make(parent, name, world, mesh, material, new Vector2(world.X, world.Z), volumeSize, english, polish, yaw);
         go.tag = t_00_teleporter.TeleportTag;
         var teleporter = go.AddComponent<t_00_teleporter>();
         teleporter.teleport_point = Marker(parent, markerName, destination);

@@ -58,17 +58,26 @@ public sealed class high_light_object : Behaviour
         if (timeT > PulsePeriod) setLight();
     }
 
-    /// <summary>Takes the language of the text catalogue on the main camera.</summary>
+    /// <summary>
+    /// Takes the language of the text catalogue on the main camera. A player already standing here
+    /// (a game continued where it was saved, at the thing just taken from) was greeted in the language
+    /// known before: the line is typed again in this one.
+    /// </summary>
     public void getLang()
     {
         var catalogue = FindWithTag("MainCamera")?.GetComponent<y_02_texty>();
-        if (catalogue is not null) Lang = catalogue.Language;
+        if (catalogue is null) return;
+        Lang = catalogue.Language;
+        if (StoodAt() && playerConsole is not null && playerConsole.textToWrite != Line()) playerConsole.Restart(Line());
     }
+
+    /// <summary>This object's console line in the language it knows.</summary>
+    public string Line() => Lang == "PL" ? consoleTextPL : consoleText;
 
     public override void OnTriggerEnter(Collider other)
     {
         if (other.gameObject.tag != PlayerTag) return;
-        playerConsole?.Restart(Lang == "PL" ? consoleTextPL : consoleText);
+        playerConsole?.Restart(Line());
         Log("trigger enter");
     }
 
@@ -100,6 +109,18 @@ public sealed class high_light_object : Behaviour
     }
 
     public void turnOffLight() => lightOn = false;
+
+    /// <summary>A thing taken away (the book, the telegram) reports no exit: the console must not keep naming it.</summary>
+    protected override void OnDestroy()
+    {
+        if (StoodAt()) LetGo();
+    }
+
+    private bool StoodAt()
+    {
+        if (!TriggerObject.IsAlive() || TriggerObject!.tag != PlayerTag) return false;
+        return ManagerOf(TriggerObject)?.interactObject == gameObject;
+    }
 
     /// <summary>
     /// The volume was switched off under the player, which reports no exit: the glow goes out, and the

@@ -107,6 +107,17 @@ public sealed partial class a_joystick
             if (o.name == name && !StepDone(name)) OpenWindow(window);
         if (o.name is "terminal_bunker_collider0" or "terminal_bunker_collider1" or "terminal_bunker_collider2") OpenWindow(TerminalTemplate);
         if (o.name == "donica_quest" && !StepDone("donica_quest")) OpenWindow(PotTemplate);
+        if (o.GetComponent<y_03_action_remark>() is { } remark) Say(remark.Line());
+    }
+
+    /// <summary>The character says <paramref name="line"/> in the monologue box.</summary>
+    private void Say(string line)
+    {
+        if (OpenWindow(MonologTemplate) is null) return;
+        var box = FindWithTag(y_02_monolog_text.MonologTag)?.GetComponent<y_02_monolog_text>();
+        if (box is null) return;
+        box.Monolog = line;
+        box.writeText();
     }
 
     private void Transformer(GameObject o)

@@ -19,7 +19,7 @@ namespace Veldronic.Desktop.Tests.Window;
 public sealed class MusicBoxWindowTests(ITestOutputHelper output)
 {
     // The music box's volume on the bedroom's floor plan, beside the dresser.
-    private static readonly Vector2 Spot = new(-2.95f, 5.7f);
+    private static readonly Vector2 Spot = new(-2.95f, 1.6f);
     // The highlight notices the player well before the key; the two frames are a little apart.
     private const int OpenFrame = 40;
     private static readonly int[] ShotFrames = [OpenFrame + 50, OpenFrame + 71];

@@ -205,4 +205,37 @@ public sealed class HighlightTests
         s.Host.StepSeconds(2);
         Assert.Equal(0, s.Count(high_light_object.GlowName));
     }
+
+    [Fact]
+    public void Taking_the_thing_away_types_the_idle_line_and_leaves_the_player_at_nothing()
+    {
+        // A destroyed volume reports no exit; the console must not go on naming what is gone.
+        using var s = WithRadio();
+        s.PutPlayer(RadioAt);
+        s.Host.Step(40);
+        Assert.Equal("The old radio.", s.ConsoleShows);
+
+        s.Host.Engine.Destroy(s.Host.Find("radio_collider"));
+        s.Host.Step(40);
+        Assert.Null(s.Manager.interactObject);
+        Assert.Equal(y_01_player_console.IdleLine, s.ConsoleShows);
+    }
+
+    [Fact]
+    public void A_player_standing_at_a_thing_when_the_language_arrives_sees_its_line_again_in_that_language()
+    {
+        // As after "Continue" in Polish at the spot the game was saved: the first physics step types
+        // the line before the language is known, and the second after start types it again.
+        using var s = WithRadio(language: "PL");
+        s.PutPlayer(RadioAt);
+        s.Host.Step(40);
+        Assert.Equal("The old radio.", s.ConsoleShows);
+        s.Host.StepSeconds(1);
+        Assert.Equal("Stare radio.", s.ConsoleShows);
+
+        // Elsewhere when it arrives, nothing is rewritten: the idle line stays.
+        using var away = WithRadio(language: "PL");
+        away.Host.StepSeconds(2);
+        Assert.Equal(y_01_player_console.IdleLine, away.ConsoleShows);
+    }
 }
