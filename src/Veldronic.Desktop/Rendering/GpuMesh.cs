@@ -4,15 +4,18 @@ namespace Veldronic.Desktop.Rendering;
 
 /// <summary>
 /// Geometry uploaded to the GPU as one or more raylib meshes: raylib's indices are 16-bit, so
-/// anything past 65,535 vertices is split into further meshes.
+/// anything past 65,535 vertices is split into further meshes. A static batch sends its baked light
+/// in the normal channel (the baked shader reads it as the vertex's lit colour, at full float range).
 /// </summary>
 internal sealed unsafe class GpuMesh : IDisposable
 {
     private const int MaxVerticesPerMesh = ushort.MaxValue;
     private readonly List<Mesh> parts = new();
+    private readonly System.Numerics.Vector3[] normals;
 
-    public GpuMesh(MeshGeometry geometry)
+    public GpuMesh(MeshGeometry geometry, System.Numerics.Vector3[]? normalChannel = null)
     {
+        normals = normalChannel ?? geometry.Normals;
         var vertexMap = new int[geometry.VertexCount];
         var index = 0;
         while (index < geometry.IndexCount) index = UploadChunk(geometry, index, vertexMap);
@@ -52,7 +55,7 @@ internal sealed unsafe class GpuMesh : IDisposable
         {
             var v = used[i];
             var p = g.Positions[v];
-            var n = g.Normals[v];
+            var n = normals[v];
             var uv = g.Uvs[v];
             mesh.Vertices[i * 3] = p.X; mesh.Vertices[i * 3 + 1] = p.Y; mesh.Vertices[i * 3 + 2] = p.Z;
             mesh.Normals[i * 3] = n.X; mesh.Normals[i * 3 + 1] = n.Y; mesh.Normals[i * 3 + 2] = n.Z;

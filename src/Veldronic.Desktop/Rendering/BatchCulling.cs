@@ -1,0 +1,54 @@
+using System.Numerics;
+using Veldronic.Engine.Physics;
+using Veldronic.Engine.Rendering;
+using EngineCamera = Veldronic.Engine.Rendering.Camera;
+
+namespace Veldronic.Desktop.Rendering;
+
+/// <summary>
+/// Which static batches a frame draws: those whose box can be in the camera's view and that are not
+/// wholly lost in the fog. Each batch covers one cell of the world (about a room), so the rooms
+/// behind the follow camera and the country beyond the haze are never sent to OpenGL.
+/// </summary>
+internal static class BatchCulling
+{
+    /// <summary>The camera's view and how far it can see before the fog swallows everything.</summary>
+    public readonly record struct View(Frustum Frustum, Vector3 Camera, float Reach);
+
+    /// <summary>
+    /// How far things can be seen: past the fog's full distance every vertex takes the fog's colour,
+    /// which is the sky's when the scene is set up so, and then a batch there would only paint sky
+    /// over sky. With another fog colour, or none, the far plane alone decides.
+    /// </summary>
+    public static float FogReach(Light light, EngineCamera cam)
+    {
+        if (light.fogDistance <= 0) return float.PositiveInfinity;
+        var fog = SceneRenderer.ToRaylib(light.fogColor);
+        var sky = SceneRenderer.ToRaylib(cam.backgroundColor);
+        return fog.R == sky.R && fog.G == sky.G && fog.B == sky.B ? light.fogDistance : float.PositiveInfinity;
+    }
+
+    /// <summary>Whether anything inside <paramref name="bounds"/> can show in this view.</summary>
+    public static bool Shows(in View view, in Bounds bounds) =>
+        view.Frustum.Sees(bounds) && NearestDistance(bounds, view.Camera) < view.Reach;
+
+    /// <summary>
+    /// The batches in view, those whose surfaces reach higher first: the ground's batches, under
+    /// everything, come last (a batch orders its own surfaces the same way). An insertion sort keeps
+    /// equal batches in a steady order and allocates nothing; a frame sees a few dozen batches.
+    /// </summary>
+    public static void Collect(IReadOnlyList<StaticBatch> batches, in View view, List<StaticBatch> drawOrder)
+    {
+        drawOrder.Clear();
+        for (var i = 0; i < batches.Count; i++)
+        {
+            var b = batches[i];
+            if (b.TriangleCount == 0 || !Shows(view, b.Bounds)) continue;
+            var at = drawOrder.Count;
+            while (at > 0 && drawOrder[at - 1].Bounds.max.Y < b.Bounds.max.Y) at--;
+            drawOrder.Insert(at, b);
+        }
+    }
+
+    private static float NearestDistance(in Bounds b, Vector3 p) => Vector3.Distance(Vector3.Clamp(p, b.min, b.max), p);
+}

@@ -1,0 +1,135 @@
+using System.Numerics;
+using Veldronic.Content;
+using Veldronic.Content.Tutorial;
+using Veldronic.Desktop.Rendering;
+using Veldronic.Engine;
+using Veldronic.Engine.Physics;
+using Veldronic.Engine.Rendering;
+using Veldronic.Engine.Storage;
+using Veldronic.Game.State;
+using Veldronic.TestHost;
+using Xunit.Abstractions;
+
+namespace Veldronic.Desktop.Tests.Rendering;
+
+/// <summary>
+/// Culling never hides what should be seen: in the real game scene, seen from the follow camera at the
+/// house, the garden, the bunker and the gate and from a few turned and lowered cameras, every piece
+/// of static geometry whose own box touches the view (and is nearer than the fog's full distance) is
+/// in a batch the frame draws. The boxes are worked out here from the built vertices, not taken from
+/// the batches, so a batch whose box misses a member is caught.
+/// </summary>
+public sealed class BatchCullingTests(ITestOutputHelper output)
+{
+    public static TheoryData<string, float, float> Spots => new()
+    {
+        { "house", -4.5f, 1.6f }, { "garden", -0.25f, 14f }, { "bunker", 115f, 24f }, { "gate", -0.25f, 30f },
+    };
+
+    // Turns and tilts of the camera on top of the follow camera's pose: culling must hold for any view.
+    private static readonly (float Yaw, float Pitch, float Lift)[] Turns = [(0, 0, 0), (90, 0, 0), (180, -20, 0), (-60, 25, -3), (30, 60, 12)];
+
+    [Theory]
+    [MemberData(nameof(Spots))]
+    public void Every_piece_touching_the_view_is_in_a_drawn_batch(string spot, float x, float z)
+    {
+        using var host = GameAt(x, z);
+        using var meshes = new MeshLibrary();
+        using var textures = new TextureCache(mipmaps: false);
+        using var tracker = new RendererTracker();
+        var light = host.Engine.Rendering.Sun!;
+        for (var i = 0; i < 3; i++) tracker.Update(host.Engine.Rendering.Renderers, meshes, textures, SunLight.Of(light, false));
+        Assert.NotEmpty(tracker.Batches);
+
+        var cam = host.Engine.Rendering.MainCamera!;
+        var start = (cam.transform.position, cam.transform.rotation);
+        var drawn = new List<StaticBatch>();
+        var checkedPieces = 0;
+        foreach (var (yaw, pitch, lift) in Turns)
+        {
+            cam.transform.position = start.position + new Vector3(0, lift, 0);
+            cam.transform.rotation = start.rotation * EulerMath.FromEuler(new Vector3(pitch, yaw, 0));
+            var view = new BatchCulling.View(Frustum.Of(cam, 16f / 9f), cam.transform.position, BatchCulling.FogReach(light, cam));
+            BatchCulling.Collect(tracker.Batches, view, drawn);
+            foreach (var batch in tracker.Batches)
+                foreach (var slice in batch.Members)
+                {
+                    if (!Touches(cam, view.Reach, PieceBounds(meshes, slice))) continue;
+                    checkedPieces++;
+                    Assert.True(drawn.Contains(batch), $"{spot}, turned {yaw}/{pitch}: {slice.Renderer.gameObject.name} is in view but its batch is not drawn");
+                }
+            if (yaw == 0 && pitch == 0) Report(spot, meshes, drawn);
+        }
+        Assert.True(checkedPieces > 10, "the poses should see some of the world");
+    }
+
+    /// <summary>
+    /// Whether a box may reach into the camera's view volume nearer than <paramref name="reach"/>: it
+    /// does unless all its corners lie beyond one side of the volume (the usual conservative test), or
+    /// all of it is farther than the reach.
+    /// </summary>
+    private static bool Touches(Camera cam, float reach, Bounds box)
+    {
+        var t = cam.transform;
+        Vector3 right = Vector3.Transform(Vector3.UnitX, t.rotation), up = Vector3.Transform(Vector3.UnitY, t.rotation), forward = Vector3.Transform(Vector3.UnitZ, t.rotation);
+        var tanV = MathF.Tan(cam.fieldOfView * 0.5f * EulerMath.Deg2Rad);
+        var tanH = tanV * 16f / 9f;
+        Func<Vector3, bool>[] outside =
+        [
+            c => c.Z < cam.nearClipPlane, c => c.Z > cam.farClipPlane,
+            c => c.X > c.Z * tanH, c => -c.X > c.Z * tanH, c => c.Y > c.Z * tanV, c => -c.Y > c.Z * tanV,
+        ];
+        var corners = new Vector3[8];
+        for (var i = 0; i < 8; i++)
+        {
+            var p = new Vector3((i & 1) == 0 ? box.min.X : box.max.X, (i & 2) == 0 ? box.min.Y : box.max.Y, (i & 4) == 0 ? box.min.Z : box.max.Z) - t.position;
+            corners[i] = new Vector3(Vector3.Dot(p, right), Vector3.Dot(p, up), Vector3.Dot(p, forward));
+        }
+        if (outside.Any(side => corners.All(side))) return false;
+        return Vector3.Distance(Vector3.Clamp(t.position, box.min, box.max), t.position) < reach;
+    }
+
+    /// <summary>The world box of a slice, from its built vertices.</summary>
+    private static Bounds PieceBounds(MeshLibrary meshes, BatchSlice slice)
+    {
+        var g = meshes.Geometry(slice.Renderer.mesh!);
+        var world = slice.Renderer.transform.localToWorldMatrix;
+        var parts = slice.Parts is null ? [new PartRange(0, g.VertexCount, 0, g.IndexCount)] : slice.Parts.Select(p => g.Parts[p]).ToArray();
+        Vector3 lo = new(float.MaxValue), hi = new(float.MinValue);
+        foreach (var part in parts)
+            for (var v = part.FirstVertex; v < part.FirstVertex + part.VertexCount; v++)
+            {
+                var p = Vector3.Transform(g.Positions[v], world);
+                lo = Vector3.Min(lo, p);
+                hi = Vector3.Max(hi, p);
+            }
+        return Bounds.FromMinMax(lo, hi);
+    }
+
+    /// <summary>What the straight view draws, biggest first: the figures behind the triangle budget.</summary>
+    private void Report(string spot, MeshLibrary meshes, List<StaticBatch> drawn)
+    {
+        output.WriteLine($"{spot}: {drawn.Sum(b => b.TriangleCount)} static triangles in {drawn.Count} batches");
+        var byName = new Dictionary<string, int>();
+        foreach (var b in drawn)
+            foreach (var s in b.Members)
+            {
+                var g = meshes.Geometry(s.Renderer.mesh!);
+                var tris = s.Parts is null ? g.IndexCount / 3 : s.Parts.Sum(p => g.Parts[p].IndexCount / 3);
+                byName[s.Renderer.gameObject.name] = byName.GetValueOrDefault(s.Renderer.gameObject.name) + tris;
+            }
+        foreach (var (name, tris) in byName.OrderByDescending(kv => kv.Value).Take(25)) output.WriteLine($"  {name}: {tris}");
+    }
+
+    private static HeadlessHost GameAt(float x, float z)
+    {
+        var host = new HeadlessHost(GameContent.CreateRegistry());
+        new SaveFiles(host.DataFolder).Write(GameManager.GameFile, new gmdata
+        {
+            sceneName = TutorialScene.SceneName, pPosX = x, pPOsY = 0, pPosZ = z, introPlay = true, BagInfo = true,
+        });
+        host.Load(TutorialScene.SceneName);
+        host.Step(30);
+        return host;
+    }
+}
