@@ -12,8 +12,15 @@ namespace Veldronic.Desktop.Rendering;
 /// </summary>
 internal static class BatchCulling
 {
-    /// <summary>The camera's view and how far it can see before the fog swallows everything.</summary>
-    public readonly record struct View(Frustum Frustum, Vector3 Camera, float Reach);
+    /// <summary>
+    /// The camera's view, how far it can see before the fog swallows everything, and which ways a face
+    /// may look to be seen from the front (<see cref="Facing.Visible"/>).
+    /// </summary>
+    public readonly record struct View(Frustum Frustum, Vector3 Camera, float Reach, int Facings)
+    {
+        public static View Of(EngineCamera cam, float aspect, Light light) =>
+            new(Frustum.Of(cam, aspect), cam.transform.position, FogReach(light, cam), Facing.Visible(cam, aspect));
+    }
 
     /// <summary>
     /// How far things can be seen: past the fog's full distance every vertex takes the fog's colour,

@@ -81,8 +81,9 @@ internal sealed class SceneRenderer : IDisposable
 
         // Solid surfaces skip blending: on a software rasteriser blending costs on every covered pixel.
         Rlgl.DisableColorBlend();
-        BatchCulling.Collect(tracker.Batches, new BatchCulling.View(Frustum.Of(cam, aspect), camPos, BatchCulling.FogReach(light, cam)), drawOrder);
-        for (var i = 0; i < drawOrder.Count; i++) DrawBaked(drawOrder[i]);
+        var view = BatchCulling.View.Of(cam, aspect, light);
+        BatchCulling.Collect(tracker.Batches, view, drawOrder);
+        for (var i = 0; i < drawOrder.Count; i++) DrawBaked(drawOrder[i], view.Facings);
         foreach (var r in tracker.Opaque)
             if (r.isVisible) DrawRenderer(r);
         foreach (var (r, canvas) in tracker.CanvasOwned)
@@ -160,13 +161,14 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>A static batch: its light is baked into its vertices, only the fog and the texture are left to the GPU.</summary>
-    private void DrawBaked(StaticBatch b)
+    private void DrawBaked(StaticBatch b, int facings)
     {
         var look = b.Look;
         var (shader, material) = look.Texture is null ? (bakedPlain, bakedPlainMaterial) : (bakedTextured, bakedTexturedMaterial);
         unsafe { material.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Get(look.Texture); }
         shader.SetSurface(look.TilingOffset, new Vector3(look.Emission.r, look.Emission.g, look.Emission.b));
-        Submit(b.Upload()!, material, Matrix4x4.Identity);
+        for (var k = 0; k < Facing.Count; k++)
+            if ((facings & (1 << k)) != 0 && b.Facing(k) is { } gpu) Submit(gpu, material, Matrix4x4.Identity);
     }
 
     private void Submit(GpuMesh gpu, Raylib_cs.Material material, Matrix4x4 transform)

@@ -15,7 +15,8 @@ internal sealed class StaticBatch(BatchKey key) : IDisposable
     private readonly List<BatchSlice> members = new();
     private readonly MeshGeometry merged = new();
     private Vector3[] baked = new Vector3[64];
-    private GpuMesh? gpu;
+    private readonly GpuMesh?[] facing = new GpuMesh?[Rendering.Facing.Count];
+    private bool uploaded;
     private bool dirty;
     private SunLight bakedWith;
 
@@ -26,8 +27,18 @@ internal sealed class StaticBatch(BatchKey key) : IDisposable
     public int TriangleCount => merged.IndexCount / 3;
     public IReadOnlyList<BatchSlice> Members => members;
 
-    /// <summary>The merged mesh on the GPU, uploaded at the first draw after a rebuild; null when empty.</summary>
-    public GpuMesh? Upload() => gpu ??= merged.IndexCount > 0 ? new GpuMesh(merged, baked) : null;
+    /// <summary>
+    /// The merged triangles on the GPU that face one way (<see cref="Facing"/>), uploaded at the first
+    /// draw after a rebuild; null when none do. Flat faces looking along an axis are kept apart so a
+    /// view that can only see their backs does not send them at all: the follow camera, looking north
+    /// and down, never sees a face looking north or down, a third of every box.
+    /// </summary>
+    public GpuMesh? Facing(int direction)
+    {
+        if (!uploaded) Upload();
+        return facing[direction];
+    }
+
     public int MemberCount => members.Count;
 
     /// <summary>The lit colour of each merged vertex (before fog), as the baked shader takes it.</summary>
@@ -53,8 +64,31 @@ internal sealed class StaticBatch(BatchKey key) : IDisposable
         if (!dirty && sun == bakedWith) return;
         if (dirty) Merge(meshes);
         Bake(sun);
-        gpu?.Dispose();
-        gpu = null;
+        Unload();
+    }
+
+    private void Upload()
+    {
+        uploaded = true;
+        var lists = new List<int>[Rendering.Facing.Count];
+        for (var t = 0; t < merged.IndexCount; t += 3)
+        {
+            int a = merged.Indices[t], b = merged.Indices[t + 1], c = merged.Indices[t + 2];
+            var k = Rendering.Facing.Of(merged.Normals[a], merged.Normals[b], merged.Normals[c]);
+            (lists[k] ??= new List<int>()).AddRange([a, b, c]);
+        }
+        for (var k = 0; k < lists.Length; k++)
+            if (lists[k] is { Count: > 0 } list) facing[k] = new GpuMesh(merged, baked, list.ToArray(), list.Count);
+    }
+
+    private void Unload()
+    {
+        for (var k = 0; k < facing.Length; k++)
+        {
+            facing[k]?.Dispose();
+            facing[k] = null;
+        }
+        uploaded = false;
     }
 
     private void Merge(MeshLibrary meshes)
@@ -94,11 +128,7 @@ internal sealed class StaticBatch(BatchKey key) : IDisposable
         }
     }
 
-    public void Dispose()
-    {
-        gpu?.Dispose();
-        gpu = null;
-    }
+    public void Dispose() => Unload();
 
     /// <summary>
     /// Higher surfaces first, then smaller ones: seen from the follow camera above, what stands higher

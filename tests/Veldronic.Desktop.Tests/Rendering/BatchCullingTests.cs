@@ -49,7 +49,7 @@ public sealed class BatchCullingTests(ITestOutputHelper output)
         {
             cam.transform.position = start.position + new Vector3(0, lift, 0);
             cam.transform.rotation = start.rotation * EulerMath.FromEuler(new Vector3(pitch, yaw, 0));
-            var view = new BatchCulling.View(Frustum.Of(cam, 16f / 9f), cam.transform.position, BatchCulling.FogReach(light, cam));
+            var view = BatchCulling.View.Of(cam, 16f / 9f, light);
             BatchCulling.Collect(tracker.Batches, view, drawn);
             foreach (var batch in tracker.Batches)
                 foreach (var slice in batch.Members)
@@ -58,7 +58,8 @@ public sealed class BatchCullingTests(ITestOutputHelper output)
                     checkedPieces++;
                     Assert.True(drawn.Contains(batch), $"{spot}, turned {yaw}/{pitch}: {slice.Renderer.gameObject.name} is in view but its batch is not drawn");
                 }
-            if (yaw == 0 && pitch == 0) Report(spot, meshes, drawn);
+            foreach (var batch in drawn) AssertFrontFacesSent(batch, cam, view, $"{spot}, turned {yaw}/{pitch}");
+            if (yaw == 0 && pitch == 0) Report(spot, meshes, drawn, view.Facings);
         }
         Assert.True(checkedPieces > 10, "the poses should see some of the world");
     }
@@ -89,6 +90,21 @@ public sealed class BatchCullingTests(ITestOutputHelper output)
         return Vector3.Distance(Vector3.Clamp(t.position, box.min, box.max), t.position) < reach;
     }
 
+    /// <summary>Every merged triangle whose front the camera sees (its middle in view) is in a facing the view draws.</summary>
+    private static void AssertFrontFacesSent(StaticBatch batch, Camera cam, BatchCulling.View view, string pose)
+    {
+        var g = batch.Merged;
+        for (var t = 0; t < g.IndexCount; t += 3)
+        {
+            int a = g.Indices[t], b = g.Indices[t + 1], c = g.Indices[t + 2];
+            var middle = (g.Positions[a] + g.Positions[b] + g.Positions[c]) / 3;
+            var normal = g.Normals[a] + g.Normals[b] + g.Normals[c];
+            if (Vector3.Dot(normal, middle - cam.transform.position) >= 0 || !Touches(cam, view.Reach, new Bounds(middle, Vector3.Zero))) continue;
+            var facing = Facing.Of(g.Normals[a], g.Normals[b], g.Normals[c]);
+            Assert.True((view.Facings & (1 << facing)) != 0, $"{pose}: a triangle facing {normal} at {middle} is seen from the front but not sent");
+        }
+    }
+
     /// <summary>The world box of a slice, from its built vertices.</summary>
     private static Bounds PieceBounds(MeshLibrary meshes, BatchSlice slice)
     {
@@ -107,9 +123,17 @@ public sealed class BatchCullingTests(ITestOutputHelper output)
     }
 
     /// <summary>What the straight view draws, biggest first: the figures behind the triangle budget.</summary>
-    private void Report(string spot, MeshLibrary meshes, List<StaticBatch> drawn)
+    private void Report(string spot, MeshLibrary meshes, List<StaticBatch> drawn, int facings)
     {
-        output.WriteLine($"{spot}: {drawn.Sum(b => b.TriangleCount)} static triangles in {drawn.Count} batches");
+        var sent = 0;
+        foreach (var b in drawn)
+            for (var t = 0; t < b.Merged.IndexCount; t += 3)
+            {
+                var n = b.Merged.Normals;
+                int i = b.Merged.Indices[t], j = b.Merged.Indices[t + 1], k = b.Merged.Indices[t + 2];
+                if ((facings & (1 << Facing.Of(n[i], n[j], n[k]))) != 0) sent++;
+            }
+        output.WriteLine($"{spot}: {drawn.Sum(b => b.TriangleCount)} static triangles in {drawn.Count} batches, {sent} of them facing the camera's way");
         var byName = new Dictionary<string, int>();
         foreach (var b in drawn)
             foreach (var s in b.Members)
