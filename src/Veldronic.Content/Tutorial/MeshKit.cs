@@ -34,6 +34,28 @@ internal static class MeshKit
     public static Mesh Ball(this Mesh mesh, float x, float y, float z, float diameter, Color tint, int sides = 8) =>
         mesh.Add(PrimitiveKind.Sphere, new Vector3(x, y, z), new Vector3(diameter), tint, null, sides);
 
+    /// <summary>
+    /// A flat piece lying on the ground (a stepping stone): only its top, a polygon of
+    /// <paramref name="sides"/> corners at height <paramref name="y"/>. Its rim would be a few pixels
+    /// tall from the follow camera yet cost more triangles than the top.
+    /// </summary>
+    public static Mesh FlatDisc(this Mesh mesh, float x, float y, float z, float sizeX, float sizeZ, Color tint, int sides = 6)
+    {
+        var corners = new Vector3[sides];
+        for (var i = 0; i < sides; i++)
+        {
+            var angle = MathF.Tau * i / sides;
+            corners[i] = new Vector3(MathF.Cos(angle) * sizeX / 2, 0, MathF.Sin(angle) * sizeZ / 2);
+        }
+        var triangles = new int[(sides - 2) * 3];
+        for (var i = 0; i < sides - 2; i++) (triangles[i * 3], triangles[i * 3 + 1], triangles[i * 3 + 2]) = (0, i + 1, i + 2);
+        return mesh.Add(new MeshPart(PrimitiveKind.Custom, Matrix4x4.CreateTranslation(x, y, z), tint) { Vertices = corners, Triangles = triangles });
+    }
+
+    /// <summary>A flat rectangle facing up at height <paramref name="y"/>: a board or a tile seen only from above.</summary>
+    public static Mesh Flat(this Mesh mesh, float x, float y, float z, float sx, float sz, Color tint) =>
+        mesh.Add(PrimitiveKind.Plane, new Vector3(x, y, z), new Vector3(sx, 1, sz), tint);
+
     /// <summary>A size given along and across a straight run from <paramref name="a"/> to <paramref name="b"/> (floor plan x, z; along one axis), as x, y, z.</summary>
     public static Vector3 Oriented(Vector2 a, Vector2 b, float along, float height, float across) =>
         MathF.Abs(b.X - a.X) > MathF.Abs(b.Y - a.Y) ? new Vector3(along, height, across) : new Vector3(across, height, along);
