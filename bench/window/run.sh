@@ -9,6 +9,7 @@
 #   ROUNDS=5 FRAMES=1500 bench/window/run.sh
 #   ARTIFACTS=/tmp/art bench/window/run.sh   # build with --artifacts-path /tmp/art
 #   BIN=/tmp/old-build bench/window/run.sh   # measure an already built program folder (no build)
+#   BEFORE=/tmp/old-build bench/window/run.sh  # also that build, round by round with this one, for a before/after table
 #   SCENES="01_turtorial@garden" bench/window/run.sh   # only these (the empty scene always runs)
 #   RESOLUTION=50 bench/window/run.sh   # the "3D resolution" setting, in per cent
 #
@@ -30,10 +31,10 @@ mkdir -p "$results"
 declare -A spots=([house]="-4.5 1.6" [garden]="-0.25 14" [bunker]="115 24" [gate]="-0.25 30")
 
 scripts/ensure-packages.sh --tests
-build=(dotnet build src/Veldronic.Desktop/Veldronic.Desktop.csproj -c Release --nologo -v quiet)
+compile=(dotnet build src/Veldronic.Desktop/Veldronic.Desktop.csproj -c Release --nologo -v quiet)
 bench=(dotnet build bench/Veldronic.Bench/Veldronic.Bench.csproj -c Release --nologo -v quiet)
 if [[ -n "${ARTIFACTS:-}" ]]; then
-    build+=(--artifacts-path "$ARTIFACTS")
+    compile+=(--artifacts-path "$ARTIFACTS")
     bench+=(--artifacts-path "$ARTIFACTS")
     exe="$ARTIFACTS/bin/Veldronic.Desktop/release/veldronic"
     saver="$ARTIFACTS/bin/Veldronic.Bench/release/Veldronic.Bench.dll"
@@ -41,19 +42,28 @@ else
     exe="$repo/src/Veldronic.Desktop/bin/Release/net10.0/veldronic"
     saver="$repo/bench/Veldronic.Bench/bin/Release/net10.0/Veldronic.Bench.dll"
 fi
-[[ -z "${BIN:-}" ]] && "${build[@]}"
+[[ -z "${BIN:-}" ]] && "${compile[@]}"
 "${bench[@]}"
 [[ -n "${BIN:-}" ]] && exe="$BIN/veldronic"
 [[ -x "$exe" ]] || { echo "built program not found at $exe" >&2; exit 1; }
+# The builds measured, by label; with BEFORE both run in every round, so both meet the same load.
+declare -A builds=([now]="$exe")
+labels=(now)
+if [[ -n "${BEFORE:-}" ]]; then
+    [[ -x "$BEFORE/veldronic" ]] || { echo "built program not found at $BEFORE/veldronic" >&2; exit 1; }
+    builds[before]="$BEFORE/veldronic"
+    labels=(before now)
+fi
 
 work="$(mktemp -d)"
 trap 'rm -rf "$work"' EXIT
 
-label_of() { echo "${1/@/-}"; }
+label_of() { echo "$build.${1/@/-}"; }
 
 run_scene() {
     local entry="$1" round="$2" scene="${1%@*}" label report data
     label="$(label_of "$entry")"
+    local exe="${builds[$build]}"
     report="$results/$label.$round.txt"
     data="$work/$label.$round"
     mkdir -p "$data"
@@ -74,8 +84,10 @@ run_scene() {
 }
 
 for ((r = 1; r <= rounds; r++)); do
-    run_scene "$empty" "$r"
-    for entry in "${scenes[@]}"; do run_scene "$entry" "$r"; done
+    for build in "${labels[@]}"; do
+        run_scene "$empty" "$r"
+        for entry in "${scenes[@]}"; do run_scene "$entry" "$r"; done
+    done
 done
 
 value() { sed -n "s/^$3: //p" "$results/$(label_of "$1").$2.txt"; }
@@ -88,11 +100,13 @@ shares() {
     done
 }
 
-echo "machine load: $(cut -d' ' -f1-3 /proc/loadavg) on $(nproc) cores; $rounds rounds of $frames frames at $size; medians"
-printf '%-22s %8s %12s %9s %18s %9s %9s %9s %9s %8s\n' scene avg_fps cpu_ms/frame share "shares(rounds)" over16.7ms p99_ms draws triangles vertices
-for entry in "$empty" "${scenes[@]}"; do
-    share="$(shares "$entry" | median)"
-    printf '%-22s %8s %12s %9s %18s %9s %9s %9s %9s %8s\n' "$entry" "$(med "$entry" avg_fps)" "$(med "$entry" avg_cpu_ms_per_frame)" \
-        "$share" "$(shares "$entry" | paste -sd/)" "$(med "$entry" share_over_16_7_ms)" "$(med "$entry" p99_frame_ms)" \
-        "$(med "$entry" avg_draw_calls)" "$(med "$entry" avg_triangles)" "$(med "$entry" avg_vertices)"
+echo "machine load: $(cut -d' ' -f1-3 /proc/loadavg) on $(nproc) cores; $rounds rounds of $frames frames at $size${RESOLUTION:+, 3D resolution $RESOLUTION %}; medians"
+for build in "${labels[@]}"; do
+    echo "build: $build (${builds[$build]})"
+    printf '%-22s %8s %12s %7s %20s %10s %7s %6s %9s %8s %8s\n' scene avg_fps cpu_ms/frame share "shares(rounds)" over16.7ms p99_ms draws triangles vertices first_ms
+    for entry in "$empty" "${scenes[@]}"; do
+        printf '%-22s %8s %12s %7s %20s %10s %7s %6s %9s %8s %8s\n' "$entry" "$(med "$entry" avg_fps)" "$(med "$entry" avg_cpu_ms_per_frame)" \
+            "$(shares "$entry" | median)" "$(shares "$entry" | paste -sd/)" "$(med "$entry" share_over_16_7_ms)" "$(med "$entry" p99_frame_ms)" \
+            "$(med "$entry" avg_draw_calls)" "$(med "$entry" avg_triangles)" "$(med "$entry" avg_vertices)" "$(med "$entry" first_frame_ms_since_start)"
+    done
 done
