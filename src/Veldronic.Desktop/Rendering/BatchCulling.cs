@@ -16,10 +16,30 @@ internal static class BatchCulling
     /// The camera's view, how far it can see before the fog swallows everything, and which ways a face
     /// may look to be seen from the front (<see cref="Facing.Visible"/>).
     /// </summary>
-    public readonly record struct View(Frustum Frustum, Vector3 Camera, float Reach, int Facings)
+    public readonly record struct View(Frustum Frustum, Vector3 Camera, float Reach, int Facings, bool Orthographic)
     {
         public static View Of(EngineCamera cam, float aspect, Light light) =>
-            new(Frustum.Of(cam, aspect), cam.transform.position, FogReach(light, cam), Facing.Visible(cam, aspect));
+            new(Frustum.Of(cam, aspect), cam.transform.position, FogReach(light, cam), Facing.Visible(cam, aspect), cam.orthographic);
+    }
+
+    /// <summary>
+    /// The facings worth sending for one batch: those the view can see, less each axis whose faces all
+    /// lie on their back side of the camera. A face looking along +x is seen only from a camera further
+    /// along x than the face; a batch wholly beyond the camera in x shows none of them. (An orthographic
+    /// view looks from infinitely far back, so only its direction counts.)
+    /// </summary>
+    public static int FacingsFor(in View view, in Bounds bounds)
+    {
+        var mask = view.Facings;
+        if (view.Orthographic) return mask;
+        var c = view.Camera;
+        if (bounds.min.X >= c.X) mask &= ~(1 << 0);
+        if (bounds.max.X <= c.X) mask &= ~(1 << 1);
+        if (bounds.min.Y >= c.Y) mask &= ~(1 << 2);
+        if (bounds.max.Y <= c.Y) mask &= ~(1 << 3);
+        if (bounds.min.Z >= c.Z) mask &= ~(1 << 4);
+        if (bounds.max.Z <= c.Z) mask &= ~(1 << 5);
+        return mask;
     }
 
     /// <summary>

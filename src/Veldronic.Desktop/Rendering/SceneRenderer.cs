@@ -83,7 +83,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DisableColorBlend();
         var view = BatchCulling.View.Of(cam, aspect, light);
         BatchCulling.Collect(tracker.Batches, view, drawOrder);
-        for (var i = 0; i < drawOrder.Count; i++) DrawBaked(drawOrder[i], view.Facings);
+        for (var i = 0; i < drawOrder.Count; i++) DrawBaked(drawOrder[i], BatchCulling.FacingsFor(view, drawOrder[i].Bounds));
         foreach (var r in tracker.Opaque)
             if (r.isVisible) DrawRenderer(r);
         foreach (var (r, canvas) in tracker.CanvasOwned)

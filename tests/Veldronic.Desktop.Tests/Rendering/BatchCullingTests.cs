@@ -59,7 +59,7 @@ public sealed class BatchCullingTests(ITestOutputHelper output)
                     Assert.True(drawn.Contains(batch), $"{spot}, turned {yaw}/{pitch}: {slice.Renderer.gameObject.name} is in view but its batch is not drawn");
                 }
             foreach (var batch in drawn) AssertFrontFacesSent(batch, cam, view, $"{spot}, turned {yaw}/{pitch}");
-            if (yaw == 0 && pitch == 0) Report(spot, meshes, drawn, view.Facings);
+            if (yaw == 0 && pitch == 0) Report(spot, meshes, drawn, view);
         }
         Assert.True(checkedPieces > 10, "the poses should see some of the world");
     }
@@ -101,7 +101,7 @@ public sealed class BatchCullingTests(ITestOutputHelper output)
             var normal = g.Normals[a] + g.Normals[b] + g.Normals[c];
             if (Vector3.Dot(normal, middle - cam.transform.position) >= 0 || !Touches(cam, view.Reach, new Bounds(middle, Vector3.Zero))) continue;
             var facing = Facing.Of(g.Normals[a], g.Normals[b], g.Normals[c]);
-            Assert.True((view.Facings & (1 << facing)) != 0, $"{pose}: a triangle facing {normal} at {middle} is seen from the front but not sent");
+            Assert.True((BatchCulling.FacingsFor(view, batch.Bounds) & (1 << facing)) != 0, $"{pose}: a triangle facing {normal} at {middle} is seen from the front but not sent");
         }
     }
 
@@ -122,27 +122,28 @@ public sealed class BatchCullingTests(ITestOutputHelper output)
         return Bounds.FromMinMax(lo, hi);
     }
 
-    /// <summary>What the straight view draws, biggest first: the figures behind the triangle budget.</summary>
-    private void Report(string spot, MeshLibrary meshes, List<StaticBatch> drawn, int facings)
+    /// <summary>What the straight view sends, biggest first: the figures behind the triangle budget.</summary>
+    private void Report(string spot, MeshLibrary meshes, List<StaticBatch> drawn, BatchCulling.View view)
     {
-        var sent = 0;
-        foreach (var b in drawn)
-            for (var t = 0; t < b.Merged.IndexCount; t += 3)
-            {
-                var n = b.Merged.Normals;
-                int i = b.Merged.Indices[t], j = b.Merged.Indices[t + 1], k = b.Merged.Indices[t + 2];
-                if ((facings & (1 << Facing.Of(n[i], n[j], n[k]))) != 0) sent++;
-            }
-        output.WriteLine($"{spot}: {drawn.Sum(b => b.TriangleCount)} static triangles in {drawn.Count} batches, {sent} of them facing the camera's way");
         var byName = new Dictionary<string, int>();
+        var scratch = new MeshGeometry();
         foreach (var b in drawn)
             foreach (var s in b.Members)
             {
-                var g = meshes.Geometry(s.Renderer.mesh!);
-                var tris = s.Parts is null ? g.IndexCount / 3 : s.Parts.Sum(p => g.Parts[p].IndexCount / 3);
-                byName[s.Renderer.gameObject.name] = byName.GetValueOrDefault(s.Renderer.gameObject.name) + tris;
+                var facings = BatchCulling.FacingsFor(view, b.Bounds);
+                // Each member merged on its own, as its batch merges it, counting what faces the view.
+                var own = meshes.Geometry(s.Renderer.mesh!);
+                scratch.Clear();
+                var world = s.Renderer.transform.localToWorldMatrix;
+                foreach (var part in s.Parts is null ? [new PartRange(0, own.VertexCount, 0, own.IndexCount)] : s.Parts.Select(p => own.Parts[p]).ToArray())
+                    scratch.Append(own, part, world, Color.White, keepFloorFaces: false);
+                var sent = 0;
+                for (var t = 0; t < scratch.IndexCount; t += 3)
+                    if ((facings & (1 << Facing.Of(scratch.Normals[scratch.Indices[t]], scratch.Normals[scratch.Indices[t + 1]], scratch.Normals[scratch.Indices[t + 2]]))) != 0) sent++;
+                byName[s.Renderer.gameObject.name] = byName.GetValueOrDefault(s.Renderer.gameObject.name) + sent;
             }
-        foreach (var (name, tris) in byName.OrderByDescending(kv => kv.Value).Take(25)) output.WriteLine($"  {name}: {tris}");
+        output.WriteLine($"{spot}: {drawn.Sum(b => b.TriangleCount)} static triangles in {drawn.Count} batches, {byName.Values.Sum()} of them facing the camera's way");
+        foreach (var (name, tris) in byName.OrderByDescending(kv => kv.Value).Take(30)) output.WriteLine($"  {name}: {tris}");
     }
 
     private static HeadlessHost GameAt(float x, float z)
