@@ -8,8 +8,10 @@ namespace Veldronic.Content.Tutorial;
 /// <summary>Short forms for building the house's low-poly meshes and placing static props.</summary>
 internal static class MeshKit
 {
-    // Round things stay low-poly: eight or ten sides read as round from the follow camera.
-    private const int RoundSides = 10;
+    // Round things stay low-poly: eight sides read as round from the follow camera, and a ball of six
+    // sides and three bands reads as a low-poly bush or bead at half the triangles of eight by four.
+    private const int RoundSides = 8;
+    private const int BallSides = 6;
 
     public static Mesh Box(this Mesh mesh, float x, float y, float z, float sx, float sy, float sz, Color tint, float yaw = 0) =>
         mesh.Add(PrimitiveKind.Box, new Vector3(x, y, z), new Vector3(sx, sy, sz), tint, yaw == 0 ? null : new Vector3(0, yaw, 0));
@@ -31,7 +33,7 @@ internal static class MeshKit
     public static Mesh Cone(this Mesh mesh, float x, float y, float z, float diameter, float height, Color tint, int sides = RoundSides) =>
         mesh.Add(PrimitiveKind.Cone, new Vector3(x, y, z), new Vector3(diameter, height, diameter), tint, null, sides);
 
-    public static Mesh Ball(this Mesh mesh, float x, float y, float z, float diameter, Color tint, int sides = 8) =>
+    public static Mesh Ball(this Mesh mesh, float x, float y, float z, float diameter, Color tint, int sides = BallSides) =>
         mesh.Add(PrimitiveKind.Sphere, new Vector3(x, y, z), new Vector3(diameter), tint, null, sides);
 
     /// <summary>

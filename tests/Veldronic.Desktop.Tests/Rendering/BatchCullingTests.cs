@@ -143,7 +143,7 @@ public sealed class BatchCullingTests(ITestOutputHelper output)
                 byName[s.Renderer.gameObject.name] = byName.GetValueOrDefault(s.Renderer.gameObject.name) + sent;
             }
         output.WriteLine($"{spot}: {drawn.Sum(b => b.TriangleCount)} static triangles in {drawn.Count} batches, {byName.Values.Sum()} of them facing the camera's way");
-        foreach (var (name, tris) in byName.OrderByDescending(kv => kv.Value).Take(30)) output.WriteLine($"  {name}: {tris}");
+        foreach (var (name, tris) in byName.OrderByDescending(kv => kv.Value).Take(200)) output.WriteLine($"  {name}: {tris}");
     }
 
     private static HeadlessHost GameAt(float x, float z)
