@@ -17,6 +17,13 @@ internal static class Facing
 
     public static Vector3 Axis(int direction) => Axes[direction];
 
+    /// <summary>
+    /// The order a batch keeps its triangles in: what nearly every view sees first (round shapes, tops,
+    /// faces towards the follow camera, the sides), then what the follow camera never sees (faces
+    /// looking north, undersides), so its views draw one run from the start.
+    /// </summary>
+    public static readonly int[] DrawOrder = [Any, 2, 5, 1, 0, 4, 3];
+
     public static int Of(Vector3 a, Vector3 b, Vector3 c)
     {
         for (var k = 0; k < Axes.Length; k++)

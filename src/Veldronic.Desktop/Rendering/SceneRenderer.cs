@@ -167,8 +167,21 @@ internal sealed class SceneRenderer : IDisposable
         var (shader, material) = look.Texture is null ? (bakedPlain, bakedPlainMaterial) : (bakedTextured, bakedTexturedMaterial);
         unsafe { material.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Get(look.Texture); }
         shader.SetSurface(look.TilingOffset, new Vector3(look.Emission.r, look.Emission.g, look.Emission.b));
-        for (var k = 0; k < Facing.Count; k++)
-            if ((facings & (1 << k)) != 0 && b.Facing(k) is { } gpu) Submit(gpu, material, Matrix4x4.Identity);
+        if (b.Gpu() is not { } gpu) return;
+        var (triangles, vertices) = b.RunFor(facings);
+        if (triangles == 0) return;
+        if (gpu.PartCount > 1)
+        {
+            // Past 65,535 vertices the mesh is in several parts, each numbered on its own: all of it is drawn.
+            Submit(gpu, material, Matrix4x4.Identity);
+            return;
+        }
+        var part = gpu.Part(0);
+        part.TriangleCount = triangles;
+        Raylib.DrawMesh(part, material, Matrix4x4.Identity);
+        DrawCalls++;
+        Triangles += triangles;
+        Vertices += vertices;
     }
 
     private void Submit(GpuMesh gpu, Raylib_cs.Material material, Matrix4x4 transform)

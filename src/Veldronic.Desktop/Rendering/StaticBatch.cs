@@ -14,8 +14,11 @@ internal sealed class StaticBatch(BatchKey key) : IDisposable
 {
     private readonly List<BatchSlice> members = new();
     private readonly MeshGeometry merged = new();
+    // Each member's run of merged vertices and how it takes the light: unlit, and its baked glow.
+    private readonly List<(int FirstVertex, int VertexCount, bool Unlit, Vector3 Glow)> lit = new();
     private Vector3[] baked = new Vector3[64];
-    private readonly GpuMesh?[] facing = new GpuMesh?[Rendering.Facing.Count];
+    private GpuMesh? gpu;
+    private readonly (int Triangles, int Vertices)[] runEnds = new (int, int)[Rendering.Facing.Count];
     private bool uploaded;
     private bool dirty;
     private SunLight bakedWith;
@@ -28,15 +31,24 @@ internal sealed class StaticBatch(BatchKey key) : IDisposable
     public IReadOnlyList<BatchSlice> Members => members;
 
     /// <summary>
-    /// The merged triangles on the GPU that face one way (<see cref="Facing"/>), uploaded at the first
-    /// draw after a rebuild; null when none do. Flat faces looking along an axis are kept apart so a
-    /// view that can only see their backs does not send them at all: the follow camera, looking north
-    /// and down, never sees a face looking north or down, a third of every box.
+    /// The merged mesh on the GPU, uploaded at the first draw after a rebuild (null when empty), its
+    /// triangles (and so its vertices) ordered by the way they face, in <see cref="Facing.DrawOrder"/>:
+    /// a view draws the run up to the last facing it can see, in one call. The follow camera, looking
+    /// north and down, never sees a face looking north or down, a third of every box, and those come last.
     /// </summary>
-    public GpuMesh? Facing(int direction)
+    public GpuMesh? Gpu()
     {
         if (!uploaded) Upload();
-        return facing[direction];
+        return gpu;
+    }
+
+    /// <summary>How many triangles (and vertices) from the start of the mesh a view that sees these facings needs drawn.</summary>
+    public (int Triangles, int Vertices) RunFor(int facings)
+    {
+        if (!uploaded) Upload();
+        for (var at = Rendering.Facing.DrawOrder.Length - 1; at >= 0; at--)
+            if ((facings & (1 << Rendering.Facing.DrawOrder[at])) != 0) return runEnds[at];
+        return (0, 0);
     }
 
     public int MemberCount => members.Count;
@@ -77,17 +89,28 @@ internal sealed class StaticBatch(BatchKey key) : IDisposable
             var k = Rendering.Facing.Of(merged.Normals[a], merged.Normals[b], merged.Normals[c]);
             (lists[k] ??= new List<int>()).AddRange([a, b, c]);
         }
-        for (var k = 0; k < lists.Length; k++)
-            if (lists[k] is { Count: > 0 } list) facing[k] = new GpuMesh(merged, baked, list.ToArray(), list.Count);
+        var ordered = new int[merged.IndexCount];
+        var seen = new bool[merged.VertexCount];
+        int count = 0, vertices = 0;
+        for (var at = 0; at < Rendering.Facing.DrawOrder.Length; at++)
+        {
+            if (lists[Rendering.Facing.DrawOrder[at]] is { } list)
+                foreach (var v in list)
+                {
+                    ordered[count++] = v;
+                    if (!seen[v]) { seen[v] = true; vertices++; }
+                }
+            // The mesh numbers its vertices in the order the triangles first use them, so a run of
+            // triangles from the start uses a run of vertices from the start as well.
+            runEnds[at] = (count / 3, vertices);
+        }
+        if (count > 0) gpu = new GpuMesh(merged, baked, ordered, count);
     }
 
     private void Unload()
     {
-        for (var k = 0; k < facing.Length; k++)
-        {
-            facing[k]?.Dispose();
-            facing[k] = null;
-        }
+        gpu?.Dispose();
+        gpu = null;
         uploaded = false;
     }
 
@@ -97,9 +120,11 @@ internal sealed class StaticBatch(BatchKey key) : IDisposable
         merged.Clear();
         members.Sort(TopFirst.Instance);
         Vector3 lo = new(float.MaxValue), hi = new(float.MinValue);
+        lit.Clear();
         foreach (var s in members)
         {
             if (s.Renderer.mesh is not { } mesh) continue;
+            var first = merged.VertexCount;
             var world = s.Renderer.transform.localToWorldMatrix;
             var geometry = meshes.Geometry(mesh);
             var tint = s.Renderer.material.color;
@@ -109,6 +134,10 @@ internal sealed class StaticBatch(BatchKey key) : IDisposable
                 foreach (var p in s.Parts) merged.Append(geometry, geometry.Parts[p], world, tint, keepFloorFaces: false);
             lo = Vector3.Min(lo, s.Bounds.min);
             hi = Vector3.Max(hi, s.Bounds.max);
+            var m = s.Renderer.material;
+            // A textured surface takes its glow after the texel, in the shader; a plain one has it baked in.
+            var glow = Look.Texture is null ? new Vector3(m.emission.r, m.emission.g, m.emission.b) : Vector3.Zero;
+            lit.Add((first, merged.VertexCount - first, m.unlit, glow));
         }
         if (merged.IndexCount > 0) Bounds = Bounds.FromMinMax(lo, hi);
     }
@@ -117,15 +146,13 @@ internal sealed class StaticBatch(BatchKey key) : IDisposable
     {
         bakedWith = sun;
         if (baked.Length < merged.VertexCount) baked = new Vector3[Math.Max(merged.VertexCount, baked.Length * 2)];
-        var look = Look;
-        // Textured surfaces take their glow in the shader, after the texel; plain ones have it baked in.
-        var glow = look.Texture is null ? new Vector3(look.Emission.r, look.Emission.g, look.Emission.b) : Vector3.Zero;
-        for (var i = 0; i < merged.VertexCount; i++)
-        {
-            var rgba = merged.Colors[i];
-            var colour = new Vector3(rgba & 0xFF, (rgba >> 8) & 0xFF, (rgba >> 16) & 0xFF) / 255f;
-            baked[i] = colour * sun.LightAt(merged.Normals[i], look.Unlit) + glow;
-        }
+        foreach (var (first, count, unlit, glow) in lit)
+            for (var i = first; i < first + count; i++)
+            {
+                var rgba = merged.Colors[i];
+                var colour = new Vector3(rgba & 0xFF, (rgba >> 8) & 0xFF, (rgba >> 16) & 0xFF) / 255f;
+                baked[i] = colour * sun.LightAt(merged.Normals[i], unlit) + glow;
+            }
     }
 
     public void Dispose() => Unload();
