@@ -38,7 +38,7 @@ internal sealed class FrameStats
     {
         var now = wall.Elapsed.TotalMilliseconds;
         if (lastStartMs >= 0) CountLength(now - lastStartMs);
-        if (lastStartMs >= 0 && firstFrameMs < 0) firstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        if (lastStartMs >= 0 && firstFrameMs < 0) firstFrameMs = Stopwatch.GetElapsedTime(Program.StartedAt).TotalMilliseconds;
         lastStartMs = now;
         frameCpuStart = NativeTuning.ThreadCpuSeconds();
         frameBytesStart = GC.GetAllocatedBytesForCurrentThread();

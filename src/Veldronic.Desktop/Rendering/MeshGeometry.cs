@@ -30,6 +30,17 @@ internal sealed class MeshGeometry
         Parts.Clear();
     }
 
+    /// <summary>Empties the geometry and lets its arrays go (it grows again when filled).</summary>
+    public void Release()
+    {
+        Clear();
+        Positions = new Vector3[64];
+        Normals = new Vector3[64];
+        Uvs = new Vector2[64];
+        Colors = new uint[64];
+        Indices = new int[192];
+    }
+
     public int AddVertex(Vector3 position, Vector3 normal, Vector2 uv, uint rgba)
     {
         if (VertexCount == Positions.Length) GrowVertices(VertexCount * 2);

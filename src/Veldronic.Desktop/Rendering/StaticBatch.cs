@@ -19,7 +19,7 @@ internal sealed class StaticBatch(BatchKey key) : IDisposable
     private Vector3[] baked = new Vector3[64];
     private GpuMesh? gpu;
     private readonly (int Triangles, int Vertices)[] runEnds = new (int, int)[Rendering.Facing.Count];
-    private bool uploaded;
+    private bool uploaded, released;
     private bool dirty;
     private SunLight bakedWith;
 
@@ -27,7 +27,7 @@ internal sealed class StaticBatch(BatchKey key) : IDisposable
     public BatchLook Look => Key.Look;
     public Bounds Bounds { get; private set; }
     /// <summary>Triangles merged at the last rebuild; none means there is nothing to draw.</summary>
-    public int TriangleCount => merged.IndexCount / 3;
+    public int TriangleCount { get; private set; }
     public IReadOnlyList<BatchSlice> Members => members;
 
     /// <summary>
@@ -74,7 +74,8 @@ internal sealed class StaticBatch(BatchKey key) : IDisposable
     public void RebuildIfDirty(MeshLibrary meshes, in SunLight sun)
     {
         if (!dirty && sun == bakedWith) return;
-        if (dirty) Merge(meshes);
+        // Once on the GPU the merged copy is let go; a new sun merges the members again to light them.
+        if (dirty || released) Merge(meshes);
         Bake(sun);
         Unload();
     }
@@ -105,6 +106,10 @@ internal sealed class StaticBatch(BatchKey key) : IDisposable
             runEnds[at] = (count / 3, vertices);
         }
         if (count > 0) gpu = new GpuMesh(merged, baked, ordered, count);
+        // The GPU holds the batch now; the merged copy on the CPU would only double the memory it takes.
+        merged.Release();
+        baked = [];
+        released = true;
     }
 
     private void Unload()
@@ -117,6 +122,7 @@ internal sealed class StaticBatch(BatchKey key) : IDisposable
     private void Merge(MeshLibrary meshes)
     {
         dirty = false;
+        released = false;
         merged.Clear();
         members.Sort(TopFirst.Instance);
         Vector3 lo = new(float.MaxValue), hi = new(float.MinValue);
@@ -140,12 +146,14 @@ internal sealed class StaticBatch(BatchKey key) : IDisposable
             lit.Add((first, merged.VertexCount - first, m.unlit, glow));
         }
         if (merged.IndexCount > 0) Bounds = Bounds.FromMinMax(lo, hi);
+        TriangleCount = merged.IndexCount / 3;
     }
 
     private void Bake(in SunLight sun)
     {
         bakedWith = sun;
         if (baked.Length < merged.VertexCount) baked = new Vector3[Math.Max(merged.VertexCount, baked.Length * 2)];
+        if (merged.VertexCount == 0) return;
         foreach (var (first, count, unlit, glow) in lit)
             for (var i = first; i < first + count; i++)
             {
