@@ -59,7 +59,11 @@ public sealed class BatchCullingTests(ITestOutputHelper output)
                     Assert.True(drawn.Contains(batch), $"{spot}, turned {yaw}/{pitch}: {slice.Renderer.gameObject.name} is in view but its batch is not drawn");
                 }
             foreach (var batch in drawn) AssertFrontFacesSent(batch, cam, view, $"{spot}, turned {yaw}/{pitch}");
-            if (yaw == 0 && pitch == 0) Report(spot, meshes, drawn, view);
+            if (yaw == 0 && pitch == 0)
+            {
+                Report(spot, meshes, drawn, view);
+                output.WriteLine($"  overdraw of the static world: its front faces cover the screen {Coverage(cam, drawn):F2} times over");
+            }
         }
         Assert.True(checkedPieces > 10, "the poses should see some of the world");
     }
@@ -105,6 +109,66 @@ public sealed class BatchCullingTests(ITestOutputHelper output)
         }
     }
 
+    /// <summary>
+    /// How many times over the front faces of the batches drawn cover the screen (depth complexity):
+    /// the pixels the rasteriser must at least depth-test, a share of which it shades. Each triangle is
+    /// projected and cut to the screen; triangles reaching behind the near plane are left out.
+    /// </summary>
+    private static double Coverage(Camera cam, List<StaticBatch> drawn)
+    {
+        var t = cam.transform;
+        Vector3 right = Vector3.Transform(Vector3.UnitX, t.rotation), up = Vector3.Transform(Vector3.UnitY, t.rotation), forward = Vector3.Transform(Vector3.UnitZ, t.rotation);
+        var tanV = MathF.Tan(cam.fieldOfView * 0.5f * EulerMath.Deg2Rad);
+        var tanH = tanV * 16f / 9f;
+        double area = 0;
+        foreach (var b in drawn)
+        {
+            var g = b.Merged;
+            for (var i = 0; i < g.IndexCount; i += 3)
+            {
+                int a = g.Indices[i], bb = g.Indices[i + 1], c = g.Indices[i + 2];
+                var middle = (g.Positions[a] + g.Positions[bb] + g.Positions[c]) / 3;
+                if (Vector3.Dot(g.Normals[a] + g.Normals[bb] + g.Normals[c], middle - t.position) >= 0) continue;
+                var poly = new List<Vector2>(3);
+                foreach (var v in new[] { a, bb, c })
+                {
+                    var d = g.Positions[v] - t.position;
+                    var z = Vector3.Dot(d, forward);
+                    if (z <= cam.nearClipPlane) { poly.Clear(); break; }
+                    poly.Add(new Vector2(Vector3.Dot(d, right) / (z * tanH), Vector3.Dot(d, up) / (z * tanV)));
+                }
+                if (poly.Count == 3) area += Math.Abs(Shoelace(ClipToScreen(poly)));
+            }
+        }
+        // The screen spans −1…1 both ways: an area of 4.
+        return area / 4;
+    }
+
+    private static List<Vector2> ClipToScreen(List<Vector2> poly)
+    {
+        foreach (var (axis, sign) in new[] { (0, 1f), (0, -1f), (1, 1f), (1, -1f) })
+        {
+            var output = new List<Vector2>();
+            for (var i = 0; i < poly.Count; i++)
+            {
+                Vector2 p = poly[i], q = poly[(i + 1) % poly.Count];
+                float pv = sign * (axis == 0 ? p.X : p.Y), qv = sign * (axis == 0 ? q.X : q.Y);
+                if (pv <= 1) output.Add(p);
+                if ((pv <= 1) != (qv <= 1)) output.Add(Vector2.Lerp(p, q, (1 - pv) / (qv - pv)));
+            }
+            poly = output;
+            if (poly.Count == 0) break;
+        }
+        return poly;
+    }
+
+    private static double Shoelace(List<Vector2> poly)
+    {
+        double sum = 0;
+        for (var i = 0; i < poly.Count; i++) sum += (double)poly[i].X * poly[(i + 1) % poly.Count].Y - (double)poly[(i + 1) % poly.Count].X * poly[i].Y;
+        return sum / 2;
+    }
+
     /// <summary>The world box of a slice, from its built vertices.</summary>
     private static Bounds PieceBounds(MeshLibrary meshes, BatchSlice slice)
     {
@@ -143,7 +207,7 @@ public sealed class BatchCullingTests(ITestOutputHelper output)
                 byName[s.Renderer.gameObject.name] = byName.GetValueOrDefault(s.Renderer.gameObject.name) + sent;
             }
         output.WriteLine($"{spot}: {drawn.Sum(b => b.TriangleCount)} static triangles in {drawn.Count} batches, {byName.Values.Sum()} of them facing the camera's way");
-        foreach (var (name, tris) in byName.OrderByDescending(kv => kv.Value).Take(200)) output.WriteLine($"  {name}: {tris}");
+        foreach (var (name, tris) in byName.OrderByDescending(kv => kv.Value).Take(12)) output.WriteLine($"  {name}: {tris}");
     }
 
     private static HeadlessHost GameAt(float x, float z)
