@@ -15,8 +15,6 @@ internal static class Facing
     private const float OnAxis = 0.999f;
     private static readonly Vector3[] Axes = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
 
-    public static Vector3 Axis(int direction) => Axes[direction];
-
     /// <summary>
     /// The order a batch keeps its triangles in: what nearly every view sees first (round shapes, tops,
     /// faces towards the follow camera, the sides), then what the follow camera never sees (faces

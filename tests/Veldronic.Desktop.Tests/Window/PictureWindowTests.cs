@@ -26,7 +26,8 @@ public sealed class PictureWindowTests(ITestOutputHelper output)
     // rounding of baked colours (a level or two), well under a wrong surface's difference.
     private const int ChangedAt = 36;
     // What may change: the seams between flat floor boards and tiles, the rims the stepping stones no
-    // longer have, the sparser fence posts and the lighter flowers: small, scattered shares of the view.
+    // longer have, the sparser fence posts, the lighter flowers, balls of six sides, books in runs, and
+    // rounding of the baked light (a level): small, scattered shares of the view (under 1 % measured).
     private const double MaxChangedShare = 0.015;
     private const double MaxMeanDifference = 1.0;
     private static readonly TimeSpan RunTimeout = TimeSpan.FromSeconds(120);
