@@ -11,7 +11,7 @@
 #   BIN=/tmp/old-build bench/window/run.sh   # measure an already built program folder (no build)
 #   BEFORE=/tmp/old-build bench/window/run.sh  # also that build, round by round with this one, for a before/after table
 #   SCENES="01_turtorial@garden" bench/window/run.sh   # only these (the empty scene always runs)
-#   RESOLUTION=50 bench/window/run.sh   # the "3D resolution" setting, in per cent
+#   RESOLUTION=50 bench/window/run.sh   # the "3D resolution" setting, in per cent (not for the floor)
 #
 # A scene is a scene name, or "01_turtorial@SPOT" for the game scene with the player standing at a
 # named spot (house: where a new game starts; garden: mid-garden with the gate, the bunker and the
@@ -72,7 +72,8 @@ run_scene() {
         [[ -n "${spots[$spot]:-}" ]] || { echo "unknown spot $spot" >&2; return 1; }
         dotnet "$saver" write-save "$data" ${spots[$spot]}
     fi
-    [[ -n "${RESOLUTION:-}" ]] && printf 'world_resolution = %s\n' "$RESOLUTION" > "$data/settings.txt"
+    # The floor keeps the full resolution: it stays the bare clear and swap the scenes are measured against.
+    if [[ -n "${RESOLUTION:-}" && "$entry" != "$empty" ]]; then printf 'world_resolution = %s\n' "$RESOLUTION" > "$data/settings.txt"; fi
     rm -f "$report"
     local cmd=("$exe" --scene "$scene" --size "$size" --uncapped --frames "$frames" --fps-report "$report" --data-dir "$data")
     if [[ -n "${DISPLAY:-}" ]]; then
