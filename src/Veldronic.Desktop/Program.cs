@@ -15,8 +15,12 @@ public static class Program
     private const int ExitFault = 70;
     private static readonly string[] StartScenes = ["select_language", "01_turtorial", "demo"];
 
+    /// <summary>When the program started (a stopwatch timestamp): the frame report measures the first frame from it.</summary>
+    public static long StartedAt { get; private set; }
+
     public static int Main(string[] args)
     {
+        StartedAt = System.Diagnostics.Stopwatch.GetTimestamp();
         DesktopOptions options;
         string dataFolder;
         try

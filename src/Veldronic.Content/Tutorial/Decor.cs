@@ -11,7 +11,7 @@ internal static class Decor
     private const float FloorDepth = 0.05f;
     private const float TileSize = 0.7f;
 
-    /// <summary>Floor boards running along z, in three shades, the top at y = 0.</summary>
+    /// <summary>Floor boards running along z, in three shades, the top at y = 0: flat boards on a dark slab that shows in the seams.</summary>
     public static Mesh Planks(float width, float depth)
     {
         var m = new Mesh("planks");
@@ -19,7 +19,7 @@ internal static class Decor
         var count = (int)MathF.Round(width / PlankWidth);
         var w = width / count;
         for (var i = 0; i < count; i++)
-            m.Box(-width / 2 + w * (i + 0.5f), -FloorDepth / 2, 0, w - 0.01f, FloorDepth, depth, shades[(i * 2) % shades.Length]);
+            m.Flat(-width / 2 + w * (i + 0.5f), 0, 0, w - 0.01f, depth, shades[(i * 2) % shades.Length]);
         m.Box(0, -FloorDepth / 2 - 0.005f, 0, width, FloorDepth, depth, P.WoodDeep);
         return m;
     }
@@ -30,12 +30,12 @@ internal static class Decor
         var m = new Mesh("tiles");
         int nx = (int)MathF.Round(width / TileSize), nz = (int)MathF.Round(depth / TileSize);
         float w = width / nx, d = depth / nz;
-        // Light tiles as one slab under the dark ones: half the boxes of a full checkerboard.
+        // Light tiles as one slab under the dark ones, which lie on it flat: a checkerboard of quads.
         m.Box(0, -FloorDepth / 2, 0, width, FloorDepth, depth, P.TileLight);
         for (var i = 0; i < nx; i++)
             for (var k = 0; k < nz; k++)
                 if ((i + k) % 2 == 0)
-                    m.Box(-width / 2 + w * (i + 0.5f), -FloorDepth / 2 + 0.004f, -depth / 2 + d * (k + 0.5f), w, FloorDepth, d, P.TileDark);
+                    m.Flat(-width / 2 + w * (i + 0.5f), 0.004f, -depth / 2 + d * (k + 0.5f), w, d, P.TileDark);
         return m;
     }
 

@@ -125,7 +125,9 @@ internal static class Furniture
             var x = -0.42f;
             for (var i = 0; x < 0.38f; i++)
             {
-                var width = 0.06f + ((i * 7 + row * 3) % 4) * 0.015f;
+                // Books stand in small runs of one colour: from the follow camera a run reads as books,
+                // and a shelf of single spines cost more triangles than the rest of a room.
+                var width = 0.12f + ((i * 7 + row * 3) % 4) * 0.03f;
                 var height = 0.18f + ((i * 5 + row) % 3) * 0.03f;
                 m.Block(x + width / 2, y + 0.03f, 0.01f, width, height, 0.22f, spines[(i + row * 3) % spines.Length]);
                 x += width + 0.01f;

@@ -18,7 +18,7 @@ internal static class GardenPatch
     public static readonly Vector2 FenceMin = new(-14, 7);
     public static readonly Vector2 FenceMax = new(16, 34);
     private const float FenceHeight = 0.7f;
-    private const float PostSpacing = 1.5f;
+    private const float PostSpacing = 2.5f;
     private const int PathStones = 20;
     private const float GroundDepth = 1f;
     // Open country beyond the walkable ground, so no camera view ever ends at the world's edge. It is
@@ -87,7 +87,7 @@ internal static class GardenPatch
         {
             var z = 7.9f + i * 1.2f;
             var x = Hall.DoorX + (i % 2 == 0 ? -0.12f : 0.12f);
-            m.Disc(x, 0.005f, z, 0.9f, 0.7f, 0.03f, P.PathStone, 8);
+            m.FlatDisc(x, 0.02f, z, 0.9f, 0.7f, P.PathStone, 8);
         }
         return m;
     }
@@ -103,8 +103,8 @@ internal static class GardenPatch
             {
                 var fx = x - 1.3f + i * 0.52f;
                 var fz = 8.0f + (i % 2 == 0 ? -0.2f : 0.22f);
-                m.Cylinder(fx, 0.16f, fz, 0.03f, 0.22f, P.Leaves, 4);
-                m.Ball(fx, 0.3f, fz, 0.16f, i % 3 == 0 ? P.FlowerYellow : P.Flower, 6);
+                m.Cylinder(fx, 0.16f, fz, 0.03f, 0.22f, P.Leaves, 3);
+                m.Ball(fx, 0.3f, fz, 0.16f, i % 3 == 0 ? P.FlowerYellow : P.Flower, 5);
             }
         }
         return m;

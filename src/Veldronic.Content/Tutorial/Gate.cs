@@ -116,10 +116,10 @@ internal static class Gate
             lane.Block(x, 0, Z + length / 2, 0.8f, HedgeHeight, length, HousePalette.Leaves);
             MeshKit.Solid(solids, new(x, 1f, Z + length / 2), new(0.8f, 2f, length));
             for (var i = 0; i < 6; i++)
-                lane.Ball(x + (x < Centre.X ? 0.3f : -0.3f), HedgeHeight, Z + 1.2f + i * 1.4f, 0.2f, i % 2 == 0 ? HousePalette.Flower : HousePalette.FlowerYellow, 5);
+                lane.Ball(x + (x < Centre.X ? 0.3f : -0.3f), HedgeHeight, Z + 1.2f + i * 1.4f, 0.2f, i % 2 == 0 ? HousePalette.Flower : HousePalette.FlowerYellow, 4);
         }
         for (var i = 0; i < 5; i++)
-            lane.Disc(Centre.X + (i % 2 == 0 ? -0.15f : 0.15f), 0.005f, Z + 1.4f + i * 1.4f, 0.9f, 0.7f, 0.03f, HousePalette.PathStone, 8);
+            lane.FlatDisc(Centre.X + (i % 2 == 0 ? -0.15f : 0.15f), 0.02f, Z + 1.4f + i * 1.4f, 0.9f, 0.7f, HousePalette.PathStone, 8);
 
         // The arch over the stage end, and the low fence that keeps the player in the lane.
         var archZ = LaneEnd - 2.2f;

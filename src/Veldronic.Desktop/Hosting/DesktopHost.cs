@@ -46,6 +46,7 @@ internal sealed class DesktopHost
         using var scenes = new SceneRenderer();
         using var ui = new UiRenderer(engine.Resources);
         using var cursor = new CursorRenderer();
+        using var resolution = new WorldResolution();
         using var audio = new RaylibAudioDevice(engine);
         using var input = OpenInput(scene, replay);
         engine.InputSource = input.Source;
@@ -66,8 +67,11 @@ internal sealed class DesktopHost
             int width = GameWindow.Width, height = GameWindow.Height;
             var lastFrame = (options.Frames > 0 && stats.Frames + 1 >= options.Frames) || input.Finished;
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(SceneRenderer.Background(engine));
+            var background = SceneRenderer.Background(engine);
+            Raylib.ClearBackground(background);
+            resolution.Begin(width, height, settings.Settings.WorldResolution, background);
             scenes.Draw(engine, width, height);
+            resolution.End(width, height);
             // The UI was laid out this frame for the size the input reported; flip it with that same height.
             ui.Draw(engine, engine.Input.screenHeight, scenes);
             stats.CountDrawn(scenes.DrawCalls, scenes.Triangles, scenes.Vertices);

@@ -40,7 +40,8 @@ internal sealed class DesktopOptions
           --uncapped          do not limit the frame rate to the monitor's refresh rate
           --frames N          run N frames, then exit
           --screenshot PATH   save the last frame as a PNG file at PATH
-          --fps-report PATH   write frame count, wall time, average FPS and CPU time per frame to PATH
+          --fps-report PATH   write frame count, wall time, average FPS, CPU time, draws and triangles
+                              per frame, frames over 16.7 ms and the 99th percentile frame time to PATH
           --log-stderr        echo the game's log to stderr
           --record FILE       record the input into FILE (an input script) at a fixed frame time
           --replay FILE       play the input script FILE instead of the keyboard, mouse and pad

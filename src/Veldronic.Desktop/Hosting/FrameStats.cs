@@ -7,7 +7,9 @@ namespace Veldronic.Desktop.Hosting;
 /// <summary>
 /// Counts frames, wall time, the main thread's CPU time spent in our own code (the engine's frame,
 /// building and submitting the draw, not the wait for the next frame or the buffer swap) and the
-/// managed bytes allocated per frame once the scene has settled.
+/// managed bytes allocated per frame once the scene has settled, and how the frames' lengths spread:
+/// the share of frames longer than a 60 Hz refresh and the 99th percentile, which show the stutter a
+/// player feels where an average hides it.
 /// </summary>
 internal sealed class FrameStats
 {
@@ -20,10 +22,24 @@ internal sealed class FrameStats
     private int steadyFrames;
     private long drawCalls, triangles, vertices;
 
+    // Frame lengths, from one frame's start to the next, counted in buckets of a tenth of a
+    // millisecond (the last takes everything longer): a percentile without keeping every frame.
+    private const double BucketMs = 0.1;
+    private const double RefreshMs = 1000.0 / 60.0;
+    private readonly int[] lengths = new int[10_000];
+    private double lastStartMs = -1;
+    private int measuredFrames, overRefresh;
+    // The first frame shown (the scene built, every mesh merged and uploaded), from the program's start.
+    private double firstFrameMs = -1;
+
     public int Frames { get; private set; }
 
     public void BeginFrame()
     {
+        var now = wall.Elapsed.TotalMilliseconds;
+        if (lastStartMs >= 0) CountLength(now - lastStartMs);
+        if (lastStartMs >= 0 && firstFrameMs < 0) firstFrameMs = Stopwatch.GetElapsedTime(Program.StartedAt).TotalMilliseconds;
+        lastStartMs = now;
         frameCpuStart = NativeTuning.ThreadCpuSeconds();
         frameBytesStart = GC.GetAllocatedBytesForCurrentThread();
     }
@@ -35,6 +51,27 @@ internal sealed class FrameStats
         cpuSeconds += NativeTuning.ThreadCpuSeconds() - frameCpuStart;
         if (Frames >= WarmupFrames) { steadyBytes += bytes; steadyFrames++; }
         Frames++;
+    }
+
+    private void CountLength(double ms)
+    {
+        lengths[Math.Clamp((int)(ms / BucketMs), 0, lengths.Length - 1)]++;
+        measuredFrames++;
+        if (ms > RefreshMs) overRefresh++;
+    }
+
+    /// <summary>The frame length that 99 of 100 frames stay within, in milliseconds (the top of its bucket).</summary>
+    public double Percentile99Ms()
+    {
+        if (measuredFrames == 0) return 0;
+        var wanted = (int)Math.Ceiling(measuredFrames * 0.99);
+        var seen = 0;
+        for (var i = 0; i < lengths.Length; i++)
+        {
+            seen += lengths[i];
+            if (seen >= wanted) return (i + 1) * BucketMs;
+        }
+        return lengths.Length * BucketMs;
     }
 
     /// <summary>What the 3D world handed to OpenGL this frame; on a software rasteriser vertices cost most.</summary>
@@ -59,6 +96,9 @@ internal sealed class FrameStats
             string.Create(inv, $"avg_draw_calls: {(Frames > 0 ? (double)drawCalls / Frames : 0):F1}"),
             string.Create(inv, $"avg_triangles: {(Frames > 0 ? (double)triangles / Frames : 0):F0}"),
             string.Create(inv, $"avg_vertices: {(Frames > 0 ? (double)vertices / Frames : 0):F0}"),
+            string.Create(inv, $"share_over_16_7_ms: {(measuredFrames > 0 ? (double)overRefresh / measuredFrames : 0):F4}"),
+            string.Create(inv, $"p99_frame_ms: {Percentile99Ms():F1}"),
+            string.Create(inv, $"first_frame_ms_since_start: {Math.Max(0, firstFrameMs):F0}"),
             string.Create(inv, $"steady_alloc_bytes_per_frame: {(steadyFrames > 0 ? (double)steadyBytes / steadyFrames : 0):F1}"),
             "");
     }

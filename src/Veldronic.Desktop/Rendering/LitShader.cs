@@ -59,7 +59,7 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
-    private const string FragmentSource = """
+    internal const string FragmentSource = """
         #version 330
         in vec4 fragColor;
         #ifdef TEXTURED
@@ -104,7 +104,7 @@ internal sealed class LitShader : IDisposable
 
     public Shader Shader { get; }
 
-    private static string Variant(string source, string header) => header + source["#version 330\n".Length..];
+    internal static string Variant(string source, string header) => header + source["#version 330\n".Length..];
 
     public void SetScene(Vector3 toSun, Vector3 sun, Vector3 sky, Vector3 ground, Vector3 camera, Vector4 fogColorDistance)
     {

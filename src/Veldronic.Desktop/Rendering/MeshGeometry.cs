@@ -17,10 +17,28 @@ internal sealed class MeshGeometry
     public int VertexCount;
     public int IndexCount;
 
+    /// <summary>
+    /// Where each primitive of a built mesh lies in the arrays (its vertices and its triangles are
+    /// contiguous): a large mesh is cut along them into the batches of the cells it spans.
+    /// </summary>
+    public List<PartRange> Parts { get; } = new();
+
     public void Clear()
     {
         VertexCount = 0;
         IndexCount = 0;
+        Parts.Clear();
+    }
+
+    /// <summary>Empties the geometry and lets its arrays go (it grows again when filled).</summary>
+    public void Release()
+    {
+        Clear();
+        Positions = new Vector3[64];
+        Normals = new Vector3[64];
+        Uvs = new Vector2[64];
+        Colors = new uint[64];
+        Indices = new int[192];
     }
 
     public int AddVertex(Vector3 position, Vector3 normal, Vector2 uv, uint rgba)
@@ -54,13 +72,23 @@ internal sealed class MeshGeometry
     }
 
     /// <summary>Appends <paramref name="source"/> transformed by a row-vector matrix, colours multiplied by <paramref name="tint"/>.</summary>
-    public void Append(MeshGeometry source, in Matrix4x4 transform, Color tint)
+    public void Append(MeshGeometry source, in Matrix4x4 transform, Color tint) =>
+        Append(source, new PartRange(0, source.VertexCount, 0, source.IndexCount), transform, tint, keepFloorFaces: true);
+
+    /// <summary>
+    /// Appends one range of <paramref name="source"/> transformed by a row-vector matrix, colours
+    /// multiplied by <paramref name="tint"/>. Unless <paramref name="keepFloorFaces"/>, triangles that
+    /// face down and lie at or under the floor (the bottoms of everything standing on it, the undersides
+    /// of floors and ground) are left out: the camera never goes under the floor, so they are never
+    /// seen, yet each would still cost the vertex stage.
+    /// </summary>
+    public void Append(MeshGeometry source, PartRange range, in Matrix4x4 transform, Color tint, bool keepFloorFaces)
     {
-        var baseIndex = VertexCount;
-        EnsureVertices(VertexCount + source.VertexCount);
+        var baseIndex = VertexCount - range.FirstVertex;
+        EnsureVertices(VertexCount + range.VertexCount);
         var normalMatrix = NormalMatrix(transform);
         var flips = transform.GetDeterminant() < 0;
-        for (var i = 0; i < source.VertexCount; i++)
+        for (var i = range.FirstVertex; i < range.FirstVertex + range.VertexCount; i++)
         {
             var o = baseIndex + i;
             Positions[o] = Vector3.Transform(source.Positions[i], transform);
@@ -68,16 +96,26 @@ internal sealed class MeshGeometry
             Uvs[o] = source.Uvs[i];
             Colors[o] = Multiply(source.Colors[i], tint);
         }
-        VertexCount += source.VertexCount;
-        if (IndexCount + source.IndexCount > Indices.Length) Array.Resize(ref Indices, Math.Max(Indices.Length * 2, IndexCount + source.IndexCount));
-        for (var i = 0; i < source.IndexCount; i += 3)
+        VertexCount += range.VertexCount;
+        if (IndexCount + range.IndexCount > Indices.Length) Array.Resize(ref Indices, Math.Max(Indices.Length * 2, IndexCount + range.IndexCount));
+        for (var i = range.FirstIndex; i < range.FirstIndex + range.IndexCount; i += 3)
         {
             // A mirroring transform (negative scale) turns the faces inside out; swap to keep them facing out.
-            Indices[IndexCount++] = baseIndex + source.Indices[i];
-            Indices[IndexCount++] = baseIndex + source.Indices[flips ? i + 2 : i + 1];
-            Indices[IndexCount++] = baseIndex + source.Indices[flips ? i + 1 : i + 2];
+            int a = baseIndex + source.Indices[i], b = baseIndex + source.Indices[flips ? i + 2 : i + 1], c = baseIndex + source.Indices[flips ? i + 1 : i + 2];
+            if (!keepFloorFaces && UnderFloor(a, b, c)) continue;
+            Indices[IndexCount++] = a;
+            Indices[IndexCount++] = b;
+            Indices[IndexCount++] = c;
         }
     }
+
+    /// <summary>The height of every floor and of the ground: nothing is ever seen from under it.</summary>
+    public const float FloorTop = 0.001f;
+    private const float FacingDown = -0.99f;
+
+    private bool UnderFloor(int a, int b, int c) =>
+        Positions[a].Y <= FloorTop && Positions[b].Y <= FloorTop && Positions[c].Y <= FloorTop &&
+        Normals[a].Y < FacingDown && Normals[b].Y < FacingDown && Normals[c].Y < FacingDown;
 
     public static Matrix4x4 NormalMatrix(in Matrix4x4 m)
     {
@@ -106,7 +144,7 @@ internal sealed class MeshGeometry
         return Pack(new Color(r, g, b, a));
     }
 
-    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+    public static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 
     private void EnsureVertices(int count)
     {
@@ -121,3 +159,6 @@ internal sealed class MeshGeometry
         Array.Resize(ref Colors, size);
     }
 }
+
+/// <summary>One primitive's share of a built mesh: a run of vertices and a run of indices that use only those.</summary>
+internal readonly record struct PartRange(int FirstVertex, int VertexCount, int FirstIndex, int IndexCount);

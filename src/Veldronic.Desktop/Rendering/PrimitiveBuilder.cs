@@ -31,7 +31,9 @@ internal static class PrimitiveBuilder
                 case PrimitiveKind.Cone: Cone(scratch, segments); break;
                 case PrimitiveKind.Custom: Custom(scratch, part); break;
             }
+            int firstVertex = result.VertexCount, firstIndex = result.IndexCount;
             result.Append(scratch, part.Local, part.Tint);
+            result.Parts.Add(new PartRange(firstVertex, result.VertexCount - firstVertex, firstIndex, result.IndexCount - firstIndex));
         }
         return result;
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Veldronic.Engine;
+using Veldronic.Engine.Physics;
 using Veldronic.Engine.Rendering;
 using Veldronic.Engine.UI;
 
@@ -20,7 +21,9 @@ internal sealed class RendererTracker : IDisposable
     private const int FirstHoldoffFrames = 0;
     private const int RejoinHoldoffFrames = 4;
     private const int MaxHoldoffFrames = 1200;
-    private const float CellSize = 24f;
+    // Cells are about a room's size: what lies behind the follow camera or beyond the fog is left out
+    // a room at a time, while a frame still sees only a few dozen batches (draw calls cost little).
+    public const float CellSize = 8f;
 
     private sealed class Tracked
     {
@@ -32,7 +35,7 @@ internal sealed class RendererTracker : IDisposable
         public bool Active;
         public int StableFrames;
         public int Holdoff = FirstHoldoffFrames;
-        public StaticBatch? Batch;
+        public List<StaticBatch>? Batches;
         public int SeenFrame;
         public Canvas? Canvas;
     }
@@ -41,6 +44,7 @@ internal sealed class RendererTracker : IDisposable
     private readonly Dictionary<BatchKey, StaticBatch> batches = new();
     private readonly List<MeshRenderer> gone = new();
     private readonly List<StaticBatch> batchList = new();
+    private readonly Dictionary<(int, int, int), List<int>> partsByCell = new();
     private int frame;
     private bool emptied;
 
@@ -52,15 +56,15 @@ internal sealed class RendererTracker : IDisposable
     public List<(MeshRenderer Renderer, Canvas Canvas)> CanvasOwned { get; } = new();
     public IReadOnlyList<StaticBatch> Batches => batchList;
 
-    public void Update(IReadOnlyList<MeshRenderer> renderers, MeshLibrary meshes, TextureCache textures)
+    public void Update(IReadOnlyList<MeshRenderer> renderers, MeshLibrary meshes, TextureCache textures, in SunLight sun)
     {
         frame++;
         Opaque.Clear();
         Transparent.Clear();
         CanvasOwned.Clear();
-        for (var i = 0; i < renderers.Count; i++) Classify(renderers[i], textures);
+        for (var i = 0; i < renderers.Count; i++) Classify(renderers[i], meshes, textures);
         if (tracked.Count > renderers.Count) ForgetGone();
-        for (var i = 0; i < batchList.Count; i++) batchList[i].RebuildIfDirty(meshes);
+        for (var i = 0; i < batchList.Count; i++) batchList[i].RebuildIfDirty(meshes, sun);
         if (emptied) DropEmptyBatches();
     }
 
@@ -78,7 +82,7 @@ internal sealed class RendererTracker : IDisposable
         }
     }
 
-    private void Classify(MeshRenderer r, TextureCache textures)
+    private void Classify(MeshRenderer r, MeshLibrary meshes, TextureCache textures)
     {
         if (!tracked.TryGetValue(r, out var t)) tracked[r] = t = new Tracked { Canvas = r.gameObject.GetComponentInParent<Canvas>() };
         t.SeenFrame = frame;
@@ -90,11 +94,9 @@ internal sealed class RendererTracker : IDisposable
                       !ReferenceEquals(r.mesh, t.Mesh) || (r.mesh?.Version ?? 0) != t.MeshVersion || matrix != t.Matrix;
         if (changed)
         {
-            if (t.Batch is not null)
+            if (t.Batches is not null)
             {
-                t.Batch.Remove(r);
-                emptied |= t.Batch.MemberCount == 0;
-                t.Batch = null;
+                Leave(r, t);
                 t.Holdoff = Math.Clamp(t.Holdoff * 2, RejoinHoldoffFrames, MaxHoldoffFrames);
             }
             t.Active = active;
@@ -108,21 +110,88 @@ internal sealed class RendererTracker : IDisposable
         }
         else t.StableFrames++;
 
-        if (!active || t.Batch is not null) return;
+        if (!active || t.Batches is not null) return;
         if (t.Canvas.IsAlive()) { CanvasOwned.Add((r, t.Canvas!)); return; }
         if (look.IsTransparent || (look.Texture is { } tex && textures.IsTranslucent(tex))) { Transparent.Add(r); return; }
         if (t.StableFrames >= t.Holdoff)
         {
-            t.Batch = BatchFor(look.ForBatch, r.bounds.center);
-            t.Batch.Add(r);
+            Join(r, t, look.ForBatch, meshes);
             return;
         }
         Opaque.Add(r);
     }
 
-    private StaticBatch BatchFor(BatchLook look, Vector3 centre)
+    private void Leave(MeshRenderer r, Tracked t)
     {
-        var key = new BatchKey(look, (int)MathF.Floor(centre.X / CellSize), (int)MathF.Floor(centre.Y / CellSize), (int)MathF.Floor(centre.Z / CellSize));
+        foreach (var b in t.Batches!)
+        {
+            b.Remove(r);
+            emptied |= b.MemberCount == 0;
+        }
+        t.Batches = null;
+    }
+
+    /// <summary>
+    /// Puts the renderer into the batch of its cell; a mesh wider than a cell (the ground, the fence,
+    /// the path) is cut along its primitives into the batches of the cells their middles fall in, so
+    /// the part of it out of view is not drawn.
+    /// </summary>
+    private void Join(MeshRenderer r, Tracked t, BatchLook look, MeshLibrary meshes)
+    {
+        t.Batches = new List<StaticBatch>(1);
+        var bounds = r.bounds;
+        var geometry = meshes.Geometry(r.mesh!);
+        if (MathF.Max(bounds.size.X, bounds.size.Z) <= CellSize || geometry.Parts.Count < 2)
+        {
+            var whole = BatchFor(look, Cell(bounds.center));
+            whole.Add(new BatchSlice(r, null, bounds));
+            t.Batches.Add(whole);
+            return;
+        }
+        var world = r.transform.localToWorldMatrix;
+        partsByCell.Clear();
+        var partBounds = new Bounds[geometry.Parts.Count];
+        for (var p = 0; p < geometry.Parts.Count; p++)
+        {
+            partBounds[p] = WorldBounds(geometry, geometry.Parts[p], world);
+            var cell = Cell(partBounds[p].center);
+            if (!partsByCell.TryGetValue(cell, out var list)) partsByCell[cell] = list = new List<int>();
+            list.Add(p);
+        }
+        foreach (var (cell, parts) in partsByCell)
+        {
+            var lo = partBounds[parts[0]].min;
+            var hi = partBounds[parts[0]].max;
+            foreach (var p in parts)
+            {
+                lo = Vector3.Min(lo, partBounds[p].min);
+                hi = Vector3.Max(hi, partBounds[p].max);
+            }
+            var batch = BatchFor(look, cell);
+            batch.Add(new BatchSlice(r, parts.ToArray(), Bounds.FromMinMax(lo, hi)));
+            t.Batches.Add(batch);
+        }
+    }
+
+    /// <summary>The world box around one primitive of a built mesh.</summary>
+    public static Bounds WorldBounds(MeshGeometry g, PartRange part, in Matrix4x4 world)
+    {
+        Vector3 lo = new(float.MaxValue), hi = new(float.MinValue);
+        for (var v = part.FirstVertex; v < part.FirstVertex + part.VertexCount; v++)
+        {
+            var p = Vector3.Transform(g.Positions[v], world);
+            lo = Vector3.Min(lo, p);
+            hi = Vector3.Max(hi, p);
+        }
+        return part.VertexCount > 0 ? Bounds.FromMinMax(lo, hi) : default;
+    }
+
+    private static (int, int, int) Cell(Vector3 p) =>
+        ((int)MathF.Floor(p.X / CellSize), (int)MathF.Floor(p.Y / CellSize), (int)MathF.Floor(p.Z / CellSize));
+
+    private StaticBatch BatchFor(BatchLook look, (int X, int Y, int Z) cell)
+    {
+        var key = new BatchKey(look, cell.X, cell.Y, cell.Z);
         if (batches.TryGetValue(key, out var batch)) return batch;
         batch = new StaticBatch(key);
         batches[key] = batch;
@@ -138,11 +207,7 @@ internal sealed class RendererTracker : IDisposable
             if (t.SeenFrame != frame) gone.Add(r);
         foreach (var r in gone)
         {
-            if (tracked[r].Batch is { } batch)
-            {
-                batch.Remove(r);
-                emptied |= batch.MemberCount == 0;
-            }
+            if (tracked[r].Batches is not null) Leave(r, tracked[r]);
             tracked.Remove(r);
         }
         if (tracked.Count == 0) Clear();

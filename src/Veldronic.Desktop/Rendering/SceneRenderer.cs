@@ -16,22 +16,24 @@ namespace Veldronic.Desktop.Rendering;
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
-    private static readonly Vector3 DefaultToSun = Vector3.Normalize(new Vector3(-0.35f, 1f, -0.55f));
     private static readonly Light DefaultLight = new();
 
     private readonly LitShader texturedShader = new(textured: true);
     private readonly LitShader plainShader = new(textured: false);
+    private readonly BakedShader bakedTextured = new(textured: true);
+    private readonly BakedShader bakedPlain = new(textured: false);
     private readonly MeshLibrary meshes = new();
     private readonly RendererTracker tracker = new();
     private readonly TextureCache textures = new(mipmaps: true);
     private readonly ParticleRenderer particles = new();
-    private readonly Raylib_cs.Material texturedMaterial, plainMaterial;
+    private readonly Raylib_cs.Material texturedMaterial, plainMaterial, bakedTexturedMaterial, bakedPlainMaterial;
     private readonly List<(float Distance, MeshRenderer Renderer)> sorted = new();
     private readonly List<Canvas> canvasesDrawn = new();
     private readonly List<StaticBatch> drawOrder = new();
     private EngineCamera? drawnCamera;
     private float drawnAspect;
     private Light? drawnLight;
+    private SunLight drawnSun;
 
     public SceneRenderer()
     {
@@ -39,6 +41,10 @@ internal sealed class SceneRenderer : IDisposable
         texturedMaterial.Shader = texturedShader.Shader;
         plainMaterial = Raylib.LoadMaterialDefault();
         plainMaterial.Shader = plainShader.Shader;
+        bakedTexturedMaterial = Raylib.LoadMaterialDefault();
+        bakedTexturedMaterial.Shader = bakedTextured.Shader;
+        bakedPlainMaterial = Raylib.LoadMaterialDefault();
+        bakedPlainMaterial.Shader = bakedPlain.Shader;
     }
 
     /// <summary>The colour behind the world this frame (the camera's background).</summary>
@@ -54,7 +60,9 @@ internal sealed class SceneRenderer : IDisposable
     {
         (DrawCalls, Triangles, Vertices) = (0, 0, 0);
         var rendering = engine.Rendering;
-        tracker.Update(rendering.Renderers, meshes, textures);
+        var light = Sun(engine);
+        var sun = SunLight.Of(light, ReferenceEquals(light, DefaultLight));
+        tracker.Update(rendering.Renderers, meshes, textures, sun);
         var cam = rendering.MainCamera;
         drawnCamera = null;
         if (cam is null || width <= 0 || height <= 0)
@@ -65,23 +73,17 @@ internal sealed class SceneRenderer : IDisposable
         var aspect = (float)width / height;
         var camPos = cam.transform.position;
         var camRot = cam.transform.rotation;
-        var light = Sun(engine);
-        (drawnCamera, drawnAspect, drawnLight) = (cam, aspect, light);
+        (drawnCamera, drawnAspect, drawnLight, drawnSun) = (cam, aspect, light, sun);
         canvasesDrawn.Clear();
 
         Begin3D(cam, camPos, camRot, aspect);
-        SetSceneUniforms(light, camPos);
+        SetSceneUniforms(light, sun, camPos);
 
         // Solid surfaces skip blending: on a software rasteriser blending costs on every covered pixel.
         Rlgl.DisableColorBlend();
-        var frustum = Frustum.Of(cam, aspect);
-        var batches = tracker.Batches;
-        CollectHighestFirst(batches, in frustum);
-        for (var i = 0; i < drawOrder.Count; i++)
-        {
-            var b = drawOrder[i];
-            DrawGpu(b.Upload()!, b.Look.Texture, EngineColor.White, b.Look.TilingOffset, b.Look.Emission, b.Look.Unlit, Matrix4x4.Identity);
-        }
+        var view = BatchCulling.View.Of(cam, aspect, light);
+        BatchCulling.Collect(tracker.Batches, view, drawOrder);
+        for (var i = 0; i < drawOrder.Count; i++) DrawBaked(drawOrder[i], BatchCulling.FacingsFor(view, drawOrder[i].Bounds));
         foreach (var r in tracker.Opaque)
             if (r.isVisible) DrawRenderer(r);
         foreach (var (r, canvas) in tracker.CanvasOwned)
@@ -92,24 +94,6 @@ internal sealed class SceneRenderer : IDisposable
         particles.Draw(rendering.ParticleSystems, Vector3.Transform(Vector3.UnitX, camRot), Vector3.Transform(Vector3.UnitY, camRot));
         End3D();
         meshes.EndFrame();
-    }
-
-    /// <summary>
-    /// The batches in view, those whose surfaces reach higher first: the ground's batch, under
-    /// everything, comes last (a batch orders its own surfaces the same way). An insertion sort keeps
-    /// equal batches in a steady order and allocates nothing; a frame sees a few dozen batches.
-    /// </summary>
-    private void CollectHighestFirst(IReadOnlyList<StaticBatch> batches, in Frustum frustum)
-    {
-        drawOrder.Clear();
-        for (var i = 0; i < batches.Count; i++)
-        {
-            var b = batches[i];
-            if (b.TriangleCount == 0 || !frustum.Sees(b.Bounds)) continue;
-            var at = drawOrder.Count;
-            while (at > 0 && drawOrder[at - 1].Bounds.max.Y < b.Bounds.max.Y) at--;
-            drawOrder.Insert(at, b);
-        }
     }
 
     /// <summary>
@@ -147,7 +131,7 @@ internal sealed class SceneRenderer : IDisposable
         if (!any) return;
         var camPos = cam.transform.position;
         Begin3D(cam, camPos, cam.transform.rotation, drawnAspect);
-        SetSceneUniforms(drawnLight!, camPos);
+        SetSceneUniforms(drawnLight!, drawnSun, camPos);
         Rlgl.DisableColorBlend();
         foreach (var (r, c) in tracker.CanvasOwned)
             if (ReferenceEquals(c, canvas) && r.isVisible && !IsTranslucent(r)) DrawRenderer(r);
@@ -176,6 +160,42 @@ internal sealed class SceneRenderer : IDisposable
         DrawGpu(meshes.Gpu(r.mesh!), m.mainTexture, m.color, SurfaceLook.TilingOffsetOf(m), m.emission, m.unlit, r.transform.localToWorldMatrix);
     }
 
+    /// <summary>A static batch: its light is baked into its vertices, only the fog and the texture are left to the GPU.</summary>
+    private void DrawBaked(StaticBatch b, int facings)
+    {
+        var look = b.Look;
+        var (shader, material) = look.Texture is null ? (bakedPlain, bakedPlainMaterial) : (bakedTextured, bakedTexturedMaterial);
+        unsafe { material.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Get(look.Texture); }
+        shader.SetSurface(look.TilingOffset, new Vector3(look.Emission.r, look.Emission.g, look.Emission.b));
+        if (b.Gpu() is not { } gpu) return;
+        var (triangles, vertices) = b.RunFor(facings);
+        if (triangles == 0) return;
+        if (gpu.PartCount > 1)
+        {
+            // Past 65,535 vertices the mesh is in several parts, each numbered on its own: all of it is drawn.
+            Submit(gpu, material, Matrix4x4.Identity);
+            return;
+        }
+        var part = gpu.Part(0);
+        part.TriangleCount = triangles;
+        Raylib.DrawMesh(part, material, Matrix4x4.Identity);
+        DrawCalls++;
+        Triangles += triangles;
+        Vertices += vertices;
+    }
+
+    private void Submit(GpuMesh gpu, Raylib_cs.Material material, Matrix4x4 transform)
+    {
+        for (var i = 0; i < gpu.PartCount; i++)
+        {
+            var part = gpu.Part(i);
+            Raylib.DrawMesh(part, material, transform);
+            DrawCalls++;
+            Triangles += part.TriangleCount;
+            Vertices += part.VertexCount;
+        }
+    }
+
     private void DrawGpu(GpuMesh gpu, Engine.Resources.Sprite? texture, EngineColor color, Vector4 tilingOffset, EngineColor emission, bool unlit, Matrix4x4 world)
     {
         var (shader, material) = texture is null ? (plainShader, plainMaterial) : (texturedShader, texturedMaterial);
@@ -186,15 +206,7 @@ internal sealed class SceneRenderer : IDisposable
         }
         shader.SetSurface(tilingOffset, new Vector3(emission.r, emission.g, emission.b), unlit);
         // raylib keeps matrices for column vectors; the engine's are for row vectors.
-        var transform = Matrix4x4.Transpose(world);
-        for (var i = 0; i < gpu.PartCount; i++)
-        {
-            var part = gpu.Part(i);
-            Raylib.DrawMesh(part, material, transform);
-            DrawCalls++;
-            Triangles += part.TriangleCount;
-            Vertices += part.VertexCount;
-        }
+        Submit(gpu, material, Matrix4x4.Transpose(world));
     }
 
     private static void Begin3D(EngineCamera cam, Vector3 position, Quaternion rotation, float aspect)
@@ -233,16 +245,13 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DisableDepthTest();
     }
 
-    private void SetSceneUniforms(Light light, Vector3 camPos)
+    private void SetSceneUniforms(Light light, in SunLight sun, Vector3 camPos)
     {
-        var toSun = ReferenceEquals(light, DefaultLight) ? DefaultToSun : -Vector3.Normalize(light.transform.forward);
-        var sunColor = new Vector3(light.color.r, light.color.g, light.color.b) * light.intensity;
-        var sky = new Vector3(light.ambient.r, light.ambient.g, light.ambient.b);
-        // The ground bounces a dimmer, warmer share of the fill, which keeps undersides readable but darker.
-        var ground = sky * new Vector3(0.62f, 0.58f, 0.52f);
         var fog = new Vector4(light.fogColor.r, light.fogColor.g, light.fogColor.b, light.fogDistance);
-        texturedShader.SetScene(toSun, sunColor, sky, ground, camPos, fog);
-        plainShader.SetScene(toSun, sunColor, sky, ground, camPos, fog);
+        texturedShader.SetScene(sun.ToSun, sun.SunColor, sun.Sky, sun.Ground, camPos, fog);
+        plainShader.SetScene(sun.ToSun, sun.SunColor, sun.Sky, sun.Ground, camPos, fog);
+        bakedTextured.SetScene(camPos, fog);
+        bakedPlain.SetScene(camPos, fog);
     }
 
     /// <summary>The scene's light, or a default sun for a scene without one.</summary>
@@ -263,11 +272,15 @@ internal sealed class SceneRenderer : IDisposable
         // Only the material's map table is ours to free: its shader and textures belong to the caches.
         Raylib.MemFree(texturedMaterial.Maps);
         Raylib.MemFree(plainMaterial.Maps);
+        Raylib.MemFree(bakedTexturedMaterial.Maps);
+        Raylib.MemFree(bakedPlainMaterial.Maps);
         particles.Dispose();
         textures.Dispose();
         tracker.Dispose();
         meshes.Dispose();
         texturedShader.Dispose();
         plainShader.Dispose();
+        bakedTextured.Dispose();
+        bakedPlain.Dispose();
     }
 }

@@ -16,8 +16,12 @@ internal readonly record struct SurfaceLook(Color Color, Sprite? Texture, Vector
 
     public bool IsTransparent => Color.a < 0.999f;
 
-    /// <summary>What renderers must share to be merged into one draw (their colours go into the vertices).</summary>
-    public BatchLook ForBatch => new(Texture, TilingOffset, Emission, Unlit);
+    /// <summary>
+    /// What renderers must share to be merged into one draw. Their colours, their light (or its
+    /// absence) and a plain surface's glow are baked into the vertices, so all plain surfaces of a cell
+    /// share one batch; a textured surface takes its glow after the texel, in the shader.
+    /// </summary>
+    public BatchLook ForBatch => Texture is null ? default : new(Texture, TilingOffset, Emission, false);
 }
 
 internal readonly record struct BatchLook(Sprite? Texture, Vector4 TilingOffset, Color Emission, bool Unlit);

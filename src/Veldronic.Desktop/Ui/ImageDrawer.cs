@@ -10,6 +10,8 @@ namespace Veldronic.Desktop.Ui;
 /// <summary>
 /// Draws UI images as textured quads through the element's full screen transform (so scaled and turned
 /// elements come out right): sprite or plain colour, preserve-aspect, tiling, nine slices and horizontal fill.
+/// Fully opaque images (a solid colour, or a sprite without a see-through pixel) are drawn without
+/// blending: the software rasteriser pays for blending on every pixel a panel covers.
 /// </summary>
 internal sealed class ImageDrawer : IDisposable
 {
@@ -18,6 +20,7 @@ internal sealed class ImageDrawer : IDisposable
 
     private readonly TextureCache textures = new(mipmaps: false, TextureWrap.Clamp);
     private readonly TextureCache tiledTextures = new(mipmaps: false, TextureWrap.Repeat);
+    private bool blendingOff;
 
     public void Draw(EngineImage image, Rect local, Matrix3x2 toScreen, int screenHeight)
     {
@@ -45,8 +48,10 @@ internal sealed class ImageDrawer : IDisposable
             return;
         }
 
-        var tex = (image.type == ImageType.Tiled ? tiledTextures : textures).Get(sprite);
+        var cache = image.type == ImageType.Tiled ? tiledTextures : textures;
+        var tex = cache.Get(sprite);
         var c = SceneRenderer.ToRaylib(color);
+        SetBlending(c.A < 255 || (sprite is not null && cache.IsTranslucent(sprite)));
         Rlgl.SetTexture(tex.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
@@ -72,6 +77,7 @@ internal sealed class ImageDrawer : IDisposable
 
         var tex = textures.Get(sprite);
         var c = SceneRenderer.ToRaylib(color);
+        SetBlending(c.A < 255 || textures.IsTranslucent(sprite));
         Rlgl.SetTexture(tex.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
@@ -85,6 +91,17 @@ internal sealed class ImageDrawer : IDisposable
             }
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    /// <summary>Blending back on for what comes next (texts, a window's models, the cursor).</summary>
+    public void Blend() => SetBlending(true);
+
+    private void SetBlending(bool on)
+    {
+        if (on != blendingOff) return;
+        Rlgl.DrawRenderBatchActive();
+        if (on) Rlgl.EnableColorBlend(); else Rlgl.DisableColorBlend();
+        blendingOff = !on;
     }
 
     private static void Corner(Vector2 local, float u, float v, in Matrix3x2 toScreen, int screenHeight)

@@ -39,15 +39,20 @@ internal sealed class UiRenderer : IDisposable
             var item = list[i];
             if (!ReferenceEquals(item.Canvas, canvas))
             {
+                images.Blend();
                 if (canvas is not null) FinishCanvas(canvas, scene);
                 canvas = item.Canvas;
             }
             switch (item.Graphic)
             {
                 case EngineImage image: images.Draw(image, item.Local, item.ToScreen, screenHeight); break;
-                case Text text: texts.Draw(text, item.Local, item.ToScreen, screenHeight); break;
+                case Text text:
+                    images.Blend();
+                    texts.Draw(text, item.Local, item.ToScreen, screenHeight);
+                    break;
             }
         }
+        images.Blend();
         if (canvas is not null) FinishCanvas(canvas, scene);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();

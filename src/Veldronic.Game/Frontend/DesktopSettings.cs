@@ -5,7 +5,8 @@ using Veldronic.Engine;
 namespace Veldronic.Game.Frontend;
 
 /// <summary>
-/// The desktop player's settings: music and effects volume, fullscreen, and where the window was.
+/// The desktop player's settings: music and effects volume, fullscreen, the 3D resolution, and where
+/// the window was.
 /// Kept in a plain text file of its own in the data folder ("key = value" lines, "#" comments),
 /// never in the save records. A missing file gives the defaults; a line that cannot be read gives
 /// its key's default; both are logged. Keys this version does not know are kept and written back,
@@ -18,11 +19,17 @@ public sealed class DesktopSettings
     private const string TempSuffix = ".writing";
 
     private const string MusicKey = "music_volume", EffectsKey = "effects_volume", FullscreenKey = "fullscreen";
+    private const string ResolutionKey = "world_resolution";
+
+    /// <summary>The 3D resolution steps in per cent of the window: the world drawn smaller and stretched, the UI always full size.</summary>
+    public static readonly System.Collections.Immutable.ImmutableArray<int> WorldResolutions = [100, 75, 50];
     private const string XKey = "window_x", YKey = "window_y", WidthKey = "window_width", HeightKey = "window_height";
 
     public float MusicVolume { get; set; } = 1f;
     public float EffectsVolume { get; set; } = 1f;
     public bool Fullscreen { get; set; }
+    /// <summary>One of <see cref="WorldResolutions"/>; 100 draws the world at the window's own size.</summary>
+    public int WorldResolution { get; set; } = 100;
     /// <summary>The window's last place and size in screen units; null until a window has been closed once.</summary>
     public int? WindowX { get; set; }
     public int? WindowY { get; set; }
@@ -89,6 +96,10 @@ public sealed class DesktopSettings
                 if (value is not ("true" or "false")) return false;
                 Fullscreen = value == "true";
                 return true;
+            case ResolutionKey:
+                if (!int.TryParse(value.TrimEnd('%', ' '), NumberStyles.None, CultureInfo.InvariantCulture, out var percent) || !WorldResolutions.Contains(percent)) return false;
+                WorldResolution = percent;
+                return true;
             case XKey: return TryInt(value, int.MinValue, v => WindowX = v);
             case YKey: return TryInt(value, int.MinValue, v => WindowY = v);
             case WidthKey: return TryInt(value, 1, v => WindowWidth = v);
@@ -120,6 +131,7 @@ public sealed class DesktopSettings
         Line(MusicKey, MusicVolume.ToString("0.##", CultureInfo.InvariantCulture));
         Line(EffectsKey, EffectsVolume.ToString("0.##", CultureInfo.InvariantCulture));
         Line(FullscreenKey, Fullscreen ? "true" : "false");
+        Line(ResolutionKey, WorldResolution.ToString(CultureInfo.InvariantCulture));
         if (WindowX is { } x) Line(XKey, x.ToString(CultureInfo.InvariantCulture));
         if (WindowY is { } y) Line(YKey, y.ToString(CultureInfo.InvariantCulture));
         if (WindowWidth is { } w) Line(WidthKey, w.ToString(CultureInfo.InvariantCulture));
@@ -149,6 +161,13 @@ public sealed class DesktopSettings
     }
 
     public bool Save(GameEngine engine) => Save(engine.PersistentDataPath, engine.Log.Write);
+
+    /// <summary>The next 3D resolution step after <paramref name="percent"/>, back to 100 % after the lowest.</summary>
+    public static int NextWorldResolution(int percent)
+    {
+        var at = WorldResolutions.IndexOf(percent);
+        return WorldResolutions[(at + 1) % WorldResolutions.Length];
+    }
 
     /// <summary>A volume one step up or down, kept within 0…1 and on whole steps.</summary>
     public static float Stepped(float volume, int direction) =>

@@ -7,7 +7,8 @@ namespace Veldronic.Game.Frontend;
 
 /// <summary>
 /// The desktop settings window (template "00_ui/settings/settings_ui"): music and effects volume
-/// in steps of a tenth, fullscreen on or off, and a close button; "Cancel" closes it too. Every
+/// in steps of a tenth, fullscreen on or off, the 3D resolution (100, 75 or 50 %), and a close
+/// button; "Cancel" closes it too. Every
 /// change is saved at once; the desktop program applies the values every frame.
 /// </summary>
 public sealed class settings_window : Behaviour
@@ -33,6 +34,7 @@ public sealed class settings_window : Behaviour
         lang = GameSaves.TryRead<lang_data>(EngineRef, GameManager.LanguageFile, out var record) && record.language_selected == "PL" ? "PL" : "ENG";
         foreach (var (name, music, effects) in VolumeButtons) Bind(name, () => ChangeVolume(music, effects));
         Bind("fullscreen_toggle", toggleFullscreen);
+        Bind("resolution_toggle", nextResolution);
         Bind("settings_close", close);
         SetText("settings_title", lang == "PL" ? "USTAWIENIA" : "SETTINGS");
         SetText("music_label", lang == "PL" ? "MUZYKA" : "MUSIC");
@@ -63,6 +65,14 @@ public sealed class settings_window : Behaviour
         Refresh();
     }
 
+    public void nextResolution()
+    {
+        if (settings is null) return;
+        settings.WorldResolution = DesktopSettings.NextWorldResolution(settings.WorldResolution);
+        settings.Save(EngineRef);
+        Refresh();
+    }
+
     public void close()
     {
         Log("settings closed");
@@ -76,6 +86,7 @@ public sealed class settings_window : Behaviour
         SetText("effects_value", Percent(settings.EffectsVolume));
         var on = settings.Fullscreen;
         SetText("fullscreen_label", lang == "PL" ? "PEŁNY EKRAN: " + (on ? "TAK" : "NIE") : "FULLSCREEN: " + (on ? "ON" : "OFF"));
+        SetText("resolution_label", (lang == "PL" ? "ROZDZIELCZOŚĆ 3D: " : "3D RESOLUTION: ") + settings.WorldResolution + " %");
     }
 
     private static string Percent(float volume) => (int)MathF.Round(volume * 100) + " %";

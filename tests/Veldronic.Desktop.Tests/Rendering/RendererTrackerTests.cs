@@ -58,7 +58,7 @@ public sealed class RendererTrackerTests : IDisposable
         {
             everyFrame?.Invoke();
             host.Step();
-            tracker.Update(host.Engine.Rendering.Renderers, meshes, textures);
+            tracker.Update(host.Engine.Rendering.Renderers, meshes, textures, default);
         }
     }
 
@@ -75,7 +75,7 @@ public sealed class RendererTrackerTests : IDisposable
 
         var batch = Assert.Single(tracker.Batches);
         Assert.Equal(2, batch.MemberCount);          // both walls, though their colours differ
-        Assert.Equal(24, batch.TriangleCount);
+        Assert.Equal(20, batch.TriangleCount);       // two boxes, less their bottoms, which lie under the floor
         Assert.Equal([Renderer("mover")], tracker.Opaque);
         Assert.Equal([Renderer("glass")], tracker.Transparent);
         var (model, canvas) = Assert.Single(tracker.CanvasOwned);
@@ -93,7 +93,7 @@ public sealed class RendererTrackerTests : IDisposable
         Renderer("wall_b").material.emission = new Color(0.5f, 0.5f, 0);
         Frames(1);
         Assert.Equal(1, Assert.Single(tracker.Batches).MemberCount);
-        Assert.Equal(12, tracker.Batches[0].TriangleCount);
+        Assert.Equal(12, tracker.Batches[0].TriangleCount);  // the mover, standing above the floor, keeps its bottom
         Assert.Equal(2, tracker.Opaque.Count);
 
         host.Engine.Destroy(host.Engine.Find("mover"));

@@ -46,15 +46,20 @@ internal sealed class DesktopProgram : IDisposable
 
     public static DesktopProgram Start(params string[] args) => Start(NoEnvironment, args);
 
+    /// <summary>Starts another build of the program (an older checkout's, to compare with).</summary>
+    public static DesktopProgram StartBuilt(string exe, params string[] args) => Start(exe, NoEnvironment, args);
+
     /// <summary>Starts the program with these variables added to (or replacing) the test's own environment.</summary>
-    public static DesktopProgram Start(IReadOnlyDictionary<string, string> environment, params string[] args)
-    {
+    public static DesktopProgram Start(IReadOnlyDictionary<string, string> environment, params string[] args) =>
         // The test project references the program, so its build sits next to this test's; VELDRONIC_PROGRAM
         // names another build of it (a package's program) for these tests to drive instead.
-        var exe = Environment.GetEnvironmentVariable("VELDRONIC_PROGRAM") is { Length: > 0 } other
+        Start(Environment.GetEnvironmentVariable("VELDRONIC_PROGRAM") is { Length: > 0 } other
             ? other
-            : Path.Combine(AppContext.BaseDirectory, "veldronic");
-        if (!File.Exists(exe)) throw new InvalidOperationException($"The desktop program was not built next to the tests ({exe}).");
+            : Path.Combine(AppContext.BaseDirectory, "veldronic"), environment, args);
+
+    private static DesktopProgram Start(string exe, IReadOnlyDictionary<string, string> environment, string[] args)
+    {
+        if (!File.Exists(exe)) throw new InvalidOperationException($"The desktop program was not built at {exe}.");
         var start = new ProcessStartInfo(exe)
         {
             WorkingDirectory = RepoRoot,

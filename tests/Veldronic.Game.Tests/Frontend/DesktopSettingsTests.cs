@@ -34,12 +34,14 @@ public class DesktopSettingsTests
     [InlineData("fullscreen = yes\nmusic_volume = NaN\n", 1f, 1f, false, 2)]
     [InlineData("\u0000\u0001garbage without equals\nwindow_width = -5\n", 1f, 1f, false, 2)]
     [InlineData("music_volume = 7\neffects_volume = -2\nfullscreen = true\n", 1f, 0f, true, 0)]
-    public void A_damaged_line_keeps_its_default_and_is_logged(string text, float music, float effects, bool fullscreen, int logged)
+    [InlineData("world_resolution = 50\n", 1f, 1f, false, 0, 50)]
+    [InlineData("world_resolution = 60\nworld_resolution = big\n", 1f, 1f, false, 2)]
+    public void A_damaged_line_keeps_its_default_and_is_logged(string text, float music, float effects, bool fullscreen, int logged, int resolution = 100)
     {
         var log = new List<string>();
         var s = DesktopSettings.Parse(text, log.Add);
 
-        Assert.Equal((music, effects, fullscreen), (s.MusicVolume, s.EffectsVolume, s.Fullscreen));
+        Assert.Equal((music, effects, fullscreen, resolution), (s.MusicVolume, s.EffectsVolume, s.Fullscreen, s.WorldResolution));
         Assert.Equal(logged, log.Count);
         Assert.Null(s.WindowWidth);
     }
@@ -67,10 +69,18 @@ public class DesktopSettingsTests
         f.Host.Click("music_down");
         f.Host.Click("music_down");
         f.Host.Click("fullscreen_toggle");
+        Assert.Equal("ROZDZIELCZOŚĆ 3D: 100 %", f.Host.Get<Text>("resolution_label").text);
+        f.Host.Click("resolution_toggle");
         Assert.Equal("80 %", f.Host.Get<Text>("music_value").text);
         Assert.Equal("PEŁNY EKRAN: TAK", f.Host.Get<Text>("fullscreen_label").text);
+        Assert.Equal("ROZDZIELCZOŚĆ 3D: 75 %", f.Host.Get<Text>("resolution_label").text);
         var saved = DesktopSettings.Load(f.Host.DataFolder, _ => { });
-        Assert.Equal((0.8f, 1f, true), (saved.MusicVolume, saved.EffectsVolume, saved.Fullscreen));
+        Assert.Equal((0.8f, 1f, true, 75), (saved.MusicVolume, saved.EffectsVolume, saved.Fullscreen, saved.WorldResolution));
+
+        // The 3D resolution goes round its steps: 75, 50, back to 100.
+        f.Host.Click("resolution_toggle");
+        f.Host.Click("resolution_toggle");
+        Assert.Equal("ROZDZIELCZOŚĆ 3D: 100 %", f.Host.Get<Text>("resolution_label").text);
 
         // While the window is open the menu behind it ignores the keys; Cancel closes it.
         f.Host.PressFire1();
