@@ -31,7 +31,8 @@ public static class DataFolderCheck
         {
             try { File.Delete(path); }
             catch (Exception again) when (again is IOException or UnauthorizedAccessException) { /* nothing was made, or nothing can be removed */ }
-            return e.Message.ReplaceLineEndings(" ");
+            // The trial file's name is no news to the player: the message names the folder or nothing.
+            return e.Message.Replace($" : '{path}'", "", StringComparison.Ordinal).Replace(path, folder, StringComparison.Ordinal).ReplaceLineEndings(" ");
         }
     }
 }
