@@ -8,6 +8,9 @@
 #
 #   bench/window/memory.sh                  # 180 s, a sample every 10 s
 #   SECONDS_TO_RUN=300 EVERY=15 bench/window/memory.sh
+#   RANDOM_PLAY=1 SECONDS_TO_RUN=900 EVERY=30 bench/window/memory.sh
+#                                           # 15 minutes of the soak's seeded random player (seed 1)
+#                                           # from the language screen, through every window it opens
 #
 # The samples land in artifacts/bench-window/memory.txt.
 set -euo pipefail
@@ -21,6 +24,7 @@ out="$results/memory.txt"
 
 scripts/ensure-packages.sh --tests
 dotnet build src/Veldronic.Desktop/Veldronic.Desktop.csproj -c Release --nologo -v quiet
+[[ -n "${RANDOM_PLAY:-}" ]] && dotnet build bench/Veldronic.Soak -c Release --nologo -v quiet
 exe="$repo/src/Veldronic.Desktop/bin/Release/net10.0/veldronic"
 [[ -x "$exe" ]] || { echo "built program not found at $exe" >&2; exit 1; }
 
@@ -32,7 +36,15 @@ if ! ls /dev/snd/pcm* >/dev/null 2>&1; then
 fi
 
 frames=$(( (run_for + 5) * 60 ))
-cmd=("$exe" --scene 01_turtorial --frames "$frames" --data-dir "$work/data")
+if [[ -n "${RANDOM_PLAY:-}" ]]; then
+    # The script plays at 60 frames a second; a slower virtual screen only stretches it in time.
+    bench/Veldronic.Soak/bin/Release/net10.0/Veldronic.Soak script "$work/play.txt" "$frames" "$RANDOM_PLAY"
+    what="random play, seed $RANDOM_PLAY"
+    cmd=("$exe" --replay "$work/play.txt" --data-dir "$work/data")
+else
+    what="scene 01_turtorial, playlist playing"
+    cmd=("$exe" --scene 01_turtorial --frames "$frames" --data-dir "$work/data")
+fi
 if [[ -z "${DISPLAY:-}" ]]; then cmd=(xvfb-run -a -s "-screen 0 1920x1080x24 -noreset" "${cmd[@]}"); fi
 HOME="$work/home" "${cmd[@]}" >"$work/stdout" 2>&1 &
 launcher=$!
@@ -47,7 +59,7 @@ done
 [[ -n "$pid" ]] || { echo "the program did not start" >&2; cat "$work/stdout" >&2; exit 1; }
 
 {
-    echo "# seconds rss_kib (desktop program, scene 01_turtorial, playlist playing)"
+    echo "# seconds rss_kib (desktop program, $what)"
     for t in $(seq 0 "$every" "$run_for"); do
         [[ -r /proc/$pid/status ]] || break
         echo "$t $(awk '/^VmRSS:/ {print $2}' /proc/$pid/status)"
