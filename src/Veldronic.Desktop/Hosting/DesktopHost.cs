@@ -53,6 +53,7 @@ internal sealed class DesktopHost
         if (!ui.HasDefaultFont) engine.Log.Write("UI font missing from the assets: texts use raylib's built-in font.");
 
         var stats = new FrameStats();
+        var memory = options.MemoryReportPath is { } memoryPath ? new MemoryReport(memoryPath) : null;
         var unsavedReason = UnsavedReason();
         var writtenAtStart = engine.Saves.SavesWritten;
         engine.LoadSceneNow(scene);
@@ -82,6 +83,7 @@ internal sealed class DesktopHost
             var shots = input.Screenshots;
             for (var i = 0; i < shots.Count; i++) SaveScreenshot(shots[i], ref exitCode);
             if (lastFrame && options.ScreenshotPath is { } last) SaveScreenshot(last, ref exitCode);
+            memory?.AfterFrame(engine, scenes, ui);
             stats.EndOwnWork();
             Raylib.EndDrawing();
 
