@@ -8,8 +8,12 @@
 #
 #   bench/window/memory.sh                  # 180 s, a sample every 10 s
 #   SECONDS_TO_RUN=300 EVERY=15 bench/window/memory.sh
+#   RANDOM_PLAY=1 SECONDS_TO_RUN=900 EVERY=30 bench/window/memory.sh
+#                                           # 15 minutes of the soak's seeded random player (seed 1)
+#                                           # from the language screen, through every window it opens
 #
-# The samples land in artifacts/bench-window/memory.txt.
+# The samples land in artifacts/bench-window/memory.txt; the program's own report (resident memory
+# beside the managed heap, GPU meshes, textures, font faces and scene loads) in memory-report.txt.
 set -euo pipefail
 cd "$(dirname "$0")/../.."
 repo="$PWD"
@@ -21,6 +25,7 @@ out="$results/memory.txt"
 
 scripts/ensure-packages.sh --tests
 dotnet build src/Veldronic.Desktop/Veldronic.Desktop.csproj -c Release --nologo -v quiet
+[[ -n "${RANDOM_PLAY:-}" ]] && dotnet build bench/Veldronic.Soak -c Release --nologo -v quiet
 exe="$repo/src/Veldronic.Desktop/bin/Release/net10.0/veldronic"
 [[ -x "$exe" ]] || { echo "built program not found at $exe" >&2; exit 1; }
 
@@ -32,7 +37,15 @@ if ! ls /dev/snd/pcm* >/dev/null 2>&1; then
 fi
 
 frames=$(( (run_for + 5) * 60 ))
-cmd=("$exe" --scene 01_turtorial --frames "$frames" --data-dir "$work/data")
+if [[ -n "${RANDOM_PLAY:-}" ]]; then
+    # The script plays at 60 frames a second; a slower virtual screen only stretches it in time.
+    bench/Veldronic.Soak/bin/Release/net10.0/Veldronic.Soak script "$work/play.txt" "$frames" "$RANDOM_PLAY"
+    what="random play, seed $RANDOM_PLAY"
+    cmd=("$exe" --replay "$work/play.txt" --data-dir "$work/data" --memory-report "$work/report.txt")
+else
+    what="scene 01_turtorial, playlist playing"
+    cmd=("$exe" --scene 01_turtorial --frames "$frames" --data-dir "$work/data" --memory-report "$work/report.txt")
+fi
 if [[ -z "${DISPLAY:-}" ]]; then cmd=(xvfb-run -a -s "-screen 0 1920x1080x24 -noreset" "${cmd[@]}"); fi
 HOME="$work/home" "${cmd[@]}" >"$work/stdout" 2>&1 &
 launcher=$!
@@ -47,7 +60,7 @@ done
 [[ -n "$pid" ]] || { echo "the program did not start" >&2; cat "$work/stdout" >&2; exit 1; }
 
 {
-    echo "# seconds rss_kib (desktop program, scene 01_turtorial, playlist playing)"
+    echo "# seconds rss_kib (desktop program, $what)"
     for t in $(seq 0 "$every" "$run_for"); do
         [[ -r /proc/$pid/status ]] || break
         echo "$t $(awk '/^VmRSS:/ {print $2}' /proc/$pid/status)"
@@ -62,3 +75,8 @@ else
     echo "audio device open: the playlist streamed from disk" | tee -a "$out"
 fi
 awk '!/^#/ && NF == 2 { if (n++ == 1) first = $2; last = $2 } END { if (n > 2) printf "from the second sample: %d KiB to %d KiB (%+d KiB)\n", first, last, last - first }' "$out" | tee -a "$out"
+cp "$work/report.txt" "$results/memory-report.txt" 2>/dev/null && {
+    echo "the program's own figures (artifacts/bench-window/memory-report.txt), first and last lines:"
+    sed -n '1,3p' "$results/memory-report.txt"
+    tail -n 2 "$results/memory-report.txt"
+}

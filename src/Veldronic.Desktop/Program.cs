@@ -1,6 +1,7 @@
 using Veldronic.Content;
 using Veldronic.Desktop.Hosting;
 using Veldronic.Engine;
+using Veldronic.Engine.Diagnostics;
 using Veldronic.Engine.Input;
 using Veldronic.Engine.Resources;
 using Veldronic.Engine.Storage;
@@ -69,10 +70,11 @@ public static class Program
             return ExitUsage;
         }
 
-        using var engine = new GameEngine(content, new ResourceManager(assets), dataFolder);
-        engine.Log.EchoToStderr = options.LogToStderr;
+        // The echo is asked for before the engine is built: what it logs while opening the data folder
+        // (a save completed after an interrupted run, a folder that cannot be used) reaches stderr too.
+        var log = new EngineLog { EchoToStderr = options.LogToStderr };
+        using var engine = new GameEngine(content, new ResourceManager(assets), dataFolder, log: log);
         engine.Adverts = new Veldronic.Game.Ads.LocalAdvertService(engine);
-        engine.Log.OpenFile(dataFolder);
         engine.Log.Write($"Data folder: {dataFolder}; assets: {assets}; scene: {scene}");
 
         // The player's desktop settings: the window's remembered size and place, fullscreen, volumes.

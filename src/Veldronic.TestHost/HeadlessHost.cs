@@ -23,11 +23,12 @@ public sealed class HeadlessHost : IInputSource, IDisposable
     private int fire1Frames, cancelFrames;
     private InputScriptPlayer? following;
 
-    public HeadlessHost(ContentRegistry content, string? assetsFolder = null, int seed = 12345, string? dataFolder = null)
+    /// <param name="log">The engine's log, for a test that gives it a file stream of its own; by default a fresh one.</param>
+    public HeadlessHost(ContentRegistry content, string? assetsFolder = null, int seed = 12345, string? dataFolder = null, EngineLog? log = null)
     {
         ownsDataFolder = dataFolder is null;
         DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("veldronic-test-").FullName;
-        Engine = new GameEngine(content, new ResourceManager(assetsFolder ?? RepoAssets), DataFolder, seed) { InputSource = this };
+        Engine = new GameEngine(content, new ResourceManager(assetsFolder ?? RepoAssets), DataFolder, seed, log) { InputSource = this };
         Engine.CallbackFailed += failures.Add;
         script.ScreenWidth = 1280;
         script.ScreenHeight = 720;

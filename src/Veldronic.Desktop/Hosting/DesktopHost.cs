@@ -5,6 +5,7 @@ using Veldronic.Desktop.Input;
 using Veldronic.Desktop.Rendering;
 using Veldronic.Desktop.Ui;
 using Veldronic.Engine;
+using Veldronic.Engine.Diagnostics;
 using Veldronic.Engine.Input;
 using Veldronic.Engine.UI;
 
@@ -53,7 +54,9 @@ internal sealed class DesktopHost
         if (!ui.HasDefaultFont) engine.Log.Write("UI font missing from the assets: texts use raylib's built-in font.");
 
         var stats = new FrameStats();
-        var unsavedReason = engine.Saves.InMemory ? engine.Saves.FolderProblem ?? "" : null;
+        var memory = options.MemoryReportPath is { } memoryPath ? new MemoryReport(memoryPath) : null;
+        var unsavedReason = UnsavedReason();
+        var writtenAtStart = engine.Saves.SavesWritten;
         engine.LoadSceneNow(scene);
         var exitCode = 0;
         while (true)
@@ -63,6 +66,8 @@ internal sealed class DesktopHost
             var dt = input.FixedFrameTime ?? (stats.Frames == 0 ? FirstFrameSeconds : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds));
             engine.Frame(dt);
             audio.Update();
+            // A folder that takes a save after all (space was freed, the mount made writable) ends the note.
+            if (unsavedReason is not null && !engine.Saves.InMemory && engine.Saves.SavesWritten > writtenAtStart) unsavedReason = null;
 
             int width = GameWindow.Width, height = GameWindow.Height;
             var lastFrame = (options.Frames > 0 && stats.Frames + 1 >= options.Frames) || input.Finished;
@@ -82,6 +87,7 @@ internal sealed class DesktopHost
             var shots = input.Screenshots;
             for (var i = 0; i < shots.Count; i++) SaveScreenshot(shots[i], ref exitCode);
             if (lastFrame && options.ScreenshotPath is { } last) SaveScreenshot(last, ref exitCode);
+            memory?.AfterFrame(engine, scenes, ui);
             stats.EndOwnWork();
             Raylib.EndDrawing();
 
@@ -92,6 +98,19 @@ internal sealed class DesktopHost
         settings.Remember();
         if (options.FpsReportPath is { } reportPath) WriteReport(reportPath, stats.Report(GameWindow.Width, GameWindow.Height, scene), ref exitCode);
         return exitCode;
+    }
+
+    /// <summary>
+    /// Why progress will not outlast this session, or null: a folder that could not be opened keeps
+    /// saves in memory; one that opens but takes no write (read-only, or a full disk) fails every save.
+    /// Either way the player is told once, at the bottom of the window, and the log says which.
+    /// </summary>
+    private string? UnsavedReason()
+    {
+        if (engine.Saves.InMemory) return engine.Saves.FolderProblem ?? "";
+        if (DataFolderCheck.WriteProblem(engine.Saves.Folder) is not { } problem) return null;
+        engine.Log.Write($"Data folder {engine.Saves.Folder} cannot be written ({problem}); saves fail until it can.");
+        return problem;
     }
 
     private DesktopInput OpenInput(string scene, InputScript? replay)

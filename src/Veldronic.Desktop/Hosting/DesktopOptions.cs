@@ -22,6 +22,7 @@ internal sealed class DesktopOptions
     public int Frames { get; private set; }
     public string? ScreenshotPath { get; private set; }
     public string? FpsReportPath { get; private set; }
+    public string? MemoryReportPath { get; private set; }
     public bool LogToStderr { get; private set; }
     public bool ShowHelp { get; private set; }
 
@@ -42,7 +43,9 @@ internal sealed class DesktopOptions
           --screenshot PATH   save the last frame as a PNG file at PATH
           --fps-report PATH   write frame count, wall time, average FPS, CPU time, draws and triangles
                               per frame, frames over 16.7 ms and the 99th percentile frame time to PATH
-          --log-stderr        echo the game's log to stderr
+          --memory-report PATH  append resident and managed memory and what the renderers keep
+                              loaded to PATH every 600 frames
+          --log-stderr        echo the game's log to stderr, from its first line
           --record FILE       record the input into FILE (an input script) at a fixed frame time
           --replay FILE       play the input script FILE instead of the keyboard, mouse and pad
           --help              show this help
@@ -66,6 +69,7 @@ internal sealed class DesktopOptions
                 case "--frames": o.Frames = ParsePositive(arg, Value(args, ref i)); break;
                 case "--screenshot": o.ScreenshotPath = Value(args, ref i); break;
                 case "--fps-report": o.FpsReportPath = Value(args, ref i); break;
+                case "--memory-report": o.MemoryReportPath = Value(args, ref i); break;
                 case "--log-stderr": o.LogToStderr = true; break;
                 case "--help" or "-h": o.ShowHelp = true; break;
                 case "--record": o.RecordPath = Value(args, ref i); break;

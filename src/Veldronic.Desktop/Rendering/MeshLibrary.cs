@@ -31,6 +31,9 @@ internal sealed class MeshLibrary : IDisposable
     private readonly List<Mesh> released = new();
     private int frame;
 
+    /// <summary>Meshes with a copy on the GPU now.</summary>
+    public int UploadedCount => uploaded.Count;
+
     public MeshGeometry Geometry(Mesh mesh)
     {
         if (built.TryGetValue(mesh, out var b) && b.Version == mesh.Version) return b.Geometry;

@@ -25,6 +25,9 @@ internal sealed class SceneRenderer : IDisposable
     private readonly MeshLibrary meshes = new();
     private readonly RendererTracker tracker = new();
     private readonly TextureCache textures = new(mipmaps: true);
+
+    /// <summary>What the world keeps loaded: meshes on the GPU and textures.</summary>
+    public (int Meshes, int Textures) Resident => (meshes.UploadedCount, textures.Count);
     private readonly ParticleRenderer particles = new();
     private readonly Raylib_cs.Material texturedMaterial, plainMaterial, bakedTexturedMaterial, bakedPlainMaterial;
     private readonly List<(float Distance, MeshRenderer Renderer)> sorted = new();

@@ -25,6 +25,9 @@ internal sealed class TextureCache : IDisposable
 
     public static Texture2D White => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
 
+    /// <summary>Textures loaded so far.</summary>
+    public int Count => textures.Count;
+
     public Texture2D Get(Sprite? sprite) => sprite is null ? White : Entry(sprite).Texture;
 
     /// <summary>True when some pixel of the picture is not fully opaque (it must be blended, not drawn solid).</summary>

@@ -29,6 +29,9 @@ internal sealed class FontCache : IDisposable
         foreach (var c in ExtraCharacters) codepoints.Add(c);
     }
 
+    /// <summary>Faces rasterised now (a file at a size each).</summary>
+    public int FaceCount => faces.Count;
+
     /// <summary>The face of the file at that pixel size; null file means raylib's built-in font (no Polish letters).</summary>
     public FontFace Get(string? file, int pixelSize)
     {

@@ -22,6 +22,8 @@ internal sealed class ImageDrawer : IDisposable
     private readonly TextureCache tiledTextures = new(mipmaps: false, TextureWrap.Repeat);
     private bool blendingOff;
 
+    public int TextureCount => textures.Count + tiledTextures.Count;
+
     public void Draw(EngineImage image, Rect local, Matrix3x2 toScreen, int screenHeight)
     {
         var color = image.color;

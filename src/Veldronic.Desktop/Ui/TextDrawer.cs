@@ -33,6 +33,8 @@ internal sealed class TextDrawer : IDisposable
 
     public bool HasDefaultFont => defaultFile is not null;
 
+    public int FaceCount => fonts.FaceCount;
+
     public void BeginFrame() => fonts.BeginFrame();
 
     public void Draw(Text text, Rect local, Matrix3x2 toScreen, int screenHeight)

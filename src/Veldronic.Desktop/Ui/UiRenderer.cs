@@ -22,6 +22,9 @@ internal sealed class UiRenderer : IDisposable
 
     public bool HasDefaultFont => texts.HasDefaultFont;
 
+    /// <summary>What the UI keeps loaded: font faces and textures.</summary>
+    public (int Faces, int Textures) Resident => (texts.FaceCount, images.TextureCount);
+
     public void Draw(GameEngine engine, int screenHeight, SceneRenderer scene)
     {
         texts.BeginFrame();

@@ -26,10 +26,16 @@ public sealed class AudioSystem
         sources.Add(s);
     }
 
+    /// <summary>
+    /// Forgets the scene's sources and its one-shots, the recent ones too: a one-shot holds its source,
+    /// and through it the whole unloaded scene, which would otherwise stay in memory for as long as
+    /// its sounds were among the latest (a player loading often kept dozens of dead scenes).
+    /// </summary>
     internal void Clear()
     {
         sources.Clear();
         queued.Clear();
+        history.Clear();
     }
 
     internal void QueueOneShot(AudioSource source, AudioClip clip, float volumeScale)

@@ -18,10 +18,18 @@ public sealed class GameEngine : IDisposable
     private readonly List<(SceneEntity Entity, float Due)> delayedDestroy = new();
     private string? pendingScene;
 
-    public GameEngine(ContentRegistry content, Resources.ResourceManager resources, string persistentDataPath, int? randomSeed = null)
+    private readonly FailureFlood failureFlood = new();
+
+    /// <param name="log">
+    /// The log to write to, made by the host beforehand so that what it asks of it (an echo to stderr)
+    /// holds from the very first line, written while this engine is built; by default a fresh one.
+    /// </param>
+    public GameEngine(ContentRegistry content, Resources.ResourceManager resources, string persistentDataPath, int? randomSeed = null, EngineLog? log = null)
     {
         Content = content;
         Resources = resources;
+        Log = log ?? new EngineLog();
+        resources.Log ??= Log.Write;
         PersistentDataPath = persistentDataPath.TrimEnd('/', '\\');
         Log.OpenFile(PersistentDataPath);
         Saves = new Storage.SaveFiles(PersistentDataPath, Log.Write);
@@ -36,7 +44,7 @@ public sealed class GameEngine : IDisposable
 
     public TimeState Time { get; } = new();
     public InputState Input { get; } = new();
-    public EngineLog Log { get; } = new();
+    public EngineLog Log { get; }
     public EngineRandom Random { get; }
     public Resources.ResourceManager Resources { get; }
     public ContentRegistry Content { get; }
@@ -96,8 +104,12 @@ public sealed class GameEngine : IDisposable
         // Operations called by name through reflection arrive wrapped; the cause is what matters.
         if (e is System.Reflection.TargetInvocationException { InnerException: { } inner }) e = inner;
         var failure = new CallbackFailure(callback, behaviour, CallbackFailure.PathOf(go), e);
-        Log.Write(failure.Line);
-        if (e.StackTrace is { } trace) Log.Write(trace);
+        // A failure that repeats every frame is written once, then counted (see FailureFlood).
+        if (failureFlood.Admit(failure.Line, Time.unscaledTime))
+        {
+            Log.Write(failure.Line);
+            if (e.StackTrace is { } trace) Log.Write(trace);
+        }
         if (behaviour is not null)
         {
             behaviour.enabled = false;
@@ -200,6 +212,7 @@ public sealed class GameEngine : IDisposable
         if (ActiveScene is null && pendingScene is not null) LoadSceneNow(pendingScene);
         Time.BeginFrame(unscaledDelta);
         Input.BeginFrame(InputSource);
+        failureFlood.Report(Time.unscaledTime, Log);
 
         Behaviours.RunPendingStarts();
         RunPhysicsSteps();

@@ -17,6 +17,12 @@ public sealed class ResourceManager
     /// <summary>No folder: every load gives null (a world made only of primitives).</summary>
     public string? AssetsFolder { get; }
 
+    /// <summary>
+    /// Where a load that finds no usable file is named, once for each resource path (the engine gives
+    /// its log): without it a lost sprite is only a plain square on screen, and nobody learns which.
+    /// </summary>
+    public Action<string>? Log { get; set; }
+
     public Sprite? LoadSprite(string path) => Load(path, SpriteExtensions, static (p, f) =>
     {
         var (w, h) = PngSize(f);
@@ -66,6 +72,12 @@ public sealed class ResourceManager
         var file = Resolve(path, extensions);
         var value = file is null ? null : open(path, file);
         cache[key] = value;
+        if (value is null && AssetsFolder is not null)
+        {
+            Log?.Invoke(file is null
+                ? $"Asset missing: no {string.Join(" or ", extensions)} file for \"{path}\" in {AssetsFolder}"
+                : $"Asset unreadable: {file}");
+        }
         return value;
     }
 
