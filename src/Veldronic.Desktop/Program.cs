@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Veldronic.Content;
 using Veldronic.Desktop.Hosting;
 using Veldronic.Engine;
@@ -13,7 +14,7 @@ public static class Program
     private const int ExitUsage = 2;
     private const int ExitNoWindow = 3;
     private const int ExitFault = 70;
-    private static readonly string[] StartScenes = ["select_language", "01_turtorial", "demo"];
+    private static readonly ImmutableArray<string> StartScenes = ["select_language", "01_turtorial", "demo"];
 
     public static int Main(string[] args)
     {
@@ -56,7 +57,7 @@ public static class Program
         }
 
         var content = GameContent.CreateRegistry();
-        var scene = options.Scene ?? replay?.Scene ?? Array.Find(StartScenes, content.HasScene);
+        var scene = options.Scene ?? replay?.Scene ?? StartScenes.FirstOrDefault(content.HasScene);
         if (scene is null || !content.HasScene(scene))
         {
             Console.Error.WriteLine(scene is null

@@ -17,7 +17,8 @@ namespace Veldronic.Desktop.Rendering;
 internal sealed class SceneRenderer : IDisposable
 {
     private static readonly Vector3 DefaultToSun = Vector3.Normalize(new Vector3(-0.35f, 1f, -0.55f));
-    private static readonly Light DefaultLight = new();
+    // One per renderer: a light is a component anyone holding it can change, so two windows share none.
+    private readonly Light defaultLight = new();
 
     private readonly LitShader texturedShader = new(textured: true);
     private readonly LitShader plainShader = new(textured: false);
@@ -235,7 +236,7 @@ internal sealed class SceneRenderer : IDisposable
 
     private void SetSceneUniforms(Light light, Vector3 camPos)
     {
-        var toSun = ReferenceEquals(light, DefaultLight) ? DefaultToSun : -Vector3.Normalize(light.transform.forward);
+        var toSun = ReferenceEquals(light, defaultLight) ? DefaultToSun : -Vector3.Normalize(light.transform.forward);
         var sunColor = new Vector3(light.color.r, light.color.g, light.color.b) * light.intensity;
         var sky = new Vector3(light.ambient.r, light.ambient.g, light.ambient.b);
         // The ground bounces a dimmer, warmer share of the fill, which keeps undersides readable but darker.
@@ -246,7 +247,7 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>The scene's light, or a default sun for a scene without one.</summary>
-    private static Light Sun(GameEngine engine) => engine.Rendering.Sun ?? DefaultLight;
+    private Light Sun(GameEngine engine) => engine.Rendering.Sun ?? defaultLight;
 
     public static Raylib_cs.Color ToRaylib(EngineColor c) => new(
         (byte)Math.Clamp((int)(c.r * 255f + 0.5f), 0, 255), (byte)Math.Clamp((int)(c.g * 255f + 0.5f), 0, 255),
