@@ -67,7 +67,7 @@ public static class Program
         }
 
         using var engine = new GameEngine(content, new ResourceManager(assets), dataFolder);
-        engine.Log.EchoToStderr = options.LogToStderr;
+        engine.Log.Echo = options.LogToStderr ? Console.Error : null;
         engine.Adverts = new Veldronic.Game.Ads.LocalAdvertService(engine);
         engine.Log.OpenFile(dataFolder);
         engine.Log.Write($"Data folder: {dataFolder}; assets: {assets}; scene: {scene}");

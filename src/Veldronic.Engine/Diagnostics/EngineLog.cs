@@ -1,13 +1,14 @@
 namespace Veldronic.Engine.Diagnostics;
 
-/// <summary>The engine log: plain lines, kept in memory, written to "Player.log" and optionally echoed to stderr.</summary>
+/// <summary>The engine log: plain lines, kept in memory, written to "Player.log" and optionally echoed to a writer the host gives (stderr).</summary>
 public sealed class EngineLog : IDisposable
 {
     private const int KeptLines = 20_000;
     private readonly List<string> lines = new();
     private StreamWriter? file;
 
-    public bool EchoToStderr { get; set; }
+    /// <summary>Where every line is echoed as well, or null; the engine never picks the console itself.</summary>
+    public TextWriter? Echo { get; set; }
     public IReadOnlyList<string> Lines => lines;
 
     /// <summary>The log file's name inside the persistent data folder.</summary>
@@ -51,7 +52,7 @@ public sealed class EngineLog : IDisposable
     {
         if (lines.Count >= KeptLines) lines.RemoveRange(0, KeptLines / 2);
         lines.Add(line);
-        if (EchoToStderr) Console.Error.WriteLine(line);
+        Echo?.WriteLine(line);
         if (file is null) return;
         try
         {
