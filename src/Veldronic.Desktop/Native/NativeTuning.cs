@@ -40,8 +40,8 @@ internal static partial class NativeTuning
         if (!OperatingSystem.IsLinux()) return;
         try
         {
-            mallopt(M_MMAP_THRESHOLD, 32 << 20);
-            mallopt(M_TRIM_THRESHOLD, 512 << 20);
+            _ = mallopt(M_MMAP_THRESHOLD, 32 << 20);
+            _ = mallopt(M_TRIM_THRESHOLD, 512 << 20);
             setenv("mesa_glthread", "true", 0);
             // Mesa announces every option set through the environment on stderr unless told to be quiet.
             setenv("MESA_DEBUG", "silent", 0);
