@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Veldronic.Content;
 using Veldronic.Desktop.Hosting;
 using Veldronic.Engine;
@@ -14,19 +15,18 @@ public static class Program
     private const int ExitUsage = 2;
     private const int ExitNoWindow = 3;
     private const int ExitFault = 70;
-    private static readonly string[] StartScenes = ["select_language", "01_turtorial", "demo"];
-
-    /// <summary>When the program started (a stopwatch timestamp): the frame report measures the first frame from it.</summary>
-    public static long StartedAt { get; private set; }
+    private static readonly ImmutableArray<string> StartScenes = ["select_language", "01_turtorial", "demo"];
 
     public static int Main(string[] args)
     {
-        StartedAt = System.Diagnostics.Stopwatch.GetTimestamp();
+        // When the program started: the frame report measures the first frame from it.
+        long startedAt = System.Diagnostics.Stopwatch.GetTimestamp();
         DesktopOptions options;
         string dataFolder;
         try
         {
             options = DesktopOptions.Parse(args);
+            options.StartedAt = startedAt;
             if (options.ShowHelp)
             {
                 Console.WriteLine(DesktopOptions.Usage);
@@ -61,7 +61,7 @@ public static class Program
         }
 
         var content = GameContent.CreateRegistry();
-        var scene = options.Scene ?? replay?.Scene ?? Array.Find(StartScenes, content.HasScene);
+        var scene = options.Scene ?? replay?.Scene ?? StartScenes.FirstOrDefault(content.HasScene);
         if (scene is null || !content.HasScene(scene))
         {
             Console.Error.WriteLine(scene is null
@@ -72,7 +72,7 @@ public static class Program
 
         // The echo is asked for before the engine is built: what it logs while opening the data folder
         // (a save completed after an interrupted run, a folder that cannot be used) reaches stderr too.
-        var log = new EngineLog { EchoToStderr = options.LogToStderr };
+        var log = new EngineLog { EchoToStderr = options.LogToStderr, ErrorOutput = Console.Error };
         using var engine = new GameEngine(content, new ResourceManager(assets), dataFolder, log: log);
         engine.Adverts = new Veldronic.Game.Ads.LocalAdvertService(engine);
         engine.Log.Write($"Data folder: {dataFolder}; assets: {assets}; scene: {scene}");

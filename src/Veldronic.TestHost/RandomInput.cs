@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Veldronic.Engine;
 using Veldronic.Engine.Input;
 
@@ -17,7 +18,7 @@ namespace Veldronic.TestHost;
 public sealed class RandomInput
 {
     /// <summary>Keys a player presses, weighted towards the ones the game answers to.</summary>
-    private static readonly Key[] Keys =
+    private static readonly ImmutableArray<Key> Keys =
     [
         Key.Space, Key.Enter, Key.E, Key.Escape, Key.Tab, Key.I, Key.F5, Key.F8, Key.F2,
         Key.LeftArrow, Key.RightArrow, Key.UpArrow, Key.DownArrow, Key.W, Key.A, Key.S, Key.D,
@@ -26,10 +27,10 @@ public sealed class RandomInput
         Key.Delete, Key.Q, Key.Z, Key.LeftShift, Key.F1, Key.F12,
     ];
 
-    private static readonly (int Width, int Height)[] Screens =
+    private static readonly ImmutableArray<(int Width, int Height)> Screens =
         [(1280, 720), (1920, 1080), (800, 600), (1024, 768), (640, 360), (2560, 1440), (720, 1280), (1366, 768)];
 
-    private static readonly float[] FrameTimes = [1f / 60f, 1f / 60f, 1f / 30f, 1f / 144f, 0.05f, 0.1f, 0.001f];
+    private static readonly ImmutableArray<float> FrameTimes = [1f / 60f, 1f / 60f, 1f / 30f, 1f / 144f, 0.05f, 0.1f, 0.001f];
 
     private readonly Random random;
     private readonly bool changeScreen;

@@ -78,7 +78,7 @@ public class CallbackFailureTests
         Assert.Equal(callback, failure.Callback);
         Assert.Same(thrower, failure.Behaviour);
         Assert.Equal(onPanel ? "HUD/panel" : "rig/faulty", failure.ObjectPath);
-        Assert.IsType<ApplicationException>(failure.Exception);
+        Assert.IsType<PlantedFailure>(failure.Exception);
         var line = Assert.Single(w.Host.Log, l => l.Contains("threw", StringComparison.Ordinal));
         Assert.Contains($"{callback} of Thrower on \"{failure.ObjectPath}\"", line, StringComparison.Ordinal);
         Assert.False(thrower.enabled);
@@ -95,7 +95,7 @@ public class CallbackFailureTests
         var e = Assert.Throws<InvalidOperationException>(() => w.Step());
 
         Assert.Contains("Update of Thrower on \"rig/faulty\"", e.Message, StringComparison.Ordinal);
-        Assert.IsType<ApplicationException>(e.InnerException);
+        Assert.IsType<PlantedFailure>(e.InnerException);
         w.Step(); // the engine itself is fine and goes on
     }
 
@@ -119,6 +119,9 @@ public class CallbackFailureTests
     }
 
     /// <summary>Counts every call-back and throws in the one named by <see cref="Fail"/>.</summary>
+    /// <summary>The failure a broken behaviour throws here: a type of its own, so no engine fault passes for it.</summary>
+    private sealed class PlantedFailure(string message) : Exception(message);
+
     private sealed class Thrower : Behaviour
     {
         public string Fail = "";
@@ -127,7 +130,7 @@ public class CallbackFailureTests
         private void Call(string callback)
         {
             Calls[callback] = Calls.GetValueOrDefault(callback) + 1;
-            if (callback == Fail) throw new ApplicationException("broken " + callback);
+            if (callback == Fail) throw new PlantedFailure("broken " + callback);
         }
 
         protected override void Awake() => Call("Awake");

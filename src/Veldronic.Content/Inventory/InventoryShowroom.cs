@@ -22,7 +22,7 @@ public sealed class InventoryShowroom : IContentModule
     public const string SocketTemplate = "00_ui/donica_ui/donica_ui";
 
     /// <summary>The house cupboards and what each holds at a new game.</summary>
-    public static readonly ImmutableArray<(string Name, string[] Items)> Cupboards =
+    public static readonly ImmutableArray<(string Name, ImmutableArray<string> Items)> Cupboards =
     [
         ("szafka_01", ["woda", "ziarenko", "szydelko", "klucze"]),
         ("szafka_02", ["ogg_player", "ukladanka", "helm", "starfish"]),

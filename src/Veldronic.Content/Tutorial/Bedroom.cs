@@ -29,7 +29,7 @@ internal static class Bedroom
 
     public static GameObject Build(Scene scene, HouseMaterials mats)
     {
-        var room = Room.Build(scene, Name, Centre, Decor.Planks(6, 7), mats.Floors, mats.Walls(Name), mats.Trim,
+        var room = Room.Build(scene, Name, Centre, Decor.Planks(6, 7), mats.Floors, HouseMaterials.Walls(Name), mats.Trim,
             P.BedroomWall, P.BedroomWainscot,
             new WallLine(new(-8, 0), new(-8, 7)),
             new WallLine(new(-8, 7), new(-2, 7)),

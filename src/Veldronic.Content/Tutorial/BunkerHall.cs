@@ -20,7 +20,7 @@ internal static class BunkerHall
 
     public static GameObject Build(Scene scene, HouseMaterials mats)
     {
-        var room = Room.Build(scene, Name, Centre, BunkerFloor.Slabs(14, 10), mats.Floors, mats.Walls(Name), mats.Trim,
+        var room = Room.Build(scene, Name, Centre, BunkerFloor.Slabs(14, 10), mats.Floors, HouseMaterials.Walls(Name), mats.Trim,
             W.BunkerWall, W.BunkerStripe,
             new WallLine(new(110f, 20), new(110f, 30)),
             new WallLine(new(110f, 30), new(124f, 30)),

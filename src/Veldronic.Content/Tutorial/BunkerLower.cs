@@ -18,7 +18,7 @@ internal static class BunkerLower
 
     public static GameObject Build(Scene scene, HouseMaterials mats)
     {
-        var room = Room.Build(scene, Name, Centre, BunkerFloor.Slabs(10, 8), mats.Floors, mats.Walls(Name), mats.Trim,
+        var room = Room.Build(scene, Name, Centre, BunkerFloor.Slabs(10, 8), mats.Floors, HouseMaterials.Walls(Name), mats.Trim,
             W.BunkerWall, W.BunkerStripe,
             new WallLine(new(60, 0), new(60, 8)),
             new WallLine(new(60, 8), new(70, 8)),

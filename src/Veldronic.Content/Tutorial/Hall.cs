@@ -21,7 +21,7 @@ internal static class Hall
 
     public static GameObject Build(Scene scene, HouseMaterials mats)
     {
-        var room = Room.Build(scene, Name, Centre, Decor.Tiles(3.5f, 7), mats.Floors, mats.Walls(Name), mats.Trim,
+        var room = Room.Build(scene, Name, Centre, Decor.Tiles(3.5f, 7), mats.Floors, HouseMaterials.Walls(Name), mats.Trim,
             P.HallWall, P.HallWainscot,
             new WallLine(new(-2, 7), new(1.5f, 7)),
             new WallLine(new(-2, 0), new(1.5f, 0)));

@@ -17,5 +17,5 @@ internal sealed class HouseMaterials
     // Unlit shades in their warm tint, lifted a little so they read as lit from inside.
     public Material Lamps { get; } = new(Color.White) { name = "lamp_glow", emission = new Color(0.18f, 0.14f, 0.06f), unlit = true };
 
-    public Material Walls(string room) => new(Color.White) { name = room + "_walls" };
+    public static Material Walls(string room) => new(Color.White) { name = room + "_walls" };
 }

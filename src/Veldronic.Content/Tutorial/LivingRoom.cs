@@ -26,7 +26,7 @@ internal static class LivingRoom
 
     public static GameObject Build(Scene scene, HouseMaterials mats)
     {
-        var room = Room.Build(scene, Name, Centre, Decor.Planks(7.5f, 7), mats.Floors, mats.Walls(Name), mats.Trim,
+        var room = Room.Build(scene, Name, Centre, Decor.Planks(7.5f, 7), mats.Floors, HouseMaterials.Walls(Name), mats.Trim,
             P.LivingWall, P.LivingWainscot,
             new WallLine(new(1.5f, 0), new(1.5f, 7), (Bedroom.DoorwayFrom, Bedroom.DoorwayTo)),
             new WallLine(new(1.5f, 7), new(9, 7)),

@@ -27,7 +27,7 @@ internal static class Outbuilding
 
     public static GameObject Build(Scene scene, HouseMaterials mats)
     {
-        var room = Room.Build(scene, Name, Centre, Decor.Planks(7, 7), mats.Floors, mats.Walls(Name), mats.Trim,
+        var room = Room.Build(scene, Name, Centre, Decor.Planks(7, 7), mats.Floors, HouseMaterials.Walls(Name), mats.Trim,
             W.Boards, W.BoardsDark,
             new WallLine(new(-12, SouthWall), new(-12, 31)),
             new WallLine(new(-12, 31), new(-5, 31)),

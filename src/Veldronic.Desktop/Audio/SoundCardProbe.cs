@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Veldronic.Desktop.Audio;
 
 /// <summary>
@@ -8,8 +10,8 @@ namespace Veldronic.Desktop.Audio;
 internal static class SoundCardProbe
 {
     private const string DeviceFolder = "/dev/snd";
-    private static readonly string[] ServerSockets = ["pulse/native", "pipewire-0"];
-    private static readonly string[] AlsaConfigs = ["/etc/asound.conf"];
+    private static readonly ImmutableArray<string> ServerSockets = ["pulse/native", "pipewire-0"];
+    private static readonly ImmutableArray<string> AlsaConfigs = ["/etc/asound.conf"];
 
     /// <summary>Null when the device is worth opening; else why not, for the log.</summary>
     public static string? WhyNoSound(Func<string, string?> env, Func<string, bool> fileExists, Func<string, bool> hasPcmDevice)
@@ -19,10 +21,10 @@ internal static class SoundCardProbe
         // A sound server or an ALSA configuration of one's own (a null or network device) can play without a card.
         if (!string.IsNullOrEmpty(env("PULSE_SERVER"))) return null;
         var runtime = env("XDG_RUNTIME_DIR");
-        if (!string.IsNullOrEmpty(runtime) && Array.Exists(ServerSockets, s => fileExists(Path.Combine(runtime, s)))) return null;
+        if (!string.IsNullOrEmpty(runtime) && ServerSockets.Any(s => fileExists(Path.Combine(runtime, s)))) return null;
         var home = env("HOME");
         if (!string.IsNullOrEmpty(home) && fileExists(Path.Combine(home, ".asoundrc"))) return null;
-        if (Array.Exists(AlsaConfigs, f => fileExists(f))) return null;
+        if (AlsaConfigs.Any(f => fileExists(f))) return null;
         return "no sound card and no sound server";
     }
 

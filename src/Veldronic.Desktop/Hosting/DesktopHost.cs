@@ -53,7 +53,7 @@ internal sealed class DesktopHost
         engine.InputSource = input.Source;
         if (!ui.HasDefaultFont) engine.Log.Write("UI font missing from the assets: texts use raylib's built-in font.");
 
-        var stats = new FrameStats();
+        var stats = new FrameStats(options.StartedAt);
         var memory = options.MemoryReportPath is { } memoryPath ? new MemoryReport(memoryPath) : null;
         var unsavedReason = UnsavedReason();
         var writtenAtStart = engine.Saves.SavesWritten;

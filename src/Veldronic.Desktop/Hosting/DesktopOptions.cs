@@ -18,6 +18,8 @@ internal sealed class DesktopOptions
     public bool SizeGiven { get; private set; }
     public bool Fullscreen { get; private set; }
     public bool Uncapped { get; private set; }
+    /// <summary>When the program started (a stopwatch timestamp), for the frame report's first frame.</summary>
+    public long StartedAt { get; set; }
     /// <summary>Run this many frames, then exit; 0 runs until the window closes.</summary>
     public int Frames { get; private set; }
     public string? ScreenshotPath { get; private set; }

@@ -11,7 +11,7 @@ namespace Veldronic.Desktop.Hosting;
 /// the share of frames longer than a 60 Hz refresh and the 99th percentile, which show the stutter a
 /// player feels where an average hides it.
 /// </summary>
-internal sealed class FrameStats
+internal sealed class FrameStats(long startedAt)
 {
     /// <summary>Frames after start-up (scene load, first font and mesh builds) that the allocation figure skips.</summary>
     private const int WarmupFrames = 120;
@@ -38,7 +38,7 @@ internal sealed class FrameStats
     {
         var now = wall.Elapsed.TotalMilliseconds;
         if (lastStartMs >= 0) CountLength(now - lastStartMs);
-        if (lastStartMs >= 0 && firstFrameMs < 0) firstFrameMs = Stopwatch.GetElapsedTime(Program.StartedAt).TotalMilliseconds;
+        if (lastStartMs >= 0 && firstFrameMs < 0) firstFrameMs = Stopwatch.GetElapsedTime(startedAt).TotalMilliseconds;
         lastStartMs = now;
         frameCpuStart = NativeTuning.ThreadCpuSeconds();
         frameBytesStart = GC.GetAllocatedBytesForCurrentThread();

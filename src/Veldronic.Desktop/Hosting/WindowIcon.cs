@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Raylib_cs;
 using Veldronic.Engine.Diagnostics;
 
@@ -12,7 +13,7 @@ internal static class WindowIcon
 {
     public const string Folder = "00_icon";
     public const string Name = "veldronic";
-    private static readonly int[] WindowSizes = [16, 32, 48, 64, 128];
+    private static readonly ImmutableArray<int> WindowSizes = [16, 32, 48, 64, 128];
 
     public static string File(string assets, int size) => Path.Combine(assets, Folder, $"{Name}_{size}.png");
 

@@ -1,3 +1,5 @@
+using System.Collections.Frozen;
+using System.Collections.Immutable;
 using Raylib_cs;
 using Veldronic.Engine;
 
@@ -6,13 +8,13 @@ namespace Veldronic.Desktop.Input;
 /// <summary>The engine's keys and the keyboard keys that report them.</summary>
 internal static class KeyMap
 {
-    public static readonly (Key Key, KeyboardKey Device)[] Pairs = Build();
-    private static readonly Dictionary<KeyboardKey, int> Indices = Pairs.Select(static (p, i) => (p.Device, i)).ToDictionary(static p => p.Device, static p => p.i);
+    public static readonly ImmutableArray<(Key Key, KeyboardKey Device)> Pairs = Build();
+    private static readonly FrozenDictionary<KeyboardKey, int> Indices = Pairs.Select(static (p, i) => (p.Device, i)).ToFrozenDictionary(static p => p.Device, static p => p.i);
 
     /// <summary>Where the keyboard key stands in <see cref="Pairs"/>, or null for a key the game does not read.</summary>
     public static int? IndexOf(KeyboardKey device) => Indices.TryGetValue(device, out var i) ? i : null;
 
-    private static (Key, KeyboardKey)[] Build()
+    private static ImmutableArray<(Key, KeyboardKey)> Build()
     {
         var pairs = new List<(Key, KeyboardKey)>();
         for (var i = 0; i < 26; i++) pairs.Add((Key.A + i, KeyboardKey.A + i));
@@ -29,6 +31,6 @@ internal static class KeyMap
             (Key.LeftAlt, KeyboardKey.LeftAlt), (Key.RightAlt, KeyboardKey.RightAlt),
             (Key.KeypadEnter, KeyboardKey.KpEnter),
         ]);
-        return pairs.ToArray();
+        return [.. pairs];
     }
 }

@@ -49,7 +49,7 @@ internal sealed partial class X11ButtonPresses : IDisposable
             if (display == IntPtr.Zero) return null;
             if (!SelectRawPresses(display, out var opcode))
             {
-                XCloseDisplay(display);
+                _ = XCloseDisplay(display);
                 return null;
             }
             return new X11ButtonPresses(display, opcode);
@@ -66,7 +66,7 @@ internal sealed partial class X11ButtonPresses : IDisposable
         Array.Clear(presses);
         while (XPending(display) > 0)
         {
-            XNextEvent(display, eventBuffer);
+            _ = XNextEvent(display, eventBuffer);
             if (Marshal.ReadInt32(eventBuffer) != GenericEvent || Marshal.ReadInt32(eventBuffer, CookieExtension) != opcode) continue;
             if (XGetEventData(display, eventBuffer) == 0) continue;
             try
@@ -85,7 +85,7 @@ internal sealed partial class X11ButtonPresses : IDisposable
 
     public void Dispose()
     {
-        XCloseDisplay(display);
+        _ = XCloseDisplay(display);
         Marshal.FreeHGlobal(eventBuffer);
     }
 
@@ -112,7 +112,7 @@ internal sealed partial class X11ButtonPresses : IDisposable
             var selection = new EventMask { DeviceId = AllMasterDevices, MaskLength = MaskBytes, Mask = mask };
             // Raw events go to the root window only, and to every client that asks there.
             if (XISelectEvents(display, XDefaultRootWindow(display), ref selection, 1) != 0) return false;
-            XFlush(display);
+            _ = XFlush(display);
             return true;
         }
         finally

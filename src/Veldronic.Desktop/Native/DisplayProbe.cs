@@ -28,7 +28,7 @@ internal static partial class DisplayProbe
                     ? "No display: DISPLAY is not set (on a machine without a screen, run the game under xvfb-run)."
                     : $"Cannot open the display \"{name}\".";
             }
-            XCloseDisplay(display);
+            _ = XCloseDisplay(display);
             return null;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)

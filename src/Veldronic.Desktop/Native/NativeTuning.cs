@@ -29,8 +29,6 @@ internal static partial class NativeTuning
 
     private const int CLOCK_THREAD_CPUTIME_ID = 3;
 
-    // Asked twice a frame: a libc without the call is found out once, not by an exception every frame.
-    private static bool threadClockMissing = !OperatingSystem.IsLinux();
 
     /// <summary>
     /// Keeps glibc from handing the GL driver's per-frame buffers back to the kernel (each frame would
@@ -42,8 +40,8 @@ internal static partial class NativeTuning
         if (!OperatingSystem.IsLinux()) return;
         try
         {
-            mallopt(M_MMAP_THRESHOLD, 32 << 20);
-            mallopt(M_TRIM_THRESHOLD, 512 << 20);
+            _ = mallopt(M_MMAP_THRESHOLD, 32 << 20);
+            _ = mallopt(M_TRIM_THRESHOLD, 512 << 20);
             setenv("mesa_glthread", "true", 0);
             // Mesa announces every option set through the environment on stderr unless told to be quiet.
             setenv("MESA_DEBUG", "silent", 0);
@@ -58,17 +56,28 @@ internal static partial class NativeTuning
     /// <summary>CPU time the calling thread has used, in seconds; falls back to the process total off Linux.</summary>
     public static double ThreadCpuSeconds()
     {
-        if (!threadClockMissing)
+        if (ThreadClock.Present && clock_gettime(CLOCK_THREAD_CPUTIME_ID, out var ts) == 0) return ts.Seconds + ts.Nanoseconds * 1e-9;
+        return Environment.CpuUsage.TotalTime.TotalSeconds;
+    }
+
+    // Asked twice a frame: a libc without the call is found out once, at the first ask, not by an
+    // exception every frame. A class of its own so that the probe waits for that first ask.
+    private static class ThreadClock
+    {
+        public static readonly bool Present = Probe();
+
+        private static bool Probe()
         {
+            if (!OperatingSystem.IsLinux()) return false;
             try
             {
-                if (clock_gettime(CLOCK_THREAD_CPUTIME_ID, out var ts) == 0) return ts.Seconds + ts.Nanoseconds * 1e-9;
+                clock_gettime(CLOCK_THREAD_CPUTIME_ID, out _);
+                return true;
             }
             catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
             {
-                threadClockMissing = true;
+                return false;
             }
         }
-        return Environment.CpuUsage.TotalTime.TotalSeconds;
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Veldronic.Engine.Rendering;
 
@@ -13,14 +14,14 @@ internal static class Facing
     public const int Count = 7;
     public const int Any = 6;
     private const float OnAxis = 0.999f;
-    private static readonly Vector3[] Axes = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
+    private static readonly ImmutableArray<Vector3> Axes = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
 
     /// <summary>
     /// The order a batch keeps its triangles in: what nearly every view sees first (round shapes, tops,
     /// faces towards the follow camera, the sides), then what the follow camera never sees (faces
     /// looking north, undersides), so its views draw one run from the start.
     /// </summary>
-    public static readonly int[] DrawOrder = [Any, 2, 5, 1, 0, 4, 3];
+    public static readonly ImmutableArray<int> DrawOrder = [Any, 2, 5, 1, 0, 4, 3];
 
     public static int Of(Vector3 a, Vector3 b, Vector3 c)
     {

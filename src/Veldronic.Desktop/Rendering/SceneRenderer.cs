@@ -16,7 +16,8 @@ namespace Veldronic.Desktop.Rendering;
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
-    private static readonly Light DefaultLight = new();
+    // One per renderer: a light is a component anyone holding it can change, so two windows share none.
+    private readonly Light defaultLight = new();
 
     private readonly LitShader texturedShader = new(textured: true);
     private readonly LitShader plainShader = new(textured: false);
@@ -64,7 +65,7 @@ internal sealed class SceneRenderer : IDisposable
         (DrawCalls, Triangles, Vertices) = (0, 0, 0);
         var rendering = engine.Rendering;
         var light = Sun(engine);
-        var sun = SunLight.Of(light, ReferenceEquals(light, DefaultLight));
+        var sun = SunLight.Of(light, ReferenceEquals(light, defaultLight));
         tracker.Update(rendering.Renderers, meshes, textures, sun);
         var cam = rendering.MainCamera;
         drawnCamera = null;
@@ -258,7 +259,7 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>The scene's light, or a default sun for a scene without one.</summary>
-    private static Light Sun(GameEngine engine) => engine.Rendering.Sun ?? DefaultLight;
+    private Light Sun(GameEngine engine) => engine.Rendering.Sun ?? defaultLight;
 
     public static Raylib_cs.Color ToRaylib(EngineColor c) => new(
         (byte)Math.Clamp((int)(c.r * 255f + 0.5f), 0, 255), (byte)Math.Clamp((int)(c.g * 255f + 0.5f), 0, 255),

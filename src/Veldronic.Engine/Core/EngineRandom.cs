@@ -5,7 +5,10 @@ public sealed class EngineRandom
 {
     private Random rng;
 
+    // The one place allowed an unseeded generator (src/BannedSymbols.txt): everything else draws from here.
+#pragma warning disable RS0030
     public EngineRandom(int? seed = null) => rng = seed is int s ? new Random(s) : new Random();
+#pragma warning restore RS0030
 
     public void Seed(int seed) => rng = new Random(seed);
 

@@ -45,7 +45,10 @@ public sealed class EngineLog : IDisposable
 
     public bool EchoToStderr { get; set; }
 
-    /// <summary>Where stderr lines go; a test reads them from a writer of its own.</summary>
+    /// <summary>
+    /// The host's stderr, where echoed lines and the one note that the file stopped go; null says them
+    /// nowhere. The engine never picks the console itself: the program hands it in, a test its own writer.
+    /// </summary>
     public TextWriter? ErrorOutput { get; set; }
 
     public IReadOnlyList<string> Lines => lines;
@@ -129,7 +132,7 @@ public sealed class EngineLog : IDisposable
         }
     }
 
-    private static Stream OpenRealFile(string path) =>
+    private static FileStream OpenRealFile(string path) =>
         new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0);
 
     /// <summary>The line and its newline as UTF-8 in the reused buffer; returns the byte count.</summary>
@@ -184,7 +187,7 @@ public sealed class EngineLog : IDisposable
 
     private void Say(string line)
     {
-        try { (ErrorOutput ?? Console.Error).WriteLine(line); }
+        try { ErrorOutput?.WriteLine(line); }
         catch (Exception) { /* stderr closed: there is nowhere further to say it */ }
     }
 }

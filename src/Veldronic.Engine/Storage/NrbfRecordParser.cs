@@ -563,7 +563,7 @@ internal ref struct NrbfRecordParser<[DynamicallyAccessedMembers(RecordMembers.K
         return list;
     }
 
-    private readonly SaveFileCorruptException Dangling(int id, string expected) =>
+    private static SaveFileCorruptException Dangling(int id, string expected) =>
         new($"Malformed save stream: reference {id} is not a {expected}.");
 
     private static string Describe(ReadOnlySpan<byte> name) =>

@@ -128,7 +128,7 @@ public sealed class FrontendWindowTests(ITestOutputHelper output)
     }
 
     /// <summary>"Leave" ends the program at once with success, long before its frame budget.</summary>
-    private void Leave(string data)
+    private static void Leave(string data)
     {
         using var program = DesktopProgram.StartWindowed(WindowTimeout, out var window, "--size", $"{Width}x{Height}", "--data-dir", data, "--frames", "6000");
         Assert.True(window is not null, "The program's window did not appear.\n" + program.Output);

@@ -57,7 +57,7 @@ public sealed class PictureWindowTests(ITestOutputHelper output)
     }
 
     /// <summary>Replays the view in the window and returns its picture scaled down to the reference size.</summary>
-    private string Render(string view, float x, float z, string? build)
+    private static string Render(string view, float x, float z, string? build)
     {
         var data = Directory.CreateTempSubdirectory("veldronic-picture-").FullName;
         new SaveFiles(data).Write(GameManager.GameFile, new gmdata

@@ -4,7 +4,7 @@ using Veldronic.Engine.Diagnostics;
 namespace Veldronic.Engine.Tests.Diagnostics;
 
 /// <summary>The write check at start: a folder that opens but takes no write is told apart from a usable one.</summary>
-public class DataFolderCheckTests : IDisposable
+public sealed class DataFolderCheckTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("veldronic-check-").FullName;
 

@@ -3,7 +3,7 @@ using Veldronic.Engine.Diagnostics;
 namespace Veldronic.Engine.Tests.Diagnostics;
 
 /// <summary>The log over a disk that fails it: no call ever throws, the lines stay in memory, stderr hears of it once.</summary>
-public class EngineLogTests : IDisposable
+public sealed class EngineLogTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("veldronic-log-").FullName;
 

@@ -12,7 +12,7 @@ internal sealed class FailingStream : Stream
 
     public override void Write(byte[] buffer, int offset, int count)
     {
-        if (Closed) throw new ObjectDisposedException(nameof(FailingStream));
+        ObjectDisposedException.ThrowIf(Closed, this);
         if (WritesLeft-- <= 0) throw new IOException("No space left on device");
         Taken.Write(buffer, offset, count);
     }
@@ -26,6 +26,7 @@ internal sealed class FailingStream : Stream
     {
         bool full = WritesLeft <= 0 && !Closed;
         Closed = true;
+        base.Dispose(disposing);
         if (full) throw new IOException("No space left on device");
     }
 

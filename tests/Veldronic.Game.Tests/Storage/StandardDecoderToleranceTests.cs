@@ -107,7 +107,7 @@ public class StandardDecoderToleranceTests
         _ => root.GetArrayRecord(field.Name) is { } array ? ((SZArrayRecord<string>)array).GetArray() : null,
     };
 
-    private static IEnumerable<FieldInfo> Fields(Type type) => type.GetFields(BindingFlags.Instance | BindingFlags.Public);
+    private static FieldInfo[] Fields(Type type) => type.GetFields(BindingFlags.Instance | BindingFlags.Public);
 
     private static object? Flatten(object? value) => value is List<string> list ? list.ToArray() : value;
 

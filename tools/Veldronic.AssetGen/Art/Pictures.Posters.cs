@@ -80,7 +80,7 @@ public static partial class Pictures
         gate.Part(Pal.Copper, (k, m) => { k.FillRect(62, 20, 5, 60, m); k.FillRect(93, 20, 5, 60, m); }, radius: 1.5, flat: 1.6);
         gate.Flat(Pal.Amber[2], (k, col) =>
         {
-            foreach (int x in new[] { 55, 80, 105 }) k.FillCircle(x, 12, 1.5, col);
+            foreach (int x in (ReadOnlySpan<int>)[55, 80, 105]) k.FillCircle(x, 12, 1.5, col);
         });
         c.Draw(gate.Done(1));
         Hills(c, 80, 1, 0.1, 0, Pal.Olive[0]);

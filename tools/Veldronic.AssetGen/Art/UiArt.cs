@@ -88,7 +88,7 @@ public static partial class UiArt
                 double lid = 16 - open * (1 - Math.Pow((x + 0.5 - 16) / 11.5, 2));
                 c.Plot(x, (int)Math.Floor(lid), k);
             }
-            foreach (int x in new[] { 9, 13, 19, 23 })
+            foreach (int x in (ReadOnlySpan<int>)[9, 13, 19, 23])
             {
                 int y = (int)Math.Floor(16 - open * (1 - Math.Pow((x + 0.5 - 16) / 11.5, 2)));
                 c.Plot(x + (x < 16 ? -1 : 1), y - 2, k);

@@ -10,8 +10,7 @@ public static class WavEncoder
     {
         if (channels is not (1 or 2))
             throw new ArgumentOutOfRangeException(nameof(channels), "mono or stereo only");
-        if (sampleRate <= 0)
-            throw new ArgumentOutOfRangeException(nameof(sampleRate));
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
         if (samples.Length % channels != 0)
             throw new ArgumentException("sample count is not a whole number of frames", nameof(samples));
 
