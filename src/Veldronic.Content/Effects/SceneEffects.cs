@@ -46,7 +46,7 @@ public static class SceneEffects
 
         found.Clear();
         scene.FindAll(static go => TallThings.Contains(go.name), found);
-        foreach (var tall in found) tall.AddComponent<z_01_fade_in_front>();
+        foreach (var tall in found) tall.AddComponent<FadeInFront>();
 
         QuestWiring.Named(scene, "smigielko").AddComponent<smigielko_rot>().rot_speed = PropellerDegreesPerSecond;
         QuestWiring.Named(scene, "pszczoly").AddComponent<bee_particle>();

@@ -88,7 +88,7 @@ internal static class LanguageScreen
         FrontendUi.Element(canvas, "startp", BannerAnchor, new Vector2(40, (FirstBandY + SecondBandY) / 2), new Vector2(10, 10));
 
         // Round the chosen language; shown, placed and sized by the choice mark.
-        var frame = FrontendUi.Element(canvas, a_00_language_choice.FrameName, new Vector2(0.5f, 0.5f), Vector2.Zero, ChoiceSizeUnits);
+        var frame = FrontendUi.Element(canvas, LanguageChoice.FrameName, new Vector2(0.5f, 0.5f), Vector2.Zero, ChoiceSizeUnits);
         var frameImage = FrontendUi.Picture(frame, resources.LoadSprite(FrameSprite), ChosenFrame);
         frameImage.raycastTarget = false;
         frameImage.enabled = false;
@@ -99,7 +99,7 @@ internal static class LanguageScreen
         start.GetComponent<Image>()!.enabled = false;
         start.transform.GetChild(0).gameObject.GetComponent<Text>()!.enabled = false;
 
-        canvas.AddComponent<a_00_language_choice>();
+        canvas.AddComponent<LanguageChoice>();
 
         FrontendUi.Picture(FrontendUi.Fill(canvas, "czern"), null, Color.Black);
         scene.Add(canvas);

@@ -59,7 +59,7 @@ internal static class StartMenuScene
         FrontendUi.Picture(light, resources.LoadSprite(FrontendUi.LampSprite), GreenLight, keepAspect: true).raycastTarget = false;
 
         var settings = FrontendUi.Button(canvas, "settings_button", new Vector2(0, 0), new Vector2(140, 60), new Vector2(230, 64), resources, "SETTINGS (F2)", SettingsSize);
-        settings.AddComponent<settings_opener>();
+        settings.AddComponent<SettingsOpener>();
 
         LoadingMask(canvas, resources);
         scene.Add(canvas);
@@ -84,7 +84,7 @@ internal static class StartMenuScene
         camera.backgroundColor = Sky;
         camera.fieldOfView = 60f;
         go.AddComponent<a_00_camera_main_menu>();
-        go.AddComponent<x_camera_keep_width>();
+        go.AddComponent<CameraKeepWidth>();
         return go;
     }
 

@@ -11,7 +11,7 @@ namespace Veldronic.Content.Hud;
 /// <summary>
 /// The player's scene object: "player", tagged "Player", with the game manager, the controller, a
 /// rigid body, a solid box, the animator and a low-poly figure (boots, trousers, an orange jacket,
-/// a teal scarf, a blocky head with hair) whose limbs <see cref="a_player_rig"/> swings. The figure
+/// a teal scarf, a blocky head with hair) whose limbs <see cref="PlayerGait"/> swings. The figure
 /// faces +Z; the object's position is the point between its feet. The backpack on its back
 /// ("tornister") stays hidden until the bag is taken.
 /// </summary>
@@ -70,14 +70,14 @@ public static class PlayerRig
         player.AddComponent<a_player_controll>().gravity = Gravity;
 
         var look = new Material(Color.White) { name = "player_figure" };
-        var rig = player.AddComponent<a_player_rig>();
+        var rig = player.AddComponent<PlayerGait>();
         BuildFigure(player, rig, look);
-        player.AddComponent<a_player_see_through>();
+        player.AddComponent<PlayerSeeThrough>();
         scene.Add(player);
         return player;
     }
 
-    private static void BuildFigure(GameObject player, a_player_rig rig, Material look)
+    private static void BuildFigure(GameObject player, PlayerGait rig, Material look)
     {
         Part(player, "player_shadow", Vector3.Zero, new Mesh("player shadow").Add(PrimitiveKind.Cylinder, new Vector3(0, 0.01f, 0), new Vector3(0.7f, 0.01f, 0.6f), Color.White, null, 12),
             new Material(Shadow) { name = "player_shadow", unlit = true });

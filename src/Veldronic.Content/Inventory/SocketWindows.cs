@@ -102,8 +102,8 @@ public static class SocketWindows
         // A remark left open by walking up to the device would lie over the put-in button.
         root.AddComponent<RemarksCloser>();
 
-        root.AddComponent<x_slot_marker>().markedSprite = resources.LoadSprite(InventoryParts.SlotMarkedSprite);
-        root.AddComponent<x_scroll_hint>();
+        root.AddComponent<SlotMarker>().markedSprite = resources.LoadSprite(InventoryParts.SlotMarkedSprite);
+        root.AddComponent<ScrollHint>();
         device.Completion?.Invoke(root);
         return root;
     }

@@ -29,7 +29,7 @@ public sealed class a_game_pad_actions : Behaviour
     protected override void Update()
     {
         // The instruction screen and the settings window close on this press by themselves; nothing else may act on it.
-        if (!Input.GetButtonDown(Cancel) || Frontend.instruction_script.IsOpen(EngineRef) || Frontend.settings_window.IsOpen(EngineRef)) return;
+        if (!Input.GetButtonDown(Cancel) || Frontend.instruction_script.IsOpen(EngineRef) || Frontend.SettingsMenu.IsOpen(EngineRef)) return;
         CreateWindwoList();
         // The box on top goes first, whether it hides the HUD or not (a monologue, a remark, the end
         // titles): the menu never opens over an open box, and one press does one thing.
@@ -64,7 +64,7 @@ public sealed class a_game_pad_actions : Behaviour
     public void CallInGameMenu()
     {
         FindWithTag("joystick")?.GetComponent<a_joystick>()?.game_menu();
-        var focus = Find(MenuInstance)?.GetComponent<Inventory.x_ui_focus>();
+        var focus = Find(MenuInstance)?.GetComponent<Inventory.UiFocus>();
         if (focus is not null) focus.openedByKeys = true;
     }
 

@@ -107,7 +107,7 @@ public sealed partial class a_joystick
             if (o.name == name && !StepDone(name)) OpenWindow(window);
         if (o.name is "terminal_bunker_collider0" or "terminal_bunker_collider1" or "terminal_bunker_collider2") OpenWindow(TerminalTemplate);
         if (o.name == "donica_quest" && !StepDone("donica_quest")) OpenWindow(PotTemplate);
-        if (o.GetComponent<y_03_action_remark>() is { } remark) Say(remark.Line());
+        if (o.GetComponent<ActionRemark>() is { } remark) Say(remark.Line());
     }
 
     /// <summary>The character says <paramref name="line"/> in the monologue box.</summary>

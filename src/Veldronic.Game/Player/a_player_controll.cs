@@ -38,8 +38,8 @@ public sealed class a_player_controll : Behaviour
     // Speed tiers by stick distance (joystick canvas units) or keyboard ramp.
     public const float WalkThreshold = 12f;
     public const float RunThreshold = 30f;
-    public const float WalkSpeed = 3.4f;
-    public const float RunSpeed = 4f;
+    public const float WalkingSpeed = 3.4f;
+    public const float RunningSpeed = 4f;
 
     // The keyboard ramp climbs at 60 units a second and tops out at 40.
     private const float RampRate = 60f;
@@ -175,8 +175,8 @@ public sealed class a_player_controll : Behaviour
     private void SetTier()
     {
         if (analogDistance < WalkThreshold) { walkSpeed = 0; animInt = 0; }
-        else if (analogDistance <= RunThreshold) { walkSpeed = WalkSpeed; animInt = 1; }
-        else { walkSpeed = RunSpeed; animInt = 2; }
+        else if (analogDistance <= RunThreshold) { walkSpeed = WalkingSpeed; animInt = 1; }
+        else { walkSpeed = RunningSpeed; animInt = 2; }
     }
 
     /// <summary>

@@ -36,12 +36,12 @@ public sealed class BagWindowTests : IDisposable
         Open("ENG", "serce", "woda", "ksiega", "helm", "zwoj");
         Assert.Equal(["serce", "woda", "ksiega"], Slots);
         Assert.True(game.Controls.inventorywindowOn);
-        Assert.Equal(y_00_player_bag_keys.ArrowIdle, game.Host.FindWithTag("leftUp")!.GetComponent<Image>()!.color);
+        Assert.Equal(PlayerBagKeys.ArrowIdle, game.Host.FindWithTag("leftUp")!.GetComponent<Image>()!.color);
         for (var i = 0; i < 6; i++) game.Host.Click("leftDown_button");
         Assert.Equal(4, List.leftIndex);
         Assert.Equal(["zwoj", "null", "null"], Slots);
         Assert.Equal(Color.White, game.Host.FindWithTag("leftUp")!.GetComponent<Image>()!.color);
-        Assert.Equal(y_00_player_bag_keys.ArrowIdle, game.Host.FindWithTag("leftDown")!.GetComponent<Image>()!.color);
+        Assert.Equal(PlayerBagKeys.ArrowIdle, game.Host.FindWithTag("leftDown")!.GetComponent<Image>()!.color);
         for (var i = 0; i < 6; i++) game.Host.Click("leftUp_button");
         Assert.Equal(0, List.leftIndex);
 
@@ -68,7 +68,7 @@ public sealed class BagWindowTests : IDisposable
         Open("ENG", [.. new[] { "serce", "woda", "ksiega", "helm", "zwoj" }.Take(count)]);
         for (var i = 0; i < scrolled; i++) game.Host.Click("leftDown_button");
         game.Host.Step();
-        Assert.Equal(lit ? Color.White : y_00_player_bag_keys.ArrowIdle, game.Host.FindWithTag("leftDown")!.GetComponent<Image>()!.color);
+        Assert.Equal(lit ? Color.White : PlayerBagKeys.ArrowIdle, game.Host.FindWithTag("leftDown")!.GetComponent<Image>()!.color);
     }
 
     [Fact]
@@ -81,7 +81,7 @@ public sealed class BagWindowTests : IDisposable
         Assert.Equal(Color.White, Down().color);
         game.Host.SetAxes(0, -1); game.Host.Step(); game.Host.SetAxes(0, 0); game.Host.Step();
         Assert.Equal("helm", List.SelectedItem);
-        Assert.Equal(y_00_player_bag_keys.ArrowIdle, Down().color);
+        Assert.Equal(PlayerBagKeys.ArrowIdle, Down().color);
     }
 
     [Theory]
@@ -148,14 +148,14 @@ public sealed class BagWindowTests : IDisposable
     public void Keys_and_a_pad_walk_the_selection_scroll_at_the_bottom_and_enlarge_a_paper()
     {
         Open("ENG", "serce", "woda", "ksiega", "telegram", "helm");
-        var marks = Enumerable.Range(0, 3).Select(r => game.Host.FindWithTag(y_00_player_bag_keys.MarkTags[r])!.GetComponent<Image>()!).ToArray();
+        var marks = Enumerable.Range(0, 3).Select(r => game.Host.FindWithTag(PlayerBagKeys.MarkTags[r])!.GetComponent<Image>()!).ToArray();
 
         game.Host.SetAxes(0, -1);
         game.Host.Step();
         Assert.Equal("serce", List.SelectedItem);
         Assert.Equal([true, false, false], marks.Select(m => m.enabled));
         // Held, it repeats: past the third row the list scrolls under the selection.
-        game.Host.StepSeconds(y_00_player_bag_keys.RepeatDelay + 2 * y_00_player_bag_keys.RepeatEvery + 0.02f);
+        game.Host.StepSeconds(PlayerBagKeys.RepeatDelay + 2 * PlayerBagKeys.RepeatEvery + 0.02f);
         Assert.Equal("telegram", List.SelectedItem);
         Assert.Equal(1, List.leftIndex);
         Assert.Equal([false, false, true], marks.Select(m => m.enabled));

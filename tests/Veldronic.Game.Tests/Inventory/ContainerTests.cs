@@ -129,7 +129,7 @@ public sealed class ContainerTests : IDisposable
         Assert.Equal(3, window.leftIndex);
         // At the end of its range the arrow fades; the one that can still move stays bright.
         float Alpha(string arrow) => house.Host.Find(arrow)!.GetComponent<Image>()!.color.a;
-        Assert.Equal((x_scroll_hint.FadedAlpha, 1f), (Alpha("bag_down"), Alpha("bag_up")));
+        Assert.Equal((ScrollHint.FadedAlpha, 1f), (Alpha("bag_down"), Alpha("bag_up")));
         house.Host.Click("bag_up");
         Assert.Equal(2, window.leftIndex);
     }
@@ -143,9 +143,9 @@ public sealed class ContainerTests : IDisposable
         // The bag holds four: one lies below its rows; the cupboard's four likewise.
         Assert.Equal((1f, 1f), (Alpha("bag_down"), Alpha("box_down")));
         house.Host.Click("bag_down");
-        Assert.Equal((x_scroll_hint.FadedAlpha, 1f), (Alpha("bag_down"), Alpha("box_down")));
+        Assert.Equal((ScrollHint.FadedAlpha, 1f), (Alpha("bag_down"), Alpha("box_down")));
         house.Host.Click("box_down");
-        Assert.Equal(x_scroll_hint.FadedAlpha, Alpha("box_down"));
+        Assert.Equal(ScrollHint.FadedAlpha, Alpha("box_down"));
         house.Host.Click("box_up");
         Assert.Equal(1f, Alpha("box_down"));
     }

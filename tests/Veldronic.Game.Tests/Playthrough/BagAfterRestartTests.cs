@@ -77,8 +77,8 @@ public sealed class BagAfterRestartTests
     private static void PastAdvert(HeadlessHost host)
     {
         if (host.Find(AdvertOverlay) is null) return;
-        Assert.True(host.StepUntil(() => host.Get<Button>(house_advert.CloseButtonName).interactable, 1200), "the advert never lets go");
-        host.Click(house_advert.CloseButtonName);
+        Assert.True(host.StepUntil(() => host.Get<Button>(HouseAdvert.CloseButtonName).interactable, 1200), "the advert never lets go");
+        host.Click(HouseAdvert.CloseButtonName);
         host.Step(OpenFrames);
         Assert.Null(host.Find(AdvertOverlay));
     }

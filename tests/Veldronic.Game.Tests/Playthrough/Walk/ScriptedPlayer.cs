@@ -173,10 +173,10 @@ internal sealed class ScriptedPlayer
     /// <summary>An advert covers the game now and then on the way: let go of the stick and close it once it lets itself be closed.</summary>
     private bool DismissAdvert()
     {
-        var close = Host.Find(house_advert.CloseButtonName);
+        var close = Host.Find(HouseAdvert.CloseButtonName);
         if (close is null) return false;
         Axes(0, 0);
-        if (close.GetComponent<Button>() is { interactable: true }) Click(house_advert.CloseButtonName);
+        if (close.GetComponent<Button>() is { interactable: true }) Click(HouseAdvert.CloseButtonName);
         else Step();
         return true;
     }

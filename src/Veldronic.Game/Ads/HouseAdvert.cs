@@ -12,7 +12,7 @@ namespace Veldronic.Game.Ads;
 /// comes up over (the bag asks for adverts as it opens) is hidden until it closes: windows read the
 /// keys themselves, and one left shown would take the player's keys through the advert.
 /// </summary>
-public sealed class house_advert : Behaviour
+public sealed class HouseAdvert : Behaviour
 {
     public const string HudTag = "HUD";
     public const string CloseButtonName = "advert_close";

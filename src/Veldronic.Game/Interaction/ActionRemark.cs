@@ -10,7 +10,7 @@ namespace Veldronic.Game.Interaction;
 /// do, `doneWhen` names the facts (<see cref="QuestFacts"/>) after which `doneRemark` / `doneRemarkPL`
 /// are said instead.
 /// </summary>
-public sealed class y_03_action_remark : Behaviour
+public sealed class ActionRemark : Behaviour
 {
     public string remark = "";
     public string remarkPL = "";

@@ -10,7 +10,7 @@ namespace Veldronic.Game.Inventory;
 /// ("&lt;SEED&gt;"), so a picture the player does not recognise is never a guess. Empty while nothing is
 /// chosen. Reads the transfer window's pending slot or the window's bag list; sits on a Text of the window.
 /// </summary>
-public sealed class x_item_caption : Behaviour
+public sealed class ItemCaption : Behaviour
 {
     private Text? text;
     private x_box_script? box;

@@ -12,7 +12,7 @@ namespace Veldronic.Game.Effects;
 /// to step aside. Expects: on the player (tagged "Player") with the game manager; the figure's parts
 /// share one material named "player_figure"; the camera tagged "MainCamera".
 /// </summary>
-public sealed class a_player_see_through : Behaviour
+public sealed class PlayerSeeThrough : Behaviour
 {
     public const string FigureMaterial = "player_figure";
     public const float SeeThroughAlpha = 0.5f;
