@@ -2,6 +2,7 @@ using System.Numerics;
 using Veldronic.Engine;
 using Veldronic.Engine.Physics;
 using Veldronic.Engine.Rendering;
+using Veldronic.Game;
 using Veldronic.Game.Effects;
 using Veldronic.Game.Player;
 using Veldronic.Game.State;
@@ -18,8 +19,6 @@ namespace Veldronic.Content.Hud;
 public static class PlayerRig
 {
     public const string Name = "player";
-    public const string Tag = "Player";
-    public const string BackpackTag = "tornister";
 
     // Every floor of the world lies at one height, so the character needs no pull downwards: with no
     // vertical step it can never sink through a seam between two floor pieces.
@@ -57,7 +56,7 @@ public static class PlayerRig
     /// <summary>Builds the player at <paramref name="position"/> (the floor point under it), facing <paramref name="yawDegrees"/>.</summary>
     public static GameObject Build(Scene scene, Vector3 position, float yawDegrees = 0f)
     {
-        var player = new GameObject(Name, Tag);
+        var player = new GameObject(Name, Tags.Player);
         player.transform.position = position;
         player.transform.localEulerAngles = new Vector3(0, yawDegrees, 0);
 
@@ -95,7 +94,7 @@ public static class PlayerRig
         rig.armRight = Part(torso, "arm_R", new Vector3(ShoulderSpread, ShoulderHeight, 0), Arm(), look).transform;
 
         var pack = Part(torso, "tornister", new Vector3(0, 0.34f, -0.2f), Backpack(), look);
-        pack.tag = BackpackTag;
+        pack.tag = Tags.Backpack;
         pack.GetComponent<MeshRenderer>()!.enabled = false;
     }
 

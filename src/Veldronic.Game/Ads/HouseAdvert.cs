@@ -14,7 +14,6 @@ namespace Veldronic.Game.Ads;
 /// </summary>
 public sealed class HouseAdvert : Behaviour
 {
-    public const string HudTag = "HUD";
     public const string CloseButtonName = "advert_close";
     public const string CountdownName = "advert_countdown";
     public const string TestMarkName = "advert_test_mark";
@@ -38,7 +37,7 @@ public sealed class HouseAdvert : Behaviour
     {
         previousTimeScale = Time.timeScale;
         Time.timeScale = 0;
-        hud = FindWithTag(HudTag)?.GetComponent<Canvas>();
+        hud = FindWithTag(Tags.Hud)?.GetComponent<Canvas>();
         hudWasEnabled = hud is { enabled: true };
         if (hud is not null) hud.enabled = false;
         CoverWindows();
@@ -108,7 +107,7 @@ public sealed class HouseAdvert : Behaviour
 
     private void ShowLanguage()
     {
-        var polish = FindWithTag("Player")?.GetComponent<GameManager>()?.Language == "PL";
+        var polish = FindWithTag(Tags.Player)?.GetComponent<GameManager>()?.Language == "PL";
         SetText(HeadlineName, polish ? HeadlinePL : HeadlineENG);
         SetText(BodyName, polish ? BodyPL : BodyENG);
     }

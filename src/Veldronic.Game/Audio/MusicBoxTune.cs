@@ -21,7 +21,7 @@ public sealed class MusicBoxTune : Behaviour
     protected override void Start()
     {
         if (Find(TitleName)?.GetComponent<Text>() is { } title)
-            title.text = FindWithTag("Player")?.GetComponent<GameManager>()?.Language == "PL" ? TitlePL : TitleENG;
+            title.text = FindWithTag(Tags.Player)?.GetComponent<GameManager>()?.Language == "PL" ? TitlePL : TitleENG;
         tuneSource = GetComponent<AudioSource>();
         if (tuneSource is null) return;
         tuneSource.clip ??= Resources.LoadAudio(Tune);

@@ -35,8 +35,8 @@ public sealed class FadeInFront : Behaviour
     {
         look = GetComponent<MeshRenderer>();
         shared = look?.material;
-        camera = FindWithTag("MainCamera");
-        player = FindWithTag("Player");
+        camera = FindWithTag(Tags.MainCamera);
+        player = FindWithTag(Tags.Player);
     }
 
     protected override void Update()

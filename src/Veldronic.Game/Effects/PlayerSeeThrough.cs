@@ -29,7 +29,7 @@ public sealed class PlayerSeeThrough : Behaviour
     protected override void Start()
     {
         manager = GetComponent<GameManager>();
-        camera = FindWithTag("MainCamera");
+        camera = FindWithTag(Tags.MainCamera);
         var parts = new List<MeshRenderer>();
         gameObject.GetComponentsInChildren(parts);
         figure = parts.FirstOrDefault(static r => r.material.name == FigureMaterial)?.material;

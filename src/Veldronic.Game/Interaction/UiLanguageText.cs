@@ -17,7 +17,7 @@ public sealed class UiLanguageText : Behaviour
     {
         var text = GetComponent<Text>();
         if (text is null) return;
-        var language = FindWithTag("Player")?.GetComponent<GameManager>()?.Language;
+        var language = FindWithTag(Tags.Player)?.GetComponent<GameManager>()?.Language;
         text.text = language == "PL" ? textPL : textENG;
     }
 }

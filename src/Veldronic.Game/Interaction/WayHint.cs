@@ -29,9 +29,9 @@ public sealed class WayHint : Behaviour
 
     protected override void Start()
     {
-        console = FindWithTag(high_light_object.ConsoleTag)?.GetComponent<y_01_player_console>();
-        manager = FindWithTag(high_light_object.PlayerTag)?.GetComponent<GameManager>();
-        hud = FindWithTag("HUD")?.GetComponent<Canvas>();
+        console = FindWithTag(Tags.ConsoleText)?.GetComponent<y_01_player_console>();
+        manager = FindWithTag(Tags.Player)?.GetComponent<GameManager>();
+        hud = FindWithTag(Tags.Hud)?.GetComponent<Canvas>();
     }
 
     protected override void Update()

@@ -14,7 +14,7 @@ public sealed class LangText : Behaviour
     {
         var text = GetComponent<Text>();
         if (text is null) return;
-        var language = FindWithTag("Player")?.GetComponent<GameManager>()?.Language ?? "ENG";
+        var language = FindWithTag(Tags.Player)?.GetComponent<GameManager>()?.Language ?? "ENG";
         text.text = language == "PL" ? textPL : textENG;
     }
 }

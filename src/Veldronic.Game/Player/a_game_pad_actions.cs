@@ -23,7 +23,7 @@ public sealed class a_game_pad_actions : Behaviour
     protected override void Start()
     {
         Main_ui = Find(WindowCloser.MainCanvasName)?.GetComponent<Canvas>()
-            ?? FindWithTag(a_joystick.HudTag)?.GetComponent<Canvas>();
+            ?? FindWithTag(Tags.Hud)?.GetComponent<Canvas>();
     }
 
     protected override void Update()
@@ -63,7 +63,7 @@ public sealed class a_game_pad_actions : Behaviour
     /// <summary>Opens the menu from the key: its focus frame shows at once, so the next arrow already moves it.</summary>
     public void CallInGameMenu()
     {
-        FindWithTag("joystick")?.GetComponent<a_joystick>()?.game_menu();
+        FindWithTag(Tags.Joystick)?.GetComponent<a_joystick>()?.game_menu();
         var focus = Find(MenuInstance)?.GetComponent<Inventory.UiFocus>();
         if (focus is not null) focus.openedByKeys = true;
     }
@@ -80,7 +80,7 @@ public sealed class a_game_pad_actions : Behaviour
 
     public void CloseInGameMenu()
     {
-        Find(MenuInstance)?.SendMessage("resume");
+        Find(MenuInstance)?.SendMessage(Messages.Resume);
         ui_is_disable = false;
         ingameMenu = false;
     }

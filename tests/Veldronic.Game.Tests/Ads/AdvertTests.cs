@@ -3,6 +3,7 @@ using Veldronic.Content.Ads;
 using Veldronic.Engine;
 using Veldronic.Engine.Ads;
 using Veldronic.Engine.UI;
+using Veldronic.Game;
 using Veldronic.Game.Ads;
 using Veldronic.Game.Tests.Player;
 
@@ -26,7 +27,7 @@ public sealed class AdvertTests
         var s = new PlayerScene(scene =>
         {
             scene.Engine.Adverts = service; // the host provides the service before the scene starts
-            var scripts = new GameObject(AdsSdk.SceneScriptsName);
+            var scripts = new GameObject(ObjectNames.SceneScripts);
             AdvertContent.AttachSchedulers(scripts, testMode: true);
             scene.Add(scripts);
             extra?.Invoke(scene);
@@ -177,7 +178,7 @@ public sealed class AdvertTests
     {
         using var s = Scene(null, scene =>
         {
-            scene.Find(static go => go.name == AdsSdk.SceneScriptsName)!.AddComponent<Veldronic.Game.Player.a_game_pad_actions>();
+            scene.Find(static go => go.name == ObjectNames.SceneScripts)!.AddComponent<Veldronic.Game.Player.a_game_pad_actions>();
             var window = new GameObject("BAG_ui(Clone)");
             window.AddComponent<RectTransform>().Stretch();
             window.AddComponent<Canvas>().enabled = windowBeneath;

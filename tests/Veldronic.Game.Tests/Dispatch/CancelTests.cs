@@ -1,6 +1,7 @@
 using Veldronic.Content;
 using Veldronic.Engine;
 using Veldronic.Engine.UI;
+using Veldronic.Game;
 using Veldronic.Game.Interaction;
 using Veldronic.Game.Player;
 
@@ -35,7 +36,7 @@ public sealed class CancelTests : IDisposable
 
         public void resume()
         {
-            FindWithTag("HUD")!.GetComponent<Canvas>()!.enabled = true;
+            FindWithTag(Tags.Hud)!.GetComponent<Canvas>()!.enabled = true;
             Time.timeScale = 1;
             Destroy(gameObject);
         }

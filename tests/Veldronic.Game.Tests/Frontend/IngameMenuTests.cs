@@ -1,5 +1,6 @@
 using Veldronic.Engine;
 using Veldronic.Engine.UI;
+using Veldronic.Game;
 using Veldronic.Game.Ads;
 using Veldronic.Game.Player;
 using Veldronic.Game.State;
@@ -97,7 +98,7 @@ public class IngameMenuTests
         g.F.Host.Click("camera_button");
 
         Assert.Equal("TRYB KAMERY\nORTHOGRAPHIC", g.Label("camera_button"));
-        Assert.Equal(1, g.F.Host.FindWithTag("MainCamera")!.GetComponent<cam>()!.bo1);
+        Assert.Equal(1, g.F.Host.FindWithTag(Tags.MainCamera)!.GetComponent<cam>()!.bo1);
         Assert.Contains("change camera TRYB KAMERY\nORTHOGRAPHIC", g.F.Host.Log);
         g.F.Host.Click("camera_button");
         Assert.Equal("TRYB KAMERY\nNORMALNY", g.Label("camera_button"));

@@ -1,5 +1,6 @@
 using Veldronic.Engine;
 using Veldronic.Engine.UI;
+using Veldronic.Game;
 using Veldronic.Game.Audio;
 using Veldronic.Game.Ads;
 using Veldronic.Game.Inventory;
@@ -184,7 +185,7 @@ public sealed class BagWindowTests : IDisposable
     public void The_bag_key_opens_the_bag_of_a_saved_game_with_the_backpack_and_closes_it_again()
     {
         game.Begin(bagTaken: true, items: ["helm"]);
-        Assert.True(game.Host.FindWithTag("bag_ui_icon")!.GetComponent<Image>()!.enabled);
+        Assert.True(game.Host.FindWithTag(Tags.BagIcon)!.GetComponent<Image>()!.enabled);
         game.Host.Tap(Key.Tab);
         game.Host.Step(2);
         Assert.NotNull(game.Host.Find("BAG_ui(Clone)"));
@@ -201,7 +202,7 @@ public sealed class BagWindowTests : IDisposable
     public void Before_the_backpack_neither_the_keys_nor_the_icon_open_the_bag()
     {
         game.Begin(bagTaken: false, items: ["helm"]);
-        Assert.False(game.Host.FindWithTag("bag_ui_icon")!.GetComponent<Image>()!.enabled);
+        Assert.False(game.Host.FindWithTag(Tags.BagIcon)!.GetComponent<Image>()!.enabled);
         game.Host.Tap(Key.Tab);
         game.Host.Step(2);
         game.Controls.ShowInventory();
@@ -215,7 +216,7 @@ public sealed class BagWindowTests : IDisposable
     public void The_bag_icon_squashes_while_pressed_and_sounds_once()
     {
         game.Begin(bagTaken: true, items: ["helm"]);
-        var icon = game.Host.FindWithTag("bag_ui_icon")!;
+        var icon = game.Host.FindWithTag(Tags.BagIcon)!;
         Assert.NotNull(icon.GetComponent<x_ui_bag_icon>());
         game.Host.Step();
         var scale = icon.transform.localScale;

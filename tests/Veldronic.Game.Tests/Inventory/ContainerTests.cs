@@ -3,6 +3,7 @@ using System.Numerics;
 using Veldronic.Engine.Audio;
 using Veldronic.Engine.Physics;
 using Veldronic.Engine.UI;
+using Veldronic.Game;
 using Veldronic.Game.Inventory;
 
 namespace Veldronic.Game.Tests.Inventory;
@@ -177,17 +178,17 @@ public sealed class ContainerTests : IDisposable
         bool Open(string name) => house.Host.Find(name)!.Components.OfType<BoxCollider>().Where(static b => b.isTrigger).All(static b => b.enabled);
 
         Assert.False(Open("szafka_01") || Open("szafka_02") || Open("ksiega_blat"));
-        Assert.False(house.Host.FindWithTag("bag_ui_icon")!.GetComponent<Image>()!.enabled);
-        Assert.False(house.Host.FindWithTag("tornister")!.GetComponent<Veldronic.Engine.Rendering.MeshRenderer>()!.enabled);
+        Assert.False(house.Host.FindWithTag(Tags.BagIcon)!.GetComponent<Image>()!.enabled);
+        Assert.False(house.Host.FindWithTag(Tags.Backpack)!.GetComponent<Veldronic.Engine.Rendering.MeshRenderer>()!.enabled);
         Assert.Contains("bag test: False", house.Host.Log);
 
-        house.Host.Find("plecak")!.SendMessage("turnOnContainers");
+        house.Host.Find("plecak")!.SendMessage(Messages.TurnOnContainers);
         Assert.True(Open("szafka_01") && Open("szafka_02") && Open("ksiega_blat"));
 
         house.Begin(bagTaken: true);
         house.Host.Step(2);
         Assert.Null(house.Host.Find("plecak"));
         Assert.True(Open("szafka_01") && Open("szafka_02") && Open("ksiega_blat"));
-        Assert.True(house.Host.FindWithTag("tornister")!.GetComponent<Veldronic.Engine.Rendering.MeshRenderer>()!.enabled);
+        Assert.True(house.Host.FindWithTag(Tags.Backpack)!.GetComponent<Veldronic.Engine.Rendering.MeshRenderer>()!.enabled);
     }
 }

@@ -2,6 +2,7 @@ using Veldronic.Content;
 using Veldronic.Engine;
 using Veldronic.Engine.Storage;
 using Veldronic.Engine.UI;
+using Veldronic.Game;
 using Veldronic.Game.Ads;
 using Veldronic.Game.Inventory;
 using Veldronic.TestHost;
@@ -55,7 +56,7 @@ public sealed class BagAfterRestartTests
             Assert.Null(host.Find(Chain.EndWindow));
         }
 
-        Assert.True(host.FindWithTag("bag_ui_icon")!.GetComponent<Image>()!.enabled, $"after \"{step}\": no bag icon");
+        Assert.True(host.FindWithTag(Tags.BagIcon)!.GetComponent<Image>()!.enabled, $"after \"{step}\": no bag icon");
 
         host.Tap(Key.Tab);
         host.Step(OpenFrames);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Veldronic.Engine.UI;
+using Veldronic.Game;
 using Veldronic.Game.Interaction;
 using Veldronic.Game.Player;
 using Veldronic.Game.State;
@@ -20,7 +21,7 @@ public sealed class WayForwardTests
         return new Vector3(volume.center.X, 0, volume.min.Z - 0.2f);
     }
 
-    private static string ConsoleShows(WorldGame game) => game.Host.FindWithTag(high_light_object.ConsoleTag)!.GetComponent<Text>()!.text;
+    private static string ConsoleShows(WorldGame game) => game.Host.FindWithTag(Tags.ConsoleText)!.GetComponent<Text>()!.text;
 
     private static string? MonologShows(WorldGame game) => game.Host.FindWithTag(y_02_monolog_text.MonologTag)?.GetComponent<Text>()?.text;
 
