@@ -5,6 +5,7 @@ using Veldronic.Engine.Audio;
 using Veldronic.Engine.Rendering;
 using Veldronic.Engine.Resources;
 using Veldronic.Engine.UI;
+using Veldronic.Game;
 using Veldronic.Game.Effects;
 using Veldronic.Game.Frontend;
 
@@ -143,7 +144,7 @@ internal static class LanguageScreen
 
     private static GameObject Camera()
     {
-        var go = new GameObject("Main Camera", "MainCamera");
+        var go = new GameObject("Main Camera", Tags.MainCamera);
         go.AddComponent<Camera>().backgroundColor = Sky;
         return go;
     }

@@ -3,6 +3,7 @@ using Veldronic.Engine;
 using Veldronic.Engine.Audio;
 using Veldronic.Engine.Rendering;
 using Veldronic.Engine.UI;
+using Veldronic.Game;
 using Veldronic.Game.Frontend;
 
 namespace Veldronic.Content.Frontend;
@@ -78,7 +79,7 @@ internal static class StartMenuScene
 
     private static GameObject Camera()
     {
-        var go = new GameObject("Main Camera", "MainCamera");
+        var go = new GameObject("Main Camera", Tags.MainCamera);
         go.transform.position = new Vector3(0, 1.9f, -3.5f);
         var camera = go.AddComponent<Camera>();
         camera.backgroundColor = Sky;

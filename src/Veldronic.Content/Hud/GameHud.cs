@@ -21,7 +21,6 @@ namespace Veldronic.Content.Hud;
 /// </summary>
 public static class GameHud
 {
-    public const string Name = "HUD";
     public const string UiFont = WindowParts.UiFont;
 
     /// <summary>The console types one character every 0.03 s.</summary>
@@ -64,7 +63,7 @@ public static class GameHud
         var sprites = scene.Engine.Resources;
         var font = sprites.LoadFont(UiFont);
 
-        var hud = new GameObject(Name, Tags.Hud);
+        var hud = new GameObject(ObjectNames.Hud, Tags.Hud);
         hud.AddComponent<RectTransform>().Stretch();
         hud.AddComponent<Canvas>();
         hud.AddComponent<kursor_script>();

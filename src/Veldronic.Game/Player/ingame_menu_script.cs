@@ -40,7 +40,7 @@ public sealed class ingame_menu_script : Behaviour
     }
 
     private GameManager? Manager => FindWithTag(Tags.Player)?.GetComponent<GameManager>();
-    private GameObject? ScenScripts => Find("scene_scripts");
+    private GameObject? ScenScripts => Find(ObjectNames.SceneScripts);
 
     /// <summary>The game-pad closer knows the menu is up, so "Cancel" resumes rather than closes a window.</summary>
     private void SetMenuOpen(bool open)

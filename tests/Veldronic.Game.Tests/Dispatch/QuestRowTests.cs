@@ -81,7 +81,7 @@ public sealed class QuestRowTests : IDisposable
     [InlineData(true, true, false, false)]
     public void The_transformer_opens_its_socket_until_the_power_is_back_then_only_its_remark(bool power, bool remarkOpen, bool socket, bool remark)
     {
-        game.Host.Get<scene_tutorial_script>("scene_scripts").zasilanie = power;
+        game.Host.Get<scene_tutorial_script>(ObjectNames.SceneScripts).zasilanie = power;
         var transformer = Device("transformator_quest", done: power);
         if (remarkOpen) game.Host.Engine.Instantiate(info_window.WindowTemplate);
         game.Host.Step();

@@ -17,8 +17,8 @@ public class IngameMenuTests
             F.Saves.Write(GameManager.GameFile, new gmdata { sceneName = "01_turtorial", introPlay = true, enigmacode = "111", pPosX = 1, pPOsY = 0, pPosZ = 1 });
             F.Host.Load("01_turtorial");
             F.Host.Step();
-            Closer = F.Host.Get<a_game_pad_actions>("scene_scripts");
-            Timer = F.Host.Get<AdsTimer>("scene_scripts");
+            Closer = F.Host.Get<a_game_pad_actions>(ObjectNames.SceneScripts);
+            Timer = F.Host.Get<AdsTimer>(ObjectNames.SceneScripts);
             Timer.adsTime = 5;
             F.Saves.Delete(GameManager.GameFile);
         }
@@ -26,7 +26,7 @@ public class IngameMenuTests
         public FrontendHost F { get; }
         public a_game_pad_actions Closer { get; }
         public AdsTimer Timer { get; }
-        public Canvas Hud => F.Host.Get<Canvas>("HUD");
+        public Canvas Hud => F.Host.Get<Canvas>(ObjectNames.Hud);
         public ingame_menu_script Menu => F.Host.Get<ingame_menu_script>("ingame_menu(Clone)");
 
         /// <summary>Opens the menu the way the HUD's menu button does: the game paused, the HUD off.</summary>

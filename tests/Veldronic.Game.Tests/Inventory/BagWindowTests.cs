@@ -268,7 +268,7 @@ public sealed class BagWindowTests : IDisposable
     {
         game.Begin(bagTaken: true, items: ogg ? ["ogg_player"] : ["helm"]);
         var playlist = game.Host.FindWithTag(z_00_miusic_playlist.Tag)!.GetComponent<z_00_miusic_playlist>()!;
-        var timer = game.Host.Get<AdsTimer>("scene_scripts");
+        var timer = game.Host.Get<AdsTimer>(ObjectNames.SceneScripts);
         timer.adsTime = adsTime;
 
         game.Controls.ShowInventory();

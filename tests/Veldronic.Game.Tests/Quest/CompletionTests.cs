@@ -71,7 +71,7 @@ public sealed class CompletionTests
         Assert.Null(g.Host.FindWithTag(info_window.WindowTag));
         window.SendMessage(Messages.FineCompare);
         g.Host.Step();
-        Assert.True(g.Host.Get<scene_tutorial_script>("scene_scripts").zasilanie);
+        Assert.True(g.Host.Get<scene_tutorial_script>(ObjectNames.SceneScripts).zasilanie);
         Assert.True(Saved(g, "transformator_quest"));
         Assert.Null(g.Host.Find("bunker_info"));
         Assert.True(g.Host.Find("bunker_door_in")!.GetComponent<BoxCollider>()!.enabled);

@@ -93,7 +93,7 @@ public sealed class WayForwardTests
     public void Every_fact_a_hint_or_remark_waits_for_names_a_marker_or_item_the_game_has()
     {
         using var game = new WorldGame();
-        var facts = game.Host.Get<WayHint>("scene_scripts").steps.SelectMany(s => s.DoneWhen).ToList();
+        var facts = game.Host.Get<WayHint>(ObjectNames.SceneScripts).steps.SelectMany(s => s.DoneWhen).ToList();
         game.Host.Engine.ActiveScene!.ForEach(go => { if (go.GetComponent<ActionRemark>() is { } r) facts.AddRange(r.doneWhen); });
         var items = y_02_texty.ItemTexts.Select(static t => t.Name).ToHashSet();
         var unknown = facts.Where(f => f switch
@@ -105,6 +105,6 @@ public sealed class WayForwardTests
         });
         Assert.Empty(unknown);
         // The chain ends in a step that is never done: the last hint stays once the gate is open.
-        Assert.Empty(game.Host.Get<WayHint>("scene_scripts").steps[^1].DoneWhen);
+        Assert.Empty(game.Host.Get<WayHint>(ObjectNames.SceneScripts).steps[^1].DoneWhen);
     }
 }
