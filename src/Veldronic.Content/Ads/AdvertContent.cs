@@ -76,12 +76,12 @@ public sealed class AdvertContent : IContentModule
         title.bold = true;
         title.outline = Color.FromHex(0x0B0E1A);
 
-        var headline = WindowParts.TextIn(card, house_advert.HeadlineName, "Untagged", new Vector4(40, 40, 410, 100), font, 30, Gold, TextAnchor.MiddleCenter);
+        var headline = WindowParts.TextIn(card, HouseAdvert.HeadlineName, "Untagged", new Vector4(40, 40, 410, 100), font, 30, Gold, TextAnchor.MiddleCenter);
         headline.bold = true;
         headline.wrap = false;
-        WindowParts.TextIn(card, house_advert.BodyName, "Untagged", new Vector4(60, 60, 460, 24), font, 22, WindowParts.LightInk, TextAnchor.UpperCenter);
+        WindowParts.TextIn(card, HouseAdvert.BodyName, "Untagged", new Vector4(60, 60, 460, 24), font, 22, WindowParts.LightInk, TextAnchor.UpperCenter);
 
-        var mark = card.AddChild(house_advert.TestMarkName);
+        var mark = card.AddChild(HouseAdvert.TestMarkName);
         var markRect = mark.AddComponent<RectTransform>().Anchor(new Vector2(0, 1), new Vector2(0, 1));
         markRect.anchoredPosition = new Vector2(56, -56);
         markRect.sizeDelta = new Vector2(110, 44);
@@ -95,11 +95,11 @@ public sealed class AdvertContent : IContentModule
         countRect.anchoredPosition = new Vector2(-108, -20);
         countRect.sizeDelta = new Vector2(40, 40);
         count.AddComponent<Image>().color = Color.FromHex(0x0B0E1A, 0.8f);
-        WindowParts.TextIn(count, house_advert.CountdownName, "Untagged", Vector4.Zero, font, 22, Gold, TextAnchor.MiddleCenter);
+        WindowParts.TextIn(count, HouseAdvert.CountdownName, "Untagged", Vector4.Zero, font, 22, Gold, TextAnchor.MiddleCenter);
 
         // Not the shared close button: that one destroys its parent and gives the HUD back, while the
         // advert hands the HUD and the time scale back itself.
-        var close = card.AddChild(house_advert.CloseButtonName);
+        var close = card.AddChild(HouseAdvert.CloseButtonName);
         var closeRect = close.AddComponent<RectTransform>().Anchor(new Vector2(1, 1), Centre);
         closeRect.anchoredPosition = new Vector2(-20, -20);
         closeRect.sizeDelta = new Vector2(52, 52);
@@ -109,7 +109,7 @@ public sealed class AdvertContent : IContentModule
         else closeImage.color = TestRed;
         close.AddComponent<Button>();
 
-        root.AddComponent<house_advert>();
+        root.AddComponent<HouseAdvert>();
         return root;
     }
 }

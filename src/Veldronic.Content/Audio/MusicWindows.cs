@@ -63,9 +63,9 @@ public sealed class MusicWindows : IContentModule
     public static GameObject BuildMusicBox(ResourceManager resources)
     {
         var root = WindowParts.Root("pozytywka_canvas", "Untagged", WindowOrder);
-        root.AddComponent<AudioSource>().clip = resources.LoadAudio(y_ui_pozytywka.Tune);
+        root.AddComponent<AudioSource>().clip = resources.LoadAudio(MusicBoxTune.Tune);
         // The lid's name is written in the player's language when the box opens.
-        var body = Cabinet(root, "pozytywka_body", y_ui_pozytywka.TitleName, resources, "");
+        var body = Cabinet(root, "pozytywka_body", MusicBoxTune.TitleName, resources, "");
         var bars = body.AddChild(equalizer_script.BarsName);
         var barsRect = bars.AddComponent<RectTransform>().Anchor(Centre, new Vector2(0.5f, 0f));
         barsRect.anchoredPosition = new Vector2(0, -20);
@@ -84,7 +84,7 @@ public sealed class MusicWindows : IContentModule
         Picture(body, "pozytywka_cylinder", new Vector2(0, -52), new Vector2(208, 40), resources, CylinderSprite, Brass);
         Led(body, equalizer_script.TimerName, new Vector2(0, -112), new Vector2(300, 56), resources, y_ui_radio.StoppedMark + "00:00");
         root.AddComponent<equalizer_script>();
-        root.AddComponent<y_ui_pozytywka>();
+        root.AddComponent<MusicBoxTune>();
         Close(root, "pozytywka_close", resources);
         WindowParts.Keys(root, resources);
         return root;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Veldronic.Engine;
 using Veldronic.Engine.Rendering;
+using Veldronic.Game;
 
 namespace Veldronic.Content.Bench;
 
@@ -15,7 +16,7 @@ public sealed class EmptyScene : IContentModule
 
     public void Register(ContentRegistry registry) => registry.AddScene(SceneName, static scene =>
     {
-        var go = new GameObject("Main Camera", "MainCamera");
+        var go = new GameObject("Main Camera", Tags.MainCamera);
         go.transform.position = new Vector3(0, 5, -10);
         go.AddComponent<Camera>();
         scene.Add(go);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Veldronic.Engine;
 using Veldronic.Engine.Audio;
 using Veldronic.Engine.Rendering;
+using Veldronic.Game;
 
 namespace Veldronic.Content.Demo;
 
@@ -67,7 +68,7 @@ public sealed class DemoContent : IContentModule
 
     private static GameObject Camera()
     {
-        var go = new GameObject("Main Camera", "MainCamera");
+        var go = new GameObject("Main Camera", Tags.MainCamera);
         go.transform.position = CameraPosition;
         go.transform.localEulerAngles = CameraEuler;
         var camera = go.AddComponent<Camera>();

@@ -2,6 +2,7 @@ using System.Collections.Immutable;
 using Veldronic.Content.Ads;
 using Veldronic.Content.Quest;
 using Veldronic.Engine;
+using Veldronic.Game;
 using Veldronic.Game.Ads;
 using Veldronic.Game.Effects;
 
@@ -35,7 +36,7 @@ public static class SceneEffects
 
     public static void Attach(Scene scene)
     {
-        AdvertContent.AttachSchedulers(QuestWiring.Named(scene, AdsSdk.SceneScriptsName));
+        AdvertContent.AttachSchedulers(QuestWiring.Named(scene, ObjectNames.SceneScripts));
         var found = new List<GameObject>();
         scene.FindAll(static go => go.name.StartsWith(AdvertPrefix, StringComparison.Ordinal), found);
         for (var i = 0; i < found.Count; i++) found[i].AddComponent<AdsTrigger>().thisAdTime = AdvertWaits[Math.Min(i, AdvertWaits.Length - 1)];
@@ -46,7 +47,7 @@ public static class SceneEffects
 
         found.Clear();
         scene.FindAll(static go => TallThings.Contains(go.name), found);
-        foreach (var tall in found) tall.AddComponent<z_01_fade_in_front>();
+        foreach (var tall in found) tall.AddComponent<FadeInFront>();
 
         QuestWiring.Named(scene, "smigielko").AddComponent<smigielko_rot>().rot_speed = PropellerDegreesPerSecond;
         QuestWiring.Named(scene, "pszczoly").AddComponent<bee_particle>();

@@ -15,6 +15,6 @@ public sealed class FrontendContent : IContentModule
         registry.AddTemplate(IntroWindow.Template, IntroWindow.Build);
         registry.AddTemplate(InstructionWindow.Template, InstructionWindow.Build);
         registry.AddTemplate(IngameMenuWindow.Template, IngameMenuWindow.Build);
-        registry.AddTemplate(settings_window.Template, SettingsWindow.Build);
+        registry.AddTemplate(SettingsMenu.Template, SettingsWindow.Build);
     }
 }

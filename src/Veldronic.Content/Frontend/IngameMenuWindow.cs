@@ -41,10 +41,10 @@ internal static class IngameMenuWindow
         FrontendUi.Label(text, resources.LoadFont(FrontendUi.LedFont), "<LOADING>", LoadingSize, Color.FromHex(0x6CFF9E), bold: true);
 
         var settings = FrontendUi.Button(root, "settings_button", new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(260, 64), resources, "SETTINGS (F2)", SettingsSize);
-        settings.AddComponent<settings_opener>();
+        settings.AddComponent<SettingsOpener>();
 
         // The arrows, WASD or the stick move a frame over the buttons and the action key presses the framed one.
-        var focus = root.AddComponent<x_ui_focus>();
+        var focus = root.AddComponent<UiFocus>();
         focus.frameSprite = resources.LoadSprite(Inventory.InventoryParts.FrameSprite);
         focus.firstFocus = names[0];
         return root;

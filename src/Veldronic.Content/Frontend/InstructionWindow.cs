@@ -50,7 +50,7 @@ internal static class InstructionWindow
             var text = FrontendUi.Label(label, font, "", LabelSize, LabelInk, bold: true);
             text.outline = FrontendUi.Shadow;
             // The bag icon shows only once the backpack is taken; until then its label would point at nothing.
-            if (i == InventoryLabel) label.AddComponent<x_label_follows_icon>();
+            if (i == InventoryLabel) label.AddComponent<LabelFollowsIcon>();
         }
 
         Hint(root, "move00", BottomLeft, new Vector2(330, 262), "W A S D", font);

@@ -5,6 +5,7 @@ using Veldronic.Engine.Audio;
 using Veldronic.Engine.Rendering;
 using Veldronic.Engine.Resources;
 using Veldronic.Engine.UI;
+using Veldronic.Game;
 using Veldronic.Game.Effects;
 using Veldronic.Game.Frontend;
 
@@ -88,7 +89,7 @@ internal static class LanguageScreen
         FrontendUi.Element(canvas, "startp", BannerAnchor, new Vector2(40, (FirstBandY + SecondBandY) / 2), new Vector2(10, 10));
 
         // Round the chosen language; shown, placed and sized by the choice mark.
-        var frame = FrontendUi.Element(canvas, a_00_language_choice.FrameName, new Vector2(0.5f, 0.5f), Vector2.Zero, ChoiceSizeUnits);
+        var frame = FrontendUi.Element(canvas, LanguageChoice.FrameName, new Vector2(0.5f, 0.5f), Vector2.Zero, ChoiceSizeUnits);
         var frameImage = FrontendUi.Picture(frame, resources.LoadSprite(FrameSprite), ChosenFrame);
         frameImage.raycastTarget = false;
         frameImage.enabled = false;
@@ -99,7 +100,7 @@ internal static class LanguageScreen
         start.GetComponent<Image>()!.enabled = false;
         start.transform.GetChild(0).gameObject.GetComponent<Text>()!.enabled = false;
 
-        canvas.AddComponent<a_00_language_choice>();
+        canvas.AddComponent<LanguageChoice>();
 
         FrontendUi.Picture(FrontendUi.Fill(canvas, "czern"), null, Color.Black);
         scene.Add(canvas);
@@ -143,7 +144,7 @@ internal static class LanguageScreen
 
     private static GameObject Camera()
     {
-        var go = new GameObject("Main Camera", "MainCamera");
+        var go = new GameObject("Main Camera", Tags.MainCamera);
         go.AddComponent<Camera>().backgroundColor = Sky;
         return go;
     }

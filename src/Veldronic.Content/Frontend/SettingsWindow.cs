@@ -20,7 +20,7 @@ internal static class SettingsWindow
     public static GameObject Build(ResourceManager resources)
     {
         var root = FrontendUi.Root("settings_ui", WindowOrder);
-        root.AddComponent<settings_window>();
+        root.AddComponent<SettingsMenu>();
         FrontendUi.Picture(FrontendUi.Fill(root, "settings_dim"), null, Dim);
         var centre = new Vector2(0.5f, 0.5f);
         FrontendUi.Picture(FrontendUi.Element(root, "settings_frame", centre, Vector2.Zero, PanelSize + new Vector2(8, 8)), null, Frame);
@@ -39,7 +39,7 @@ internal static class SettingsWindow
         close.transform.GetChild(0).gameObject.name = "settings_close_label";
 
         // The arrows or the stick move a frame over − / + / fullscreen / close, the action key presses it.
-        var focus = root.AddComponent<x_ui_focus>();
+        var focus = root.AddComponent<UiFocus>();
         focus.frameSprite = resources.LoadSprite(Inventory.InventoryParts.FrameSprite);
         focus.firstFocus = "music_down";
         return root;

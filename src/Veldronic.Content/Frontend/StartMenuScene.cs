@@ -3,6 +3,7 @@ using Veldronic.Engine;
 using Veldronic.Engine.Audio;
 using Veldronic.Engine.Rendering;
 using Veldronic.Engine.UI;
+using Veldronic.Game;
 using Veldronic.Game.Frontend;
 
 namespace Veldronic.Content.Frontend;
@@ -59,7 +60,7 @@ internal static class StartMenuScene
         FrontendUi.Picture(light, resources.LoadSprite(FrontendUi.LampSprite), GreenLight, keepAspect: true).raycastTarget = false;
 
         var settings = FrontendUi.Button(canvas, "settings_button", new Vector2(0, 0), new Vector2(140, 60), new Vector2(230, 64), resources, "SETTINGS (F2)", SettingsSize);
-        settings.AddComponent<settings_opener>();
+        settings.AddComponent<SettingsOpener>();
 
         LoadingMask(canvas, resources);
         scene.Add(canvas);
@@ -78,13 +79,13 @@ internal static class StartMenuScene
 
     private static GameObject Camera()
     {
-        var go = new GameObject("Main Camera", "MainCamera");
+        var go = new GameObject("Main Camera", Tags.MainCamera);
         go.transform.position = new Vector3(0, 1.9f, -3.5f);
         var camera = go.AddComponent<Camera>();
         camera.backgroundColor = Sky;
         camera.fieldOfView = 60f;
         go.AddComponent<a_00_camera_main_menu>();
-        go.AddComponent<x_camera_keep_width>();
+        go.AddComponent<CameraKeepWidth>();
         return go;
     }
 

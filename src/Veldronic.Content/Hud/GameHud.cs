@@ -4,6 +4,7 @@ using Veldronic.Engine;
 using Veldronic.Engine.Audio;
 using Veldronic.Engine.Resources;
 using Veldronic.Engine.UI;
+using Veldronic.Game;
 using Veldronic.Game.Interaction;
 using Veldronic.Game.Inventory;
 using Veldronic.Game.Player;
@@ -20,8 +21,6 @@ namespace Veldronic.Content.Hud;
 /// </summary>
 public static class GameHud
 {
-    public const string Name = "HUD";
-    public const string Tag = "HUD";
     public const string UiFont = WindowParts.UiFont;
 
     /// <summary>The console types one character every 0.03 s.</summary>
@@ -64,7 +63,7 @@ public static class GameHud
         var sprites = scene.Engine.Resources;
         var font = sprites.LoadFont(UiFont);
 
-        var hud = new GameObject(Name, Tag);
+        var hud = new GameObject(ObjectNames.Hud, Tags.Hud);
         hud.AddComponent<RectTransform>().Stretch();
         hud.AddComponent<Canvas>();
         hud.AddComponent<kursor_script>();

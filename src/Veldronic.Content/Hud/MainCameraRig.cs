@@ -2,6 +2,7 @@ using System.Numerics;
 using Veldronic.Engine;
 using Veldronic.Engine.Audio;
 using Veldronic.Engine.Rendering;
+using Veldronic.Game;
 using Veldronic.Game.Audio;
 using Veldronic.Game.Interaction;
 using Veldronic.Game.Inventory;
@@ -20,7 +21,6 @@ namespace Veldronic.Content.Hud;
 public static class MainCameraRig
 {
     public const string Name = "Main Camera";
-    public const string Tag = "MainCamera";
     public const string MusicPlayerName = "music_player";
 
     /// <summary>Degrees the camera looks down; the zoom line itself rises at about 29.4°.</summary>
@@ -34,7 +34,7 @@ public static class MainCameraRig
 
     public static GameObject Build(Scene scene)
     {
-        var go = new GameObject(Name, Tag);
+        var go = new GameObject(Name, Tags.MainCamera);
         go.transform.localEulerAngles = new Vector3(Pitch, 0, 0);
 
         var camera = go.AddComponent<Camera>();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Veldronic.Engine;
 using Veldronic.Engine.Physics;
 using Veldronic.Engine.Rendering;
+using Veldronic.Game;
 using Veldronic.Game.Effects;
 using Veldronic.Game.Player;
 using Veldronic.Game.State;
@@ -11,15 +12,13 @@ namespace Veldronic.Content.Hud;
 /// <summary>
 /// The player's scene object: "player", tagged "Player", with the game manager, the controller, a
 /// rigid body, a solid box, the animator and a low-poly figure (boots, trousers, an orange jacket,
-/// a teal scarf, a blocky head with hair) whose limbs <see cref="a_player_rig"/> swings. The figure
+/// a teal scarf, a blocky head with hair) whose limbs <see cref="PlayerGait"/> swings. The figure
 /// faces +Z; the object's position is the point between its feet. The backpack on its back
 /// ("tornister") stays hidden until the bag is taken.
 /// </summary>
 public static class PlayerRig
 {
     public const string Name = "player";
-    public const string Tag = "Player";
-    public const string BackpackTag = "tornister";
 
     // Every floor of the world lies at one height, so the character needs no pull downwards: with no
     // vertical step it can never sink through a seam between two floor pieces.
@@ -57,7 +56,7 @@ public static class PlayerRig
     /// <summary>Builds the player at <paramref name="position"/> (the floor point under it), facing <paramref name="yawDegrees"/>.</summary>
     public static GameObject Build(Scene scene, Vector3 position, float yawDegrees = 0f)
     {
-        var player = new GameObject(Name, Tag);
+        var player = new GameObject(Name, Tags.Player);
         player.transform.position = position;
         player.transform.localEulerAngles = new Vector3(0, yawDegrees, 0);
 
@@ -70,14 +69,14 @@ public static class PlayerRig
         player.AddComponent<a_player_controll>().gravity = Gravity;
 
         var look = new Material(Color.White) { name = "player_figure" };
-        var rig = player.AddComponent<a_player_rig>();
+        var rig = player.AddComponent<PlayerGait>();
         BuildFigure(player, rig, look);
-        player.AddComponent<a_player_see_through>();
+        player.AddComponent<PlayerSeeThrough>();
         scene.Add(player);
         return player;
     }
 
-    private static void BuildFigure(GameObject player, a_player_rig rig, Material look)
+    private static void BuildFigure(GameObject player, PlayerGait rig, Material look)
     {
         Part(player, "player_shadow", Vector3.Zero, new Mesh("player shadow").Add(PrimitiveKind.Cylinder, new Vector3(0, 0.01f, 0), new Vector3(0.7f, 0.01f, 0.6f), Color.White, null, 12),
             new Material(Shadow) { name = "player_shadow", unlit = true });
@@ -95,7 +94,7 @@ public static class PlayerRig
         rig.armRight = Part(torso, "arm_R", new Vector3(ShoulderSpread, ShoulderHeight, 0), Arm(), look).transform;
 
         var pack = Part(torso, "tornister", new Vector3(0, 0.34f, -0.2f), Backpack(), look);
-        pack.tag = BackpackTag;
+        pack.tag = Tags.Backpack;
         pack.GetComponent<MeshRenderer>()!.enabled = false;
     }
 

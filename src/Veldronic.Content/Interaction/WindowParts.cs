@@ -39,11 +39,11 @@ internal static class WindowParts
 
     /// <summary>
     /// Keyboard and pad use of a window: the arrows, WASD or the stick move a frame over its buttons and
-    /// the action key presses the framed one (<see cref="x_ui_focus"/>); call it once the buttons are in place.
+    /// the action key presses the framed one (<see cref="UiFocus"/>); call it once the buttons are in place.
     /// </summary>
     public static void Keys(GameObject root, ResourceManager resources, string firstFocus = "")
     {
-        var focus = root.AddComponent<x_ui_focus>();
+        var focus = root.AddComponent<UiFocus>();
         focus.frameSprite = resources.LoadSprite(Inventory.InventoryParts.FrameSprite);
         focus.firstFocus = firstFocus;
     }

@@ -37,7 +37,7 @@ public static class BagList
         rt.anchoredPosition = centre;
         rt.sizeDelta = new Vector2(SlotSize, Height);
         list.AddComponent<y_00_player_bag>();
-        list.AddComponent<y_00_player_bag_keys>();
+        list.AddComponent<PlayerBagKeys>();
 
         var top = Height / 2;
         Arrow(list, "leftUp", "00_ui/common/arrow_up", top - ArrowSize / 2, resources);
@@ -66,7 +66,7 @@ public static class BagList
         image.preserveAspect = true;
         image.raycastTarget = false;
 
-        var mark = slot.AddChild("bag_slot_mark_0" + row, tag: y_00_player_bag_keys.MarkTags[row]);
+        var mark = slot.AddChild("bag_slot_mark_0" + row, tag: PlayerBagKeys.MarkTags[row]);
         mark.AddComponent<RectTransform>().Stretch();
         var frame = mark.AddComponent<Image>();
         frame.sprite = resources.LoadSprite(MarkSprite);

@@ -243,7 +243,7 @@ public static class BagWindow
     private static void Translated(Text text, string english, string polish)
     {
         text.text = english;
-        var label = text.gameObject.AddComponent<ui_language_text>();
+        var label = text.gameObject.AddComponent<UiLanguageText>();
         label.textENG = english;
         label.textPL = polish;
     }

@@ -48,7 +48,7 @@ public static class ContainerWindows
     {
         var root = InventoryParts.Root("BOX", x_box_script.WindowTag, SortingOrder, resources, FirstSlot);
         // Left and Right from either column come to MOVE first: a pick, then the button that moves it.
-        root.GetComponent<x_ui_focus>()!.crossing = "swap_button";
+        root.GetComponent<UiFocus>()!.crossing = "swap_button";
         var panel = InventoryParts.Panel(root, PanelSize, resources);
         var title = resources.LoadFont(InventoryParts.TitleFont);
         var body = resources.LoadFont(InventoryParts.BodyFont);
@@ -72,8 +72,8 @@ public static class ContainerWindows
             "Wybierz przedmiot, a potem naciśnij PRZENIEŚ.", "Pick an item, then press MOVE.", body, HintFontSize, InventoryParts.Ink);
 
         root.AddComponent<x_box_script>();
-        root.AddComponent<x_slot_marker>().markedSprite = resources.LoadSprite(InventoryParts.SlotMarkedSprite);
-        root.AddComponent<x_scroll_hint>();
+        root.AddComponent<SlotMarker>().markedSprite = resources.LoadSprite(InventoryParts.SlotMarkedSprite);
+        root.AddComponent<ScrollHint>();
         return root;
     }
 

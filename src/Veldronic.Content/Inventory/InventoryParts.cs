@@ -40,7 +40,7 @@ internal static class InventoryParts
         var dim = root.AddChild("backdrop");
         dim.AddComponent<RectTransform>().Stretch();
         dim.AddComponent<Image>().color = Dim;
-        var focus = root.AddComponent<x_ui_focus>();
+        var focus = root.AddComponent<UiFocus>();
         focus.frameSprite = resources.LoadSprite(FrameSprite);
         focus.firstFocus = firstFocus;
         return root;
@@ -71,7 +71,7 @@ internal static class InventoryParts
         text.color = ink;
         text.alignment = alignment;
         text.text = english;
-        var lang = go.AddComponent<x_lang_text>();
+        var lang = go.AddComponent<LangText>();
         lang.textPL = polish;
         lang.textENG = english;
         return text;
@@ -87,7 +87,7 @@ internal static class InventoryParts
         text.color = Ink;
         text.alignment = TextAnchor.MiddleCenter;
         text.wrap = false;
-        go.AddComponent<x_item_caption>();
+        go.AddComponent<ItemCaption>();
         return text;
     }
 

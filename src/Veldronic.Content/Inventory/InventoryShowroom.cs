@@ -3,6 +3,7 @@ using System.Numerics;
 using Veldronic.Content.Tutorial;
 using Veldronic.Engine;
 using Veldronic.Engine.UI;
+using Veldronic.Game;
 using Veldronic.Game.Inventory;
 using Veldronic.Game.State;
 
@@ -19,7 +20,6 @@ public sealed class InventoryShowroom : IContentModule
     public const string HouseScene = "demo_inventory_house";
     public const string BoxScene = "demo_inventory_box";
     public const string SocketScene = "demo_inventory_socket";
-    public const string SocketTemplate = "00_ui/donica_ui/donica_ui";
 
     /// <summary>The house cupboards and what each holds at a new game.</summary>
     public static readonly ImmutableArray<(string Name, ImmutableArray<string> Items)> Cupboards =
@@ -47,9 +47,9 @@ public sealed class InventoryShowroom : IContentModule
         {
             var cupboard = FurnishedHouse(scene)[0];
             OpenOver(scene, cupboard, [.. SocketBag]);
-            var device = SocketWindows.Devices.First(static d => d.TemplatePath == SocketTemplate);
+            var device = SocketWindows.Devices.First(static d => d.TemplatePath == Templates.FlowerPot);
             var window = SocketWindows.Build(scene.Engine.Resources, device);
-            window.name = ContentRegistry.CloneName(SocketTemplate);
+            window.name = ContentRegistry.CloneName(Templates.FlowerPot);
             var socket = window.GetComponentInChildren<y_01_interact_box>()!;
             socket.arrayCurentItems[device.Needs.Count - 1] = device.Needs[^1];
             scene.Add(window);
@@ -88,14 +88,14 @@ public sealed class InventoryShowroom : IContentModule
     /// <summary>The player with the backpack, standing at the container as the window opens over the hidden HUD.</summary>
     private static void OpenOver(Scene scene, x_container container, string[] bagItems)
     {
-        var player = scene.FindByTag("Player")!;
+        var player = scene.FindByTag(Tags.Player)!;
         player.transform.position = AtFirstCupboard;
         var manager = player.GetComponent<GameManager>()!;
         manager.bag_taken = true;
         manager.introStatus = true;
         manager.interactObject = container.gameObject;
-        var hud = scene.FindByTag("HUD")?.GetComponent<Canvas>();
+        var hud = scene.FindByTag(Tags.Hud)?.GetComponent<Canvas>();
         if (hud is not null) hud.enabled = false;
-        scene.FindByTag("MainCamera")?.GetComponent<x_inventory>()?.myList.AddRange(bagItems);
+        scene.FindByTag(Tags.MainCamera)?.GetComponent<x_inventory>()?.myList.AddRange(bagItems);
     }
 }

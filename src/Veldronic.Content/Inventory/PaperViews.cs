@@ -81,7 +81,7 @@ public static class PaperViews
         text.color = WindowParts.LightInk;
         text.alignment = TextAnchor.MiddleCenter;
         text.wrap = false;
-        var label = hint.AddComponent<ui_language_text>();
+        var label = hint.AddComponent<UiLanguageText>();
         // The codes sheet opens from the bag and from the wall alike: the hint names no place to go back to.
         label.textENG = bagView ? "E / ESC: close" : "ESC: close";
         label.textPL = bagView ? "E / ESC: zamknij" : "ESC: zamknij";

@@ -4,6 +4,7 @@ using Veldronic.Content.Interaction;
 using Veldronic.Engine;
 using Veldronic.Engine.Resources;
 using Veldronic.Engine.UI;
+using Veldronic.Game;
 using Veldronic.Game.Interaction;
 using Veldronic.Game.Inventory;
 using Veldronic.Game.Puzzles;
@@ -33,7 +34,7 @@ public static class SocketWindows
     /// <summary>The devices of the game scene and what each needs.</summary>
     public static readonly ImmutableArray<SocketDevice> Devices =
     [
-        new("00_ui/donica_ui/donica_ui", "Doniczka", "Flower pot", ["ziarenko", "woda"], Completes<donica_script>),
+        new(Templates.FlowerPot, "Doniczka", "Flower pot", ["ziarenko", "woda"], Completes<donica_script>),
         new("00_ui/transformator_ui/transformator_ui", "Transformator", "Transformer", ["kable_truck", "duck_tape"], Completes<transformator_ui_script>),
         new("00_ui/gosp_door/gosp_Canvas", "Zamknięte drzwi", "Locked door", ["szydelko", "hahaczyk"], Completes<gosp_ui_script>),
         new("00_ui/pszczela_maszyna_ui/pszczela_maszyna_ui_01", "Pszczela maszyna", "Bee machine", ["ramka", "bee_processor"], Completes<pszczela_maszyna_scr>),
@@ -102,8 +103,8 @@ public static class SocketWindows
         // A remark left open by walking up to the device would lie over the put-in button.
         root.AddComponent<RemarksCloser>();
 
-        root.AddComponent<x_slot_marker>().markedSprite = resources.LoadSprite(InventoryParts.SlotMarkedSprite);
-        root.AddComponent<x_scroll_hint>();
+        root.AddComponent<SlotMarker>().markedSprite = resources.LoadSprite(InventoryParts.SlotMarkedSprite);
+        root.AddComponent<ScrollHint>();
         device.Completion?.Invoke(root);
         return root;
     }

@@ -1,5 +1,6 @@
 using Veldronic.Content.Puzzles;
 using Veldronic.Engine;
+using Veldronic.Game;
 using Veldronic.Game.Inventory;
 using Veldronic.Game.Player;
 using Veldronic.Game.Puzzles;
@@ -14,7 +15,7 @@ public static class QuestWiring
 {
     public static void Attach(Scene scene)
     {
-        Named(scene, scene_tutorial_script.ObjectName).AddComponent<scene_tutorial_script>().enigmaSolution = PuzzleSolutions.EnigmaSetting;
+        Named(scene, ObjectNames.SceneScripts).AddComponent<scene_tutorial_script>().enigmaSolution = PuzzleSolutions.EnigmaSetting;
         Named(scene, "roslinka_quest").AddComponent<roslinka_script>();
         Named(scene, trans_particle_starter.Approach).AddComponent<trans_particle_starter>();
         Named(scene, trans_particle_starter.Beyond).AddComponent<trans_particle_starter>();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Veldronic.Engine;
+using Veldronic.Game;
 using W = Veldronic.Content.Tutorial.WorldPalette;
 
 namespace Veldronic.Content.Tutorial;
@@ -11,7 +12,6 @@ namespace Veldronic.Content.Tutorial;
 internal static class BunkerLower
 {
     public const string Name = "bunkier_dol";
-    public const string DatasetteTag = "c64magnet";
     public static readonly Vector3 Centre = new(65, 0, 4);
     public static readonly Vector3 Arrival = new(62.2f, 0, 2.2f);
     private static readonly Vector2 DatasetteSolid = new(1.2f, 0.7f);
@@ -33,7 +33,7 @@ internal static class BunkerLower
             volume, size,
             "An old computer with a tape deck. It wants a cassette.",
             "Stary komputer z magnetofonem. Potrzebna kaseta.");
-        c64.tag = DatasetteTag;
+        c64.tag = Tags.Magnet;
         MeshKit.Solid(solids, datasette + new Vector3(0, 0.55f, 0), new(DatasetteSolid.X, 1.1f, DatasetteSolid.Y));
 
         var cabinet = new Vector3(69.5f, 0, 3.6f);

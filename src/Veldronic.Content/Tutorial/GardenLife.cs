@@ -49,7 +49,7 @@ internal static class GardenLife
         var (volume, size) = Interactable.Around(at, HiveSolid);
         var hive = Interactable.Make(life, "ul_" + index.ToString(System.Globalization.CultureInfo.InvariantCulture), at, GardenProps.Hive(), mats.Props,
             volume, size, "A beehive. The bees hum busily inside.", "Ul. W środku pracowicie brzęczą pszczoły.");
-        var remark = hive.AddComponent<y_03_action_remark>();
+        var remark = hive.AddComponent<ActionRemark>();
         remark.remark = "I'd better not disturb them. But their bee machine over there lacks a beekeeper's frame.";
         remark.remarkPL = "Lepiej ich nie drażnić. Ale ich pszczelej maszynie obok brakuje ramki pszczelarskiej.";
         remark.doneWhen.Add(QuestFacts.SavedPrefix + "ramka_zew_obj");
@@ -105,7 +105,7 @@ internal static class GardenLife
         var tower = Interactable.Make(life, "wiatrak", at, GardenProps.TurbineTower(), mats.Props,
             volume, size, "The old wind turbine. Its blades still turn.", "Stary wiatrak. Jego łopaty wciąż się kręcą.");
         // It points the way to the transformer until the power is back.
-        var remark = tower.AddComponent<y_03_action_remark>();
+        var remark = tower.AddComponent<ActionRemark>();
         remark.remark = "It turns, but its power goes nowhere while the transformer is broken.";
         remark.remarkPL = "Kręci się, ale jego prąd nigdzie nie płynie, dopóki transformator jest zepsuty.";
         remark.doneWhen.Add(QuestFacts.SavedPrefix + "transformator_quest");

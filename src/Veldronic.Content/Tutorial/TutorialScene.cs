@@ -2,6 +2,7 @@ using System.Numerics;
 using Veldronic.Content.Hud;
 using Veldronic.Engine;
 using Veldronic.Engine.Rendering;
+using Veldronic.Game;
 using Veldronic.Game.Player;
 
 namespace Veldronic.Content.Tutorial;
@@ -14,7 +15,6 @@ namespace Veldronic.Content.Tutorial;
 public sealed class TutorialScene : IContentModule
 {
     public const string SceneName = "01_turtorial";
-    public const string ScriptsName = "scene_scripts";
 
     private static readonly Vector3 SunAngles = new(52, -35, 0);
     private static readonly Color SunColour = Color.FromHex(0xFFF1DC);
@@ -45,7 +45,7 @@ public sealed class TutorialScene : IContentModule
         MainCameraRig.Build(scene);
         GameHud.Build(scene);
         // The quest progress, the game-pad closer and the advert behaviours live here.
-        var scripts = scene.Add(new GameObject(ScriptsName));
+        var scripts = scene.Add(new GameObject(ObjectNames.SceneScripts));
         scripts.AddComponent<a_game_pad_actions>();
         WayHints.Attach(scripts);
 

@@ -6,14 +6,14 @@ namespace Veldronic.Content.Tutorial;
 
 /// <summary>
 /// What the character thinks of doing next, step by step along the chain, for a player who stands
-/// about at nothing (see <see cref="y_03_way_hint"/>). Each step names the facts that finish it.
+/// about at nothing (see <see cref="WayHint"/>). Each step names the facts that finish it.
 /// </summary>
 internal static class WayHints
 {
     private static string Saved(string marker) => F.SavedPrefix + marker;
     private static string Item(string item) => F.ItemPrefix + item;
 
-    public static void Attach(GameObject scripts) => scripts.AddComponent<y_03_way_hint>().steps =
+    public static void Attach(GameObject scripts) => scripts.AddComponent<WayHint>().steps =
     [
         new("My backpack is still lying on the bedroom rug. I never go anywhere without it.",
             "Mój plecak wciąż leży na dywanie w sypialni. Nigdzie się bez niego nie ruszam.", F.Bag),

@@ -2,6 +2,7 @@ using System.Numerics;
 using Veldronic.Engine;
 using Veldronic.Engine.Physics;
 using Veldronic.Engine.Rendering;
+using Veldronic.Game;
 using Veldronic.Game.Interaction;
 using Veldronic.Game.Inventory;
 using Veldronic.Game.Player;
@@ -29,7 +30,7 @@ internal static class WorldKit
         Vector2 volumeSize, string english, string polish, string markerName, Vector3 destination, bool open = true, float yaw = 0)
     {
         var go = Interactable.Make(parent, name, world, mesh, material, new Vector2(world.X, world.Z), volumeSize, english, polish, yaw);
-        go.tag = t_00_teleporter.TeleportTag;
+        go.tag = Tags.Teleport;
         var teleporter = go.AddComponent<t_00_teleporter>();
         teleporter.teleport_point = Marker(parent, markerName, destination);
         go.GetComponent<BoxCollider>()!.enabled = open;

@@ -9,7 +9,6 @@ namespace Veldronic.Game.Ads;
 /// </summary>
 public sealed class AdsSdk : Behaviour
 {
-    public const string SceneScriptsName = "scene_scripts";
     private const float FirstCheckSeconds = 3f;
     private const float RetrySeconds = 6f;
 

@@ -40,5 +40,5 @@ public sealed class AdsTimer : Behaviour
     }
 
     /// <summary>The timer of the game scene, on "scene_scripts"; none outside a game scene.</summary>
-    public static AdsTimer? Of(GameEngine engine) => engine.Find(AdsSdk.SceneScriptsName)?.GetComponent<AdsTimer>();
+    public static AdsTimer? Of(GameEngine engine) => engine.Find(ObjectNames.SceneScripts)?.GetComponent<AdsTimer>();
 }

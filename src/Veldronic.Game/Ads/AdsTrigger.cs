@@ -9,13 +9,12 @@ namespace Veldronic.Game.Ads;
 /// </summary>
 public sealed class AdsTrigger : Behaviour
 {
-    public const string PlayerTag = "Player";
 
     public float thisAdTime;
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (other.tag != PlayerTag) return;
+        if (other.tag != Tags.Player) return;
         var timer = AdsTimer.Of(EngineRef);
         if (timer is null || timer.adsTime <= thisAdTime) return;
         timer.adsTime = 0;

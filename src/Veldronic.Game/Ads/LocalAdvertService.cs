@@ -17,7 +17,7 @@ public sealed class LocalAdvertService : IAdvertService
 
     private readonly GameEngine engine;
     private float readyAt = float.PositiveInfinity;
-    private house_advert? showing;
+    private HouseAdvert? showing;
 
     public LocalAdvertService(GameEngine engine) => this.engine = engine;
 
@@ -44,7 +44,7 @@ public sealed class LocalAdvertService : IAdvertService
     public void Show()
     {
         if (!IsInitialized || IsShowing) return;
-        var overlay = engine.Instantiate(OverlayTemplate)?.GetComponent<house_advert>();
+        var overlay = engine.Instantiate(OverlayTemplate)?.GetComponent<HouseAdvert>();
         if (overlay is null)
         {
             engine.Log.Write("advert service: no overlay template " + OverlayTemplate);

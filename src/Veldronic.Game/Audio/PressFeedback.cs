@@ -53,5 +53,5 @@ public sealed class PressFeedback
     }
 
     /// <summary>The audio source of the scene object tagged "MainCamera", if there is one.</summary>
-    public static AudioSource? MainCameraSource(GameEngine engine) => engine.FindWithTag("MainCamera")?.GetComponent<AudioSource>();
+    public static AudioSource? MainCameraSource(GameEngine engine) => engine.FindWithTag(Tags.MainCamera)?.GetComponent<AudioSource>();
 }

@@ -14,7 +14,6 @@ public sealed class bee_particle : Behaviour
     public const string HumSound = "00_audio/bees";
     public const string SwarmA = "bee_part00";
     public const string SwarmB = "bee_part01";
-    public const string PlayerTag = "Player";
     private const float VolumeLossPerUnit = 4f;
 
     public bool isVisable;
@@ -47,7 +46,7 @@ public sealed class bee_particle : Behaviour
         bees01?.Play();
         isVisable = true;
         endVolume = 100;
-        if (!player.IsAlive()) player = FindWithTag(PlayerTag);
+        if (!player.IsAlive()) player = FindWithTag(Tags.Player);
     }
 
     public override void OnBecameInvisible()

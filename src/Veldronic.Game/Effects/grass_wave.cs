@@ -11,7 +11,6 @@ namespace Veldronic.Game.Effects;
 /// </summary>
 public sealed class grass_wave : Behaviour
 {
-    public const string PlayerTag = "Player";
     public const float DegreesPerSecond = 120f;
 
     public a_player_controll? playerScript;
@@ -26,21 +25,21 @@ public sealed class grass_wave : Behaviour
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (other.tag != PlayerTag) return;
+        if (other.tag != Tags.Player) return;
         shakeOn = true;
-        playerScript = FindWithTag(PlayerTag)?.GetComponent<a_player_controll>();
+        playerScript = FindWithTag(Tags.Player)?.GetComponent<a_player_controll>();
     }
 
     public override void OnTriggerExit(Collider other)
     {
-        if (other.tag != PlayerTag) return;
+        if (other.tag != Tags.Player) return;
         shakeOn = false;
         playerScript = null;
     }
 
     public override void OnTriggerStay(Collider other)
     {
-        if (other.tag != PlayerTag || !shakeOn || playerScript is null) return;
+        if (other.tag != Tags.Player || !shakeOn || playerScript is null) return;
         pSpeed = playerScript.walkSpeed;
         anDis = playerScript.analogDistance;
         if (playerScript.walkSpeed <= 0) return;

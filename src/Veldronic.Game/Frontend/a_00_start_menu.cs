@@ -90,7 +90,7 @@ public sealed class a_00_start_menu : Behaviour
     /// <summary>The arrow keys (or a pad's stick) move the mark and the action button confirms, as the three buttons do.</summary>
     private void KeyboardControl()
     {
-        if (settings_window.IsOpen(EngineRef)) return;
+        if (SettingsMenu.IsOpen(EngineRef)) return;
         var vertical = Input.GetAxis("Vertical");
         if (vertical > AxisPress && lastVertical <= AxisPress) select_up();
         if (vertical < -AxisPress && lastVertical >= -AxisPress) select_down();

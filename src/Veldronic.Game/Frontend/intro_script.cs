@@ -136,9 +136,9 @@ public sealed class intro_script : Behaviour, ICancelClosable
 
     public void KillIntro()
     {
-        var hud = FindWithTag("HUD")?.GetComponent<Canvas>();
+        var hud = FindWithTag(Tags.Hud)?.GetComponent<Canvas>();
         if (hud is not null) hud.enabled = true;
-        var manager = FindWithTag("Player")?.GetComponent<GameManager>();
+        var manager = FindWithTag(Tags.Player)?.GetComponent<GameManager>();
         if (manager is not null) manager.introStatus = true;
         Instantiate(InstructionTemplate);
         Destroy(gameObject);

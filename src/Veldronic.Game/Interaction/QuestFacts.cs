@@ -22,7 +22,7 @@ public static class QuestFacts
 
     public static bool Holds(GameEngine engine, string fact)
     {
-        var manager = engine.FindWithTag("Player")?.GetComponent<GameManager>();
+        var manager = engine.FindWithTag(Tags.Player)?.GetComponent<GameManager>();
         if (fact == Bag) return manager is { bag_taken: true };
         if (fact == Enigma)
         {

@@ -17,8 +17,6 @@ public sealed class high_light_object : Behaviour
 {
     public const string GlowName = "poswiata";
     public const string GlowMaterial = "09_mat/red";
-    public const string ConsoleTag = "console_text";
-    public const string PlayerTag = "Player";
     public static readonly Color GlowColor = new(1f, 0f, 0f, 0.5f);
 
     // The pulse accumulator runs at 1.4 per second and spawns a copy past 0.8: one every ~0.571 s.
@@ -41,7 +39,7 @@ public sealed class high_light_object : Behaviour
 
     protected override void Start()
     {
-        playerConsole = FindWithTag(ConsoleTag)?.GetComponent<y_01_player_console>();
+        playerConsole = FindWithTag(Tags.ConsoleText)?.GetComponent<y_01_player_console>();
         volume = GetComponent<BoxCollider>();
         Invoke(nameof(getLang), LanguageDelay);
     }
@@ -65,7 +63,7 @@ public sealed class high_light_object : Behaviour
     /// </summary>
     public void getLang()
     {
-        var catalogue = FindWithTag("MainCamera")?.GetComponent<y_02_texty>();
+        var catalogue = FindWithTag(Tags.MainCamera)?.GetComponent<y_02_texty>();
         if (catalogue is null) return;
         Lang = catalogue.Language;
         if (StoodAt() && playerConsole is not null && playerConsole.textToWrite != Line()) playerConsole.Restart(Line());
@@ -76,7 +74,7 @@ public sealed class high_light_object : Behaviour
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (other.gameObject.tag != PlayerTag) return;
+        if (other.gameObject.tag != Tags.Player) return;
         playerConsole?.Restart(Line());
         Log("trigger enter");
     }
@@ -84,7 +82,7 @@ public sealed class high_light_object : Behaviour
     public override void OnTriggerStay(Collider other)
     {
         TriggerObject = other.gameObject;
-        if (TriggerObject.tag != PlayerTag) return;
+        if (TriggerObject.tag != Tags.Player) return;
         if (!lightOn)
         {
             lightOn = true;
@@ -97,7 +95,7 @@ public sealed class high_light_object : Behaviour
     public override void OnTriggerExit(Collider other)
     {
         // Decided on the body recorded while staying, not on the one leaving.
-        if (TriggerObject.IsAlive() && TriggerObject!.tag == PlayerTag)
+        if (TriggerObject.IsAlive() && TriggerObject!.tag == Tags.Player)
         {
             playerConsole?.Restart(y_01_player_console.IdleLine);
             Log("trigger exit");
@@ -118,7 +116,7 @@ public sealed class high_light_object : Behaviour
 
     private bool StoodAt()
     {
-        if (!TriggerObject.IsAlive() || TriggerObject!.tag != PlayerTag) return false;
+        if (!TriggerObject.IsAlive() || TriggerObject!.tag != Tags.Player) return false;
         return ManagerOf(TriggerObject)?.interactObject == gameObject;
     }
 

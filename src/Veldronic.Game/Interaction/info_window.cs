@@ -47,7 +47,7 @@ public sealed class info_window : Behaviour
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (other.gameObject.tag != "Player" || disableWindow) return;
+        if (other.gameObject.tag != Tags.Player || disableWindow) return;
         OpenWindow();
     }
 
@@ -97,7 +97,7 @@ public sealed class info_window : Behaviour
 
     private void OpenWindow()
     {
-        Lang = FindWithTag("Player")?.GetComponent<GameManager>()?.Language ?? Lang;
+        Lang = FindWithTag(Tags.Player)?.GetComponent<GameManager>()?.Language ?? Lang;
         object_name = gameObject.name;
         setObjectText();
         // A second opening (a call while the player stands inside) replaces this object's window:

@@ -11,7 +11,6 @@ namespace Veldronic.Game.Interaction;
 public sealed class y_01_kill_first_parent : Behaviour
 {
     public const string InfoWindowException = "info_window";
-    public const string HudTag = "HUD";
 
     public GameObject? objToKill;
     public string exception = "";
@@ -27,7 +26,7 @@ public sealed class y_01_kill_first_parent : Behaviour
     {
         if (exception != InfoWindowException)
         {
-            var hud = FindWithTag(HudTag)?.GetComponent<Canvas>();
+            var hud = FindWithTag(Tags.Hud)?.GetComponent<Canvas>();
             if (hud is not null) hud.enabled = true;
         }
         Destroy(objToKill);

@@ -180,7 +180,7 @@ public sealed class y_02_texty : Behaviour
         }
     }
 
-    private string GameLanguage() => FindWithTag("Player")?.GetComponent<GameManager>()?.Language ?? Language;
+    private string GameLanguage() => FindWithTag(Tags.Player)?.GetComponent<GameManager>()?.Language ?? Language;
 
     private static void PlaceTopLeft(Transform child, Vector2 position)
     {

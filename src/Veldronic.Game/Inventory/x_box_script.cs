@@ -61,7 +61,7 @@ public sealed class x_box_script : Behaviour
         var bag = x_inventory.OfScene(EngineRef);
         if (bag is not null) inventory = bag.myList;
 
-        openedOn = FindWithTag("Player")?.GetComponent<GameManager>()?.interactObject?.GetComponent<x_container>();
+        openedOn = FindWithTag(Tags.Player)?.GetComponent<GameManager>()?.interactObject?.GetComponent<x_container>();
         if (openedOn is not null) container = openedOn.items;
 
         var root = gameObject;
@@ -175,7 +175,7 @@ public sealed class x_box_script : Behaviour
     public void CloseBox()
     {
         SaveAll();
-        var hud = FindWithTag(y_01_kill_first_parent.HudTag)?.GetComponent<Canvas>();
+        var hud = FindWithTag(Tags.Hud)?.GetComponent<Canvas>();
         if (hud is not null) hud.enabled = true;
         Destroy(gameObject);
     }
@@ -189,7 +189,7 @@ public sealed class x_box_script : Behaviour
     protected override void OnDestroy()
     {
         if (saved) return;
-        var manager = FindWithTag("Player")?.GetComponent<GameManager>();
+        var manager = FindWithTag(Tags.Player)?.GetComponent<GameManager>();
         var bag = x_inventory.OfScene(EngineRef);
         if (manager.IsAlive() && bag.IsAlive()) SaveAll();
     }
@@ -201,7 +201,7 @@ public sealed class x_box_script : Behaviour
         using var commit = GameSaves.For(EngineRef).BeginCommit();
         openedOn?.ContainerClosed();
         x_inventory.OfScene(EngineRef)?.SaveInventory();
-        FindWithTag("Player")?.GetComponent<GameManager>()?.Save_GM_Data();
+        FindWithTag(Tags.Player)?.GetComponent<GameManager>()?.Save_GM_Data();
         commit.Commit();
     }
 

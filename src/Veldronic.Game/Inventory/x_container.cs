@@ -77,7 +77,7 @@ public sealed class x_container : Behaviour
     {
         using var commit = GameSaves.For(EngineRef).BeginCommit();
         GameSaves.TryWrite(EngineRef, FileName, new SavedData { lip = 0, SavedList = items });
-        FindWithTag("Player")?.GetComponent<GameManager>()?.Save_GM_Data();
+        FindWithTag(Tags.Player)?.GetComponent<GameManager>()?.Save_GM_Data();
         commit.Commit();
     }
 

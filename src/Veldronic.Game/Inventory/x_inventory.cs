@@ -34,5 +34,5 @@ public sealed class x_inventory : Behaviour
     }
 
     /// <summary>The bag of the scene: the one on the object tagged "MainCamera".</summary>
-    public static x_inventory? OfScene(GameEngine engine) => engine.FindWithTag("MainCamera")?.GetComponent<x_inventory>();
+    public static x_inventory? OfScene(GameEngine engine) => engine.FindWithTag(Tags.MainCamera)?.GetComponent<x_inventory>();
 }

@@ -22,7 +22,7 @@ public sealed class x_show_up_bag : Behaviour
     public void killAndShowBag()
     {
         var bag = Find(x_ui_bag_a_mainscript.WindowName)?.GetComponent<Canvas>();
-        var back = bag ?? FindWithTag(a_joystick.HudTag)?.GetComponent<Canvas>();
+        var back = bag ?? FindWithTag(Tags.Hud)?.GetComponent<Canvas>();
         if (back is not null) back.enabled = true;
         Destroy(transform.parent?.gameObject);
     }

@@ -58,7 +58,7 @@ public sealed class x_ui_bag_a_mainscript : Behaviour
         var root = gameObject;
         WindowTree.Tagged(root, WindowCloser.CloseTag)?.GetComponent<Button>()?.AddListener(CloseBag);
         player_Bag = WindowTree.Tagged(root, y_00_player_bag.Tag)?.GetComponent<y_00_player_bag>();
-        SkryptOpis = FindWithTag(PlayerMoves.CameraTag)?.GetComponent<y_02_texty>();
+        SkryptOpis = FindWithTag(Tags.MainCamera)?.GetComponent<y_02_texty>();
         textOpisu = WindowTree.Tagged(root, y_01_player_console.DescriptionTag)?.GetComponent<y_01_player_console>();
         textOpisu?.Restart("");
         SelectedObject = "start";
@@ -106,11 +106,11 @@ public sealed class x_ui_bag_a_mainscript : Behaviour
     /// <summary>Closes the window and gives the HUD back; the bag list in memory already holds every change.</summary>
     public void CloseBag()
     {
-        var hud = FindWithTag(a_joystick.HudTag)?.GetComponent<Canvas>();
+        var hud = FindWithTag(Tags.Hud)?.GetComponent<Canvas>();
         if (hud is not null) hud.enabled = true;
         var playlist = Playlist();
         if (playlist is not null) playlist.mp3Visable = false;
-        var joystick = FindWithTag("joystick")?.GetComponent<a_joystick>();
+        var joystick = FindWithTag(Tags.Joystick)?.GetComponent<a_joystick>();
         if (joystick is not null) joystick.inventorywindowOn = false;
         Destroy(gameObject);
     }
@@ -180,7 +180,7 @@ public sealed class x_ui_bag_a_mainscript : Behaviour
     /// <summary>The playlist sits on the main camera's first child.</summary>
     private z_00_miusic_playlist? Playlist()
     {
-        var camera = FindWithTag(PlayerMoves.CameraTag);
+        var camera = FindWithTag(Tags.MainCamera);
         return camera is not null && camera.transform.childCount > 0 ? camera.transform.GetChild(0).gameObject.GetComponent<z_00_miusic_playlist>() : null;
     }
 

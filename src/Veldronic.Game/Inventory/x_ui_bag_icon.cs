@@ -35,11 +35,11 @@ public sealed class x_ui_bag_icon : Behaviour
     protected override void Start()
     {
         picture = GetComponent<Image>();
-        manager = FindWithTag(PlayerMoves.PlayerTag)?.GetComponent<GameManager>();
+        manager = FindWithTag(Tags.Player)?.GetComponent<GameManager>();
         ShowWithBag();
         thisRecT = GetComponent<RectTransform>();
         startScale = transform.localScale;
-        audioS = FindWithTag(PlayerMoves.CameraTag)?.GetComponent<AudioSource>();
+        audioS = FindWithTag(Tags.MainCamera)?.GetComponent<AudioSource>();
         pressSound = Resources.LoadAudio(PressSoundPath);
     }
 

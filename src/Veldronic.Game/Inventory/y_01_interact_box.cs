@@ -17,7 +17,6 @@ public sealed class y_01_interact_box : Behaviour
 {
     public const string SlotTag = "h_slot0";
     public const string PutInButton = "transfer";
-    public const string CompleteMessage = "FineCompare";
     public static readonly Color FilledTint = new(0.6f, 1f, 0.6f, 1f);
 
     /// <summary>The needed items; slot k takes `ListItemsToWork[k]`.</summary>
@@ -108,7 +107,7 @@ public sealed class y_01_interact_box : Behaviour
             Ok_compare++;
             if (Ok_compare != ListItemsToWork.Count) continue;
             Log("all ok");
-            window?.SendMessage(CompleteMessage);
+            window?.SendMessage(Messages.FineCompare);
             GameManagerOfScene()?.Save_GM_Data();
         }
     }
@@ -127,7 +126,7 @@ public sealed class y_01_interact_box : Behaviour
         GameSaves.TryWrite(EngineRef, FileName, new ThisBoxContainer { ContainerList = CurrentItems, savedArray = arrayCurentItems });
 
     /// <summary>Shows the next remark of the text catalogue.</summary>
-    public void callStatmentWindow() => FindWithTag("MainCamera")?.GetComponent<y_02_texty>()?.callStatementWIndow();
+    public void callStatmentWindow() => FindWithTag(Tags.MainCamera)?.GetComponent<y_02_texty>()?.callStatementWIndow();
 
     /// <summary>
     /// Makes sure every needed item has a slot entry and no entry is null: a file written for a
@@ -139,5 +138,5 @@ public sealed class y_01_interact_box : Behaviour
         for (var k = 0; k < arrayCurentItems.Length; k++) arrayCurentItems[k] ??= "";
     }
 
-    private GameManager? GameManagerOfScene() => FindWithTag("Player")?.GetComponent<GameManager>();
+    private GameManager? GameManagerOfScene() => FindWithTag(Tags.Player)?.GetComponent<GameManager>();
 }

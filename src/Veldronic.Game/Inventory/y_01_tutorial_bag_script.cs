@@ -16,7 +16,6 @@ namespace Veldronic.Game.Inventory;
 /// </summary>
 public sealed class y_01_tutorial_bag_script : Behaviour
 {
-    public const string BackTag = "tornister";
     public const string BookName = "ksiega_blat";
     private const float CheckDelayFrames = 0.5f;
 
@@ -28,7 +27,7 @@ public sealed class y_01_tutorial_bag_script : Behaviour
     /// <summary>Reads whether the bag has been taken and shuts or opens the gated objects.</summary>
     public void setIconTutek()
     {
-        testBool = FindWithTag("Player")?.GetComponent<GameManager>()?.bag_taken ?? false;
+        testBool = FindWithTag(Tags.Player)?.GetComponent<GameManager>()?.bag_taken ?? false;
         Log("bag test: " + (testBool ? "True" : "False"));
         if (!testBool)
         {
@@ -40,8 +39,8 @@ public sealed class y_01_tutorial_bag_script : Behaviour
         SetBackpackShown(true);
         turnOnContainers();
         // A game restored beside something usable keeps that thing's line on the console.
-        if (FindWithTag("Player")?.GetComponent<GameManager>()?.interactObject is null)
-            FindWithTag("console_text")?.GetComponent<y_01_player_console>()?.Restart(y_01_player_console.IdleLine);
+        if (FindWithTag(Tags.Player)?.GetComponent<GameManager>()?.interactObject is null)
+            FindWithTag(Tags.ConsoleText)?.GetComponent<y_01_player_console>()?.Restart(y_01_player_console.IdleLine);
         Destroy(gameObject);
     }
 
@@ -59,7 +58,7 @@ public sealed class y_01_tutorial_bag_script : Behaviour
 
     private void SetBackpackShown(bool shown)
     {
-        var back = FindWithTag(BackTag)?.GetComponent<MeshRenderer>();
+        var back = FindWithTag(Tags.Backpack)?.GetComponent<MeshRenderer>();
         if (back is not null) back.enabled = shown;
     }
 

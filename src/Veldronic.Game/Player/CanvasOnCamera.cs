@@ -13,7 +13,7 @@ public static class CanvasOnCamera
     {
         var canvas = canvasObject.GetComponent<Canvas>();
         if (canvas is null) return;
-        canvas.worldCamera = canvasObject.Engine?.FindWithTag("MainCamera")?.GetComponent<Camera>();
+        canvas.worldCamera = canvasObject.Engine?.FindWithTag(Tags.MainCamera)?.GetComponent<Camera>();
         canvas.planeDistance = PlaneDistance;
         canvas.sortingOrder = sortingOrder;
     }

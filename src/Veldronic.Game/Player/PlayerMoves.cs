@@ -11,13 +11,11 @@ namespace Veldronic.Game.Player;
 /// </summary>
 public static class PlayerMoves
 {
-    public const string PlayerTag = "Player";
-    public const string CameraTag = "MainCamera";
 
     /// <summary>The point the player was put at, or null when there is no player or no marker.</summary>
     public static Vector3? ToMarker(GameEngine engine, GameObject? marker, float lift = 0f)
     {
-        var player = engine.FindWithTag(PlayerTag);
+        var player = engine.FindWithTag(Tags.Player);
         if (!marker.IsAlive() || player is null) return null;
         var at = marker!.transform.position;
         var target = new Vector3(at.X, player.transform.position.Y + lift, at.Z);
@@ -25,7 +23,7 @@ public static class PlayerMoves
         var body = player.GetComponent<Rigidbody>();
         if (body is not null) body.position = target;
         else player.transform.position = target;
-        engine.FindWithTag(CameraTag)?.GetComponent<cam>()?.FastCameraSet();
+        engine.FindWithTag(Tags.MainCamera)?.GetComponent<cam>()?.FastCameraSet();
         return target;
     }
 }

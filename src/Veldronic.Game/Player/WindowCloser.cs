@@ -42,7 +42,7 @@ public static class WindowCloser
         if (!canvas.IsAlive() || !canvas!.enabled || canvas == mainCanvas) return false;
         var go = canvas.gameObject;
         if (!go.activeInHierarchy || go.transform.parent is not null) return false;
-        if (go.name is MainCanvasName or MaskName || go.tag is a_joystick.HudTag or OverlayTag) return false;
+        if (go.name is MainCanvasName or MaskName || go.tag is Tags.Hud or OverlayTag) return false;
         // A mask stays whatever it was made from: it dims the world under windows, it is not one.
         if (go.GetComponent<z_00_ui_mask_posytion>() is not null) return false;
         return go.name.EndsWith(CloneSuffix, StringComparison.Ordinal);
@@ -63,7 +63,7 @@ public static class WindowCloser
             return;
         }
         engine.Destroy(window);
-        var hud = engine.FindWithTag(a_joystick.HudTag)?.GetComponent<Canvas>();
+        var hud = engine.FindWithTag(Tags.Hud)?.GetComponent<Canvas>();
         if (hud is not null) hud.enabled = true;
     }
 

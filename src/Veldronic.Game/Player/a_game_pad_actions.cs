@@ -23,13 +23,13 @@ public sealed class a_game_pad_actions : Behaviour
     protected override void Start()
     {
         Main_ui = Find(WindowCloser.MainCanvasName)?.GetComponent<Canvas>()
-            ?? FindWithTag(a_joystick.HudTag)?.GetComponent<Canvas>();
+            ?? FindWithTag(Tags.Hud)?.GetComponent<Canvas>();
     }
 
     protected override void Update()
     {
         // The instruction screen and the settings window close on this press by themselves; nothing else may act on it.
-        if (!Input.GetButtonDown(Cancel) || Frontend.instruction_script.IsOpen(EngineRef) || Frontend.settings_window.IsOpen(EngineRef)) return;
+        if (!Input.GetButtonDown(Cancel) || Frontend.instruction_script.IsOpen(EngineRef) || Frontend.SettingsMenu.IsOpen(EngineRef)) return;
         CreateWindwoList();
         // The box on top goes first, whether it hides the HUD or not (a monologue, a remark, the end
         // titles): the menu never opens over an open box, and one press does one thing.
@@ -63,8 +63,8 @@ public sealed class a_game_pad_actions : Behaviour
     /// <summary>Opens the menu from the key: its focus frame shows at once, so the next arrow already moves it.</summary>
     public void CallInGameMenu()
     {
-        FindWithTag("joystick")?.GetComponent<a_joystick>()?.game_menu();
-        var focus = Find(MenuInstance)?.GetComponent<Inventory.x_ui_focus>();
+        FindWithTag(Tags.Joystick)?.GetComponent<a_joystick>()?.game_menu();
+        var focus = Find(MenuInstance)?.GetComponent<Inventory.UiFocus>();
         if (focus is not null) focus.openedByKeys = true;
     }
 
@@ -80,7 +80,7 @@ public sealed class a_game_pad_actions : Behaviour
 
     public void CloseInGameMenu()
     {
-        Find(MenuInstance)?.SendMessage("resume");
+        Find(MenuInstance)?.SendMessage(Messages.Resume);
         ui_is_disable = false;
         ingameMenu = false;
     }

@@ -18,7 +18,6 @@ namespace Veldronic.Game.Player;
 public sealed partial class a_joystick
 {
     public const string Fire1 = "Fire1";
-    public const string HudTag = "HUD";
     public const string BagWindowTemplate = "00_ui/player_bag/BAG_ui";
     public const string MenuTemplate = "00_ui/ingame_menu/ingame_menu";
     public static readonly ImmutableArray<string> CupboardSounds = ["00_audio/szafka", "00_audio/szafka2", "00_audio/szafka3"];
@@ -42,10 +41,10 @@ public sealed partial class a_joystick
 
     private void StartActions()
     {
-        actionButton = FindWithTag("action_button")?.GetComponent<Button>();
+        actionButton = FindWithTag(Tags.ActionButton)?.GetComponent<Button>();
         actionButton?.AddListener(makeAction);
-        gameManager = FindWithTag(PlayerMoves.PlayerTag)?.GetComponent<GameManager>();
-        FindWithTag("bag_ui_icon")?.GetComponent<Button>()?.AddListener(ShowInventory);
+        gameManager = FindWithTag(Tags.Player)?.GetComponent<GameManager>();
+        FindWithTag(Tags.BagIcon)?.GetComponent<Button>()?.AddListener(ShowInventory);
         UseAudio = GetComponent<AudioSource>();
         Find("menu_button")?.GetComponent<Button>()?.AddListener(game_menu);
     }
@@ -55,7 +54,7 @@ public sealed partial class a_joystick
     {
         if (!HudEnabled() || inventorywindowOn) return;
         Log("action is aviable");
-        var controller = FindWithTag(PlayerMoves.PlayerTag)?.GetComponent<a_player_controll>();
+        var controller = FindWithTag(Tags.Player)?.GetComponent<a_player_controll>();
         if (controller is not null) controller.analogDistance = 0;
         Invoke(nameof(resetCamParamet), ResetCamDelay);
         makeAction();
@@ -64,9 +63,9 @@ public sealed partial class a_joystick
     /// <summary>Stops the walk and the camera's walk count, so the view closes in on the player again.</summary>
     public void resetCamParamet()
     {
-        var controller = FindWithTag(PlayerMoves.PlayerTag)?.GetComponent<a_player_controll>();
+        var controller = FindWithTag(Tags.Player)?.GetComponent<a_player_controll>();
         if (controller is not null) controller.walkSpeed = 0;
-        FindWithTag(PlayerMoves.CameraTag)?.GetComponent<cam>()?.ResetParamets();
+        FindWithTag(Tags.MainCamera)?.GetComponent<cam>()?.ResetParamets();
     }
 
     /// <summary>Plays the next of the three cupboard sounds.</summary>
@@ -139,13 +138,13 @@ public sealed partial class a_joystick
 
     private bool HudEnabled()
     {
-        var hud = FindWithTag(HudTag)?.GetComponent<Canvas>();
+        var hud = FindWithTag(Tags.Hud)?.GetComponent<Canvas>();
         return hud is null || hud.enabled;
     }
 
     private void SetHud(bool on)
     {
-        var hud = FindWithTag(HudTag)?.GetComponent<Canvas>();
+        var hud = FindWithTag(Tags.Hud)?.GetComponent<Canvas>();
         if (hud is not null) hud.enabled = on;
     }
 

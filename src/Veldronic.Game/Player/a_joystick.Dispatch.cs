@@ -34,10 +34,8 @@ public sealed partial class a_joystick
     public const string Poster0 = "00_ui/plakat_ui/PP0";
     public const string Poster1 = "00_ui/plakat_ui/PP1";
     public const string TerminalTemplate = "00_ui/terminal_ui/terminal_ui";
-    public const string PotTemplate = "00_ui/donica_ui/donica_ui";
     public const string BagPickupSound = "00_audio/bag";
     public const string DoorSound = "00_audio/door";
-    public const string ScriptsObject = "scene_scripts";
     /// <summary>The quest's power flag, set once the transformer works again.</summary>
 
     private const float DoorVolume = 0.8f;
@@ -63,7 +61,7 @@ public sealed partial class a_joystick
             OpenWindow(TransferTemplate);
             playszafka();
         }
-        if (o.tag == "c64magnet") OpenWindow(DatasetteTemplate);
+        if (o.tag == Tags.Magnet) OpenWindow(DatasetteTemplate);
         if (o.name == "transformator_quest") Transformer(o);
         if (o.name == "plecak") TakeBackpack(o);
         if (o.name == "exit_door") ExitDoor();
@@ -86,7 +84,7 @@ public sealed partial class a_joystick
             MovePlayerTo("00_bunker_main_enter");
             UseAudio?.PlayOneShot(Resources.LoadAudio(DoorSound), DoorVolume);
         }
-        if (o.tag == "teleport") o.SendMessage("teleportPlayer");
+        if (o.tag == Tags.Teleport) o.SendMessage(Messages.TeleportPlayer);
         if (o.name == "00_enigma")
         {
             Log("start enigma!");
@@ -106,8 +104,8 @@ public sealed partial class a_joystick
         foreach (var (name, window) in QuestSockets)
             if (o.name == name && !StepDone(name)) OpenWindow(window);
         if (o.name is "terminal_bunker_collider0" or "terminal_bunker_collider1" or "terminal_bunker_collider2") OpenWindow(TerminalTemplate);
-        if (o.name == "donica_quest" && !StepDone("donica_quest")) OpenWindow(PotTemplate);
-        if (o.GetComponent<y_03_action_remark>() is { } remark) Say(remark.Line());
+        if (o.name == "donica_quest" && !StepDone("donica_quest")) OpenWindow(Templates.FlowerPot);
+        if (o.GetComponent<ActionRemark>() is { } remark) Say(remark.Line());
     }
 
     /// <summary>The character says <paramref name="line"/> in the monologue box.</summary>
@@ -122,7 +120,7 @@ public sealed partial class a_joystick
 
     private void Transformer(GameObject o)
     {
-        var quest = Find(ScriptsObject)?.GetComponent<scene_tutorial_script>();
+        var quest = Find(ObjectNames.SceneScripts)?.GetComponent<scene_tutorial_script>();
         if (quest is not { zasilanie: true }) OpenWindow(TransformerTemplate);
         // The flag as it stands after the first half, so one press never does both.
         if (quest is { zasilanie: true } && FindWithTag(info_window.WindowTag) is null)
@@ -133,13 +131,13 @@ public sealed partial class a_joystick
     private void TakeBackpack(GameObject backpack)
     {
         gameManager!.bag_taken = true;
-        var pack = FindWithTag("tornister")?.GetComponent<MeshRenderer>();
+        var pack = FindWithTag(Tags.Backpack)?.GetComponent<MeshRenderer>();
         if (pack is not null) pack.enabled = true;
-        backpack.SendMessage("turnOnContainers");
+        backpack.SendMessage(Messages.TurnOnContainers);
         // Written while the backpack still stands in the scene: the record says it was taken.
         gameManager.Save_GM_Data();
-        FindWithTag(high_light_object.ConsoleTag)?.GetComponent<y_01_player_console>()?.Restart(y_01_player_console.IdleLine);
-        FindWithTag(PlayerMoves.CameraTag)?.GetComponent<AudioSource>()?.PlayOneShot(Resources.LoadAudio(BagPickupSound));
+        FindWithTag(Tags.ConsoleText)?.GetComponent<y_01_player_console>()?.Restart(y_01_player_console.IdleLine);
+        FindWithTag(Tags.MainCamera)?.GetComponent<AudioSource>()?.PlayOneShot(Resources.LoadAudio(BagPickupSound));
         Destroy(backpack);
     }
 
@@ -152,7 +150,7 @@ public sealed partial class a_joystick
             return;
         }
         if (OpenWindow(MonologTemplate) is null) return;
-        FindWithTag(PlayerMoves.CameraTag)?.GetComponent<y_02_texty>()?.HouseExitText();
+        FindWithTag(Tags.MainCamera)?.GetComponent<y_02_texty>()?.HouseExitText();
         FindWithTag(y_02_monolog_text.MonologTag)?.GetComponent<y_02_monolog_text>()?.writeText();
     }
 

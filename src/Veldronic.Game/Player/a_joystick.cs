@@ -30,9 +30,9 @@ public sealed partial class a_joystick : Behaviour
     protected override void Start()
     {
         mainAnalog = GetComponent<Image>();
-        joystick = FindWithTag("analog")?.GetComponent<Image>();
+        joystick = FindWithTag(Tags.JoystickStick)?.GetComponent<Image>();
         InputDirection = Vector3.Zero;
-        joy_center = FindWithTag("joy_center");
+        joy_center = FindWithTag(Tags.JoystickCentre);
         StartActions();
     }
 

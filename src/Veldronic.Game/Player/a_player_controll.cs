@@ -49,11 +49,11 @@ public sealed class a_player_controll : Behaviour
 
     protected override void Start()
     {
-        joyScript = FindWithTag("joystick")?.GetComponent<a_joystick>();
+        joyScript = FindWithTag(Tags.Joystick)?.GetComponent<a_joystick>();
         thisAnimator = GetComponent<Animator>();
         playeRig = GetComponent<Rigidbody>();
         addKtoTfunc();
-        HudCanvas = FindWithTag("HUD")?.GetComponent<Canvas>();
+        HudCanvas = FindWithTag(Tags.Hud)?.GetComponent<Canvas>();
         Find("00_ketTotouch")?.GetComponent<Button>()?.AddListener(switchKeyToTouch);
         KeyboardMove = TouchMode;
     }
@@ -76,7 +76,7 @@ public sealed class a_player_controll : Behaviour
     /// <summary>Collects the children of the stick base.</summary>
     public void addKtoTfunc()
     {
-        var stick = FindWithTag("joystick");
+        var stick = FindWithTag(Tags.Joystick);
         if (stick is null) return;
         foreach (var child in stick.transform.Children) jchild.Add(child.gameObject);
     }

@@ -55,7 +55,7 @@ public sealed class cam : Behaviour
     {
         camera_mode.AddRange(ModeLabels);
         Change_Camera_Mode();
-        player = FindWithTag("Player");
+        player = FindWithTag(Tags.Player);
         p_Ctrl = player?.GetComponent<a_player_controll>();
         FastCameraSet();
     }

@@ -9,10 +9,10 @@ public sealed class game_end : Behaviour
 {
     public override void OnTriggerEnter(Collider other)
     {
-        if (other.tag != "Player") return;
+        if (other.tag != Tags.Player) return;
         Log("END!!");
         Instantiate(stage_end.EndTemplate);
-        var hud = FindWithTag("HUD")?.GetComponent<Canvas>();
+        var hud = FindWithTag(Tags.Hud)?.GetComponent<Canvas>();
         if (hud is not null) hud.enabled = false;
     }
 }

@@ -29,7 +29,7 @@ public sealed class ingame_menu_script : Behaviour
 
     protected override void Start()
     {
-        camScript = FindWithTag("MainCamera")?.GetComponent<cam>();
+        camScript = FindWithTag(Tags.MainCamera)?.GetComponent<cam>();
         lang = Manager?.Language ?? "ENG";
         checkCameraMode();
         setButtons();
@@ -39,8 +39,8 @@ public sealed class ingame_menu_script : Behaviour
         if (timer is not null) timer.adsTime += AdvertDelay;
     }
 
-    private GameManager? Manager => FindWithTag("Player")?.GetComponent<GameManager>();
-    private GameObject? ScenScripts => Find("scene_scripts");
+    private GameManager? Manager => FindWithTag(Tags.Player)?.GetComponent<GameManager>();
+    private GameObject? ScenScripts => Find(ObjectNames.SceneScripts);
 
     /// <summary>The game-pad closer knows the menu is up, so "Cancel" resumes rather than closes a window.</summary>
     private void SetMenuOpen(bool open)
@@ -117,7 +117,7 @@ public sealed class ingame_menu_script : Behaviour
 
     private void GiveBackTheGame()
     {
-        var hud = FindWithTag("HUD")?.GetComponent<Canvas>();
+        var hud = FindWithTag(Tags.Hud)?.GetComponent<Canvas>();
         if (hud is not null) hud.enabled = true;
         Time.timeScale = 1;
         SetMenuOpen(false);

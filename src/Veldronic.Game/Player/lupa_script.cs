@@ -35,7 +35,7 @@ public sealed class lupa_script : Behaviour
         thisRecT = GetComponent<RectTransform>();
         feedback = new PressFeedback(transform, PressScale);
         startScale = feedback.startScale;
-        var mainCamera = FindWithTag("MainCamera");
+        var mainCamera = FindWithTag(Tags.MainCamera);
         audioS = mainCamera?.GetComponent<AudioSource>();
         camera_script = mainCamera?.GetComponent<cam>();
         PressFeedback.LoadClicks(Resources, out pressSound, out pressSound2, out pressSound3);

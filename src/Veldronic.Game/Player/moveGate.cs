@@ -50,13 +50,13 @@ public sealed class moveGate : Behaviour
         thisAudio.clip = Resources.LoadAudio(StoneSound);
         thisAudio.loop = true;
         thisAudio.Play();
-        var controller = FindWithTag("Player")?.GetComponent<a_player_controll>();
+        var controller = FindWithTag(Tags.Player)?.GetComponent<a_player_controll>();
         if (controller is not null) controller.animInt = 0;
     }
 
     private void Arrived()
     {
-        var hud = FindWithTag("HUD")?.GetComponent<Canvas>();
+        var hud = FindWithTag(Tags.Hud)?.GetComponent<Canvas>();
         if (hud is not null) hud.enabled = true;
         var heart = Find(HeartShown)?.GetComponent<MeshRenderer>();
         if (heart is not null) heart.enabled = false;

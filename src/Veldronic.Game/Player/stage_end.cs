@@ -25,7 +25,7 @@ public sealed class stage_end : Behaviour
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (other.tag != "Player") return;
+        if (other.tag != Tags.Player) return;
         Log("END!!");
         Instantiate(EndTemplate);
         addScenechangeFunction();
@@ -33,7 +33,7 @@ public sealed class stage_end : Behaviour
 
     public void addScenechangeFunction()
     {
-        var language = FindWithTag("Player")?.GetComponent<GameManager>()?.Language;
+        var language = FindWithTag(Tags.Player)?.GetComponent<GameManager>()?.Language;
         var (button, end) = language switch
         {
             "ENG" => (ButtonENG, EndENG),

@@ -14,7 +14,6 @@ namespace Veldronic.Game.Player;
 /// </summary>
 public sealed class t_00_teleporter : Behaviour
 {
-    public const string TeleportTag = "teleport";
     public const string DefaultSound = "00_audio/szafka";
     /// <summary>Lifted a little so the body never starts inside the floor at the destination.</summary>
     public const float Lift = 0.05f;
@@ -30,7 +29,7 @@ public sealed class t_00_teleporter : Behaviour
         Log("teleport_work");
         if (!teleport_point.IsAlive()) return;
         tempVector3 = teleport_point!.transform.position;
-        var player = FindWithTag("Player");
+        var player = FindWithTag(Tags.Player);
         if (player is not null)
         {
             // The lift is counted from the floor the marker stands on, never from a height an earlier
@@ -42,12 +41,12 @@ public sealed class t_00_teleporter : Behaviour
             if (body is not null) body.position = target;
             else player.transform.position = target;
         }
-        FindWithTag("MainCamera")?.GetComponent<cam>()?.FastCameraSet();
+        FindWithTag(Tags.MainCamera)?.GetComponent<cam>()?.FastCameraSet();
         playSound();
         Invoke(nameof(saveGame), SaveDelay);
     }
 
-    public void saveGame() => FindWithTag("Player")?.GetComponent<GameManager>()?.Save_GM_Data();
+    public void saveGame() => FindWithTag(Tags.Player)?.GetComponent<GameManager>()?.Save_GM_Data();
 
     public void playSound()
     {

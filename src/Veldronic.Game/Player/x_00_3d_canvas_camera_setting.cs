@@ -21,7 +21,7 @@ public sealed class x_00_3d_canvas_camera_setting : Behaviour
     protected override void Start()
     {
         CanvasOnCamera.Attach(gameObject, SortingOrder);
-        if (gameObject.name == MusicBoxWindow) CanvasObject3d = FindWithTag("pozytywka");
+        if (gameObject.name == MusicBoxWindow) CanvasObject3d = FindWithTag(Tags.MusicBox);
     }
 
     protected override void Update()

@@ -9,7 +9,7 @@ public sealed class z_00_save_point : Behaviour
 {
     public override void OnTriggerEnter(Collider other)
     {
-        if (other.tag != "Player") return;
-        FindWithTag("Player")?.GetComponent<GameManager>()?.Save_GM_Data();
+        if (other.tag != Tags.Player) return;
+        FindWithTag(Tags.Player)?.GetComponent<GameManager>()?.Save_GM_Data();
     }
 }

@@ -15,21 +15,17 @@ namespace Veldronic.Game.Puzzles;
 /// </summary>
 public static class PuzzleLinks
 {
-    public const string HudTag = "HUD";
-    public const string PlayerTag = "Player";
-    public const string MainCameraTag = "MainCamera";
-    public const string QuestObject = "scene_scripts";
 
     /// <summary>Switches the HUD canvas; windows switch it off while they are open and on when they close.</summary>
     public static void SetHud(GameEngine engine, bool on)
     {
-        var hud = engine.FindWithTag(HudTag)?.GetComponent<Canvas>();
+        var hud = engine.FindWithTag(Tags.Hud)?.GetComponent<Canvas>();
         if (hud is not null) hud.enabled = on;
     }
 
-    public static GameManager? Manager(GameEngine engine) => engine.FindWithTag(PlayerTag)?.GetComponent<GameManager>();
+    public static GameManager? Manager(GameEngine engine) => engine.FindWithTag(Tags.Player)?.GetComponent<GameManager>();
 
-    public static AudioSource? CameraSource(GameEngine engine) => engine.FindWithTag(MainCameraTag)?.GetComponent<AudioSource>();
+    public static AudioSource? CameraSource(GameEngine engine) => engine.FindWithTag(Tags.MainCamera)?.GetComponent<AudioSource>();
 
     /// <summary>The language code of the game manager, "ENG" when there is none.</summary>
     public static string Language(GameEngine engine) => Manager(engine)?.Language ?? "ENG";
@@ -50,12 +46,12 @@ public static class PuzzleLinks
     }
 
     /// <summary>Runs an operation of the quest progress on "scene_scripts".</summary>
-    public static void Quest(GameEngine engine, string operation) => engine.Find(QuestObject)?.SendMessage(operation);
+    public static void Quest(GameEngine engine, string operation) => engine.Find(ObjectNames.SceneScripts)?.SendMessage(operation);
 
     public static a_00_status_saver? Saver(GameEngine engine, string objectName) => engine.Find(objectName)?.GetComponent<a_00_status_saver>();
 
     /// <summary>The quest progress of the game scene, on "scene_scripts"; none outside it.</summary>
-    public static scene_tutorial_script? QuestProgress(GameEngine engine) => engine.Find(QuestObject)?.GetComponent<scene_tutorial_script>();
+    public static scene_tutorial_script? QuestProgress(GameEngine engine) => engine.Find(ObjectNames.SceneScripts)?.GetComponent<scene_tutorial_script>();
 
     public static void SetRenderer(GameEngine engine, string objectName, bool on)
     {

@@ -24,7 +24,7 @@ public sealed class brama1on3 : Behaviour
         foreach (var (window, sound, marker, check) in Slots)
         {
             if (name != window) continue;
-            var source = FindWithTag("MainCamera")?.GetComponent<AudioSource>();
+            var source = FindWithTag(Tags.MainCamera)?.GetComponent<AudioSource>();
             if (source is not null)
             {
                 source.clip = Resources.LoadAudio(sound);

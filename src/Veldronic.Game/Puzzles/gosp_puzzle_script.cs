@@ -270,8 +270,8 @@ public sealed class gosp_puzzle_script : Behaviour, IHintSteps
     {
         // the camera's source: the window is gone a moment later, the sound should not go with it
         PuzzleLinks.Play(PuzzleLinks.CameraSource(EngineRef), Resources.LoadAudio(SolvedSound), 1f);
-        PuzzleLinks.Quest(EngineRef, "invokeBrokenWindow2");
-        Find(SafeDoor)?.SendMessage("OpenSejf");
+        PuzzleLinks.Quest(EngineRef, Messages.InvokeBrokenWindow2);
+        Find(SafeDoor)?.SendMessage(Messages.OpenSafe);
         PuzzleLinks.SaveMarker(EngineRef, SafeMarker);
     }
 

@@ -57,7 +57,7 @@ public sealed class lockpic_ui_scri : Behaviour, IHintSteps
         Log("Hurra");
         PuzzleLinks.Play(thisAudio, Resources.LoadAudio(OpenSound), Volume);
         PuzzleLinks.SaveMarker(EngineRef, DoorMarker);
-        PuzzleLinks.Quest(EngineRef, "check_lockpick");
+        PuzzleLinks.Quest(EngineRef, Messages.CheckLockpick);
         Invoke(nameof(destroy_This), CloseDelay);
     }
 

@@ -65,7 +65,7 @@ public sealed class o_01_enigma : Behaviour, IHintSteps
         var canvas = GetComponent<Canvas>();
         if (canvas is not null)
         {
-            canvas.worldCamera = FindWithTag(PuzzleLinks.MainCameraTag)?.GetComponent<Camera>();
+            canvas.worldCamera = FindWithTag(Tags.MainCamera)?.GetComponent<Camera>();
             canvas.planeDistance = PlaneDistance;
             canvas.sortingOrder = SortingOrder;
         }

@@ -16,7 +16,6 @@ namespace Veldronic.Game.Puzzles;
 /// </summary>
 public sealed class scene_tutorial_script : Behaviour
 {
-    public const string ObjectName = "scene_scripts";
     public static readonly Vector3 HatchOpen = new(-30, -44, -90);
 
     // The restore pass, in frame times measured when the scene starts.

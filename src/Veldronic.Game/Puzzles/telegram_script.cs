@@ -18,7 +18,7 @@ public sealed class telegram_script : Behaviour
     protected override void Start()
     {
         Log("telegram script run!");
-        var language = FindWithTag("Player")?.GetComponent<GameManager>()?.Language;
+        var language = FindWithTag(Tags.Player)?.GetComponent<GameManager>()?.Language;
         var image = WindowTree.Named(gameObject, ImageName)?.GetComponent<Image>();
         if (image is null) return;
         if (language == "ENG") image.sprite = Resources.LoadSprite(EnglishPicture);

@@ -36,7 +36,7 @@ public sealed class trans_particle_starter : Behaviour
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (name == Approach && other.tag == "Player")
+        if (name == Approach && other.tag == Tags.Player)
         {
             if (thisAudio is not null)
             {

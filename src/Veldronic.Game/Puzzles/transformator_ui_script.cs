@@ -23,7 +23,7 @@ public sealed class transformator_ui_script : Behaviour
         if (info_window_to_destroy is not null) Destroy(info_window_to_destroy);
         var canvas = GetComponent<Canvas>();
         if (canvas is null) return;
-        canvas.worldCamera = FindWithTag("MainCamera")?.GetComponent<Camera>();
+        canvas.worldCamera = FindWithTag(Tags.MainCamera)?.GetComponent<Camera>();
         canvas.planeDistance = PlaneDistance;
         canvas.sortingOrder = SortingOrder;
     }

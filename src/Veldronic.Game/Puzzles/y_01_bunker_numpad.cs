@@ -66,7 +66,7 @@ public sealed class y_01_bunker_numpad : Behaviour, IHintSteps
         PuzzleLinks.SetHud(EngineRef, true);
         var camera = PuzzleLinks.CameraSource(EngineRef);
         PuzzleLinks.Play(camera, Resources.LoadAudio(OkSound), camera?.volume ?? 1f);
-        Find(Door)?.SendMessage("funcOn");
+        Find(Door)?.SendMessage(Messages.DoorOn);
         Destroy(gameObject);
     }
 

@@ -65,7 +65,7 @@ public sealed class GameManager : Behaviour
         // The record has replaced any code the texts do not know by English.
         Language = record.language_selected ?? lang_data.DefaultLanguage;
         if (Language != "PL") return;
-        var console = FindWithTag("console_text")?.GetComponent<Text>();
+        var console = FindWithTag(Tags.ConsoleText)?.GetComponent<Text>();
         if (console is null) return;
         console.font = Resources.LoadFont(PolishConsoleFont) ?? console.font;
         console.fontSize = PolishConsoleFontSize;
@@ -141,7 +141,7 @@ public sealed class GameManager : Behaviour
         if (introStatus) return;
         // Without an intro there would be nothing to give the HUD back, so the HUD stays as it is.
         if (!EngineRef.Content.HasTemplate(IntroTemplate)) return;
-        var hud = FindWithTag("HUD")?.GetComponent<Canvas>();
+        var hud = FindWithTag(Tags.Hud)?.GetComponent<Canvas>();
         if (hud is not null) hud.enabled = false;
         var intro = Instantiate(IntroTemplate);
         if (intro is not null) HandLanguageTo(intro, "intro_script");

@@ -88,7 +88,7 @@ public sealed class SaveSign : Behaviour
         shown = notice;
         bool failed = notice == Notice.Failed;
         left = notice == Notice.Saved ? SavedSeconds : FailedSeconds;
-        bool polish = FindWithTag("Player")?.GetComponent<GameManager>()?.Language == "PL";
+        bool polish = FindWithTag(Tags.Player)?.GetComponent<GameManager>()?.Language == "PL";
         if (label is not null)
         {
             label.text = notice switch

@@ -94,9 +94,9 @@ public sealed class AdvertWindowTests(ITestOutputHelper output)
         // Looked at before it starts: from then on the TEST mark is hidden outside test mode.
         host.Engine.Instantiate(LocalAdvertService.OverlayTemplate);
         PixelRect Rect(string name) => MusicWindowRun.RectOf(host.Find(name)!);
-        var close = Rect(house_advert.CloseButtonName);
+        var close = Rect(HouseAdvert.CloseButtonName);
         return (Rect("advert_card"), new Vector2((close.X0 + close.X1) / 2f, (close.Y0 + close.Y1) / 2f),
-            Rect(house_advert.TestMarkName), Rect("advert_countdown_disc"));
+            Rect(HouseAdvert.TestMarkName), Rect("advert_countdown_disc"));
     }
 
     /// <summary>The share of paper on a stretch of the bag's bare board.</summary>

@@ -5,6 +5,7 @@ using Veldronic.Engine;
 using Veldronic.Engine.Input;
 using Veldronic.Engine.Storage;
 using Veldronic.Engine.UI;
+using Veldronic.Game;
 using Veldronic.Game.Inventory;
 using Veldronic.Game.State;
 using Veldronic.TestHost;
@@ -119,7 +120,7 @@ public sealed class ContinueBagWindowTests(ITestOutputHelper output)
             host.SetScreen(Width, Height);
             host.Load(TutorialScene.SceneName);
             host.Step(2);
-            return MusicWindowRun.RectOf(host.FindWithTag("bag_ui_icon")!);
+            return MusicWindowRun.RectOf(host.FindWithTag(Tags.BagIcon)!);
         }
         finally
         {
@@ -142,7 +143,7 @@ public sealed class ContinueBagWindowTests(ITestOutputHelper output)
             host.Play(script, (_, path) =>
             {
                 var bagList = host.FindWithTag(y_00_player_bag.Tag)?.GetComponent<y_00_player_bag>();
-                seen[path] = new Seen(host.Scene?.name, host.FindWithTag("bag_ui_icon")?.GetComponent<Image>()?.enabled ?? false,
+                seen[path] = new Seen(host.Scene?.name, host.FindWithTag(Tags.BagIcon)?.GetComponent<Image>()?.enabled ?? false,
                     host.Find("BAG_ui(Clone)") is not null, bagList is null ? [] : [.. bagList.inventory]);
             });
             return seen;

@@ -6,6 +6,7 @@ using Veldronic.Engine.Input;
 using Veldronic.Engine.Rendering;
 using Veldronic.Engine.Storage;
 using Veldronic.Engine.UI;
+using Veldronic.Game;
 using Veldronic.Game.Interaction;
 using Veldronic.Game.State;
 using Veldronic.TestHost;
@@ -78,7 +79,7 @@ internal sealed record HousePlan(
             walk.Until(() => manager.interactObject?.name == Target, "west to the backpack");
             script.Up(player.Frame, Key.A).Axes(player.Frame, 0, 0);
 
-            var console = host.FindWithTag("console_text")!.GetComponent<Text>()!;
+            var console = host.FindWithTag(Tags.ConsoleText)!.GetComponent<Text>()!;
             var line = language == "PL" ? highlight.consoleTextPL : highlight.consoleText;
             walk.Until(() => console.text == line, "the console typing the backpack's line");
 
@@ -109,8 +110,8 @@ internal sealed record HousePlan(
     /// <summary>Writes the script by playing it: each event goes in at the frame the game is at.</summary>
     private sealed class Walk(HeadlessHost host, InputScript script, InputScriptPlayer player)
     {
-        private readonly Transform camera = host.FindWithTag("MainCamera")!.transform;
-        private readonly Camera lens = host.FindWithTag("MainCamera")!.GetComponent<Camera>()!;
+        private readonly Transform camera = host.FindWithTag(Tags.MainCamera)!.transform;
+        private readonly Camera lens = host.FindWithTag(Tags.MainCamera)!.GetComponent<Camera>()!;
 
         public void Until(Func<bool> reached, string what)
         {

@@ -52,9 +52,9 @@ public sealed class MusicBoxWindowTests(ITestOutputHelper output)
             Assert.True(eq is not null, "The music box did not open in the headless run.");
             expected[path] = (eq.soundBars.Select(MusicWindowRun.RectOf).ToArray(),
                 eq.soundBars.Select(static b => MathF.Max(0, b.sizeDelta.Y)).ToArray(), eq.LedTimer!.text);
-            title = host.Find(y_ui_pozytywka.TitleName)!.GetComponent<Text>()!.text;
+            title = host.Find(MusicBoxTune.TitleName)!.GetComponent<Text>()!.text;
         });
-        Assert.Equal(y_ui_pozytywka.TitlePL, title);
+        Assert.Equal(MusicBoxTune.TitlePL, title);
 
         var log = run.RunWindow(name + ".txt");
         var silent = log.Contains(RaylibAudioDevice.NoDeviceMessage);

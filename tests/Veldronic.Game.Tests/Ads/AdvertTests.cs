@@ -3,6 +3,7 @@ using Veldronic.Content.Ads;
 using Veldronic.Engine;
 using Veldronic.Engine.Ads;
 using Veldronic.Engine.UI;
+using Veldronic.Game;
 using Veldronic.Game.Ads;
 using Veldronic.Game.Tests.Player;
 
@@ -26,7 +27,7 @@ public sealed class AdvertTests
         var s = new PlayerScene(scene =>
         {
             scene.Engine.Adverts = service; // the host provides the service before the scene starts
-            var scripts = new GameObject(AdsSdk.SceneScriptsName);
+            var scripts = new GameObject(ObjectNames.SceneScripts);
             AdvertContent.AttachSchedulers(scripts, testMode: true);
             scene.Add(scripts);
             extra?.Invoke(scene);
@@ -145,20 +146,20 @@ public sealed class AdvertTests
         Assert.True(service.IsShowing);
         Assert.Equal(0f, s.Host.Engine.Time.timeScale);
         Assert.False(s.Hud.enabled);
-        Assert.True(s.Host.Find(house_advert.TestMarkName)!.activeInHierarchy);
-        Assert.Equal(house_advert.HeadlineENG, s.Host.Get<Text>(house_advert.HeadlineName).text);
+        Assert.True(s.Host.Find(HouseAdvert.TestMarkName)!.activeInHierarchy);
+        Assert.Equal(HouseAdvert.HeadlineENG, s.Host.Get<Text>(HouseAdvert.HeadlineName).text);
 
-        s.Host.Click(house_advert.CloseButtonName);   // too early: the close button waits two seconds
+        s.Host.Click(HouseAdvert.CloseButtonName);   // too early: the close button waits two seconds
         Assert.True(service.IsShowing);
-        s.Host.StepSeconds(house_advert.CloseAfterSeconds);
-        s.Host.Click(house_advert.CloseButtonName);
+        s.Host.StepSeconds(HouseAdvert.CloseAfterSeconds);
+        s.Host.Click(HouseAdvert.CloseButtonName);
         s.Host.Step();
         Assert.False(service.IsShowing);
         Assert.Equal(1f, s.Host.Engine.Time.timeScale);
         Assert.True(s.Hud.enabled);
 
         service.Show();
-        s.Host.StepSeconds(house_advert.EndAfterSeconds + 0.1f);
+        s.Host.StepSeconds(HouseAdvert.EndAfterSeconds + 0.1f);
         Assert.False(service.IsShowing);
         Assert.Equal(1f, s.Host.Engine.Time.timeScale);
     }
@@ -171,13 +172,13 @@ public sealed class AdvertTests
     [Theory]
     [InlineData(0.5f, false)]
     [InlineData(0.5f, true)]
-    [InlineData(house_advert.CloseAfterSeconds + 0.5f, false)]
-    [InlineData(house_advert.CloseAfterSeconds + 0.5f, true)]
+    [InlineData(HouseAdvert.CloseAfterSeconds + 0.5f, false)]
+    [InlineData(HouseAdvert.CloseAfterSeconds + 0.5f, true)]
     public void Cancel_over_the_advert_closes_it_and_gives_back_the_time_the_HUD_and_the_window_as_they_were(float after, bool windowBeneath)
     {
         using var s = Scene(null, scene =>
         {
-            scene.Find(static go => go.name == AdsSdk.SceneScriptsName)!.AddComponent<Veldronic.Game.Player.a_game_pad_actions>();
+            scene.Find(static go => go.name == ObjectNames.SceneScripts)!.AddComponent<Veldronic.Game.Player.a_game_pad_actions>();
             var window = new GameObject("BAG_ui(Clone)");
             window.AddComponent<RectTransform>().Stretch();
             window.AddComponent<Canvas>().enabled = windowBeneath;

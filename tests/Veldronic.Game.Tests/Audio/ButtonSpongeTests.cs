@@ -3,6 +3,7 @@ using Veldronic.Engine;
 using Veldronic.Engine.Audio;
 using Veldronic.Engine.Resources;
 using Veldronic.Engine.UI;
+using Veldronic.Game;
 using Veldronic.Game.Audio;
 using Veldronic.TestHost;
 
@@ -115,7 +116,7 @@ public sealed class ButtonSpongeTests : IDisposable
         var content = new ContentRegistry();
         content.AddScene(SceneName, scene =>
         {
-            var camera = new GameObject("Main Camera", "MainCamera");
+            var camera = new GameObject("Main Camera", Tags.MainCamera);
             camera.AddComponent<AudioSource>().volume = 0.5f;
             scene.Add(camera);
             var canvas = Canvas(out var sponge);

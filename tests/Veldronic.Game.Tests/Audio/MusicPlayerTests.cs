@@ -18,7 +18,7 @@ public sealed class MusicPlayerTests : IDisposable
     {
         foreach (var track in Tracks) assets.Add("00_music/" + track, TrackSeconds);
         assets.Add(y_ui_radio.Song, 200f, 0.5f);
-        assets.Add(y_ui_pozytywka.Tune, 90f, 0.05f);
+        assets.Add(MusicBoxTune.Tune, 90f, 0.05f);
     }
 
     public void Dispose() => assets.Dispose();

@@ -3,6 +3,7 @@ using Veldronic.Engine;
 using Veldronic.Engine.Audio;
 using Veldronic.Engine.Rendering;
 using Veldronic.Engine.UI;
+using Veldronic.Game;
 using Veldronic.Game.Interaction;
 using Veldronic.Game.Audio;
 using Veldronic.Game.Inventory;
@@ -43,10 +44,10 @@ public sealed class ActionDispatchTests : IDisposable
         Assert.True(probe.containersOn);
         Assert.True(probe.recordSaysTakenWhenGone);
         Assert.True(game.Host.FileExists(x_inventory.BagFile));
-        Assert.True(game.Host.FindWithTag("bag_ui_icon")!.GetComponent<Image>()!.enabled);
-        Assert.True(game.Host.FindWithTag("tornister")!.GetComponent<MeshRenderer>()!.enabled);
+        Assert.True(game.Host.FindWithTag(Tags.BagIcon)!.GetComponent<Image>()!.enabled);
+        Assert.True(game.Host.FindWithTag(Tags.Backpack)!.GetComponent<MeshRenderer>()!.enabled);
         Assert.Contains(game.Host.Engine.Audio.RecentOneShots, s => s.Clip.path == a_joystick.BagPickupSound);
-        Assert.True(game.Host.StepUntil(() => game.Host.FindWithTag("console_text")!.GetComponent<Text>()!.text == y_01_player_console.IdleLine, 120));
+        Assert.True(game.Host.StepUntil(() => game.Host.FindWithTag(Tags.ConsoleText)!.GetComponent<Text>()!.text == y_01_player_console.IdleLine, 120));
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Veldronic.Content;
 using Veldronic.Engine;
 using Veldronic.Engine.UI;
+using Veldronic.Game;
 using Veldronic.Game.Interaction;
 using Veldronic.Game.Player;
 
@@ -31,11 +32,11 @@ public sealed class CancelTests : IDisposable
     /// <summary>A stand-in for the in-game menu: it tells the closer it is open, and resumes as the menu does.</summary>
     private sealed class MenuStandIn : Behaviour
     {
-        protected override void Start() => Find("scene_scripts")!.GetComponent<a_game_pad_actions>()!.ingameMenu = true;
+        protected override void Start() => Find(ObjectNames.SceneScripts)!.GetComponent<a_game_pad_actions>()!.ingameMenu = true;
 
         public void resume()
         {
-            FindWithTag("HUD")!.GetComponent<Canvas>()!.enabled = true;
+            FindWithTag(Tags.Hud)!.GetComponent<Canvas>()!.enabled = true;
             Time.timeScale = 1;
             Destroy(gameObject);
         }
@@ -82,7 +83,7 @@ public sealed class CancelTests : IDisposable
     {
         game.Begin();
         var go = new GameObject(name);
-        if (nested) go.transform.SetParent(game.Host.Find("HUD")!.transform, false);
+        if (nested) go.transform.SetParent(game.Host.Find(ObjectNames.Hud)!.transform, false);
         else game.Host.Scene!.Add(go);
         var canvas = go.AddComponent<Canvas>();
         canvas.enabled = enabled;
@@ -148,7 +149,7 @@ public sealed class CancelTests : IDisposable
         Assert.Null(game.Host.Find("ingame_menu(Clone)"));
         Assert.True(game.Hud.enabled);
         Assert.Equal(1f, game.Host.Engine.Time.timeScale);
-        Assert.False(game.Host.Get<a_game_pad_actions>("scene_scripts").ingameMenu);
+        Assert.False(game.Host.Get<a_game_pad_actions>(ObjectNames.SceneScripts).ingameMenu);
     }
 
     [Fact]
@@ -159,12 +160,12 @@ public sealed class CancelTests : IDisposable
         Assert.NotNull(game.Host.Find(ContentRegistry.CloneName(MenuWindow)));
         Assert.False(game.Hud.enabled);
         Assert.Equal(0f, game.Host.Engine.Time.timeScale);
-        Assert.True(game.Host.Get<a_game_pad_actions>("scene_scripts").ingameMenu);
+        Assert.True(game.Host.Get<a_game_pad_actions>(ObjectNames.SceneScripts).ingameMenu);
 
         game.Cancel();
         Assert.Null(game.Host.Find(ContentRegistry.CloneName(MenuWindow)));
         Assert.True(game.Hud.enabled);
         Assert.Equal(1f, game.Host.Engine.Time.timeScale);
-        Assert.False(game.Host.Get<a_game_pad_actions>("scene_scripts").ingameMenu);
+        Assert.False(game.Host.Get<a_game_pad_actions>(ObjectNames.SceneScripts).ingameMenu);
     }
 }

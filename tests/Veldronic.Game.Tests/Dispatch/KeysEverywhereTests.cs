@@ -25,9 +25,9 @@ public sealed class KeysEverywhereTests : IDisposable
         game.Host.Step();
     }
 
-    private x_ui_focus MenuFocus => game.Host.Get<x_ui_focus>(Menu);
+    private UiFocus MenuFocus => game.Host.Get<UiFocus>(Menu);
     private string Framed => MenuFocus.focused!.name;
-    private bool FrameShown => game.Host.Find(x_ui_focus.FrameName) is { activeInHierarchy: true };
+    private bool FrameShown => game.Host.Find(UiFocus.FrameName) is { activeInHierarchy: true };
 
     [Fact]
     public void Escape_opens_the_pause_menu_with_its_frame_on_resume_and_the_arrows_and_enter_work_it()
@@ -65,8 +65,8 @@ public sealed class KeysEverywhereTests : IDisposable
         for (var i = 0; i < 4; i++) Push(0, -1);
         Assert.Equal("settings_button", Framed);
         game.Act();
-        var settings = game.Host.Find(settings_window.CloneName)!;
-        var focus = settings.GetComponent<x_ui_focus>()!;
+        var settings = game.Host.Find(SettingsMenu.CloneName)!;
+        var focus = settings.GetComponent<UiFocus>()!;
         Assert.Equal("music_down", focus.focused!.name);
         var music = DesktopSettings.For(game.Host.Engine).MusicVolume;
 

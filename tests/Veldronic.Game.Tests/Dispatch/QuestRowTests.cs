@@ -1,6 +1,7 @@
 using Veldronic.Content;
 using Veldronic.Engine;
 using Veldronic.Engine.UI;
+using Veldronic.Game;
 using Veldronic.Game.Interaction;
 using Veldronic.Game.Inventory;
 using Veldronic.Game.Player;
@@ -22,7 +23,7 @@ public sealed class QuestRowTests : IDisposable
     public QuestRowTests()
     {
         var content = GameContent.CreateRegistry();
-        foreach (var path in new[] { "00_ui/brama_ui/brama_ui_ksiega", "00_ui/brama_ui/brama_ui_serce", a_joystick.PotTemplate, a_joystick.TransformerTemplate, a_joystick.TransferTemplate })
+        foreach (var path in new[] { "00_ui/brama_ui/brama_ui_ksiega", "00_ui/brama_ui/brama_ui_serce", Templates.FlowerPot, a_joystick.TransformerTemplate, a_joystick.TransferTemplate })
             content.AddTemplate(path, () => Window(path));
         game = new TutorialGame(content).Begin();
     }
@@ -65,8 +66,8 @@ public sealed class QuestRowTests : IDisposable
     [InlineData("brama_ksiega", "00_ui/brama_ui/brama_ui_ksiega", true, false)]
     [InlineData("serce_slot", "00_ui/brama_ui/brama_ui_serce", false, true)]
     [InlineData("serce_slot", "00_ui/brama_ui/brama_ui_serce", true, false)]
-    [InlineData("donica_quest", a_joystick.PotTemplate, false, true)]
-    [InlineData("donica_quest", a_joystick.PotTemplate, true, false)]
+    [InlineData("donica_quest", Templates.FlowerPot, false, true)]
+    [InlineData("donica_quest", Templates.FlowerPot, true, false)]
     public void A_socket_window_opens_only_while_its_step_is_not_done(string device, string window, bool done, bool opens)
     {
         ActOn(Device(device, done));
@@ -80,7 +81,7 @@ public sealed class QuestRowTests : IDisposable
     [InlineData(true, true, false, false)]
     public void The_transformer_opens_its_socket_until_the_power_is_back_then_only_its_remark(bool power, bool remarkOpen, bool socket, bool remark)
     {
-        game.Host.Get<scene_tutorial_script>("scene_scripts").zasilanie = power;
+        game.Host.Get<scene_tutorial_script>(ObjectNames.SceneScripts).zasilanie = power;
         var transformer = Device("transformator_quest", done: power);
         if (remarkOpen) game.Host.Engine.Instantiate(info_window.WindowTemplate);
         game.Host.Step();

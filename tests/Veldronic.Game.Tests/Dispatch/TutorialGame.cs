@@ -5,6 +5,7 @@ using Veldronic.Engine;
 using Veldronic.Engine.Physics;
 using Veldronic.Engine.Storage;
 using Veldronic.Engine.UI;
+using Veldronic.Game;
 using Veldronic.Game.Inventory;
 using Veldronic.Game.Player;
 using Veldronic.Game.State;
@@ -32,11 +33,11 @@ public sealed class TutorialGame : IDisposable
     public SaveFiles Saves => new(Host.DataFolder);
 
     public GameManager Manager => Host.Get<GameManager>("player");
-    public a_joystick Controls => Host.FindWithTag("joystick")!.GetComponent<a_joystick>()!;
-    public Canvas Hud => Host.FindWithTag("HUD")!.GetComponent<Canvas>()!;
-    public List<string> Bag => Host.FindWithTag("MainCamera")!.GetComponent<x_inventory>()!.myList;
+    public a_joystick Controls => Host.FindWithTag(Tags.Joystick)!.GetComponent<a_joystick>()!;
+    public Canvas Hud => Host.FindWithTag(Tags.Hud)!.GetComponent<Canvas>()!;
+    public List<string> Bag => Host.FindWithTag(Tags.MainCamera)!.GetComponent<x_inventory>()!.myList;
     public Vector3 PlayerAt => Host.Find("player")!.transform.position;
-    public Vector3 CameraAt => Host.FindWithTag("MainCamera")!.transform.position;
+    public Vector3 CameraAt => Host.FindWithTag(Tags.MainCamera)!.transform.position;
 
     /// <summary>Starts the scene from a game record (and a bag file when items are given).</summary>
     public TutorialGame Begin(string language = "ENG", bool bagTaken = false, params string[] items)

@@ -2,6 +2,7 @@ using System.Buffers.Binary;
 using System.Numerics;
 using Veldronic.Engine;
 using Veldronic.Engine.UI;
+using Veldronic.Game;
 
 namespace Veldronic.Game.Tests.Frontend;
 
@@ -23,7 +24,7 @@ public class CaptionHeightTests
     private static readonly string[] Windows =
     [
         "00_ui/00_intro/intro_ui", Veldronic.Game.Frontend.intro_script.InstructionTemplate, "00_ui/player_bag/BAG_ui", "00_ui/BOX",
-        "00_ui/donica_ui/donica_ui", Veldronic.Game.State.SaveSign.Template, Veldronic.Game.Interaction.info_window.WindowTemplate,
+        Templates.FlowerPot, Veldronic.Game.State.SaveSign.Template, Veldronic.Game.Interaction.info_window.WindowTemplate,
         "00_ui/ingame_menu/ingame_menu", "00_ui/settings/settings_ui", "00_ui/stage_end_ui/stage_end_ui", "00_ui/dialog_box/player_monolog",
         "00_ui/lockpick_ui/lockpick_ui", "00_ui/enigma_ui/enigma_canvas", "00_ui/gosp_puzzle/gosp_puzzle", "00_ui/c64puzzle/c64_glowica",
         "00_ui/c64puzzle/c64_monitor", "00_ui/bunker_numpad/bunker_numpad", "00_ui/c64puzzle/c64_magnet",

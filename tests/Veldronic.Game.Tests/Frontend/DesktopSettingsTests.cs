@@ -88,6 +88,6 @@ public class DesktopSettingsTests
         Assert.Equal(Game.Frontend.a_00_start_menu.MainState, f.Menu.subMenu);
         f.Host.PressCancel();
         f.Host.Step(2);
-        Assert.False(settings_window.IsOpen(f.Host.Engine));
+        Assert.False(SettingsMenu.IsOpen(f.Host.Engine));
     }
 }

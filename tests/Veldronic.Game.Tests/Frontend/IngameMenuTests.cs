@@ -1,5 +1,6 @@
 using Veldronic.Engine;
 using Veldronic.Engine.UI;
+using Veldronic.Game;
 using Veldronic.Game.Ads;
 using Veldronic.Game.Player;
 using Veldronic.Game.State;
@@ -16,8 +17,8 @@ public class IngameMenuTests
             F.Saves.Write(GameManager.GameFile, new gmdata { sceneName = "01_turtorial", introPlay = true, enigmacode = "111", pPosX = 1, pPOsY = 0, pPosZ = 1 });
             F.Host.Load("01_turtorial");
             F.Host.Step();
-            Closer = F.Host.Get<a_game_pad_actions>("scene_scripts");
-            Timer = F.Host.Get<AdsTimer>("scene_scripts");
+            Closer = F.Host.Get<a_game_pad_actions>(ObjectNames.SceneScripts);
+            Timer = F.Host.Get<AdsTimer>(ObjectNames.SceneScripts);
             Timer.adsTime = 5;
             F.Saves.Delete(GameManager.GameFile);
         }
@@ -25,7 +26,7 @@ public class IngameMenuTests
         public FrontendHost F { get; }
         public a_game_pad_actions Closer { get; }
         public AdsTimer Timer { get; }
-        public Canvas Hud => F.Host.Get<Canvas>("HUD");
+        public Canvas Hud => F.Host.Get<Canvas>(ObjectNames.Hud);
         public ingame_menu_script Menu => F.Host.Get<ingame_menu_script>("ingame_menu(Clone)");
 
         /// <summary>Opens the menu the way the HUD's menu button does: the game paused, the HUD off.</summary>
@@ -97,7 +98,7 @@ public class IngameMenuTests
         g.F.Host.Click("camera_button");
 
         Assert.Equal("TRYB KAMERY\nORTHOGRAPHIC", g.Label("camera_button"));
-        Assert.Equal(1, g.F.Host.FindWithTag("MainCamera")!.GetComponent<cam>()!.bo1);
+        Assert.Equal(1, g.F.Host.FindWithTag(Tags.MainCamera)!.GetComponent<cam>()!.bo1);
         Assert.Contains("change camera TRYB KAMERY\nORTHOGRAPHIC", g.F.Host.Log);
         g.F.Host.Click("camera_button");
         Assert.Equal("TRYB KAMERY\nNORMALNY", g.Label("camera_button"));

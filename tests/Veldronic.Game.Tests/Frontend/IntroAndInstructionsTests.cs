@@ -1,5 +1,6 @@
 using Veldronic.Engine;
 using Veldronic.Engine.UI;
+using Veldronic.Game;
 using Veldronic.Game.Frontend;
 using Veldronic.Game.Interaction;
 using Veldronic.Game.Player;
@@ -29,7 +30,7 @@ public class IntroAndInstructionsTests
         Assert.Equal(0, Intro(f).page);
         Assert.Equal(firstText, f.Host.Get<Text>("text_front").text);
         Assert.Equal(firstText, f.Host.Get<Text>("text_back").text);
-        Assert.False(f.Host.Get<Canvas>("HUD").enabled);
+        Assert.False(f.Host.Get<Canvas>(ObjectNames.Hud).enabled);
         Assert.Null(f.Host.Find("left_grup"));
         Assert.NotNull(f.Host.Find("right_grup"));
         Assert.Null(f.Host.Find("quit_grup"));
@@ -44,7 +45,7 @@ public class IntroAndInstructionsTests
         f.Host.Step();
 
         Assert.Null(f.Host.Find("intro_ui(Clone)"));
-        Assert.True(f.Host.Get<Canvas>("HUD").enabled);
+        Assert.True(f.Host.Get<Canvas>(ObjectNames.Hud).enabled);
     }
 
     [Fact]
@@ -80,7 +81,7 @@ public class IntroAndInstructionsTests
         f.Host.Click("exit_intro");
 
         Assert.Null(f.Host.Find("intro_ui(Clone)"));
-        Assert.True(f.Host.Get<Canvas>("HUD").enabled);
+        Assert.True(f.Host.Get<Canvas>(ObjectNames.Hud).enabled);
         Assert.True(f.Host.Get<GameManager>("player").introStatus);
         Assert.NotNull(f.Host.Find("instruction(Clone)"));
 
@@ -152,6 +153,6 @@ public class IntroAndInstructionsTests
         f.Host.Step(2);
         Assert.Null(f.Host.Find("instruction(Clone)"));
         Assert.Null(f.Host.Find(a_game_pad_actions.MenuInstance));
-        Assert.True(f.Host.Get<Canvas>("HUD").enabled);
+        Assert.True(f.Host.Get<Canvas>(ObjectNames.Hud).enabled);
     }
 }

@@ -2,6 +2,7 @@ using Veldronic.Engine;
 using Veldronic.Engine.Audio;
 using Veldronic.Engine.Rendering;
 using Veldronic.Engine.UI;
+using Veldronic.Game;
 using Veldronic.Game.Frontend;
 using Veldronic.Game.State;
 
@@ -234,7 +235,7 @@ public class MainMenuTests
         f.Down(); f.Down();
         f.Host.StepSeconds(3);
 
-        var pitch = f.Host.FindWithTag("MainCamera")!.transform.localEulerAngles.X;
+        var pitch = f.Host.FindWithTag(Tags.MainCamera)!.transform.localEulerAngles.X;
         Assert.InRange(pitch, 4.9f, 5.1f);
     }
 }

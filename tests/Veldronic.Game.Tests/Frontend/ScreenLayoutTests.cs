@@ -1,5 +1,6 @@
 using Veldronic.Engine;
 using Veldronic.Engine.UI;
+using Veldronic.Game;
 
 namespace Veldronic.Game.Tests.Frontend;
 
@@ -83,7 +84,7 @@ public class ScreenLayoutTests
         f.Host.Engine.Destroy(bag);
 
         // The save sign clear of a socket window's title and instruction line.
-        var socket = f.Host.Engine.Instantiate("00_ui/donica_ui/donica_ui")!;
+        var socket = f.Host.Engine.Instantiate(Templates.FlowerPot)!;
         var sign = f.Host.Engine.Instantiate(Veldronic.Game.State.SaveSign.Template)!;
         f.Host.Step();
         var plate = Named(sign, "save_sign_plate");
@@ -103,7 +104,7 @@ public class ScreenLayoutTests
         f.Host.SetScreen(w, h);
         f.OpenMenu();
         f.Host.Step();
-        Assert.Equal(fieldOfView, f.Host.FindWithTag("MainCamera")!.GetComponent<Veldronic.Engine.Rendering.Camera>()!.fieldOfView, 0.1f);
+        Assert.Equal(fieldOfView, f.Host.FindWithTag(Tags.MainCamera)!.GetComponent<Veldronic.Engine.Rendering.Camera>()!.fieldOfView, 0.1f);
     }
 
     private static IEnumerable<GameObject> Descendants(GameObject go)

@@ -74,7 +74,7 @@ public class ShootingStarTests
         using var f = new FrontendHost();
         f.Host.Load("select_language");
         f.Host.Step();
-        var frame = f.Host.Get<Image>(a_00_language_choice.FrameName);
+        var frame = f.Host.Get<Image>(LanguageChoice.FrameName);
         Assert.False(frame.enabled);
 
         f.Host.Click("ENG");
@@ -96,9 +96,9 @@ public class ShootingStarTests
         var around = Rect(frame.GetComponent<RectTransform>()!, w, h);
         Assert.True(around.xMin < button.xMin && around.xMax > button.xMax && around.yMin < button.yMin && around.yMax > button.yMax,
             $"the frame {around} does not surround {chosen} {button}");
-        Assert.Equal(a_00_language_choice.ChosenScale, f.Host.Find(chosen)!.transform.localScale.X);
+        Assert.Equal(LanguageChoice.ChosenScale, f.Host.Find(chosen)!.transform.localScale.X);
         Assert.Equal(1f, f.Host.Find(other)!.transform.localScale.X);
-        Assert.Equal(a_00_language_choice.OtherTint, f.Host.Get<Image>(other).color);
+        Assert.Equal(LanguageChoice.OtherTint, f.Host.Get<Image>(other).color);
         Assert.Equal(Color.White, f.Host.Get<Image>(chosen).color);
     }
 

@@ -18,7 +18,7 @@ public class TextSizeTests
             f.Host.SetScreen(width, height);
             f.Host.Load(scene);
             f.Host.Step(2);
-            if (scene == "start_menu") f.Host.Engine.Instantiate(Game.Frontend.settings_window.Template);
+            if (scene == "start_menu") f.Host.Engine.Instantiate(Game.Frontend.SettingsMenu.Template);
             f.Host.Step();
 
             var texts = new List<Text>();

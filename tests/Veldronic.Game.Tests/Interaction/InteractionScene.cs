@@ -5,6 +5,7 @@ using Veldronic.Engine.Physics;
 using Veldronic.Engine.Rendering;
 using Veldronic.Engine.Storage;
 using Veldronic.Engine.UI;
+using Veldronic.Game;
 using Veldronic.Game.Interaction;
 using Veldronic.Game.State;
 using Veldronic.TestHost;
@@ -29,7 +30,7 @@ internal sealed class InteractionScene : IDisposable
         new InteractionContent().Register(content);
         content.AddScene(SceneName, scene =>
         {
-            var player = new GameObject("player", "Player");
+            var player = new GameObject("player", Tags.Player);
             player.transform.position = Away;
             player.AddComponent<Rigidbody>();
             var box = player.AddComponent<BoxCollider>();
@@ -38,11 +39,11 @@ internal sealed class InteractionScene : IDisposable
             player.AddComponent<GameManager>();
             scene.Add(player);
 
-            var camera = new GameObject("Main Camera", "MainCamera");
+            var camera = new GameObject("Main Camera", Tags.MainCamera);
             camera.AddComponent<y_02_texty>();
             scene.Add(camera);
 
-            var hud = new GameObject("HUD", "HUD");
+            var hud = new GameObject(ObjectNames.Hud, Tags.Hud);
             hud.AddComponent<RectTransform>().Stretch();
             hud.AddComponent<Canvas>();
             var console = hud.AddChild("console", tag: "console_text");
@@ -62,7 +63,7 @@ internal sealed class InteractionScene : IDisposable
     public y_02_texty Catalogue => Host.Get<y_02_texty>("Main Camera");
     public y_01_player_console Console => Host.Get<y_01_player_console>("console");
     public string ConsoleShows => Host.Get<Text>("console").text;
-    public Canvas Hud => Host.Get<Canvas>("HUD");
+    public Canvas Hud => Host.Get<Canvas>(ObjectNames.Hud);
     public int Count(string objectName)
     {
         var list = new List<GameObject>();

@@ -1,6 +1,7 @@
 using Veldronic.Engine;
 using Veldronic.Engine.Physics;
 using Veldronic.Engine.UI;
+using Veldronic.Game;
 using Veldronic.Game.Tests.Dispatch;
 
 namespace Veldronic.Game.Tests.Inventory;
@@ -12,7 +13,7 @@ public sealed class BagIconFollowsTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    private bool IconShown => game.Host.FindWithTag("bag_ui_icon")!.GetComponent<Image>()!.enabled;
+    private bool IconShown => game.Host.FindWithTag(Tags.BagIcon)!.GetComponent<Image>()!.enabled;
 
     private bool TabOpensBag()
     {
@@ -35,7 +36,7 @@ public sealed class BagIconFollowsTests : IDisposable
 
         var passage = game.Host.Find("gosp_enter_teleport")!;
         passage.GetComponent<BoxCollider>()!.enabled = true;
-        passage.SendMessage("teleportPlayer");
+        passage.SendMessage(Messages.TeleportPlayer);
         game.Host.StepSeconds(1.5f);
         Assert.True(IconShown && TabOpensBag(), "after a passage and its save");
     }

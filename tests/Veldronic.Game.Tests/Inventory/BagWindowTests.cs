@@ -1,5 +1,6 @@
 using Veldronic.Engine;
 using Veldronic.Engine.UI;
+using Veldronic.Game;
 using Veldronic.Game.Audio;
 using Veldronic.Game.Ads;
 using Veldronic.Game.Inventory;
@@ -36,12 +37,12 @@ public sealed class BagWindowTests : IDisposable
         Open("ENG", "serce", "woda", "ksiega", "helm", "zwoj");
         Assert.Equal(["serce", "woda", "ksiega"], Slots);
         Assert.True(game.Controls.inventorywindowOn);
-        Assert.Equal(y_00_player_bag_keys.ArrowIdle, game.Host.FindWithTag("leftUp")!.GetComponent<Image>()!.color);
+        Assert.Equal(PlayerBagKeys.ArrowIdle, game.Host.FindWithTag("leftUp")!.GetComponent<Image>()!.color);
         for (var i = 0; i < 6; i++) game.Host.Click("leftDown_button");
         Assert.Equal(4, List.leftIndex);
         Assert.Equal(["zwoj", "null", "null"], Slots);
         Assert.Equal(Color.White, game.Host.FindWithTag("leftUp")!.GetComponent<Image>()!.color);
-        Assert.Equal(y_00_player_bag_keys.ArrowIdle, game.Host.FindWithTag("leftDown")!.GetComponent<Image>()!.color);
+        Assert.Equal(PlayerBagKeys.ArrowIdle, game.Host.FindWithTag("leftDown")!.GetComponent<Image>()!.color);
         for (var i = 0; i < 6; i++) game.Host.Click("leftUp_button");
         Assert.Equal(0, List.leftIndex);
 
@@ -68,7 +69,7 @@ public sealed class BagWindowTests : IDisposable
         Open("ENG", [.. new[] { "serce", "woda", "ksiega", "helm", "zwoj" }.Take(count)]);
         for (var i = 0; i < scrolled; i++) game.Host.Click("leftDown_button");
         game.Host.Step();
-        Assert.Equal(lit ? Color.White : y_00_player_bag_keys.ArrowIdle, game.Host.FindWithTag("leftDown")!.GetComponent<Image>()!.color);
+        Assert.Equal(lit ? Color.White : PlayerBagKeys.ArrowIdle, game.Host.FindWithTag("leftDown")!.GetComponent<Image>()!.color);
     }
 
     [Fact]
@@ -81,7 +82,7 @@ public sealed class BagWindowTests : IDisposable
         Assert.Equal(Color.White, Down().color);
         game.Host.SetAxes(0, -1); game.Host.Step(); game.Host.SetAxes(0, 0); game.Host.Step();
         Assert.Equal("helm", List.SelectedItem);
-        Assert.Equal(y_00_player_bag_keys.ArrowIdle, Down().color);
+        Assert.Equal(PlayerBagKeys.ArrowIdle, Down().color);
     }
 
     [Theory]
@@ -148,14 +149,14 @@ public sealed class BagWindowTests : IDisposable
     public void Keys_and_a_pad_walk_the_selection_scroll_at_the_bottom_and_enlarge_a_paper()
     {
         Open("ENG", "serce", "woda", "ksiega", "telegram", "helm");
-        var marks = Enumerable.Range(0, 3).Select(r => game.Host.FindWithTag(y_00_player_bag_keys.MarkTags[r])!.GetComponent<Image>()!).ToArray();
+        var marks = Enumerable.Range(0, 3).Select(r => game.Host.FindWithTag(PlayerBagKeys.MarkTags[r])!.GetComponent<Image>()!).ToArray();
 
         game.Host.SetAxes(0, -1);
         game.Host.Step();
         Assert.Equal("serce", List.SelectedItem);
         Assert.Equal([true, false, false], marks.Select(m => m.enabled));
         // Held, it repeats: past the third row the list scrolls under the selection.
-        game.Host.StepSeconds(y_00_player_bag_keys.RepeatDelay + 2 * y_00_player_bag_keys.RepeatEvery + 0.02f);
+        game.Host.StepSeconds(PlayerBagKeys.RepeatDelay + 2 * PlayerBagKeys.RepeatEvery + 0.02f);
         Assert.Equal("telegram", List.SelectedItem);
         Assert.Equal(1, List.leftIndex);
         Assert.Equal([false, false, true], marks.Select(m => m.enabled));
@@ -184,7 +185,7 @@ public sealed class BagWindowTests : IDisposable
     public void The_bag_key_opens_the_bag_of_a_saved_game_with_the_backpack_and_closes_it_again()
     {
         game.Begin(bagTaken: true, items: ["helm"]);
-        Assert.True(game.Host.FindWithTag("bag_ui_icon")!.GetComponent<Image>()!.enabled);
+        Assert.True(game.Host.FindWithTag(Tags.BagIcon)!.GetComponent<Image>()!.enabled);
         game.Host.Tap(Key.Tab);
         game.Host.Step(2);
         Assert.NotNull(game.Host.Find("BAG_ui(Clone)"));
@@ -201,7 +202,7 @@ public sealed class BagWindowTests : IDisposable
     public void Before_the_backpack_neither_the_keys_nor_the_icon_open_the_bag()
     {
         game.Begin(bagTaken: false, items: ["helm"]);
-        Assert.False(game.Host.FindWithTag("bag_ui_icon")!.GetComponent<Image>()!.enabled);
+        Assert.False(game.Host.FindWithTag(Tags.BagIcon)!.GetComponent<Image>()!.enabled);
         game.Host.Tap(Key.Tab);
         game.Host.Step(2);
         game.Controls.ShowInventory();
@@ -215,7 +216,7 @@ public sealed class BagWindowTests : IDisposable
     public void The_bag_icon_squashes_while_pressed_and_sounds_once()
     {
         game.Begin(bagTaken: true, items: ["helm"]);
-        var icon = game.Host.FindWithTag("bag_ui_icon")!;
+        var icon = game.Host.FindWithTag(Tags.BagIcon)!;
         Assert.NotNull(icon.GetComponent<x_ui_bag_icon>());
         game.Host.Step();
         var scale = icon.transform.localScale;
@@ -267,7 +268,7 @@ public sealed class BagWindowTests : IDisposable
     {
         game.Begin(bagTaken: true, items: ogg ? ["ogg_player"] : ["helm"]);
         var playlist = game.Host.FindWithTag(z_00_miusic_playlist.Tag)!.GetComponent<z_00_miusic_playlist>()!;
-        var timer = game.Host.Get<AdsTimer>("scene_scripts");
+        var timer = game.Host.Get<AdsTimer>(ObjectNames.SceneScripts);
         timer.adsTime = adsTime;
 
         game.Controls.ShowInventory();

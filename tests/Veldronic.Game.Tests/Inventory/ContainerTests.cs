@@ -3,6 +3,7 @@ using System.Numerics;
 using Veldronic.Engine.Audio;
 using Veldronic.Engine.Physics;
 using Veldronic.Engine.UI;
+using Veldronic.Game;
 using Veldronic.Game.Inventory;
 
 namespace Veldronic.Game.Tests.Inventory;
@@ -129,7 +130,7 @@ public sealed class ContainerTests : IDisposable
         Assert.Equal(3, window.leftIndex);
         // At the end of its range the arrow fades; the one that can still move stays bright.
         float Alpha(string arrow) => house.Host.Find(arrow)!.GetComponent<Image>()!.color.a;
-        Assert.Equal((x_scroll_hint.FadedAlpha, 1f), (Alpha("bag_down"), Alpha("bag_up")));
+        Assert.Equal((ScrollHint.FadedAlpha, 1f), (Alpha("bag_down"), Alpha("bag_up")));
         house.Host.Click("bag_up");
         Assert.Equal(2, window.leftIndex);
     }
@@ -143,9 +144,9 @@ public sealed class ContainerTests : IDisposable
         // The bag holds four: one lies below its rows; the cupboard's four likewise.
         Assert.Equal((1f, 1f), (Alpha("bag_down"), Alpha("box_down")));
         house.Host.Click("bag_down");
-        Assert.Equal((x_scroll_hint.FadedAlpha, 1f), (Alpha("bag_down"), Alpha("box_down")));
+        Assert.Equal((ScrollHint.FadedAlpha, 1f), (Alpha("bag_down"), Alpha("box_down")));
         house.Host.Click("box_down");
-        Assert.Equal(x_scroll_hint.FadedAlpha, Alpha("box_down"));
+        Assert.Equal(ScrollHint.FadedAlpha, Alpha("box_down"));
         house.Host.Click("box_up");
         Assert.Equal(1f, Alpha("box_down"));
     }
@@ -177,17 +178,17 @@ public sealed class ContainerTests : IDisposable
         bool Open(string name) => house.Host.Find(name)!.Components.OfType<BoxCollider>().Where(static b => b.isTrigger).All(static b => b.enabled);
 
         Assert.False(Open("szafka_01") || Open("szafka_02") || Open("ksiega_blat"));
-        Assert.False(house.Host.FindWithTag("bag_ui_icon")!.GetComponent<Image>()!.enabled);
-        Assert.False(house.Host.FindWithTag("tornister")!.GetComponent<Veldronic.Engine.Rendering.MeshRenderer>()!.enabled);
+        Assert.False(house.Host.FindWithTag(Tags.BagIcon)!.GetComponent<Image>()!.enabled);
+        Assert.False(house.Host.FindWithTag(Tags.Backpack)!.GetComponent<Veldronic.Engine.Rendering.MeshRenderer>()!.enabled);
         Assert.Contains("bag test: False", house.Host.Log);
 
-        house.Host.Find("plecak")!.SendMessage("turnOnContainers");
+        house.Host.Find("plecak")!.SendMessage(Messages.TurnOnContainers);
         Assert.True(Open("szafka_01") && Open("szafka_02") && Open("ksiega_blat"));
 
         house.Begin(bagTaken: true);
         house.Host.Step(2);
         Assert.Null(house.Host.Find("plecak"));
         Assert.True(Open("szafka_01") && Open("szafka_02") && Open("ksiega_blat"));
-        Assert.True(house.Host.FindWithTag("tornister")!.GetComponent<Veldronic.Engine.Rendering.MeshRenderer>()!.enabled);
+        Assert.True(house.Host.FindWithTag(Tags.Backpack)!.GetComponent<Veldronic.Engine.Rendering.MeshRenderer>()!.enabled);
     }
 }

@@ -4,6 +4,7 @@ using Veldronic.Content.Inventory;
 using Veldronic.Engine;
 using Veldronic.Engine.Storage;
 using Veldronic.Engine.UI;
+using Veldronic.Game;
 using Veldronic.Game.Inventory;
 using Veldronic.Game.State;
 using Veldronic.TestHost;
@@ -26,9 +27,9 @@ internal sealed class InventoryHouse : IDisposable
 
     public HeadlessHost Host { get; }
     public SaveFiles Saves => new(Host.DataFolder);
-    public GameManager Manager => Host.FindWithTag("Player")!.GetComponent<GameManager>()!;
-    public List<string> Bag => Host.FindWithTag("MainCamera")!.GetComponent<x_inventory>()!.myList;
-    public Canvas Hud => Host.FindWithTag("HUD")!.GetComponent<Canvas>()!;
+    public GameManager Manager => Host.FindWithTag(Tags.Player)!.GetComponent<GameManager>()!;
+    public List<string> Bag => Host.FindWithTag(Tags.MainCamera)!.GetComponent<x_inventory>()!.myList;
+    public Canvas Hud => Host.FindWithTag(Tags.Hud)!.GetComponent<Canvas>()!;
     public x_container Cupboard(int index) => Host.Get<x_container>(InventoryShowroom.Cupboards[index].Name);
 
     /// <summary>

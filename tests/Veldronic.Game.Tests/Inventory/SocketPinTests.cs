@@ -1,4 +1,5 @@
 using Veldronic.Engine;
+using Veldronic.Game;
 using Veldronic.Game.Interaction;
 using Veldronic.Game.Inventory;
 
@@ -7,12 +8,12 @@ namespace Veldronic.Game.Tests.Inventory;
 /// <summary>What a player would notice at a socket window if it broke: which copy leaves the bag, and a remark outliving its window.</summary>
 public sealed class SocketPinTests : IDisposable
 {
-    private const string Pot = "00_ui/donica_ui/donica_ui";
+    private const string Pot = Templates.FlowerPot;
     private readonly InventoryHouse house = new();
 
     public void Dispose() => house.Dispose();
 
-    private GameObject OpenPot() => house.Open(Pot, house.Host.FindWithTag("MainCamera")!);
+    private GameObject OpenPot() => house.Open(Pot, house.Host.FindWithTag(Tags.MainCamera)!);
 
     private void PutIn(int bagRow)
     {

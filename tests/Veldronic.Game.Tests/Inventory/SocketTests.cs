@@ -1,6 +1,7 @@
 using Veldronic.Content.Inventory;
 using Veldronic.Engine;
 using Veldronic.Engine.UI;
+using Veldronic.Game;
 using Veldronic.Game.Interaction;
 using Veldronic.Game.Inventory;
 
@@ -9,7 +10,7 @@ namespace Veldronic.Game.Tests.Inventory;
 /// <summary>Item sockets in their windows, on the real house with real save files.</summary>
 public sealed class SocketTests : IDisposable
 {
-    private const string Pot = "00_ui/donica_ui/donica_ui";
+    private const string Pot = Templates.FlowerPot;
     private const string PotFile = "/item_socket_donica_ui(Clone).bag";
     private readonly InventoryHouse house = new(static registry =>
     {
@@ -20,7 +21,7 @@ public sealed class SocketTests : IDisposable
 
     public void Dispose() => house.Dispose();
 
-    private GameObject OpenPot() => house.Open(Pot, house.Host.FindWithTag("MainCamera")!);
+    private GameObject OpenPot() => house.Open(Pot, house.Host.FindWithTag(Tags.MainCamera)!);
 
     private Image SocketSlot(int k) => house.Host.FindWithTag(y_01_interact_box.SlotTag + k)!.GetComponent<Image>()!;
 
@@ -81,7 +82,7 @@ public sealed class SocketTests : IDisposable
         var files = new HashSet<string>();
         foreach (var device in SocketWindows.Devices)
         {
-            var window = house.Open(device.TemplatePath, house.Host.FindWithTag("MainCamera")!);
+            var window = house.Open(device.TemplatePath, house.Host.FindWithTag(Tags.MainCamera)!);
             var socket = window.GetComponentInChildren<y_01_interact_box>()!;
             Assert.Same(window, socket.transform.parent!.gameObject);
             Assert.Equal(device.Needs, socket.ListItemsToWork);

@@ -27,7 +27,7 @@ public sealed class TransferMoveKeysTests : IDisposable
     public void Left_or_right_from_a_slot_towards_the_other_column_frames_move(string slot, int towards)
     {
         house.Begin(bag: ["telegram"]);
-        var focus = house.OpenCupboard(0).GetComponent<x_ui_focus>()!;
+        var focus = house.OpenCupboard(0).GetComponent<UiFocus>()!;
         house.Host.Step();
         Push(0, -1);                                 // shows the frame
         focus.Focus(house.Host.Find(slot)!.GetComponent<Veldronic.Engine.UI.Button>());

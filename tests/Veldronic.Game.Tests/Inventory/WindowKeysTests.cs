@@ -27,11 +27,11 @@ public sealed class WindowKeysTests : IDisposable
     public void An_item_is_moved_out_of_a_cupboard_with_the_arrows_and_the_action_key()
     {
         house.Begin(bag: ["telegram"]);
-        var focus = house.OpenCupboard(0).GetComponent<x_ui_focus>()!;
+        var focus = house.OpenCupboard(0).GetComponent<UiFocus>()!;
         Assert.Equal("bag_slot_0", focus.focused!.name);
         Act();                                  // the first key only shows the frame
         Assert.Equal("-", house.TransferLabel);
-        Assert.True(house.Host.Find(x_ui_focus.FrameName)!.activeSelf);
+        Assert.True(house.Host.Find(UiFocus.FrameName)!.activeSelf);
 
         Push(1, 0);                             // across the window Right stops at MOVE first
         Assert.Equal("swap_button", focus.focused!.name);
@@ -47,7 +47,7 @@ public sealed class WindowKeysTests : IDisposable
         Act();
 
         Assert.Equal(["telegram", "ziarenko"], house.Bag);
-        Assert.Equal(x_ui_focus.FrameName, focus.focused!.transform.GetChild(focus.focused.transform.childCount - 1).gameObject.name);
+        Assert.Equal(UiFocus.FrameName, focus.focused!.transform.GetChild(focus.focused.transform.childCount - 1).gameObject.name);
     }
 
     [Fact]
@@ -57,14 +57,14 @@ public sealed class WindowKeysTests : IDisposable
         house.Host.Fire1 = true;
         house.OpenCupboard(0);
         house.Host.Fire1 = false;
-        Assert.True(house.Host.Find(x_ui_focus.FrameName)?.activeSelf);
+        Assert.True(house.Host.Find(UiFocus.FrameName)?.activeSelf);
     }
 
     [Fact]
     public void Holding_an_arrow_steps_on_after_a_pause_and_stops_at_the_edge()
     {
         house.Begin(bag: ["telegram"]);
-        var focus = house.OpenCupboard(0).GetComponent<x_ui_focus>()!;
+        var focus = house.OpenCupboard(0).GetComponent<UiFocus>()!;
         Push(0, -1);                            // shows the frame where the focus starts
         Assert.Equal("bag_slot_0", focus.focused!.name);
         house.Host.SetAxes(0, -1);

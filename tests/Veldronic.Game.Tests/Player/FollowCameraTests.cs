@@ -1,6 +1,7 @@
 using System.Numerics;
 using Veldronic.Content.Hud;
 using Veldronic.Engine;
+using Veldronic.Game;
 using Veldronic.Game.Player;
 using Veldronic.TestHost;
 
@@ -57,7 +58,7 @@ public class FollowCameraTests
     {
         public static readonly Vector3 Moved = new(10, 0, 4);
 
-        protected override void Start() => FindWithTag("Player")!.transform.position += Moved;
+        protected override void Start() => FindWithTag(Tags.Player)!.transform.position += Moved;
     }
 
     [Fact]

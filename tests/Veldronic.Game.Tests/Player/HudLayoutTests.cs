@@ -37,7 +37,7 @@ public class HudLayoutTests
     public void The_tags_the_game_looks_for_are_on_the_hud()
     {
         using var s = new PlayerScene();
-        foreach (var tag in new[] { "HUD", "joystick", "analog", "joy_center", "action_button", "bag_ui_icon", "console_text", "button" })
+        foreach (var tag in new[] { Tags.Hud, Tags.Joystick, Tags.JoystickStick, Tags.JoystickCentre, Tags.ActionButton, Tags.BagIcon, Tags.ConsoleText, "button" })
             Assert.NotNull(s.Host.FindWithTag(tag));
         Assert.False(s.Host.Get<Image>("bag_ui_icon").enabled);
         // The console types its idle line at a readable pace: well under a second for the whole line.

@@ -3,6 +3,7 @@ using Veldronic.Content.Hud;
 using Veldronic.Engine;
 using Veldronic.Engine.Physics;
 using Veldronic.Engine.Rendering;
+using Veldronic.Game;
 using Veldronic.Game.Player;
 using Veldronic.Game.State;
 
@@ -14,14 +15,14 @@ public class PlayerFigureTests
     public void The_player_object_carries_what_the_game_looks_for()
     {
         using var s = new PlayerScene();
-        var player = s.Host.FindWithTag("Player")!;
+        var player = s.Host.FindWithTag(Tags.Player)!;
 
         Assert.Equal("player", player.name);
         Assert.NotNull(player.GetComponent<GameManager>());
         Assert.NotNull(player.GetComponent<a_player_controll>());
         Assert.NotNull(player.GetComponent<Rigidbody>());
         Assert.False(player.GetComponent<BoxCollider>()!.isTrigger);
-        Assert.False(s.Host.FindWithTag(PlayerRig.BackpackTag)!.GetComponent<MeshRenderer>()!.enabled);
+        Assert.False(s.Host.FindWithTag(Tags.Backpack)!.GetComponent<MeshRenderer>()!.enabled);
         Assert.Same(s.Stick, s.Controller.joyScript);
         Assert.Same(s.Hud, s.Controller.HudCanvas);
         Assert.Same(s.Controller, s.Camera.p_Ctrl);

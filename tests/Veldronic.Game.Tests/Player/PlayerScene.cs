@@ -2,6 +2,7 @@ using System.Numerics;
 using Veldronic.Content.Hud;
 using Veldronic.Engine;
 using Veldronic.Engine.UI;
+using Veldronic.Game;
 using Veldronic.Game.Player;
 using Veldronic.TestHost;
 
@@ -39,7 +40,7 @@ internal sealed class PlayerScene : IDisposable
     public a_player_controll Controller => Host.Get<a_player_controll>(PlayerRig.Name);
     public a_joystick Stick => Host.Get<a_joystick>("joystick");
     public cam Camera => Host.Get<cam>(MainCameraRig.Name);
-    public Canvas Hud => Host.Get<Canvas>(GameHud.Name);
+    public Canvas Hud => Host.Get<Canvas>(ObjectNames.Hud);
     public RectTransform Knob => Host.Get<RectTransform>("analog");
     public string ZoomLabel => Host.Get<Text>("00_lupa_label").text;
 

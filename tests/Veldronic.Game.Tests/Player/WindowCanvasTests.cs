@@ -2,6 +2,7 @@ using System.Numerics;
 using Veldronic.Engine;
 using Veldronic.Engine.Rendering;
 using Veldronic.Engine.UI;
+using Veldronic.Game;
 using Veldronic.Game.Player;
 
 namespace Veldronic.Game.Tests.Player;
@@ -34,7 +35,7 @@ public class WindowCanvasTests
     public void The_music_box_turns_at_60_degrees_a_second_for_the_first_25_seconds_of_its_window()
     {
         using var s = new PlayerScene(scene => scene.Add(new GameObject("music_box", "pozytywka")), templates: Templates);
-        var box = s.Host.FindWithTag("pozytywka")!.transform;
+        var box = s.Host.FindWithTag(Tags.MusicBox)!.transform;
         s.Host.Engine.Instantiate(Folder + "pozytywka_canvas");
         s.Host.Step();
 
@@ -55,7 +56,7 @@ public class WindowCanvasTests
         s.Host.Engine.Instantiate(Folder + "window_with_setting");
         s.Host.StepSeconds(2);
 
-        Assert.Equal(Quaternion.Identity, s.Host.FindWithTag("pozytywka")!.transform.localRotation);
+        Assert.Equal(Quaternion.Identity, s.Host.FindWithTag(Tags.MusicBox)!.transform.localRotation);
     }
 
     private static void Templates(ContentRegistry content)

@@ -2,6 +2,7 @@ using Veldronic.Content;
 using Veldronic.Engine;
 using Veldronic.Engine.Storage;
 using Veldronic.Engine.UI;
+using Veldronic.Game;
 using Veldronic.Game.Ads;
 using Veldronic.Game.Inventory;
 using Veldronic.TestHost;
@@ -55,7 +56,7 @@ public sealed class BagAfterRestartTests
             Assert.Null(host.Find(Chain.EndWindow));
         }
 
-        Assert.True(host.FindWithTag("bag_ui_icon")!.GetComponent<Image>()!.enabled, $"after \"{step}\": no bag icon");
+        Assert.True(host.FindWithTag(Tags.BagIcon)!.GetComponent<Image>()!.enabled, $"after \"{step}\": no bag icon");
 
         host.Tap(Key.Tab);
         host.Step(OpenFrames);
@@ -77,8 +78,8 @@ public sealed class BagAfterRestartTests
     private static void PastAdvert(HeadlessHost host)
     {
         if (host.Find(AdvertOverlay) is null) return;
-        Assert.True(host.StepUntil(() => host.Get<Button>(house_advert.CloseButtonName).interactable, 1200), "the advert never lets go");
-        host.Click(house_advert.CloseButtonName);
+        Assert.True(host.StepUntil(() => host.Get<Button>(HouseAdvert.CloseButtonName).interactable, 1200), "the advert never lets go");
+        host.Click(HouseAdvert.CloseButtonName);
         host.Step(OpenFrames);
         Assert.Null(host.Find(AdvertOverlay));
     }

@@ -4,6 +4,7 @@ using Veldronic.Engine;
 using Veldronic.Engine.Input;
 using Veldronic.Engine.Physics;
 using Veldronic.Engine.Rendering;
+using Veldronic.Game;
 using Veldronic.Game.Inventory;
 using Veldronic.Game.Player;
 using Veldronic.Game.Puzzles;
@@ -48,7 +49,7 @@ public sealed class PlaythroughTests(RecordedChain run) : IClassFixture<Recorded
         Assert.True(host.Get<sejf_script>("drzwiczki").isOpen && host.Get<BoxCollider>(sejf_script.ContainerName).enabled);
         Assert.True(host.Get<roslinka_script>("roslinka_quest").growthOn);
         Assert.True(host.Get<o_00_bunker_do0r>("00_bunker_door").isOn && host.Get<BoxCollider>(o_00_bunker_do0r.EntranceName).enabled);
-        Assert.True(host.Get<scene_tutorial_script>(scene_tutorial_script.ObjectName).zasilanie);
+        Assert.True(host.Get<scene_tutorial_script>(ObjectNames.SceneScripts).zasilanie);
         Assert.True(host.Get<BoxCollider>("gosp_enter_teleport").enabled);
         Assert.Null(host.Find("00_gosp_info"));
         Assert.True(host.Get<MeshRenderer>("ramka_zew_obj").enabled && host.Get<MeshRenderer>("mieczB").enabled);

@@ -2,6 +2,7 @@ using Veldronic.Content.Puzzles;
 using System.Numerics;
 using Veldronic.Engine;
 using Veldronic.Engine.UI;
+using Veldronic.Game;
 using Veldronic.Game.Puzzles;
 using Veldronic.Game.State;
 
@@ -33,7 +34,7 @@ public sealed class DatasetteTests
     {
         using var s = new PuzzleScene(extra: scene => scene.Add(new GameObject("c64_magnet(Clone)")).AddComponent<y_00_comodore_ui>());
         s.Hud.enabled = false;
-        s.Host.Find("c64_magnet(Clone)")!.SendMessage("FineCompare");
+        s.Host.Find("c64_magnet(Clone)")!.SendMessage(Messages.FineCompare);
         s.Host.Step();
         Assert.Null(s.Host.Find("c64_magnet(Clone)"));
         Assert.NotNull(s.Host.Find(Head));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Veldronic.Engine;
 using Veldronic.Engine.UI;
+using Veldronic.Game;
 using Veldronic.Game.Puzzles;
 
 namespace Veldronic.Game.Tests.Puzzles;
@@ -30,7 +31,7 @@ public sealed class LockpickTests
 
         s.Host.Click(Pin(2));
         Assert.True(s.MarkerSaved(lockpic_ui_scri.DoorMarker));
-        Assert.Equal(["check_lockpick"], s.Calls("scene_scripts"));
+        Assert.Equal([Messages.CheckLockpick], s.Calls(ObjectNames.SceneScripts));
         Assert.Equal("00_audio/szafka2", s.ClipOn(lockpic_ui_scri.InstanceName));
         Assert.False(s.Hud.enabled);
 

@@ -2,6 +2,7 @@ using Veldronic.Content.Puzzles;
 using Veldronic.Engine;
 using Veldronic.Engine.Physics;
 using Veldronic.Engine.UI;
+using Veldronic.Game;
 using Veldronic.Game.Puzzles;
 
 namespace Veldronic.Game.Tests.Puzzles;
@@ -82,7 +83,7 @@ public sealed class PuzzleHintTests
         var random = new Random(seed);
         for (var n = 0; n < 4; n++) s.Host.Click(lockpic_ui_scri.PinPrefix + random.Next(lockpic_ui_scri.Pins));
         FollowHints(s, "lockpick_ui", LockpickWindow.ClueEnglish, () => s.MarkerSaved(lockpic_ui_scri.DoorMarker));
-        Assert.Equal(["check_lockpick"], s.Calls("scene_scripts"));
+        Assert.Equal([Messages.CheckLockpick], s.Calls(ObjectNames.SceneScripts));
     }
 
     [Theory]

@@ -6,6 +6,7 @@ using Veldronic.Engine.Physics;
 using Veldronic.Engine.Rendering;
 using Veldronic.Engine.Storage;
 using Veldronic.Engine.UI;
+using Veldronic.Game;
 using Veldronic.Game.State;
 using Veldronic.TestHost;
 
@@ -28,22 +29,22 @@ internal sealed class PuzzleScene : IDisposable
         new PuzzleContent().Register(content);
         content.AddScene(SceneName, scene =>
         {
-            var player = new GameObject("player", "Player");
+            var player = new GameObject("player", Tags.Player);
             var manager = player.AddComponent<GameManager>();
             if (enigmacode is not null) manager.enigmacode = enigmacode;
             scene.Add(player);
 
-            var camera = new GameObject("Main Camera", "MainCamera");
+            var camera = new GameObject("Main Camera", Tags.MainCamera);
             camera.AddComponent<Camera>();
             camera.AddComponent<AudioSource>();
             scene.Add(camera);
 
-            var hud = new GameObject("HUD", "HUD");
+            var hud = new GameObject(ObjectNames.Hud, Tags.Hud);
             hud.AddComponent<RectTransform>().Stretch();
             hud.AddComponent<Canvas>();
             scene.Add(hud);
 
-            Recording(scene, "scene_scripts");
+            Recording(scene, ObjectNames.SceneScripts);
             Recording(scene, "drzwiczki");
             Recording(scene, "00_bunker_door");
             Marker(scene, "00_gosp_info");
@@ -66,7 +67,7 @@ internal sealed class PuzzleScene : IDisposable
 
     public HeadlessHost Host { get; }
     public GameManager Manager => Host.Get<GameManager>("player");
-    public Canvas Hud => Host.Get<Canvas>("HUD");
+    public Canvas Hud => Host.Get<Canvas>(ObjectNames.Hud);
     public List<string> Calls(string objectName) => Host.Get<OperationRecorder>(objectName).calls;
     public bool MarkerSaved(string objectName) => Host.FileExists("/" + objectName + a_00_status_saver.FileEnding);
 

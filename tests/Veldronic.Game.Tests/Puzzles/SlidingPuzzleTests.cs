@@ -1,5 +1,6 @@
 using Veldronic.Engine.Resources;
 using Veldronic.Engine.UI;
+using Veldronic.Game;
 using Veldronic.Game.Puzzles;
 using Veldronic.Game.Tests.Playthrough;
 
@@ -83,7 +84,7 @@ public sealed class SlidingPuzzleTests
         s.Host.Click("v00");
         Assert.Equal(25, puzzle.checkScore);
         Assert.Contains("Puzzle Solved", s.Host.Log);
-        Assert.Equal(["invokeBrokenWindow2"], s.Calls("scene_scripts"));
+        Assert.Equal([Messages.InvokeBrokenWindow2], s.Calls(ObjectNames.SceneScripts));
         Assert.Equal(["OpenSejf"], s.Calls("drzwiczki"));
         Assert.True(s.MarkerSaved(gosp_puzzle_script.SafeMarker));
     }

@@ -4,6 +4,7 @@ using Veldronic.Engine.Audio;
 using Veldronic.Engine.Physics;
 using Veldronic.Engine.Rendering;
 using Veldronic.Engine.UI;
+using Veldronic.Game;
 using Veldronic.Game.Interaction;
 using Veldronic.Game.Player;
 using Veldronic.Game.Puzzles;
@@ -35,7 +36,7 @@ public sealed class CompletionTests
         using var g = new WorldGame();
         g.Host.Step(30);
         var window = OpenWindow<donica_script>(g, "donica_ui(Clone)");
-        window.SendMessage("FineCompare");
+        window.SendMessage(Messages.FineCompare);
         g.Host.Step();
         Assert.Null(g.Host.Find("donica_ui(Clone)"));
         Assert.True(g.Hud.enabled);
@@ -68,9 +69,9 @@ public sealed class CompletionTests
         var window = OpenWindow<transformator_ui_script>(g, "transformator_ui(Clone)");
         g.Host.Step();
         Assert.Null(g.Host.FindWithTag(info_window.WindowTag));
-        window.SendMessage("FineCompare");
+        window.SendMessage(Messages.FineCompare);
         g.Host.Step();
-        Assert.True(g.Host.Get<scene_tutorial_script>("scene_scripts").zasilanie);
+        Assert.True(g.Host.Get<scene_tutorial_script>(ObjectNames.SceneScripts).zasilanie);
         Assert.True(Saved(g, "transformator_quest"));
         Assert.Null(g.Host.Find("bunker_info"));
         Assert.True(g.Host.Find("bunker_door_in")!.GetComponent<BoxCollider>()!.enabled);
@@ -107,14 +108,14 @@ public sealed class CompletionTests
                      ("brama_ui_serce(Clone)", "serce_slot", "serceB"),
                  })
         {
-            OpenWindow<brama1on3>(g, window).SendMessage("FineCompare");
+            OpenWindow<brama1on3>(g, window).SendMessage(Messages.FineCompare);
             g.Host.Step();
             Assert.True(Saved(g, marker));
             Assert.True(g.Host.Find(shown)!.GetComponent<MeshRenderer>()!.enabled);
             Assert.False(g.Host.Find(marker)!.GetComponent<BoxCollider>()!.enabled);
             Assert.True(g.Hud.enabled);                    // the slot window gives the HUD back, even after the last
         }
-        Assert.Equal("00_audio/hart", g.Host.FindWithTag("MainCamera")!.GetComponent<AudioSource>()!.clip!.path);
+        Assert.Equal("00_audio/hart", g.Host.FindWithTag(Tags.MainCamera)!.GetComponent<AudioSource>()!.clip!.path);
         var gate = g.Host.Get<moveGate>("Brama");
         Assert.False(gate.MoveGate);
         g.Host.Step(82);
@@ -126,7 +127,7 @@ public sealed class CompletionTests
     {
         using var g = new WorldGame();
         g.Host.Step(30);
-        OpenWindow<brama1on3>(g, "brama_ui_other(Clone)").SendMessage("FineCompare");
+        OpenWindow<brama1on3>(g, "brama_ui_other(Clone)").SendMessage(Messages.FineCompare);
         g.Host.Step();
         Assert.NotNull(g.Host.Find("brama_ui_other(Clone)"));
         Assert.False(g.Hud.enabled);
@@ -137,7 +138,7 @@ public sealed class CompletionTests
     {
         using var g = new WorldGame();
         g.Host.Step(30);
-        OpenWindow<pszczela_maszyna_scr>(g, "pszczela_maszyna_ui_01(Clone)").SendMessage("FineCompare");
+        OpenWindow<pszczela_maszyna_scr>(g, "pszczela_maszyna_ui_01(Clone)").SendMessage(Messages.FineCompare);
         g.Host.Step();
         Assert.True(g.Host.Find("ramka_zew_obj")!.GetComponent<MeshRenderer>()!.enabled);
         Assert.True(Saved(g, "ramka_zew_obj"));

@@ -3,6 +3,7 @@ using System.Numerics;
 using Veldronic.Engine;
 using Veldronic.Engine.Physics;
 using Veldronic.Engine.Rendering;
+using Veldronic.Game;
 using Veldronic.Game.Interaction;
 using Veldronic.Game.Inventory;
 using Veldronic.Game.Player;
@@ -19,7 +20,7 @@ public sealed class QuestRestoreTests
 
     private static bool ColliderOn(WorldGame g, string name) => g.Host.Find(name)!.GetComponent<BoxCollider>()!.enabled;
     private static bool RendererOn(WorldGame g, string name) => g.Host.Find(name)!.GetComponent<MeshRenderer>()!.enabled;
-    private static scene_tutorial_script Quest(WorldGame g) => g.Host.Get<scene_tutorial_script>("scene_scripts");
+    private static scene_tutorial_script Quest(WorldGame g) => g.Host.Get<scene_tutorial_script>(ObjectNames.SceneScripts);
 
     private static void Done(WorldGame g, params string[] markers)
     {

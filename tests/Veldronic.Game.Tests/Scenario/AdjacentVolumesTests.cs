@@ -6,6 +6,7 @@ using Veldronic.Engine.Physics;
 using Veldronic.Engine.Rendering;
 using Veldronic.Engine.Storage;
 using Veldronic.Engine.UI;
+using Veldronic.Game;
 using Veldronic.Game.Interaction;
 using Veldronic.Game.State;
 using Veldronic.TestHost;
@@ -37,7 +38,7 @@ public sealed class AdjacentVolumesTests : IDisposable
     public void Dispose() => host.Dispose();
 
     private GameObject PlayerObject => host.Find("player")!;
-    private string ConsoleShows => host.FindWithTag(high_light_object.ConsoleTag)!.GetComponent<Text>()!.text;
+    private string ConsoleShows => host.FindWithTag(Tags.ConsoleText)!.GetComponent<Text>()!.text;
 
     [Fact]
     public void Walking_straight_from_one_volume_into_the_next_leaves_the_console_on_the_new_object()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Veldronic.Engine.UI;
+using Veldronic.Game;
 using Veldronic.Game.Interaction;
 using Veldronic.Game.Tests.World;
 
@@ -26,6 +27,6 @@ public sealed class StartingInAVolumeTests
 
         Assert.Equal(backpackTaken, game.Host.Get<high_light_object>(Cupboard).lightOn);
         Assert.Equal(backpackTaken ? Cupboard : null, game.Manager.interactObject?.name);
-        Assert.Equal(line, game.Host.FindWithTag(high_light_object.ConsoleTag)!.GetComponent<Text>()!.text);
+        Assert.Equal(line, game.Host.FindWithTag(Tags.ConsoleText)!.GetComponent<Text>()!.text);
     }
 }

@@ -6,6 +6,7 @@ using Veldronic.Engine.Physics;
 using Veldronic.Engine.Rendering;
 using Veldronic.Engine.Storage;
 using Veldronic.Engine.UI;
+using Veldronic.Game;
 using Veldronic.Game.Effects;
 using Veldronic.Game.Interaction;
 using Veldronic.Game.Player;
@@ -44,7 +45,7 @@ public sealed class TutorialHouseWalkTests : IDisposable
 
     private GameManager Manager => host.Get<GameManager>("player");
     private Vector3 PlayerAt => host.Find("player")!.transform.position;
-    private string ConsoleShows => host.FindWithTag("console_text")!.GetComponent<Text>()!.text;
+    private string ConsoleShows => host.FindWithTag(Tags.ConsoleText)!.GetComponent<Text>()!.text;
 
     [Theory]
     [InlineData("ENG", "My backpack. I never go anywhere without it.")]
@@ -135,7 +136,7 @@ public sealed class TutorialHouseWalkTests : IDisposable
     {
         // The backpack taken (as the action does it): the containers and the book wait for it.
         host.StepSeconds(0.1f);
-        host.Find("plecak")!.SendMessage("turnOnContainers");
+        host.Find("plecak")!.SendMessage(Messages.TurnOnContainers);
         var go = host.Find(name)!;
         var light = go.GetComponent<high_light_object>()!;
         Assert.False(string.IsNullOrWhiteSpace(light.consoleText));
@@ -210,7 +211,7 @@ public sealed class TutorialHouseWalkTests : IDisposable
     [Fact]
     public void The_markers_and_the_closed_safe_are_where_later_steps_expect_them()
     {
-        Assert.NotNull(host.Find(TutorialScene.ScriptsName));
+        Assert.NotNull(host.Find(ObjectNames.SceneScripts));
         Assert.True(host.Find("house_exit")!.transform.position.Z > 7.2f, "the exit marker lies outside the north wall");
         Assert.True(host.Find("domek_enter_point")!.transform.position.Z < 6.8f, "the way back in lies inside");
         Assert.NotNull(host.Find("telegram")!.GetComponent<a_00_status_saver>());

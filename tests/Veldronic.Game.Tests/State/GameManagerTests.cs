@@ -1,6 +1,7 @@
 using System.Numerics;
 using Veldronic.Engine;
 using Veldronic.Engine.UI;
+using Veldronic.Game;
 using Veldronic.Game.State;
 
 namespace Veldronic.Game.Tests.State;
@@ -56,7 +57,7 @@ public class GameManagerTests
             using var s = new StateScene(
                 extra: scene => scene.Add(new GameObject("probe")).AddComponent<StartProbe>().OnStart = engine =>
                 {
-                    consoleAtStart = engine.FindWithTag("console_text")!.GetComponent<Text>();
+                    consoleAtStart = engine.FindWithTag(Tags.ConsoleText)!.GetComponent<Text>();
                     sizeAtStart = consoleAtStart!.fontSize;
                 },
                 content: c => c.AddTemplate(GameManager.IntroTemplate, IntroFixture.Build),

@@ -2,6 +2,7 @@ using Veldronic.Content;
 using Veldronic.Content.State;
 using Veldronic.Engine;
 using Veldronic.Engine.UI;
+using Veldronic.Game;
 using Veldronic.Game.State;
 using Veldronic.TestHost;
 
@@ -67,7 +68,7 @@ public class SaveSignTests
 
         var signs = host.Scene!.RootObjects.Where(o => o.name == "save_sign(Clone)").ToList();
         var sign = Assert.Single(signs).GetComponent<SaveSign>()!;
-        Assert.True(sign.canvas!.sortingOrder > host.FindWithTag("HUD")!.GetComponent<Canvas>()!.sortingOrder);
+        Assert.True(sign.canvas!.sortingOrder > host.FindWithTag(Tags.Hud)!.GetComponent<Canvas>()!.sortingOrder);
         Assert.NotNull(sign.label!.font);
         Assert.NotNull(sign.savedSprite);
         Assert.NotNull(sign.failedSprite);

@@ -3,6 +3,7 @@ using Veldronic.Engine;
 using Veldronic.Engine.Physics;
 using Veldronic.Engine.Storage;
 using Veldronic.Engine.UI;
+using Veldronic.Game;
 using Veldronic.Game.Inventory;
 using Veldronic.Game.State;
 using Veldronic.TestHost;
@@ -23,18 +24,18 @@ internal sealed class StateScene : IDisposable
         Content = new ContentRegistry();
         Content.AddScene(SceneName, scene =>
         {
-            var player = new GameObject("player", "Player");
+            var player = new GameObject("player", Tags.Player);
             player.transform.position = AuthoredPlayerPosition;
             player.AddComponent<Rigidbody>();
             player.AddComponent<BoxCollider>();
             player.AddComponent<GameManager>();
             scene.Add(player);
 
-            var camera = new GameObject("Main Camera", "MainCamera");
+            var camera = new GameObject("Main Camera", Tags.MainCamera);
             camera.AddComponent<x_inventory>().myList.AddRange(["scena"]);
             scene.Add(camera);
 
-            var hud = new GameObject("HUD", "HUD");
+            var hud = new GameObject(ObjectNames.Hud, Tags.Hud);
             hud.AddComponent<RectTransform>();
             hud.AddComponent<Canvas>();
             var console = hud.AddChild("console", tag: "console_text");
@@ -55,7 +56,7 @@ internal sealed class StateScene : IDisposable
 
     public GameManager Manager => Host.Get<GameManager>("player");
     public x_inventory Bag => Host.Get<x_inventory>("Main Camera");
-    public Canvas Hud => Host.Get<Canvas>("HUD");
+    public Canvas Hud => Host.Get<Canvas>(ObjectNames.Hud);
     public Text Console => Host.Get<Text>("console");
 
     /// <summary>Loads the scene and runs its first frame (creation, start, first frame step).</summary>

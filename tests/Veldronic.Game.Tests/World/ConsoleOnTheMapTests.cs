@@ -1,4 +1,5 @@
 using Veldronic.Engine.UI;
+using Veldronic.Game;
 using Veldronic.Game.Interaction;
 using Veldronic.Game.Player;
 
@@ -9,7 +10,7 @@ public sealed class ConsoleOnTheMapTests
 {
     private const int Budget = 400;
 
-    private static string ConsoleShows(WorldGame game) => game.Host.FindWithTag(high_light_object.ConsoleTag)!.GetComponent<Text>()!.text;
+    private static string ConsoleShows(WorldGame game) => game.Host.FindWithTag(Tags.ConsoleText)!.GetComponent<Text>()!.text;
 
     private static void StandAt(WorldGame game, string name)
     {

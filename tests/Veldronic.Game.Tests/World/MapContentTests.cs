@@ -3,6 +3,7 @@ using System.Numerics;
 using Veldronic.Engine;
 using Veldronic.Engine.Physics;
 using Veldronic.Engine.Rendering;
+using Veldronic.Game;
 using Veldronic.Game.Interaction;
 using Veldronic.Game.Inventory;
 using Veldronic.Game.Player;
@@ -20,7 +21,7 @@ public sealed class MapContentTests : IDisposable
     /// <summary>Every socket window and the items it needs, in slot order.</summary>
     private static readonly (string Window, string[] Needs)[] Sockets =
     [
-        ("00_ui/donica_ui/donica_ui", ["ziarenko", "woda"]),
+        (Templates.FlowerPot, ["ziarenko", "woda"]),
         ("00_ui/transformator_ui/transformator_ui", ["kable_truck", "duck_tape"]),
         ("00_ui/gosp_door/gosp_Canvas", ["szydelko", "hahaczyk"]),
         ("00_ui/pszczela_maszyna_ui/pszczela_maszyna_ui_01", ["ramka", "bee_processor"]),
@@ -143,10 +144,10 @@ public sealed class MapContentTests : IDisposable
     public void Every_passage_has_a_destination_and_the_datasette_and_save_points_are_in_place()
     {
         var passages = new List<GameObject>();
-        game.Host.Engine.ActiveScene!.ForEach(go => { if (go.tag == t_00_teleporter.TeleportTag) passages.Add(go); });
+        game.Host.Engine.ActiveScene!.ForEach(go => { if (go.tag == Tags.Teleport) passages.Add(go); });
         Assert.Equal(5, passages.Count);
         Assert.All(passages, p => Assert.NotNull(p.GetComponent<t_00_teleporter>()!.teleport_point));
-        Assert.NotNull(game.Host.FindWithTag("c64magnet")?.GetComponent<high_light_object>());
+        Assert.NotNull(game.Host.FindWithTag(Tags.Magnet)?.GetComponent<high_light_object>());
         var savePoints = 0;
         game.Host.Engine.ActiveScene!.ForEach(go => { if (go.GetComponent<z_00_save_point>() is not null) savePoints++; });
         Assert.True(savePoints >= 3);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Veldronic.Engine;
 using Veldronic.Engine.Audio;
 using Veldronic.Engine.Physics;
+using Veldronic.Game;
 using Veldronic.Game.Player;
 
 namespace Veldronic.Game.Tests.World;
@@ -31,7 +32,7 @@ public sealed class PassageTests : IDisposable
         Assert.Same(go, game.Manager.interactObject);
         var heightBefore = game.PlayerAt.Y;
 
-        go.SendMessage("teleportPlayer");
+        go.SendMessage(Messages.TeleportPlayer);
 
         var destination = game.Host.Find(marker)!.transform.position;
         Assert.Equal(destination.X, game.PlayerAt.X, 3);
@@ -46,7 +47,7 @@ public sealed class PassageTests : IDisposable
         Assert.Equal(destination.Z, record.pPosZ, 2);
         Assert.True(game.Host.FileExists("/00playerbag"));
         // The player arrives free: not caught by another passage, so one press never chains two moves.
-        Assert.False(game.Manager.interactObject?.tag == t_00_teleporter.TeleportTag, $"{passage} lands in {game.Manager.interactObject?.name}");
+        Assert.False(game.Manager.interactObject?.tag == Tags.Teleport, $"{passage} lands in {game.Manager.interactObject?.name}");
     }
 
     [Fact]
@@ -58,7 +59,7 @@ public sealed class PassageTests : IDisposable
         var floor = game.PlayerAt.Y;
         for (var i = 0; i < 6; i++)
         {
-            (i % 2 == 0 ? there : back).SendMessage("teleportPlayer");
+            (i % 2 == 0 ? there : back).SendMessage(Messages.TeleportPlayer);
             game.Host.Step(3);
         }
         Assert.Equal(floor + t_00_teleporter.Lift, game.PlayerAt.Y, 3);

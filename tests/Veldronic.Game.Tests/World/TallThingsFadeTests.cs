@@ -19,14 +19,14 @@ public sealed class TallThingsFadeTests
         });
         var look = tree!.GetComponent<MeshRenderer>()!;
         var shared = look.material;
-        Assert.NotNull(tree.GetComponent<z_01_fade_in_front>());
+        Assert.NotNull(tree.GetComponent<FadeInFront>());
 
         // North of the tree, the camera looks at the player over it.
         game.PutPlayer(tree.transform.position + new Vector3(0, 0, 2f));
         game.Host.StepSeconds(2);
-        Assert.True(tree.GetComponent<z_01_fade_in_front>()!.InFront());
+        Assert.True(tree.GetComponent<FadeInFront>()!.InFront());
         Assert.NotSame(shared, look.material);
-        Assert.Equal(z_01_fade_in_front.FadedAlpha * shared.color.a, look.material.color.a, 3);
+        Assert.Equal(FadeInFront.FadedAlpha * shared.color.a, look.material.color.a, 3);
         // Only this tree's own copy fades: everything else sharing the material stays as it was.
         Assert.Equal(1f, shared.color.a);
 
@@ -42,7 +42,7 @@ public sealed class TallThingsFadeTests
         using var game = new WorldGame(new Vector3(-8.5f, 0, 31.6f));
         var walls = game.Host.Find("gospodarczy_scianki")!.GetComponent<MeshRenderer>()!;
         game.Host.StepSeconds(2);
-        Assert.Equal(z_01_fade_in_front.FadedAlpha, walls.material.color.a, 3);
+        Assert.Equal(FadeInFront.FadedAlpha, walls.material.color.a, 3);
 
         game.PutPlayer(new Vector3(-8.5f, 0, 27.5f));
         game.Host.StepSeconds(2);
@@ -54,13 +54,13 @@ public sealed class TallThingsFadeTests
     {
         // Straight south of the bee machine, the camera looks at the machine through the character.
         using var game = new WorldGame(new Vector3(-6f, 0, 16.0f));
-        var figure = game.Host.Find("player")!.GetComponent<a_player_see_through>()!;
+        var figure = game.Host.Find("player")!.GetComponent<PlayerSeeThrough>()!;
         game.Host.StepSeconds(1.5f);
         Assert.Equal("pszczela_maszyna", game.Manager.interactObject?.name);
-        Assert.Equal(a_player_see_through.SeeThroughAlpha, figure.alpha);
+        Assert.Equal(PlayerSeeThrough.SeeThroughAlpha, figure.alpha);
         var parts = new List<MeshRenderer>();
         game.Player.GetComponentsInChildren(parts);
-        Assert.Contains(parts, r => r.material.name == a_player_see_through.FigureMaterial && r.material.color.a < 1f);
+        Assert.Contains(parts, r => r.material.name == PlayerSeeThrough.FigureMaterial && r.material.color.a < 1f);
 
         // Walked away, the character is whole again.
         game.PutPlayer(new Vector3(-3f, 0, 12f));

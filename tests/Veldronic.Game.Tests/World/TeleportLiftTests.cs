@@ -1,5 +1,6 @@
 using System.Numerics;
 using Veldronic.Engine.Physics;
+using Veldronic.Game;
 
 namespace Veldronic.Game.Tests.World;
 
@@ -28,7 +29,7 @@ public sealed class TeleportLiftTests : IDisposable
         game.Host.Step(5);
         var floor = game.PlayerAt.Y;
 
-        go.SendMessage("teleportPlayer");
+        go.SendMessage(Messages.TeleportPlayer);
         game.Host.StepSeconds(1.5f);
 
         Assert.InRange(game.PlayerAt.Y - floor, ExpectedLift - 0.005f, ExpectedLift + 0.005f);

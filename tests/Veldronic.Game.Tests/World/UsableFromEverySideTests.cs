@@ -2,6 +2,7 @@ using System.Numerics;
 using Veldronic.Engine;
 using Veldronic.Engine.Physics;
 using Veldronic.Engine.Rendering;
+using Veldronic.Game;
 using Veldronic.Game.Interaction;
 using Veldronic.Game.Player;
 
@@ -165,7 +166,7 @@ public sealed class UsableFromEverySideTests : IDisposable
         game.Host.Step(3);
         var light = thing.GetComponent<high_light_object>()!;
         // Lit, the thing the action acts on, and its line on its way into the console at once.
-        var console = game.Host.FindWithTag(high_light_object.ConsoleTag)!.GetComponent<y_01_player_console>()!;
+        var console = game.Host.FindWithTag(Tags.ConsoleText)!.GetComponent<y_01_player_console>()!;
         var lit = game.Manager.interactObject == thing && light.lightOn && console.textToWrite == light.Line();
         // Away again, so the next spot starts from outside every volume.
         game.PutPlayer(new Vector3(0, 0, -30));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Veldronic.Engine.UI;
+using Veldronic.Game;
 using Veldronic.Game.Interaction;
 using Veldronic.Game.Player;
 using Veldronic.Game.State;
@@ -20,7 +21,7 @@ public sealed class WayForwardTests
         return new Vector3(volume.center.X, 0, volume.min.Z - 0.2f);
     }
 
-    private static string ConsoleShows(WorldGame game) => game.Host.FindWithTag(high_light_object.ConsoleTag)!.GetComponent<Text>()!.text;
+    private static string ConsoleShows(WorldGame game) => game.Host.FindWithTag(Tags.ConsoleText)!.GetComponent<Text>()!.text;
 
     private static string? MonologShows(WorldGame game) => game.Host.FindWithTag(y_02_monolog_text.MonologTag)?.GetComponent<Text>()?.text;
 
@@ -37,14 +38,14 @@ public sealed class WayForwardTests
     public void Standing_about_at_nothing_brings_the_next_steps_hint_which_goes_once_the_step_is_done(string language, string backpack, string telegram)
     {
         using var game = new WorldGame(Lawn, language);
-        game.Host.StepSeconds(y_03_way_hint.IdleSeconds - 2);
+        game.Host.StepSeconds(WayHint.IdleSeconds - 2);
         Assert.Equal(y_01_player_console.IdleLine, ConsoleShows(game));
         Assert.True(game.Host.StepUntil(() => ConsoleShows(game) == backpack, Budget), $"the console shows \"{ConsoleShows(game)}\"");
 
         // The step gets done: the hint lets go at once, and the next one waits for the next idle spell.
         game.Manager.bag_taken = true;
         Assert.True(game.Host.StepUntil(() => ConsoleShows(game) == y_01_player_console.IdleLine, Budget));
-        game.Host.StepSeconds(y_03_way_hint.IdleSeconds - 2);
+        game.Host.StepSeconds(WayHint.IdleSeconds - 2);
         Assert.Equal(y_01_player_console.IdleLine, ConsoleShows(game));
         Assert.True(game.Host.StepUntil(() => ConsoleShows(game) == telegram, Budget), $"the console shows \"{ConsoleShows(game)}\"");
     }
@@ -53,13 +54,13 @@ public sealed class WayForwardTests
     public void Walking_up_to_a_thing_replaces_the_hint_with_its_line_and_the_wait_starts_again()
     {
         using var game = new WorldGame(Lawn);
-        game.Host.StepSeconds(y_03_way_hint.IdleSeconds + 3);
+        game.Host.StepSeconds(WayHint.IdleSeconds + 3);
         Assert.NotEqual(y_01_player_console.IdleLine, ConsoleShows(game));
 
         game.PutPlayer(SouthOf(game, "ul_0"));
         Assert.True(game.Host.StepUntil(() => ConsoleShows(game) == "A beehive. The bees hum busily inside.", Budget));
         game.PutPlayer(Lawn);
-        game.Host.StepSeconds(y_03_way_hint.IdleSeconds - 2);
+        game.Host.StepSeconds(WayHint.IdleSeconds - 2);
         Assert.Equal(y_01_player_console.IdleLine, ConsoleShows(game));
     }
 
@@ -92,8 +93,8 @@ public sealed class WayForwardTests
     public void Every_fact_a_hint_or_remark_waits_for_names_a_marker_or_item_the_game_has()
     {
         using var game = new WorldGame();
-        var facts = game.Host.Get<y_03_way_hint>("scene_scripts").steps.SelectMany(s => s.DoneWhen).ToList();
-        game.Host.Engine.ActiveScene!.ForEach(go => { if (go.GetComponent<y_03_action_remark>() is { } r) facts.AddRange(r.doneWhen); });
+        var facts = game.Host.Get<WayHint>(ObjectNames.SceneScripts).steps.SelectMany(s => s.DoneWhen).ToList();
+        game.Host.Engine.ActiveScene!.ForEach(go => { if (go.GetComponent<ActionRemark>() is { } r) facts.AddRange(r.doneWhen); });
         var items = y_02_texty.ItemTexts.Select(static t => t.Name).ToHashSet();
         var unknown = facts.Where(f => f switch
         {
@@ -104,6 +105,6 @@ public sealed class WayForwardTests
         });
         Assert.Empty(unknown);
         // The chain ends in a step that is never done: the last hint stays once the gate is open.
-        Assert.Empty(game.Host.Get<y_03_way_hint>("scene_scripts").steps[^1].DoneWhen);
+        Assert.Empty(game.Host.Get<WayHint>(ObjectNames.SceneScripts).steps[^1].DoneWhen);
     }
 }

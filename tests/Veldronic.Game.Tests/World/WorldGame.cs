@@ -5,6 +5,7 @@ using Veldronic.Engine;
 using Veldronic.Engine.Physics;
 using Veldronic.Engine.Storage;
 using Veldronic.Engine.UI;
+using Veldronic.Game;
 using Veldronic.Game.Player;
 using Veldronic.Game.State;
 using Veldronic.TestHost;
@@ -33,8 +34,8 @@ internal sealed class WorldGame : IDisposable
     public GameObject Player => Host.Find("player")!;
     public Vector3 PlayerAt => Player.transform.position;
     public GameManager Manager => Host.Get<GameManager>("player");
-    public Canvas Hud => Host.FindWithTag("HUD")!.GetComponent<Canvas>()!;
-    public Vector3 CameraAt => Host.FindWithTag("MainCamera")!.transform.position;
+    public Canvas Hud => Host.FindWithTag(Tags.Hud)!.GetComponent<Canvas>()!;
+    public Vector3 CameraAt => Host.FindWithTag(Tags.MainCamera)!.transform.position;
 
     /// <summary>Loads the scene with a game record that puts the player at <paramref name="start"/> (the new-game spot when null).</summary>
     public void Begin(Vector3? start = null, string? language = null)
@@ -59,7 +60,7 @@ internal sealed class WorldGame : IDisposable
     /// <summary>Where the follow camera stands when it is right behind the player.</summary>
     public Vector3 CameraBehindPlayer()
     {
-        var camera = Host.FindWithTag("MainCamera")!.GetComponent<cam>()!;
+        var camera = Host.FindWithTag(Tags.MainCamera)!.GetComponent<cam>()!;
         return PlayerAt + camera.offsetVector + camera.dynamicOffsets;
     }
 

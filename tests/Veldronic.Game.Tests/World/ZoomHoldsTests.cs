@@ -1,4 +1,5 @@
 using System.Numerics;
+using Veldronic.Game;
 using Veldronic.Game.Player;
 
 namespace Veldronic.Game.Tests.World;
@@ -13,7 +14,7 @@ public sealed class ZoomHoldsTests
     public void A_fixed_zoom_comes_to_rest_behind_the_player_and_stays(int mode)
     {
         using var game = new WorldGame(new Vector3(0, 0, 12f));
-        var camera = game.Host.FindWithTag("MainCamera")!.GetComponent<cam>()!;
+        var camera = game.Host.FindWithTag(Tags.MainCamera)!.GetComponent<cam>()!;
         camera.camera_mode_selceted = mode;
         game.Host.StepSeconds(6);
         var rest = game.CameraAt - game.PlayerAt;

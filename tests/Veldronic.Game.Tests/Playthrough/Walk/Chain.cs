@@ -1,6 +1,7 @@
 using System.Numerics;
 using Veldronic.Engine;
 using Veldronic.Engine.Physics;
+using Veldronic.Game;
 using Veldronic.Game.Player;
 using Veldronic.Game.Puzzles;
 
@@ -89,7 +90,7 @@ internal sealed class Chain
         }),
         ("the datasette", p =>
         {
-            p.PutIn(p.Host.FindWithTag("c64magnet")!.name, "kasetaC64", "c64srubokret");
+            p.PutIn(p.Host.FindWithTag(Tags.Magnet)!.name, "kasetaC64", "c64srubokret");
             bunkerCode = p.AlignTheHead(() => p.Screenshot(ShotFile("datasette")), () => p.Screenshot(ShotFile("monitor")));
         }),
         ("back out", static p =>
@@ -146,5 +147,5 @@ internal sealed class Chain
         }),
     ];
 
-    private static scene_tutorial_script Quest(ScriptedPlayer p) => p.Host.Get<scene_tutorial_script>(scene_tutorial_script.ObjectName);
+    private static scene_tutorial_script Quest(ScriptedPlayer p) => p.Host.Get<scene_tutorial_script>(ObjectNames.SceneScripts);
 }

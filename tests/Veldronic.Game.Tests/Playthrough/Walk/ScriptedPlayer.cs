@@ -3,6 +3,7 @@ using Veldronic.Engine;
 using Veldronic.Engine.Input;
 using Veldronic.Engine.Physics;
 using Veldronic.Engine.UI;
+using Veldronic.Game;
 using Veldronic.Game.Ads;
 using Veldronic.Game.State;
 using Veldronic.TestHost;
@@ -24,8 +25,6 @@ internal sealed class ScriptedPlayer
     private const int StuckFrames = 40;
     private const float StuckDistance = 0.05f;
     private const int Replans = 4;
-    private const string PlayerTag = "Player";
-    private const string HudTag = "HUD";
 
     private readonly InputScriptPlayer player;
     private Vector2 axes;
@@ -41,10 +40,10 @@ internal sealed class ScriptedPlayer
     public HeadlessHost Host { get; }
     public InputScript Script { get; }
     public int Frame => player.Frame;
-    public GameObject Body => Host.FindWithTag(PlayerTag)!;
+    public GameObject Body => Host.FindWithTag(Tags.Player)!;
     public GameManager Manager => Body.GetComponent<GameManager>()!;
     /// <summary>No window covers the HUD, so the stick and the action button work.</summary>
-    public bool HudOn => Host.FindWithTag(HudTag)?.GetComponent<Canvas>() is not { enabled: false };
+    public bool HudOn => Host.FindWithTag(Tags.Hud)?.GetComponent<Canvas>() is not { enabled: false };
 
     public void Step(int frames = 1) => Host.Step(frames);
 
@@ -173,10 +172,10 @@ internal sealed class ScriptedPlayer
     /// <summary>An advert covers the game now and then on the way: let go of the stick and close it once it lets itself be closed.</summary>
     private bool DismissAdvert()
     {
-        var close = Host.Find(house_advert.CloseButtonName);
+        var close = Host.Find(HouseAdvert.CloseButtonName);
         if (close is null) return false;
         Axes(0, 0);
-        if (close.GetComponent<Button>() is { interactable: true }) Click(house_advert.CloseButtonName);
+        if (close.GetComponent<Button>() is { interactable: true }) Click(HouseAdvert.CloseButtonName);
         else Step();
         return true;
     }

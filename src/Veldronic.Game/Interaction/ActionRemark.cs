@@ -10,7 +10,7 @@ namespace Veldronic.Game.Interaction;
 /// do, `doneWhen` names the facts (<see cref="QuestFacts"/>) after which `doneRemark` / `doneRemarkPL`
 /// are said instead.
 /// </summary>
-public sealed class y_03_action_remark : Behaviour
+public sealed class ActionRemark : Behaviour
 {
     public string remark = "";
     public string remarkPL = "";
@@ -21,7 +21,7 @@ public sealed class y_03_action_remark : Behaviour
     /// <summary>The line for now, in the game's language.</summary>
     public string Line()
     {
-        var polish = FindWithTag("Player")?.GetComponent<GameManager>()?.Language == "PL";
+        var polish = FindWithTag(Tags.Player)?.GetComponent<GameManager>()?.Language == "PL";
         var done = doneWhen.Count > 0 && QuestFacts.Any(EngineRef, doneWhen);
         return done ? (polish ? doneRemarkPL : doneRemark) : (polish ? remarkPL : remark);
     }

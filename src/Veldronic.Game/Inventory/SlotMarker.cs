@@ -10,7 +10,7 @@ namespace Veldronic.Game.Inventory;
 /// slot's frame is the parent of the item picture (tagged "i_slot0r" or "h_slot0r"). The chosen
 /// frame shows `markedSprite` from the set-up, or is tinted amber without one.
 /// </summary>
-public sealed class x_slot_marker : Behaviour
+public sealed class SlotMarker : Behaviour
 {
     public static readonly Color Marked = Color.FromHex(0xF2B84B);
     public static readonly Color Unmarked = Color.White;

@@ -12,7 +12,7 @@ namespace Veldronic.Game.Inventory;
 /// window with such a behaviour listens, so a window opened over another takes the keys.
 /// Expects: on the window root with its canvas; `frameSprite` and `firstFocus` from the set-up.
 /// </summary>
-public sealed class x_ui_focus : Behaviour
+public sealed class UiFocus : Behaviour
 {
     public const string FrameName = "focus_frame";
     private const float Threshold = 0.5f;
@@ -166,7 +166,7 @@ public sealed class x_ui_focus : Behaviour
         for (var i = 0; i < canvases.Count; i++)
         {
             var c = canvases[i];
-            if (!c.isActiveAndEnabled || c.gameObject.GetComponent<x_ui_focus>() is null) continue;
+            if (!c.isActiveAndEnabled || c.gameObject.GetComponent<UiFocus>() is null) continue;
             if (top is null || c.sortingOrder >= top.sortingOrder) top = c;
         }
         return top == canvas;

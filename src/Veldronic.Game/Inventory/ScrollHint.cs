@@ -10,7 +10,7 @@ namespace Veldronic.Game.Inventory;
 /// window's two columns or the window's bag list; the arrows are the images tagged "leftUp",
 /// "leftDown", "rightUp" and "rightDown".
 /// </summary>
-public sealed class x_scroll_hint : Behaviour
+public sealed class ScrollHint : Behaviour
 {
     public const float FadedAlpha = 0.3f;
 

@@ -11,7 +11,7 @@ namespace Veldronic.Game.Frontend;
 /// button; "Cancel" closes it too. Every
 /// change is saved at once; the desktop program applies the values every frame.
 /// </summary>
-public sealed class settings_window : Behaviour
+public sealed class SettingsMenu : Behaviour
 {
     public const string Template = "00_ui/settings/settings_ui";
 

@@ -9,7 +9,7 @@ namespace Veldronic.Game.Frontend;
 /// chosen button ("PL" or "ENG"), the chosen button a little larger, the other one dimmed. Nothing is
 /// marked until a language is picked. Sits next to <see cref="a_00_language_script"/> and only reads it.
 /// </summary>
-public sealed class a_00_language_choice : Behaviour
+public sealed class LanguageChoice : Behaviour
 {
     public const string FrameName = "language_choice_frame";
     public const float ChosenScale = 1.12f;

@@ -13,7 +13,7 @@ namespace Veldronic.Game.Effects;
 /// Expects the animator on the same object and the pivots set by the character's builder: the figure
 /// faces +Z, limbs hang along −Y from their pivots, arms and head are children of the body.
 /// </summary>
-public sealed class a_player_rig : Behaviour
+public sealed class PlayerGait : Behaviour
 {
     // Gait per tier: limb swing (degrees), strides per second, bob (units), forward lean (degrees).
     private static readonly ImmutableArray<float> SwingByTier = [0f, 28f, 44f];

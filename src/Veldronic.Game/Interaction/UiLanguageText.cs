@@ -8,7 +8,7 @@ namespace Veldronic.Game.Interaction;
 /// A fixed label of a window in the game's language: on start its own text becomes `textPL` for
 /// "PL" and `textENG` otherwise. Window templates are built before they know the language.
 /// </summary>
-public sealed class ui_language_text : Behaviour
+public sealed class UiLanguageText : Behaviour
 {
     public string textENG = "";
     public string textPL = "";
@@ -17,7 +17,7 @@ public sealed class ui_language_text : Behaviour
     {
         var text = GetComponent<Text>();
         if (text is null) return;
-        var language = FindWithTag("Player")?.GetComponent<GameManager>()?.Language;
+        var language = FindWithTag(Tags.Player)?.GetComponent<GameManager>()?.Language;
         text.text = language == "PL" ? textPL : textENG;
     }
 }

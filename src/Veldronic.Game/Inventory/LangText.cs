@@ -5,7 +5,7 @@ using Veldronic.Game.State;
 namespace Veldronic.Game.Inventory;
 
 /// <summary>A fixed label of a window in the game's language: `textPL` or `textENG` into the Text on the same object.</summary>
-public sealed class x_lang_text : Behaviour
+public sealed class LangText : Behaviour
 {
     public string textPL = "";
     public string textENG = "";
@@ -14,7 +14,7 @@ public sealed class x_lang_text : Behaviour
     {
         var text = GetComponent<Text>();
         if (text is null) return;
-        var language = FindWithTag("Player")?.GetComponent<GameManager>()?.Language ?? "ENG";
+        var language = FindWithTag(Tags.Player)?.GetComponent<GameManager>()?.Language ?? "ENG";
         text.text = language == "PL" ? textPL : textENG;
     }
 }

@@ -8,7 +8,7 @@ namespace Veldronic.Game.Frontend;
 /// Opens the desktop settings window from a button on its object, or with F2 while that button is
 /// on screen (the main menu, the in-game menu). A second F2 closes it again.
 /// </summary>
-public sealed class settings_opener : Behaviour
+public sealed class SettingsOpener : Behaviour
 {
     public const Key ShortcutKey = Key.F2;
 
@@ -23,14 +23,14 @@ public sealed class settings_opener : Behaviour
     protected override void Update()
     {
         if (!Input.GetKeyDown(ShortcutKey)) return;
-        var open = Find(settings_window.CloneName);
-        if (open.IsAlive()) open!.GetComponent<settings_window>()?.close();
+        var open = Find(SettingsMenu.CloneName);
+        if (open.IsAlive()) open!.GetComponent<SettingsMenu>()?.close();
         else openSettings();
     }
 
     public void openSettings()
     {
-        if (settings_window.IsOpen(EngineRef)) return;
-        Instantiate(settings_window.Template);
+        if (SettingsMenu.IsOpen(EngineRef)) return;
+        Instantiate(SettingsMenu.Template);
     }
 }

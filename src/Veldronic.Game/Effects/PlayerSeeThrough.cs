@@ -12,7 +12,7 @@ namespace Veldronic.Game.Effects;
 /// to step aside. Expects: on the player (tagged "Player") with the game manager; the figure's parts
 /// share one material named "player_figure"; the camera tagged "MainCamera".
 /// </summary>
-public sealed class a_player_see_through : Behaviour
+public sealed class PlayerSeeThrough : Behaviour
 {
     public const string FigureMaterial = "player_figure";
     public const float SeeThroughAlpha = 0.5f;
@@ -29,7 +29,7 @@ public sealed class a_player_see_through : Behaviour
     protected override void Start()
     {
         manager = GetComponent<GameManager>();
-        camera = FindWithTag("MainCamera");
+        camera = FindWithTag(Tags.MainCamera);
         var parts = new List<MeshRenderer>();
         gameObject.GetComponentsInChildren(parts);
         figure = parts.FirstOrDefault(static r => r.material.name == FigureMaterial)?.material;

@@ -12,9 +12,8 @@ namespace Veldronic.Game.Ads;
 /// comes up over (the bag asks for adverts as it opens) is hidden until it closes: windows read the
 /// keys themselves, and one left shown would take the player's keys through the advert.
 /// </summary>
-public sealed class house_advert : Behaviour
+public sealed class HouseAdvert : Behaviour
 {
-    public const string HudTag = "HUD";
     public const string CloseButtonName = "advert_close";
     public const string CountdownName = "advert_countdown";
     public const string TestMarkName = "advert_test_mark";
@@ -38,7 +37,7 @@ public sealed class house_advert : Behaviour
     {
         previousTimeScale = Time.timeScale;
         Time.timeScale = 0;
-        hud = FindWithTag(HudTag)?.GetComponent<Canvas>();
+        hud = FindWithTag(Tags.Hud)?.GetComponent<Canvas>();
         hudWasEnabled = hud is { enabled: true };
         if (hud is not null) hud.enabled = false;
         CoverWindows();
@@ -108,7 +107,7 @@ public sealed class house_advert : Behaviour
 
     private void ShowLanguage()
     {
-        var polish = FindWithTag("Player")?.GetComponent<GameManager>()?.Language == "PL";
+        var polish = FindWithTag(Tags.Player)?.GetComponent<GameManager>()?.Language == "PL";
         SetText(HeadlineName, polish ? HeadlinePL : HeadlineENG);
         SetText(BodyName, polish ? BodyPL : BodyENG);
     }

@@ -13,7 +13,7 @@ namespace Veldronic.Game.Effects;
 /// the player tagged "Player". While faded the object wears its own copy of its material; once
 /// wholly opaque again it gets the shared one back, so the renderer can merge it with the rest.
 /// </summary>
-public sealed class z_01_fade_in_front : Behaviour
+public sealed class FadeInFront : Behaviour
 {
     /// <summary>How much of the thing still shows while the player is behind it.</summary>
     public const float FadedAlpha = 0.3f;
@@ -35,8 +35,8 @@ public sealed class z_01_fade_in_front : Behaviour
     {
         look = GetComponent<MeshRenderer>();
         shared = look?.material;
-        camera = FindWithTag("MainCamera");
-        player = FindWithTag("Player");
+        camera = FindWithTag(Tags.MainCamera);
+        player = FindWithTag(Tags.Player);
     }
 
     protected override void Update()

@@ -8,7 +8,7 @@ namespace Veldronic.Game.Frontend;
 /// portrait) window its vertical field of view opens up instead of the sides being cut off, so the
 /// room behind the main menu still shows its racks and walls around the screen.
 /// </summary>
-public sealed class x_camera_keep_width : Behaviour
+public sealed class CameraKeepWidth : Behaviour
 {
     public const float NarrowestAspect = 4f / 3f;
     public const float WidestFieldOfView = 110f;

@@ -14,7 +14,7 @@ public sealed record WayHintStep(string English, string Polish, params string[] 
 /// the console lets the hint go, and the next one waits for the next idle spell. Expects: the steps
 /// from the scene; the console on the object tagged "console_text", the HUD tagged "HUD".
 /// </summary>
-public sealed class y_03_way_hint : Behaviour
+public sealed class WayHint : Behaviour
 {
     /// <summary>Seconds of game time at nothing before the console speaks up.</summary>
     public const float IdleSeconds = 20f;
@@ -29,9 +29,9 @@ public sealed class y_03_way_hint : Behaviour
 
     protected override void Start()
     {
-        console = FindWithTag(high_light_object.ConsoleTag)?.GetComponent<y_01_player_console>();
-        manager = FindWithTag(high_light_object.PlayerTag)?.GetComponent<GameManager>();
-        hud = FindWithTag("HUD")?.GetComponent<Canvas>();
+        console = FindWithTag(Tags.ConsoleText)?.GetComponent<y_01_player_console>();
+        manager = FindWithTag(Tags.Player)?.GetComponent<GameManager>();
+        hud = FindWithTag(Tags.Hud)?.GetComponent<Canvas>();
     }
 
     protected override void Update()

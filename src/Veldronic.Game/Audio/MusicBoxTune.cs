@@ -9,7 +9,7 @@ namespace Veldronic.Game.Audio;
 /// The music box's own tune: it starts when the lid opens (the window appears) and plays round until it
 /// closes. The box's name on its lid is written in the player's language.
 /// </summary>
-public sealed class y_ui_pozytywka : Behaviour
+public sealed class MusicBoxTune : Behaviour
 {
     public const string Tune = "00_audio/pozytywka";
     public const string TitleName = "pozytywka_title";
@@ -21,7 +21,7 @@ public sealed class y_ui_pozytywka : Behaviour
     protected override void Start()
     {
         if (Find(TitleName)?.GetComponent<Text>() is { } title)
-            title.text = FindWithTag("Player")?.GetComponent<GameManager>()?.Language == "PL" ? TitlePL : TitleENG;
+            title.text = FindWithTag(Tags.Player)?.GetComponent<GameManager>()?.Language == "PL" ? TitlePL : TitleENG;
         tuneSource = GetComponent<AudioSource>();
         if (tuneSource is null) return;
         tuneSource.clip ??= Resources.LoadAudio(Tune);

@@ -7,7 +7,7 @@ namespace Veldronic.Game.Frontend;
 /// A label that names a HUD control is shown only while that control's picture is: the instruction
 /// screen's "Inventory" must not point at an empty corner before the backpack is taken.
 /// </summary>
-public sealed class x_label_follows_icon : Behaviour
+public sealed class LabelFollowsIcon : Behaviour
 {
     public string iconTag = "bag_ui_icon";
 

@@ -10,7 +10,7 @@ namespace Veldronic.Game.Inventory;
 /// ("&lt;SEED&gt;"), so a picture the player does not recognise is never a guess. Empty while nothing is
 /// chosen. Reads the transfer window's pending slot or the window's bag list; sits on a Text of the window.
 /// </summary>
-public sealed class x_item_caption : Behaviour
+public sealed class ItemCaption : Behaviour
 {
     private Text? text;
     private x_box_script? box;
@@ -24,7 +24,7 @@ public sealed class x_item_caption : Behaviour
         var window = WindowTree.RootOf(gameObject);
         box = window.GetComponent<x_box_script>();
         list = WindowTree.Tagged(window, y_00_player_bag.ListTag)?.GetComponent<y_00_player_bag>();
-        polish = FindWithTag("Player")?.GetComponent<GameManager>()?.Language == "PL";
+        polish = FindWithTag(Tags.Player)?.GetComponent<GameManager>()?.Language == "PL";
         if (text is not null) text.text = "";
     }
 

@@ -11,7 +11,7 @@ namespace Veldronic.Game.Inventory;
 /// objects tagged "i_mark00".."i_mark02"), whichever way it was chosen.
 /// Sits next to <see cref="y_00_player_bag"/>.
 /// </summary>
-public sealed class y_00_player_bag_keys : Behaviour
+public sealed class PlayerBagKeys : Behaviour
 {
     public static readonly ImmutableArray<string> MarkTags = ["i_mark00", "i_mark01", "i_mark02"];
     /// <summary>How far the stick must lean to count as a press.</summary>
