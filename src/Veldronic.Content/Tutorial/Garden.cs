@@ -48,6 +48,8 @@ internal static class Garden
             "An empty pot of dry soil. A seed and water would help.",
             "Pusta donica z suchą ziemią. Ziarenko i woda by pomogły.");
         WorldKit.QuestMarker(pot);
+        WorldKit.LineAfterStep(pot, "The seed is planted and watered. Now it only needs time.",
+            "Ziarenko zasadzone i podlane. Teraz potrzebuje tylko czasu.");
         MeshKit.Solid(solids, PotPosition + new Vector3(0, 0.3f, 0), new(PotSolid.X, 0.6f, PotSolid.Y));
 
         var plant = MeshKit.Prop(garden, "roslinka_quest", PotPosition + new Vector3(0, 0.48f, 0), GardenProps.Plant(), mats.Props);
@@ -83,6 +85,8 @@ internal static class Garden
             "The transformer hums weakly. The cables are bitten through.",
             "Transformator słabo buczy. Kable są przegryzione.");
         WorldKit.QuestMarker(transformer);
+        WorldKit.LineAfterStep(transformer, "The transformer hums steadily. The power is back.",
+            "Transformator równo buczy. Prąd wrócił.");
         // Its remark (broken, or working once repaired) comes from the info window's own table.
         transformer.AddComponent<info_window>();
         MeshKit.Solid(solids, at + new Vector3(0, 0.75f, 0), new(TransformerSolid.X, 1.5f, TransformerSolid.Y));

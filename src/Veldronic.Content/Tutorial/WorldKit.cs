@@ -84,6 +84,14 @@ internal static class WorldKit
         return go;
     }
 
+    /// <summary>The console line a quest thing shows once its step is done (it must be a quest marker).</summary>
+    public static void LineAfterStep(GameObject go, string english, string polish)
+    {
+        var line = go.AddComponent<LineAfterStep>();
+        line.doneText = english;
+        line.doneTextPL = polish;
+    }
+
     /// <summary>A grass tuft the player walks through, with its own small volume so it can sway.</summary>
     public static void Grass(GameObject parent, string name, Vector3 world, Material material)
     {

@@ -1,0 +1,42 @@
+using Veldronic.Engine.UI;
+using Veldronic.Game.Interaction;
+using Veldronic.Game.State;
+
+namespace Veldronic.Game.Tests.World;
+
+/// <summary>A thing whose step is done stops asking for what it already has: its console line changes.</summary>
+public sealed class LineAfterStepTests
+{
+    private const int Budget = 400;
+
+    private static string ConsoleShows(WorldGame game) => game.Host.FindWithTag(Tags.ConsoleText)!.GetComponent<Text>()!.text;
+
+    [Theory]
+    // After a restart the planted pot hands its volume to the grown plant's own remark, so only the
+    // transformer is stood at again.
+    [InlineData("transformator_quest", "ENG", "The transformer hums steadily. The power is back.", true)]
+    [InlineData("transformator_quest", "PL", "Transformator równo buczy. Prąd wrócił.", true)]
+    [InlineData("donica_quest", "ENG", "The seed is planted and watered. Now it only needs time.", false)]
+    [InlineData("donica_quest", "PL", "Ziarenko zasadzone i podlane. Teraz potrzebuje tylko czasu.", false)]
+    public void A_done_step_shows_its_own_line_in_the_game_and_after_a_restart(string thing, string language, string done, bool standsThereAfterRestart)
+    {
+        using var game = new WorldGame(language: language);
+        game.Host.StepSeconds(2);
+        var before = game.Host.Get<high_light_object>(thing).Line();
+        Assert.NotEqual(done, before);
+
+        // The step completes as a socket completes it: its status file written, its flag set.
+        var status = game.Host.Get<a_00_status_saver>(thing);
+        status.Save_Obj_Data();
+        status.wasSaved = true;
+        game.Host.Step(2);
+        Assert.Equal(done, game.Host.Get<high_light_object>(thing).Line());
+        if (!standsThereAfterRestart) return;
+
+        // After a restart the status file alone says so, and the player standing there reads it.
+        game.Reload();
+        game.Host.StepSeconds(2);
+        game.PutPlayer(Scenario.StandingSpot.In(game.Host, game.VolumeOf(thing).bounds)!.Value);
+        Assert.True(game.Host.StepUntil(() => ConsoleShows(game) == done, Budget), $"the console shows \"{ConsoleShows(game)}\"");
+    }
+}
