@@ -111,6 +111,9 @@ public sealed partial class SaveFiles
     /// <summary>How many saves have failed, counted as <see cref="SavesWritten"/> is.</summary>
     public int SavesFailed { get; private set; }
 
+    /// <summary>How many files the saves that landed wrote: a file written several times in one commit counts once.</summary>
+    public int FilesWritten { get; private set; }
+
     /// <summary>Opens the temporary file a write goes to; a test swaps it to cut a write short.</summary>
     internal Func<string, Stream> CreateTemp { get; set; } =
         static path => new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 1);
@@ -129,14 +132,14 @@ public sealed partial class SaveFiles
     public bool Exists(string name)
     {
         string path = PathOf(name);
-        if (_memory is not null)
-        {
-            return _commit?.BytesOf(name) is not null || _memory.ContainsKey(name);
-        }
-
-        if (_commit?.TempOf(name) is not null)
+        if (_commit?.BytesOf(name) is not null)
         {
             return true;
+        }
+
+        if (_memory is not null)
+        {
+            return _memory.ContainsKey(name);
         }
 
         string? problem = SaveFileKind.Problem(path, out bool missing);
