@@ -212,6 +212,53 @@ public sealed partial class SaveFiles
         return deleted;
     }
 
+    /// <summary>
+    /// Deletes the player's progress: every file directly in the folder but those named in
+    /// <paramref name="keep"/>, then every previous generation with the list of the last save, so no
+    /// earlier save can come back; sub-folders stay. A file that cannot be deleted is logged and the
+    /// others still go. <paramref name="deleting"/> hears the path of each file as it goes.
+    /// </summary>
+    /// <returns>How many files were deleted, previous generations included.</returns>
+    public int DeleteProgress(IReadOnlyCollection<string> keep, Action<string>? deleting = null, Action<string>? log = null)
+    {
+        log ??= Log;
+        int deleted = 0;
+        foreach (string name in ListNames())
+        {
+            if (keep.Contains(name))
+            {
+                continue;
+            }
+
+            string path = PathOf(name);
+            deleting?.Invoke(path);
+            try
+            {
+                if (Delete(name))
+                {
+                    deleted++;
+                }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                log?.Invoke($"Could not delete {path}: {e.Message}");
+            }
+        }
+
+        try
+        {
+            int backups = DeleteBackups();
+            log?.Invoke("Earlier saves deleted: " + backups.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            deleted += backups;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log?.Invoke("Could not delete the earlier saves: " + e.Message);
+        }
+
+        return deleted;
+    }
+
     /// <summary>Deletes the directory <paramref name="name"/> inside the folder with everything in it; true when it existed.</summary>
     public bool DeleteDirectory(string name)
     {

@@ -82,6 +82,24 @@ public sealed class SaveCommitTests : IDisposable
     }
 
     [Fact]
+    public void Deleting_the_progress_takes_every_save_file_and_every_earlier_save_and_keeps_what_it_is_told_to_and_sub_folders()
+    {
+        var saves = new SaveFiles(_folder, _log.Add);
+        Save(saves, "first");
+        Save(saves, "second");
+        File.WriteAllText(_folder + "/Player.log", "log");
+        Directory.CreateDirectory(_folder + "/rec_data");
+        var deleting = new List<string>();
+
+        Assert.Equal(5, saves.DeleteProgress(["/Player.log"], deleting.Add));
+
+        Assert.Equal(["Player.log"], Directory.GetFiles(_folder).Select(Path.GetFileName));
+        Assert.True(Directory.Exists(_folder + "/rec_data"));
+        Assert.Equal([_folder + "/00playerbag", _folder + "/gmdata"], deleting);
+        Assert.Equal(["Earlier saves deleted: 3"], _log);
+    }
+
+    [Fact]
     public void A_failed_write_in_a_commit_lands_nothing_and_counts_one_failed_save()
     {
         var saves = new SaveFiles(_folder, _log.Add);
