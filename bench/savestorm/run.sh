@@ -1,8 +1,10 @@
 #!/usr/bin/env bash
 # The kill storm: a real saving game (bench/Veldronic.SaveStorm) is killed with SIGKILL at random
-# moments, again and again. After every kill the next start must find every save file decodable by
-# the platform's standard decoder (System.Formats.Nrbf), the game record and the bag from one save,
-# and beside them the earlier save kept by that save: a pair too, from the save just before it.
+# moments, again and again. It saves the game record and the bag, and (every other save) puts the
+# last item into the flower pot's socket, which also writes the socket and two status files. After
+# every kill the next start must find every save file decodable by the platform's standard decoder
+# (System.Formats.Nrbf), the game record and the bag from one save, the socket and the status files
+# from the last put-in, and beside each file the earlier version from the save just before it.
 #
 #   bench/savestorm/run.sh             # 120 kills
 #   KILLS=300 bench/savestorm/run.sh   # more
@@ -36,4 +38,4 @@ for ((i = 1; i <= kills; i++)); do
 done
 "$exe" check "$data" | tee "$out"
 grep -q '^ok' "$out" || exit 1
-echo "$kills kills: every file decoded, every pair was from one save and every earlier save from the save before it; $completed starts completed an interrupted save"
+echo "$kills kills: every file decoded, the record and bag and each put-in's files were from one save and every earlier save from the save before it; $completed starts completed an interrupted save"

@@ -107,11 +107,7 @@ public sealed partial class SaveFiles
     }
 
     /// <summary>The bytes a commit still open wrote for <paramref name="name"/>, or null.</summary>
-    private byte[]? Staged(string name) =>
-        _commit is null ? null
-        : _memory is not null ? _commit.BytesOf(name)
-        : _commit.TempOf(name) is { } temp ? File.ReadAllBytes(temp)
-        : null;
+    private byte[]? Staged(string name) => _commit?.BytesOf(name);
 
     /// <summary>The whole content of a save file that has been found to be a regular file (or is held in memory).</summary>
     private byte[] ReadBytes(string name, string path)

@@ -62,7 +62,10 @@ public sealed partial class SaveFiles
         }
     }
 
-    /// <summary>Lands the staged writes of <paramref name="commit"/> together; false (logged) when any of them failed.</summary>
+    /// <summary>
+    /// Writes the files of <paramref name="commit"/>, each once with its last content, and lands them
+    /// together; false (logged) when any of them failed and nothing landed.
+    /// </summary>
     internal bool Land(SaveCommit commit)
     {
         _commit = null;
@@ -73,35 +76,58 @@ public sealed partial class SaveFiles
             return false;
         }
 
-        if (commit.Staged.Count == 0)
+        int files = commit.Staged.Count;
+        if (files == 0)
         {
             return true;
         }
 
         if (_memory is not null)
         {
-            foreach (var (name, bytes) in commit.InMemory)
+            foreach (var (name, bytes) in commit.Staged)
             {
                 _memory[name] = bytes;
             }
 
-            SavesWritten++;
+            commit.Discard();
+            Landed(files);
             return true;
         }
 
+        var temps = new List<(string Name, string Temp)>(files);
+        string? writing = null;
         try
         {
-            LandOnDisk(commit);
+            foreach (var (name, bytes) in commit.Staged)
+            {
+                writing = name;
+                string temp = NewTempPath(name);
+                temps.Add((name, temp));
+                WriteTemp(temp, bytes);
+            }
+
+            writing = null;
+            LandOnDisk(temps);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            commit.Discard();
-            Log?.Invoke($"A save could not be written: {OneLine(e.Message)}");
+            foreach (var (_, temp) in temps)
+            {
+                TryDeleteFile(temp); // those that landed are gone from here already
+            }
+
+            Log?.Invoke(writing is null
+                ? $"A save could not be written: {OneLine(e.Message)}"
+                : $"Save file {Folder + writing} could not be written: {OneLine(e.Message)}");
             Failed();
             return false;
         }
+        finally
+        {
+            commit.Discard();
+        }
 
-        SavesWritten++;
+        Landed(files);
         return true;
     }
 
@@ -112,10 +138,11 @@ public sealed partial class SaveFiles
         commit.Discard();
     }
 
-    /// <summary>Removes a staged temporary file.</summary>
-    internal void RemoveTemp(string temp) => TryDeleteFile(temp);
-
-    private void LandOnDisk(SaveCommit commit) => LandOnDisk(commit.Staged);
+    private void Landed(int files)
+    {
+        SavesWritten++;
+        FilesWritten += files;
+    }
 
     /// <summary>
     /// Lands staged writes as one save: the marker first, then for each file the one it replaces
@@ -190,12 +217,12 @@ public sealed partial class SaveFiles
         {
             if (_commit is not null)
             {
-                _commit.StageInMemory(name, bytes);
+                _commit.Stage(name, bytes);
             }
             else
             {
                 _memory[name] = bytes;
-                SavesWritten++;
+                Landed(1);
             }
 
             return;
@@ -213,15 +240,17 @@ public sealed partial class SaveFiles
                 SetAsideIfUndecodable<T>(path, log);
             }
 
+            if (_commit is not null)
+            {
+                // Held until the commit: a file the same save writes again is written to disk once.
+                _commit.Stage(name, bytes);
+                return;
+            }
+
             string temp = NewTempPath(name);
             try
             {
                 WriteTemp(temp, bytes);
-                if (_commit is not null)
-                {
-                    _commit.Stage(name, temp);
-                    return;
-                }
 
                 // A single write is a save of one file: it keeps the file it replaces as one too.
                 LandOnDisk([(name, temp)]);
@@ -239,7 +268,7 @@ public sealed partial class SaveFiles
         }
 
         _known.Add(name);
-        SavesWritten++;
+        Landed(1);
     }
 
     private string NewTempPath(string name) => $"{Folder}/.{name[1..]}.{_tempTag}-{++_tempCounter}{TempSuffix}";

@@ -111,6 +111,9 @@ public sealed partial class SaveFiles
     /// <summary>How many saves have failed, counted as <see cref="SavesWritten"/> is.</summary>
     public int SavesFailed { get; private set; }
 
+    /// <summary>How many files the saves that landed wrote: a file written several times in one commit counts once.</summary>
+    public int FilesWritten { get; private set; }
+
     /// <summary>Opens the temporary file a write goes to; a test swaps it to cut a write short.</summary>
     internal Func<string, Stream> CreateTemp { get; set; } =
         static path => new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 1);
@@ -129,14 +132,14 @@ public sealed partial class SaveFiles
     public bool Exists(string name)
     {
         string path = PathOf(name);
-        if (_memory is not null)
-        {
-            return _commit?.BytesOf(name) is not null || _memory.ContainsKey(name);
-        }
-
-        if (_commit?.TempOf(name) is not null)
+        if (_commit?.BytesOf(name) is not null)
         {
             return true;
+        }
+
+        if (_memory is not null)
+        {
+            return _memory.ContainsKey(name);
         }
 
         string? problem = SaveFileKind.Problem(path, out bool missing);
@@ -204,6 +207,53 @@ public sealed partial class SaveFiles
         {
             File.Delete(file);
             deleted++;
+        }
+
+        return deleted;
+    }
+
+    /// <summary>
+    /// Deletes the player's progress: every file directly in the folder but those named in
+    /// <paramref name="keep"/>, then every previous generation with the list of the last save, so no
+    /// earlier save can come back; sub-folders stay. A file that cannot be deleted is logged and the
+    /// others still go. <paramref name="deleting"/> hears the path of each file as it goes.
+    /// </summary>
+    /// <returns>How many files were deleted, previous generations included.</returns>
+    public int DeleteProgress(IReadOnlyCollection<string> keep, Action<string>? deleting = null, Action<string>? log = null)
+    {
+        log ??= Log;
+        int deleted = 0;
+        foreach (string name in ListNames())
+        {
+            if (keep.Contains(name))
+            {
+                continue;
+            }
+
+            string path = PathOf(name);
+            deleting?.Invoke(path);
+            try
+            {
+                if (Delete(name))
+                {
+                    deleted++;
+                }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                log?.Invoke($"Could not delete {path}: {e.Message}");
+            }
+        }
+
+        try
+        {
+            int backups = DeleteBackups();
+            log?.Invoke("Earlier saves deleted: " + backups.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            deleted += backups;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log?.Invoke("Could not delete the earlier saves: " + e.Message);
         }
 
         return deleted;

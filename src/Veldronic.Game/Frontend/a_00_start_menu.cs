@@ -354,30 +354,8 @@ public sealed class a_00_start_menu : Behaviour
         subMenu = DeletingState;
     }
 
-    /// <summary>Deletes every file directly in the data folder but the log and the desktop settings, and the earlier saves kept beside them; sub-folders stay.</summary>
-    public void DeleteData()
-    {
-        var saves = GameSaves.For(EngineRef);
-        foreach (var name in saves.ListNames())
-        {
-            // The settings are the desktop's, not progress: a player deleting a save keeps their volume.
-            if (name is PlayerLog or DesktopSettings.FileName) continue;
-            tempString = saves.Folder + name;
-            Log("curTemp: " + tempString);
-            Log("Usuwany: " + tempString);
-            try { saves.Delete(name); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Log("Could not delete " + tempString + ": " + e.Message);
-            }
-        }
-        // The earlier save kept beside each file is progress too.
-        try { Log("Earlier saves deleted: " + saves.DeleteBackups().ToString(System.Globalization.CultureInfo.InvariantCulture)); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log("Could not delete the earlier saves: " + e.Message);
-        }
-    }
+    /// <summary>Has the save service delete the progress: every save file and the earlier saves kept beside them, not the log or the desktop settings.</summary>
+    public void DeleteData() => GameSaves.DeleteProgress(EngineRef);
 
     public void DeleteDataII()
     {

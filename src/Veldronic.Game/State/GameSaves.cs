@@ -53,6 +53,17 @@ public static class GameSaves
         }
     }
 
+    /// <summary>What is kept when the progress is deleted: the log and the desktop's settings, which are no progress (a player deleting a save keeps their volume).</summary>
+    public static readonly System.Collections.Immutable.ImmutableArray<string> NotProgress = [Frontend.a_00_start_menu.PlayerLog, Frontend.DesktopSettings.FileName];
+
+    /// <summary>Deletes the player's progress, the earlier saves kept beside it too; each file going is logged.</summary>
+    public static void DeleteProgress(GameEngine engine) =>
+        engine.Saves.DeleteProgress(NotProgress, path =>
+        {
+            engine.Log.Write("curTemp: " + path);
+            engine.Log.Write("Usuwany: " + path);
+        }, engine.Log.Write);
+
     public static bool Exists(GameEngine engine, string name)
     {
         try

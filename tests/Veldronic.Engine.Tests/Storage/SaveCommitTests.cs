@@ -82,17 +82,36 @@ public sealed class SaveCommitTests : IDisposable
     }
 
     [Fact]
+    public void Deleting_the_progress_takes_every_save_file_and_every_earlier_save_and_keeps_what_it_is_told_to_and_sub_folders()
+    {
+        var saves = new SaveFiles(_folder, _log.Add);
+        Save(saves, "first");
+        Save(saves, "second");
+        File.WriteAllText(_folder + "/Player.log", "log");
+        Directory.CreateDirectory(_folder + "/rec_data");
+        var deleting = new List<string>();
+
+        Assert.Equal(5, saves.DeleteProgress(["/Player.log"], deleting.Add));
+
+        Assert.Equal(["Player.log"], Directory.GetFiles(_folder).Select(Path.GetFileName));
+        Assert.True(Directory.Exists(_folder + "/rec_data"));
+        Assert.Equal([_folder + "/00playerbag", _folder + "/gmdata"], deleting);
+        Assert.Equal(["Earlier saves deleted: 3"], _log);
+    }
+
+    [Fact]
     public void A_failed_write_in_a_commit_lands_nothing_and_counts_one_failed_save()
     {
-        var saves = new SaveFiles(_folder);
+        var saves = new SaveFiles(_folder, _log.Add);
         Save(saves, "old");
         saves.CreateTemp = path => path.Contains("00playerbag", StringComparison.Ordinal) ? throw new IOException("disk full") : File.Create(path);
 
         using (var commit = saves.BeginCommit())
         {
+            // Held until the commit: the disk is first asked when the save lands.
             Assert.True(saves.TryWrite("/gmdata", new probe_record { text = "new" }, _log.Add));
-            Assert.False(saves.TryWrite("/00playerbag", new other_record { text = "new" }, _log.Add));
-            Assert.False(saves.TryWrite("/gmdata", new probe_record { text = "newer" }, _log.Add)); // the save is lost already
+            Assert.True(saves.TryWrite("/00playerbag", new other_record { text = "new" }, _log.Add));
+            Assert.True(saves.TryWrite("/gmdata", new probe_record { text = "newer" }, _log.Add));
             using (var inner = saves.BeginCommit())
             {
                 Assert.True(inner.Commit()); // joined: the outer commit decides
@@ -102,11 +121,36 @@ public sealed class SaveCommitTests : IDisposable
         }
 
         Assert.Equal(("old", "old"), (saves.Read<probe_record>("/gmdata").text, saves.Read<other_record>("/00playerbag").text));
-        Assert.Equal((1, 1), (saves.SavesWritten, saves.SavesFailed));
+        Assert.Equal((1, 1, 2), (saves.SavesWritten, saves.SavesFailed, saves.FilesWritten));
         Assert.Equal(s_filesOfTheOldSave, Directory.GetFiles(_folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
-        Assert.Equal(
-            [$"Save file {_folder}/00playerbag could not be written: disk full", $"Save file {_folder}/gmdata could not be written: an earlier file of the same save could not be written"],
-            _log);
+        Assert.Equal([$"Save file {_folder}/00playerbag could not be written: disk full"], _log);
+    }
+
+    [Fact]
+    public void A_file_written_again_in_a_commit_goes_to_disk_once_with_its_last_content()
+    {
+        var saves = new SaveFiles(_folder);
+        var created = new List<string>();
+        var create = saves.CreateTemp;
+        saves.CreateTemp = path =>
+        {
+            created.Add(Path.GetFileName(path).Split('.')[1]);
+            return create(path);
+        };
+
+        using (var commit = saves.BeginCommit())
+        {
+            saves.Write("/gmdata", new probe_record { text = "first" });
+            saves.Write("/00playerbag", new other_record { text = "first" });
+            saves.Write("/gmdata", new probe_record { text = "last" });
+            Assert.Equal("last", saves.Read<probe_record>("/gmdata").text); // the commit's own reads see its last write
+            Assert.Empty(created);
+            Assert.True(commit.Commit());
+        }
+
+        Assert.Equal(["00playerbag", "gmdata", "save-commit"], created.Order(StringComparer.Ordinal));
+        Assert.Equal(("last", "first"), (saves.Read<probe_record>("/gmdata").text, saves.Read<other_record>("/00playerbag").text));
+        Assert.Equal((1, 0, 2), (saves.SavesWritten, saves.SavesFailed, saves.FilesWritten));
     }
 
     [Fact]
