@@ -149,7 +149,7 @@ public sealed partial class SaveFiles
     /// becomes its previous generation and the new one takes its name; last the marker becomes the
     /// list of what this save replaced. A run that ends anywhere in between is finished at the next start.
     /// </summary>
-    private void LandOnDisk(IReadOnlyList<(string Name, string Temp)> staged)
+    private void LandOnDisk(List<(string Name, string Temp)> staged)
     {
         // A folder standing where a file should land would stop the commit halfway; find it first.
         foreach (var (name, _) in staged)

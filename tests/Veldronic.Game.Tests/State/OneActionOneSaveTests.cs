@@ -1,3 +1,4 @@
+using Veldronic.Game;
 using Veldronic.Content.Inventory;
 using Veldronic.Engine;
 using Veldronic.Engine.Physics;
@@ -42,7 +43,7 @@ public sealed class OneActionOneSaveTests : IDisposable
     {
         game.Begin(bagTaken: true, items: ["klucze", "ziarenko", "woda"]);
         // The pot's window, as the action button opens it there (the pot stands in its bed, out of reach of a standing spot).
-        game.Controls.OpenWindow(a_joystick.PotTemplate);
+        game.Controls.OpenWindow(Templates.FlowerPot);
         game.Host.Step();
         Assert.NotNull(game.Host.Find(SocketWindows.SocketName));
 
@@ -85,7 +86,7 @@ public sealed class OneActionOneSaveTests : IDisposable
     public void A_passage_saves_once_when_the_player_stands_at_its_end_and_a_save_point_once_as_the_player_walks_in()
     {
         game.Begin(bagTaken: true);
-        var passage = game.Host.Scene!.Find(static go => go.tag == t_00_teleporter.TeleportTag && go.GetComponent<BoxCollider>()!.enabled)!;
+        var passage = game.Host.Scene!.Find(static go => go.tag == Tags.Teleport && go.GetComponent<BoxCollider>()!.enabled)!;
         game.StandAt(passage.name);
         Assert.Equal((1, 2, 0), Count(game.Act));
 
