@@ -24,6 +24,30 @@ public readonly struct Bounds(Vector3 center, Vector3 size)
         return p.X >= a0.X && p.X <= a1.X && p.Y >= a0.Y && p.Y <= a1.Y && p.Z >= a0.Z && p.Z <= a1.Z;
     }
 
+    /// <summary>Whether the segment from <paramref name="a"/> to <paramref name="b"/> passes through the box (slab test).</summary>
+    public bool IntersectsSegment(Vector3 a, Vector3 b)
+    {
+        float enter = 0, leave = 1;
+        Vector3 lo = min, hi = max;
+        for (var axis = 0; axis < 3; axis++)
+        {
+            var from = a[axis];
+            var d = b[axis] - from;
+            if (MathF.Abs(d) < 1e-6f)
+            {
+                if (from < lo[axis] || from > hi[axis]) return false;
+                continue;
+            }
+            var t0 = (lo[axis] - from) / d;
+            var t1 = (hi[axis] - from) / d;
+            if (t0 > t1) (t0, t1) = (t1, t0);
+            enter = MathF.Max(enter, t0);
+            leave = MathF.Min(leave, t1);
+            if (enter > leave) return false;
+        }
+        return true;
+    }
+
     public Bounds Offset(Vector3 delta) => new(center + delta, size);
 
     public static Bounds Transform(in Bounds local, in Matrix4x4 m)

@@ -67,30 +67,6 @@ public sealed class FadeInFront : Behaviour
         var eye = camera!.transform.position;
         var at = player!.transform.position;
         if (at.X > box.min.X && at.X < box.max.X && at.Z > box.min.Z && at.Z < box.max.Z) return false;
-        return Crosses(eye, at + Chest, box) || Crosses(eye, at + Knees, box);
-    }
-
-    /// <summary>Whether the segment from <paramref name="a"/> to <paramref name="b"/> passes through the box (slab test).</summary>
-    private static bool Crosses(Vector3 a, Vector3 b, in Bounds box)
-    {
-        float enter = 0, leave = 1;
-        for (var axis = 0; axis < 3; axis++)
-        {
-            var from = a[axis];
-            var d = b[axis] - from;
-            float lo = box.min[axis], hi = box.max[axis];
-            if (MathF.Abs(d) < 1e-6f)
-            {
-                if (from < lo || from > hi) return false;
-                continue;
-            }
-            var t0 = (lo - from) / d;
-            var t1 = (hi - from) / d;
-            if (t0 > t1) (t0, t1) = (t1, t0);
-            enter = MathF.Max(enter, t0);
-            leave = MathF.Min(leave, t1);
-            if (enter > leave) return false;
-        }
-        return true;
+        return box.IntersectsSegment(eye, at + Chest) || box.IntersectsSegment(eye, at + Knees);
     }
 }

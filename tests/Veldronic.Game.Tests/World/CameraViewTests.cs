@@ -41,7 +41,7 @@ public sealed class CameraViewTests : IDisposable
             var eye = new Vector3(volume.center.X, 0, volume.center.Z) + lift;
             var target = go.GetComponent<MeshRenderer>()!.bounds.center;
             foreach (var (name, box) in tall)
-                if (name != go.name && !box.Contains(target) && Crosses(eye, target, box)) hidden.Add($"{go.name} behind {name}");
+                if (name != go.name && !box.Contains(target) && box.IntersectsSegment(eye, target)) hidden.Add($"{go.name} behind {name}");
         }
         Assert.Empty(hidden);
     }
@@ -66,7 +66,7 @@ public sealed class CameraViewTests : IDisposable
             if (volume.Contains(new Vector3(thing.center.X, volume.center.Y, thing.center.Z))) return;
             var stand = new Vector3(volume.center.X, 0, volume.center.Z);
             var character = new Bounds(stand + body.center, body.size);
-            if (Crosses(stand + lift, thing.center, character)) hidden.Add(go.name);
+            if (character.IntersectsSegment(stand + lift, thing.center)) hidden.Add(go.name);
         });
         Assert.True(hidden.Count == 0, string.Join(", ", hidden));
     }
@@ -107,28 +107,5 @@ public sealed class CameraViewTests : IDisposable
         for (var t = go.transform; t is not null; t = t.parent)
             if (t.gameObject == root) return true;
         return false;
-    }
-
-    /// <summary>Whether the segment from <paramref name="a"/> to <paramref name="b"/> passes through the box (slab test).</summary>
-    private static bool Crosses(Vector3 a, Vector3 b, Bounds box)
-    {
-        float enter = 0, leave = 1;
-        for (var axis = 0; axis < 3; axis++)
-        {
-            var from = a[axis];
-            var d = b[axis] - from;
-            float lo = box.min[axis], hi = box.max[axis];
-            if (MathF.Abs(d) < 1e-6f)
-            {
-                if (from < lo || from > hi) return false;
-                continue;
-            }
-            var t1 = (lo - from) / d;
-            var t2 = (hi - from) / d;
-            enter = MathF.Max(enter, MathF.Min(t1, t2));
-            leave = MathF.Min(leave, MathF.Max(t1, t2));
-            if (enter > leave) return false;
-        }
-        return true;
     }
 }
