@@ -57,9 +57,8 @@ public sealed class high_light_object : Behaviour
     }
 
     /// <summary>
-    /// Takes the language of the text catalogue on the main camera. A player already standing here
-    /// (a game continued where it was saved, at the thing just taken from) was greeted in the language
-    /// known before: the line is typed again in this one.
+    /// Takes the language of the text catalogue on the main camera. A player standing here whose
+    /// console shows anything but this thing's line in the game's language gets that line typed again.
     /// </summary>
     public void getLang()
     {
@@ -69,8 +68,19 @@ public sealed class high_light_object : Behaviour
         if (StoodAt() && playerConsole is not null && playerConsole.textToWrite != Line()) playerConsole.Restart(Line());
     }
 
-    /// <summary>This object's console line in the language it knows.</summary>
-    public string Line() => Lang == "PL" ? consoleTextPL : consoleText;
+    /// <summary>
+    /// This object's console line in the game's language as it stands when the line is typed. The game
+    /// manager has read the language file by the time it wakes, before any volume can report the
+    /// player, whereas `Lang` arrives only a second after start: a game continued beside a thing, or a
+    /// volume switched on in the first second (the containers once the backpack is known), would
+    /// otherwise be greeted in English. `Lang` stays the fallback of a scene without a game manager.
+    /// </summary>
+    public string Line()
+    {
+        var gm = GameManagerOfScene();
+        if (gm is not null && !string.IsNullOrEmpty(gm.Language)) Lang = gm.Language;
+        return Lang == "PL" ? consoleTextPL : consoleText;
+    }
 
     public override void OnTriggerEnter(Collider other)
     {
@@ -153,6 +163,13 @@ public sealed class high_light_object : Behaviour
         renderer.material.color = GlowColor;
         glow.AddComponent<ramka_podswietlenie>();
         gameObject.scene?.Add(glow);
+    }
+
+    private GameManager? GameManagerOfScene()
+    {
+        if (manager.IsAlive()) return manager;
+        var player = FindWithTag(Tags.Player);
+        return player is null ? null : ManagerOf(player);
     }
 
     private GameManager? ManagerOf(GameObject body)

@@ -55,12 +55,13 @@ public sealed class HighlightTests
     }
 
     [Fact]
-    public void The_language_is_taken_from_the_catalogue_a_second_after_start()
+    public void The_line_is_in_the_games_language_before_and_after_the_catalogue_gives_it()
     {
+        // The game manager knows the language from the start; the catalogue's copy comes a second later.
         using var s = WithRadio(language: "PL");
         s.PutPlayer(RadioAt);
         s.Host.Step(40);
-        Assert.Equal("The old radio.", s.ConsoleShows);
+        Assert.Equal("Stare radio.", s.ConsoleShows);
 
         s.PutPlayer(InteractionScene.Away);
         s.Host.StepSeconds(1);
@@ -222,16 +223,19 @@ public sealed class HighlightTests
     }
 
     [Fact]
-    public void A_player_standing_at_a_thing_when_the_language_arrives_sees_its_line_again_in_that_language()
+    public void A_player_standing_at_a_thing_when_the_language_arrives_keeps_its_line_in_that_language()
     {
         // As after "Continue" in Polish at the spot the game was saved: the first physics step types
-        // the line before the language is known, and the second after start types it again.
+        // the line before the catalogue has the language, already in Polish, and nothing retypes it.
         using var s = WithRadio(language: "PL");
         s.PutPlayer(RadioAt);
         s.Host.Step(40);
-        Assert.Equal("The old radio.", s.ConsoleShows);
-        s.Host.StepSeconds(1);
         Assert.Equal("Stare radio.", s.ConsoleShows);
+        for (var frame = 0; frame < 60; frame++)
+        {
+            s.Host.Step();
+            Assert.Equal("Stare radio.", s.ConsoleShows);
+        }
 
         // Elsewhere when it arrives, nothing is rewritten: the idle line stays.
         using var away = WithRadio(language: "PL");

@@ -44,18 +44,31 @@ public sealed class ConsoleOnTheMapTests
         Assert.Null(game.Manager.interactObject);
     }
 
-    [Fact]
-    public void Continuing_in_Polish_where_the_game_was_saved_names_the_thing_in_Polish()
+    [Theory]
+    // The game saves when the telegram is taken, so Continue often starts at the next thing along.
+    [InlineData("radio_collider", false)]
+    // A cupboard's volume waits for the backpack and is switched on only after the scene has begun.
+    [InlineData("szafka_02", true)]
+    public void Continuing_in_Polish_where_the_game_was_saved_names_the_thing_in_Polish(string thing, bool bagTaken)
     {
-        // The game saves when the telegram is taken, so Continue often starts at the next thing along.
-        using var first = new WorldGame();
-        var at = first.Host.Find("radio_collider")!.GetComponent<Engine.Physics.BoxCollider>()!.bounds;
+        using var first = new WorldGame(bagTaken: bagTaken);
+        var at = first.VolumeOf(thing).bounds;
         var spot = Scenario.StandingSpot.In(first.Host, at)!.Value;
         first.Dispose();
 
-        using var game = new WorldGame(spot, language: "PL");
-        var polish = game.Host.Get<high_light_object>("radio_collider").consoleTextPL;
-        Assert.True(game.Host.StepUntil(() => ConsoleShows(game) == polish, Budget), $"the console shows \"{ConsoleShows(game)}\"");
-        Assert.Equal("radio_collider", game.Manager.interactObject?.name);
+        using var game = new WorldGame(spot, language: "PL", bagTaken: bagTaken);
+        var polish = game.Host.Get<high_light_object>(thing).consoleTextPL;
+        // Every frame from the start: the console types the Polish line, never a letter of the English one.
+        var typed = game.Host.StepUntil(() =>
+        {
+            var shown = ConsoleShows(game);
+            Assert.True(shown == y_01_player_console.IdleLine || polish.StartsWith(shown, StringComparison.Ordinal), $"the console shows \"{shown}\"");
+            return shown == polish;
+        }, Budget);
+        Assert.True(typed, $"the console shows \"{ConsoleShows(game)}\"");
+        Assert.Equal(thing, game.Manager.interactObject?.name);
+        // Nothing types another line over it later.
+        game.Host.StepSeconds(3);
+        Assert.Equal(polish, ConsoleShows(game));
     }
 }

@@ -21,12 +21,12 @@ internal sealed class WorldGame : IDisposable
 {
     public const string MenuScene = "start_menu";
 
-    public WorldGame(Vector3? start = null, string? language = null)
+    public WorldGame(Vector3? start = null, string? language = null, bool bagTaken = false)
     {
         var content = GameContent.CreateRegistry();
         if (!content.HasScene(MenuScene)) content.AddScene(MenuScene, static _ => { });
         Host = new HeadlessHost(content);
-        Begin(start, language);
+        Begin(start, language, bagTaken);
     }
 
     public HeadlessHost Host { get; }
@@ -38,13 +38,14 @@ internal sealed class WorldGame : IDisposable
     public Vector3 CameraAt => Host.FindWithTag(Tags.MainCamera)!.transform.position;
 
     /// <summary>Loads the scene with a game record that puts the player at <paramref name="start"/> (the new-game spot when null).</summary>
-    public void Begin(Vector3? start = null, string? language = null)
+    public void Begin(Vector3? start = null, string? language = null, bool bagTaken = false)
     {
         Host.Load(TutorialScene.SceneName);
         var at = start ?? PlayerAt;
         Saves.Write(GameManager.GameFile, new gmdata
         {
             sceneName = TutorialScene.SceneName, pPosX = at.X, pPOsY = at.Y, pPosZ = at.Z, introPlay = true,
+            BagInfo = bagTaken,
         });
         if (language is not null) Saves.Write(GameManager.LanguageFile, new lang_data { language_selected = language });
         Reload();
