@@ -36,6 +36,8 @@ public sealed class high_light_object : Behaviour
 
     private GameManager? manager;
     private BoxCollider? volume;
+    // The copies this object spawned that may still be fading: they go out with it.
+    private readonly List<GameObject> copies = new();
 
     protected override void Start()
     {
@@ -118,10 +120,30 @@ public sealed class high_light_object : Behaviour
 
     public void turnOffLight() => lightOn = false;
 
-    /// <summary>A thing taken away (the book, the telegram) reports no exit: the console must not keep naming it.</summary>
+    /// <summary>
+    /// A thing taken away (the book, the telegram, the backpack) reports no exit: the console must not
+    /// keep naming it, and no copy may go on glowing where it stood.
+    /// </summary>
     protected override void OnDestroy()
     {
         if (StoodAt()) LetGo();
+        PutOutGlow();
+    }
+
+    /// <summary>Destroys every copy this object spawned that is still fading.</summary>
+    public void PutOutGlow()
+    {
+        foreach (var copy in copies)
+            if (copy.IsAlive()) Destroy(copy);
+        copies.Clear();
+    }
+
+    /// <summary>Whether a copy may still be seen: this object is alive, shown, and usable where it stands.</summary>
+    public bool Shining()
+    {
+        if (!this.IsAlive() || !gameObject.activeInHierarchy) return false;
+        if (volume is not null && !volume.enabled) return false;
+        return GetComponent<MeshRenderer>() is { enabled: true, mesh: not null };
     }
 
     private bool StoodAt()
@@ -137,6 +159,7 @@ public sealed class high_light_object : Behaviour
     private void LetGo()
     {
         lightOn = false;
+        PutOutGlow();
         var gm = TriggerObject.IsAlive() ? ManagerOf(TriggerObject!) : null;
         TriggerObject = null;
         if (gm is null || gm.interactObject != gameObject) return;
@@ -161,7 +184,9 @@ public sealed class high_light_object : Behaviour
         renderer.mesh = source.mesh;
         renderer.material = EngineRef.Content.LoadMaterial(GlowMaterial) ?? new Material(GlowColor) { unlit = true };
         renderer.material.color = GlowColor;
-        glow.AddComponent<ramka_podswietlenie>();
+        glow.AddComponent<ramka_podswietlenie>().owner = this;
+        copies.RemoveAll(static c => !c.IsAlive());
+        copies.Add(glow);
         gameObject.scene?.Add(glow);
     }
 

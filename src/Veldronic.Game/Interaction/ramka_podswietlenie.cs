@@ -6,7 +6,9 @@ namespace Veldronic.Game.Interaction;
 /// <summary>
 /// One glow copy of a highlighted object: it swells by 40 % a second while it fades, slowly down to
 /// an alpha of 0.6 and then fast, and destroys itself once its alpha is below 0 (a copy born at 0.5
-/// lives about 1.25 s). Expects a MeshRenderer on its own object.
+/// lives about 1.25 s). It goes out at once when the object it glows around is gone, hidden or no
+/// longer usable (switched off by a game continued past it), so no copy outlives what it marks.
+/// Expects a MeshRenderer on its own object.
 /// </summary>
 public sealed class ramka_podswietlenie : Behaviour
 {
@@ -20,6 +22,8 @@ public sealed class ramka_podswietlenie : Behaviour
     public bool switchS;
     public Color thisColor;
     public Material? thisMat;
+    /// <summary>The highlighted object that spawned this copy; none for a copy standing alone.</summary>
+    public high_light_object? owner;
 
     protected override void Start()
     {
@@ -29,6 +33,11 @@ public sealed class ramka_podswietlenie : Behaviour
 
     protected override void Update()
     {
+        if (owner is not null && !owner.Shining())
+        {
+            Destroy(gameObject);
+            return;
+        }
         var dt = Time.deltaTime;
         if (!switchS) timeS += TimeRate * dt;
         if (thisColor.a < 0) Destroy(gameObject);

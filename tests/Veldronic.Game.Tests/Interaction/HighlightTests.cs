@@ -207,6 +207,30 @@ public sealed class HighlightTests
         Assert.Equal(0, s.Count(high_light_object.GlowName));
     }
 
+    [Theory]
+    [InlineData("destroyed")]
+    [InlineData("hidden")]
+    [InlineData("deactivated")]
+    [InlineData("volume off")]
+    public void A_copy_goes_out_on_the_next_frame_once_its_thing_is_gone_hidden_or_switched_off(string how)
+    {
+        using var s = WithRadio();
+        s.PutPlayer(RadioAt);
+        s.Host.Step(2);
+        Assert.Equal(1, s.Count(high_light_object.GlowName));
+
+        var radio = s.Host.Find("radio_collider")!;
+        switch (how)
+        {
+            case "destroyed": s.Host.Engine.Destroy(radio); break;
+            case "hidden": radio.GetComponent<MeshRenderer>()!.enabled = false; break;
+            case "deactivated": radio.SetActive(false); break;
+            default: radio.GetComponent<BoxCollider>()!.enabled = false; break;
+        }
+        s.Host.Step(2);
+        Assert.Equal(0, s.Count(high_light_object.GlowName));
+    }
+
     [Fact]
     public void Taking_the_thing_away_types_the_idle_line_and_leaves_the_player_at_nothing()
     {
