@@ -21,6 +21,10 @@ public sealed class WayHint : Behaviour
 
     public List<WayHintStep> steps = new();
     public float idleTime;
+    // While a hint shows, whether its step got done is asked a few times a second, not every frame: the
+    // quest facts search the scene and may look for a status file on disk.
+    private const float RecheckSeconds = 0.25f;
+    private float sinceCheck;
     public WayHintStep? shown;
 
     private y_01_player_console? console;
@@ -46,6 +50,9 @@ public sealed class WayHint : Behaviour
         if (shown is not null)
         {
             // Its step got done (in a window, say): the hint no longer holds.
+            sinceCheck += Time.unscaledDeltaTime;
+            if (sinceCheck < RecheckSeconds) return;
+            sinceCheck = 0;
             if (Current() != shown) LetGo();
             return;
         }
