@@ -67,6 +67,12 @@ public sealed class high_light_object : Behaviour
         var catalogue = FindWithTag(Tags.MainCamera)?.GetComponent<y_02_texty>();
         if (catalogue is null) return;
         Lang = catalogue.Language;
+        Retype();
+    }
+
+    /// <summary>The line changed (another language, a step done) while the player stands here: the console types the new one.</summary>
+    public void Retype()
+    {
         if (StoodAt() && playerConsole is not null && playerConsole.textToWrite != Line()) playerConsole.Restart(Line());
     }
 
