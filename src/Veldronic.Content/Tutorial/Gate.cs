@@ -20,8 +20,11 @@ internal static class Gate
     public static readonly Vector3 Centre = new(Hall.DoorX, 0, Z);
     private const float SlotZ = 31.9f;
     // Book and sword west of the path, the heart east of it: the path to the gate stays open.
-    private static readonly ImmutableArray<float> SlotX = [-4.35f, -2.15f, 1.75f];
+    private static readonly ImmutableArray<float> SlotX = [-4.3f, -2.2f, 1.75f];
     private static readonly Vector2 StoneSolid = new(0.7f, 0.7f);
+    // The book's and the sword's stones stand close: their volumes reach a step past the stone and still
+    // keep a player's width apart.
+    private const float StoneReach = 0.27f;
     public const float LaneEnd = 42f;
     private const float HedgeHeight = 0.8f;
     private static readonly Vector3 RailAngles = new(0, 90, 0);
@@ -86,7 +89,7 @@ internal static class Gate
         var at = new Vector3(SlotX[index], 0, SlotZ);
         MeshKit.Prop(area, name + "_kamien", at, GateProps.SlotStone(W.Gold), mats.Props);
         MeshKit.Solid(solids, at + new Vector3(0, 0.4f, 0), new(StoneSolid.X, 0.8f, StoneSolid.Y));
-        var (volume, size) = Interactable.Around(at, StoneSolid);
+        var (volume, size) = Interactable.Around(at, StoneSolid, StoneReach);
         var slot = Interactable.Make(area, name, at, mesh, mats.Props, volume, size, english, polish);
         WorldKit.QuestMarker(slot);
         if (hidden) slot.GetComponent<MeshRenderer>()!.enabled = false;
