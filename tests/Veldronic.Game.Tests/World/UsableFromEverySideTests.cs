@@ -11,9 +11,11 @@ namespace Veldronic.Game.Tests.World;
 
 /// <summary>
 /// A newcomer walks round a thing pressing the action button: whichever side of it the floor reaches,
-/// standing there must light it up, with its glow in view past the character. Checked over the built
+/// standing there a step off where the body stops must light it up, with its glow in view past the
+/// character from somewhere on that side. Checked over the built
 /// map on the floor a player can walk to from each region's entry, first as a new game finds it and
-/// then with everything the quest opens later opened (and what it removes removed).
+/// then with everything the quest opens later opened (the containers the backpack gates among them, and
+/// what it removes removed).
 /// </summary>
 public sealed class UsableFromEverySideTests : IDisposable
 {
@@ -115,9 +117,9 @@ public sealed class UsableFromEverySideTests : IDisposable
 
     /// <summary>
     /// Where a player stands to use the thing from that side, and every spot beside the thing there, or
-    /// null when the floor does not come up to it there: in the column facing the thing's middle (or the nearest open one), a short step back
-    /// from where the body stops against the thing or what it stands on, so a thing that lights only
-    /// while the body presses against it fails.
+    /// null when the floor does not come up to it there: in the column facing the thing's middle (or the
+    /// nearest open one), a short step back from where the body stops against the thing or what it
+    /// stands on, so a thing that lights only while the body presses against it fails.
     /// </summary>
     private (Vector2 Spot, List<Vector2> Beside)? StandingSpot(Bounds footprint, Side side, List<(Vector2 Spot, int Region)> floor, HashSet<int> regions, List<Bounds> solids)
     {
@@ -185,8 +187,6 @@ public sealed class UsableFromEverySideTests : IDisposable
 
     private static (float Low, float High) Lateral(Bounds b, Side side) =>
         side is Side.North or Side.South ? (b.min.X, b.max.X) : (b.min.Z, b.max.Z);
-
-    private static (int, int) Key(Vector2 p) => ((int)MathF.Round(p.X / Cell), (int)MathF.Round(p.Y / Cell));
 
     /// <summary>The player's box overlaps the volume by a hand's breadth on the floor plan, not a sliver.</summary>
     private bool Inside(Vector2 spot, Bounds volume)
