@@ -19,13 +19,6 @@ namespace Veldronic.Desktop.Hosting;
 /// </summary>
 internal sealed class DesktopHost
 {
-    /// <summary>Shown while the data folder cannot be used, so a player knows progress ends with the session.</summary>
-    private const string UnsavedNote = "The data folder cannot be used: progress is kept only until you quit.";
-    private const int NoteSize = 20;
-    private const int ReasonSize = 16;
-    private const int NoteBottom = 48;
-    private const int ReasonBottom = 24;
-
     private readonly HostedEngine hosted;
     private readonly GameEngine engine;
     private readonly DesktopOptions options;
@@ -55,7 +48,7 @@ internal sealed class DesktopHost
 
         var stats = new FrameStats(options.StartedAt);
         var memory = options.MemoryReportPath is { } memoryPath ? new MemoryReport(memoryPath) : null;
-        var unsavedReason = UnsavedReason();
+        var unsaved = UnsavedReason() is { } reason ? new UnsavedNote(reason) : null;
         var writtenAtStart = engine.Saves.SavesWritten;
         engine.LoadSceneNow(scene);
         var exitCode = 0;
@@ -66,7 +59,7 @@ internal sealed class DesktopHost
             hosted.Frame(Raylib.GetFrameTime());
             audio.Update();
             // A folder that takes a save after all (space was freed, the mount made writable) ends the note.
-            if (unsavedReason is not null && !engine.Saves.InMemory && engine.Saves.SavesWritten > writtenAtStart) unsavedReason = null;
+            if (unsaved is not null && !engine.Saves.InMemory && engine.Saves.SavesWritten > writtenAtStart) unsaved = null;
 
             int width = GameWindow.Width, height = GameWindow.Height;
             var lastFrame = (options.Frames > 0 && stats.Frames + 1 >= options.Frames) || scripted.Finished;
@@ -82,7 +75,7 @@ internal sealed class DesktopHost
             // A replay's pointer is the script's: the real mouse may rest anywhere on the screen.
             var pointer = scripted.Replaying ? ScriptPointer(width, height) : PointerInPixels(width, height);
             cursor.Draw(engine.Cursor, UiLayout.ScaleFactor(width, height), pointer);
-            if (unsavedReason is not null) DrawUnsavedNote(unsavedReason, width, height);
+            if (unsaved is not null) ui.DrawOverlay(unsaved.Root, engine.Input.screenWidth, engine.Input.screenHeight);
             var shots = scripted.Screenshots;
             for (var i = 0; i < shots.Count; i++) SaveScreenshot(shots[i], ref exitCode);
             if (lastFrame && options.ScreenshotPath is { } last) SaveScreenshot(last, ref exitCode);
@@ -142,19 +135,6 @@ internal sealed class DesktopHost
         var scriptHeight = Math.Max(1, engine.Input.screenHeight);
         var scriptWidth = Math.Max(1, engine.Input.screenWidth);
         return new Vector2(p.X * width / scriptWidth, (scriptHeight - p.Y) * height / scriptHeight);
-    }
-
-    /// <summary>Two centred lines at the bottom, between the stick and the action button; the reason matters, as no log file can be written either.</summary>
-    private static void DrawUnsavedNote(string reason, int width, int height)
-    {
-        Shadowed(UnsavedNote, (width - Raylib.MeasureText(UnsavedNote, NoteSize)) / 2, height - NoteBottom, NoteSize);
-        Shadowed(reason, (width - Raylib.MeasureText(reason, ReasonSize)) / 2, height - ReasonBottom, ReasonSize);
-    }
-
-    private static void Shadowed(string text, int x, int y, int size)
-    {
-        Raylib.DrawText(text, x + 2, y + 2, size, Raylib_cs.Color.Black);
-        Raylib.DrawText(text, x, y, size, Raylib_cs.Color.Yellow);
     }
 
     /// <summary>The mouse in framebuffer pixels (raylib reports it in window units, which differ on high-DPI screens).</summary>
