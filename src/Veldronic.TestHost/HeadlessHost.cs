@@ -25,7 +25,9 @@ public sealed class HeadlessHost : IInputSource, IDisposable
     private readonly HostedEngine hosted;
 
     /// <param name="log">The engine's log, for a test that gives it a file stream of its own; by default a fresh one.</param>
-    public HeadlessHost(ContentRegistry content, string? assetsFolder = null, int seed = 12345, string? dataFolder = null, EngineLog? log = null)
+    /// <param name="adverts">The advert service, made as the window's composition makes it; by default none, so no advert interrupts a test.</param>
+    public HeadlessHost(ContentRegistry content, string? assetsFolder = null, int seed = 12345, string? dataFolder = null, EngineLog? log = null,
+        Func<GameEngine, Engine.Ads.IAdvertService>? adverts = null)
     {
         ownsDataFolder = dataFolder is null;
         DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("veldronic-test-").FullName;
@@ -38,6 +40,7 @@ public sealed class HeadlessHost : IInputSource, IDisposable
             Log = log,
             RandomSeed = seed,
             Input = this,
+            Adverts = adverts,
         }, FrameClock.Fixed(InputScript.DefaultFrameTime));
         Engine.CallbackFailed += failures.Add;
         script.ScreenWidth = 1280;
