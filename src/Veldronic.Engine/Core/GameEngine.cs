@@ -26,6 +26,7 @@ public sealed class GameEngine : IDisposable
     /// </summary>
     private readonly IComponentSystem[] systems;
 
+    /// <summary>Builds the engine from its parts; a host does it through <see cref="Hosting.HostedEngine"/>, which adds the clock and the input scripts.</summary>
     public GameEngine(EngineParts parts)
     {
         Content = parts.Content;
