@@ -1,11 +1,12 @@
 using System.Numerics;
 using Veldronic.Content.Interaction;
-using Veldronic.Engine;
 using Veldronic.Engine.Resources;
 using Veldronic.Engine.UI;
+using Veldronic.Engine;
 using Veldronic.Game.Interaction;
 using Veldronic.Game.Inventory;
 using Veldronic.Game.Player;
+using Veldronic.Game.State;
 
 namespace Veldronic.Content.Inventory;
 
@@ -243,8 +244,6 @@ public static class BagWindow
     private static void Translated(Text text, string english, string polish)
     {
         text.text = english;
-        var label = text.gameObject.AddComponent<UiLanguageText>();
-        label.textENG = english;
-        label.textPL = polish;
+        text.gameObject.AddComponent<BilingualLabel>().text = new Bilingual(Polish: polish, English: english);
     }
 }

@@ -1,10 +1,12 @@
 using System.Numerics;
 using Veldronic.Content.Interaction;
-using Veldronic.Engine;
 using Veldronic.Engine.Resources;
 using Veldronic.Engine.UI;
+using Veldronic.Engine;
 using Veldronic.Game.Audio;
+using Veldronic.Game.Interaction;
 using Veldronic.Game.Inventory;
+using Veldronic.Game.State;
 
 namespace Veldronic.Content.Inventory;
 
@@ -71,9 +73,7 @@ internal static class InventoryParts
         text.color = ink;
         text.alignment = alignment;
         text.text = english;
-        var lang = go.AddComponent<LangText>();
-        lang.textPL = polish;
-        lang.textENG = english;
+        go.AddComponent<BilingualLabel>().text = new Bilingual(Polish: polish, English: english);
         return text;
     }
 

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Veldronic.Content.Interaction;
-using Veldronic.Engine;
 using Veldronic.Engine.Resources;
 using Veldronic.Engine.UI;
+using Veldronic.Engine;
 using Veldronic.Game.Interaction;
 using Veldronic.Game.Inventory;
 using Veldronic.Game.Puzzles;
+using Veldronic.Game.State;
 
 namespace Veldronic.Content.Inventory;
 
@@ -81,11 +82,10 @@ public static class PaperViews
         text.color = WindowParts.LightInk;
         text.alignment = TextAnchor.MiddleCenter;
         text.wrap = false;
-        var label = hint.AddComponent<UiLanguageText>();
         // The codes sheet opens from the bag and from the wall alike: the hint names no place to go back to.
-        label.textENG = bagView ? "E / ESC: close" : "ESC: close";
-        label.textPL = bagView ? "E / ESC: zamknij" : "ESC: zamknij";
-        text.text = label.textENG;
+        var caption = bagView ? new Bilingual(Polish: "E / ESC: zamknij", English: "E / ESC: close") : new Bilingual(Polish: "ESC: zamknij", English: "ESC: close");
+        hint.AddComponent<BilingualLabel>().text = caption;
+        text.text = caption.English;
         // A view from the bag closes on the action key by itself (x_show_up_bag); the others take it through the frame.
         if (!bagView) WindowParts.Keys(root, resources);
         return root;

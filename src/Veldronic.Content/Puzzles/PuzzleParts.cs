@@ -1,10 +1,12 @@
 using System.Numerics;
 using Veldronic.Content.Interaction;
-using Veldronic.Engine;
 using Veldronic.Engine.Resources;
 using Veldronic.Engine.UI;
+using Veldronic.Engine;
 using Veldronic.Game.Audio;
+using Veldronic.Game.Interaction;
 using Veldronic.Game.Puzzles;
+using Veldronic.Game.State;
 
 namespace Veldronic.Content.Puzzles;
 
@@ -72,9 +74,7 @@ internal static class PuzzleParts
     public static Text LanguageLine(GameObject parent, string name, string english, string polish, Font? font, int size, Color color, Vector2 position, Vector2 box)
     {
         var text = Label(parent, name, english, font, size, color, position, box);
-        var label = text.gameObject.AddComponent<LanguageLabel>();
-        label.english = english;
-        label.polish = polish;
+        text.gameObject.AddComponent<BilingualLabel>().text = new Bilingual(Polish: polish, English: english);
         return text;
     }
 
@@ -137,9 +137,7 @@ internal static class PuzzleParts
         var font = resources.LoadFont(WindowParts.UiFont);
         var button = PressButton(root, root.name + "_hint_button", resources.LoadSprite(ButtonSprite), buttonPosition, HintButtonSize);
         var label = ButtonLabel(button, HintEnglish, font, HintSize);
-        var language = label.gameObject.AddComponent<LanguageLabel>();
-        language.english = HintEnglish;
-        language.polish = HintPolish;
+        label.gameObject.AddComponent<BilingualLabel>().text = new Bilingual(Polish: HintPolish, English: HintEnglish);
         var answer = Label(root, root.name + "_hint_answer", "", font, HintSize, HintAnswerInk, answerPosition, new Vector2(answerWidth, 52));
         var pointer = root.AddChild(root.name + "_hint_pointer");
         pointer.AddComponent<RectTransform>().Stretch();

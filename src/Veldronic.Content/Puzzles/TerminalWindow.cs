@@ -1,9 +1,11 @@
 using System.Numerics;
-using Veldronic.Engine;
 using Veldronic.Engine.Audio;
 using Veldronic.Engine.Resources;
 using Veldronic.Engine.UI;
+using Veldronic.Engine;
+using Veldronic.Game.Interaction;
 using Veldronic.Game.Puzzles;
+using Veldronic.Game.State;
 
 namespace Veldronic.Content.Puzzles;
 
@@ -60,9 +62,7 @@ public static class TerminalWindow
         button.GetComponent<Image>()!.color = SwitchTint;
         var label = PuzzleParts.ButtonLabel(button, english, font, 22);
         label.color = Color.FromHex(0x14121C);
-        var language = label.gameObject.AddComponent<LanguageLabel>();
-        language.english = english;
-        language.polish = polish;
+        label.gameObject.AddComponent<BilingualLabel>().text = new Bilingual(Polish: polish, English: english);
         return button;
     }
 }
