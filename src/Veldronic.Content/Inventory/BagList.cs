@@ -1,5 +1,4 @@
 using System.Numerics;
-using Veldronic.Content.Interaction;
 using Veldronic.Engine;
 using Veldronic.Engine.Resources;
 using Veldronic.Engine.UI;

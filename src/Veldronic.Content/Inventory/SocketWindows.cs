@@ -1,6 +1,5 @@
 using System.Collections.Immutable;
 using System.Numerics;
-using Veldronic.Content.Interaction;
 using Veldronic.Engine;
 using Veldronic.Engine.Resources;
 using Veldronic.Engine.UI;

@@ -29,11 +29,14 @@ internal static partial class UiKit
         return root;
     }
 
-    /// <summary>A child rectangle of a fixed size, centred on <paramref name="position"/> from the anchor point.</summary>
-    public static GameObject Element(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string tag = Untagged)
+    /// <summary>
+    /// A child rectangle of a fixed size placed at <paramref name="position"/> from the anchor point: its
+    /// centre, or the point of it given as <paramref name="pivot"/> (the top edge's middle, say).
+    /// </summary>
+    public static GameObject Element(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string tag = Untagged, Vector2? pivot = null)
     {
         var go = parent.AddChild(name, tag: tag);
-        var rt = go.AddComponent<RectTransform>().Anchor(anchor, Centre);
+        var rt = go.AddComponent<RectTransform>().Anchor(anchor, pivot ?? Centre);
         rt.anchoredPosition = position;
         rt.sizeDelta = size;
         return go;
