@@ -44,8 +44,7 @@ internal static class StartMenuScene
         var panel = UiKit.Element(canvas, "led_panel", centre, new Vector2(0, 40), PanelSize);
         UiKit.Picture(panel, null, LedPanel).raycastTarget = false;
 
-        var led = panel.AddChild("text_led");
-        led.AddComponent<RectTransform>().Stretch().sizeDelta = new Vector2(-56, -40);
+        var led = UiKit.Inset(panel, "text_led", new Vector4(28, 28, 20, 20));
         var text = UiKit.Label(led, resources.LoadFont(UiFonts.Mono), "", LedStartSize, LedInk, TextAnchor.MiddleLeft);
         text.lineSpacing = LedLineSpacing;
         led.AddComponent<universal_led_writer>().writeSpeed = LedWriteSpeed;

@@ -52,7 +52,7 @@ public static class BagWindow
 
     private static readonly Color Dim = new(0.03f, 0.03f, 0.07f, 0.6f);
     private static readonly Color Glass = Color.FromHex(0x0E1A22);
-    private static readonly Color ConsoleFill = Color.FromHex(0x14121C, 0.9f);
+    private static readonly Color ConsoleFill = UiInks.Shadow.WithAlpha(0.9f);
     private static readonly Color ConsoleInk = Color.FromHex(0x9FE8B0);
     private static readonly Color LedInk = Color.FromHex(0x6ED0B6);
     private static readonly Color Bezel = Color.FromHex(0x45435A);

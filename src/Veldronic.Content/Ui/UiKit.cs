@@ -42,6 +42,15 @@ internal static partial class UiKit
         return go;
     }
 
+    /// <summary>A dialog window's root: a canvas that dims the world behind it and takes the keyboard and pad (see <see cref="Keys"/>).</summary>
+    public static GameObject DialogRoot(string name, int sortingOrder, ResourceManager resources, string firstFocus, string tag = Untagged)
+    {
+        var root = Root(name, sortingOrder, tag);
+        Backdrop(root, "backdrop", UiInks.Dim);
+        Keys(root, resources, firstFocus);
+        return root;
+    }
+
     /// <summary>A child rectangle of a fixed size, centred on <paramref name="position"/> from the parent's centre.</summary>
     public static GameObject Box(GameObject parent, string name, Vector2 position, Vector2 size, string tag = Untagged) =>
         Element(parent, name, Centre, position, size, tag);
