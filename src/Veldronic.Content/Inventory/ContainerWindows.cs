@@ -80,15 +80,11 @@ public static class ContainerWindows
 
     private static void Column(GameObject panel, string prefix, float x, string pictureTag, string upTag, string downTag, bool containerSide, ResourceManager resources)
     {
-        UiKit.ScrollArrow(panel, prefix + "_up", upTag, new Vector2(x, ArrowY), ArrowSize, up: true, resources);
-        for (var r = 0; r < x_box_script.Rows; r++)
+        UiKit.List(panel, new Vector2(x, SlotsY), x_box_script.Rows, SlotStep, ArrowY - SlotsY, ArrowSize, (prefix + "_up", upTag), (prefix + "_down", downTag), resources, (r, at) =>
         {
-            var slot = ItemSlots.Slot(panel, prefix + "_slot_" + r, new Vector2(x, SlotsY + SlotStep * (1 - r)), SlotSize, pictureTag + r, resources);
-            var logic = slot.AddComponent<x_box_slots>();
+            var logic = ItemSlots.Slot(panel, prefix + "_slot_" + r, at, SlotSize, pictureTag + r, resources).AddComponent<x_box_slots>();
             logic.slectedItem = r;
             logic.rightS = containerSide;
-        }
-        // The down button mirrors the up button about the middle slot.
-        UiKit.ScrollArrow(panel, prefix + "_down", downTag, new Vector2(x, 2 * SlotsY - ArrowY), ArrowSize, up: false, resources);
+        });
     }
 }

@@ -119,13 +119,8 @@ public static class SocketWindows
     {
         var list = UiKit.Box(root, BagListName, BagListPosition, BagListSize, y_00_player_bag.ListTag);
         list.AddComponent<y_00_player_bag>();
-        UiKit.ScrollArrow(list, "bag_up", "leftUp", new Vector2(0, ArrowY), ArrowSize, up: true, resources);
-        for (var r = 0; r < y_00_player_bag.Rows; r++)
-        {
-            var slot = ItemSlots.Slot(list, "bag_slot_" + r, new Vector2(0, BagSlotStep * (1 - r)), BagSlotSize, y_00_player_bag.SlotTag + r, resources);
-            slot.AddComponent<y_00_player_bag_slot>().selectedSlot = r;
-        }
-        UiKit.ScrollArrow(list, "bag_down", "leftDown", new Vector2(0, -ArrowY), ArrowSize, up: false, resources);
+        UiKit.List(list, Vector2.Zero, y_00_player_bag.Rows, BagSlotStep, ArrowY, ArrowSize, ("bag_up", "leftUp"), ("bag_down", "leftDown"), resources, (r, at) =>
+            ItemSlots.Slot(list, "bag_slot_" + r, at, BagSlotSize, y_00_player_bag.SlotTag + r, resources).AddComponent<y_00_player_bag_slot>().selectedSlot = r);
     }
 
     private static void Socket(GameObject root, SocketDevice device, ResourceManager resources)

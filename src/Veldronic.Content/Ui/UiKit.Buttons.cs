@@ -86,6 +86,20 @@ internal static partial class UiKit
         return go;
     }
 
+    /// <summary>
+    /// A scrolling list as a column around <paramref name="middle"/>: the up arrow <paramref name="arrowReach"/>
+    /// above it, <paramref name="rows"/> rows <paramref name="rowStep"/> apart from the top down, each made by
+    /// <paramref name="row"/> at its place, and the down arrow as far below. The list's behaviour moves the
+    /// items through the rows; the arrows are found by their tags.
+    /// </summary>
+    public static void List(GameObject parent, Vector2 middle, int rows, float rowStep, float arrowReach, float arrowSize,
+        (string Name, string Tag) up, (string Name, string Tag) down, ResourceManager resources, Action<int, Vector2> row)
+    {
+        ScrollArrow(parent, up.Name, up.Tag, middle + new Vector2(0, arrowReach), arrowSize, up: true, resources);
+        for (var r = 0; r < rows; r++) row(r, middle + new Vector2(0, rowStep * ((rows - 1) / 2f - r)));
+        ScrollArrow(parent, down.Name, down.Tag, middle - new Vector2(0, arrowReach), arrowSize, up: false, resources);
+    }
+
     /// <summary>A round press button with the close cross; the caller decides what closing does.</summary>
     public static GameObject Close(GameObject parent, string name, string tag, Vector2 position, float size, ResourceManager resources)
     {
