@@ -2,7 +2,6 @@ using System.Numerics;
 using Veldronic.Content.Ui;
 using Veldronic.Engine.Audio;
 using Veldronic.Engine.Resources;
-using Veldronic.Engine.UI;
 using Veldronic.Engine;
 using Veldronic.Game.Frontend;
 

@@ -4,7 +4,6 @@ using Veldronic.Engine.Resources;
 using Veldronic.Engine.UI;
 using Veldronic.Engine;
 using Veldronic.Game.Frontend;
-using Veldronic.Game.Inventory;
 
 namespace Veldronic.Content.Frontend;
 

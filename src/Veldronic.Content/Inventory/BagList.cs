@@ -4,7 +4,6 @@ using Veldronic.Engine;
 using Veldronic.Engine.Resources;
 using Veldronic.Engine.UI;
 using Veldronic.Game.Inventory;
-using Veldronic.Game.State;
 
 namespace Veldronic.Content.Inventory;
 

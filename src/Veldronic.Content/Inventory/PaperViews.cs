@@ -3,7 +3,6 @@ using Veldronic.Content.Ui;
 using Veldronic.Engine;
 using Veldronic.Engine.Resources;
 using Veldronic.Engine.UI;
-using Veldronic.Game.Interaction;
 using Veldronic.Game.Inventory;
 using Veldronic.Game.Puzzles;
 using Veldronic.Game.State;

@@ -3,7 +3,6 @@ using System.Numerics;
 using Veldronic.Content.Ui;
 using Veldronic.Engine;
 using Veldronic.Engine.Resources;
-using Veldronic.Engine.UI;
 using Veldronic.Game.Puzzles;
 using Veldronic.Game.State;
 

@@ -4,7 +4,6 @@ using Veldronic.Engine;
 using Veldronic.Engine.Audio;
 using Veldronic.Engine.Resources;
 using Veldronic.Engine.UI;
-using Veldronic.Game.Interaction;
 using Veldronic.Game.Puzzles;
 using Veldronic.Game.State;
 
