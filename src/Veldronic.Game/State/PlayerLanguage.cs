@@ -22,7 +22,7 @@ public sealed class PlayerLanguage
 
     private PlayerLanguage(GameEngine engine) => this.engine = engine;
 
-    private static PlayerLanguage Of(GameEngine engine) => engine.Service(static e => new PlayerLanguage(e));
+    private static PlayerLanguage Of(GameEngine engine) => engine.Services.Get(static e => new PlayerLanguage(e));
 
     /// <summary>True while the player's language is Polish.</summary>
     public static bool IsPolish(GameEngine engine) => Of(engine).ReadPolish();
