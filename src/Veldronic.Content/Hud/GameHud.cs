@@ -174,11 +174,13 @@ public static class GameHud
         label.GetComponent<RectTransform>()!.pivot = new Vector2(0.5f, 1);
         Label(label, font, "AUTO", ZoomLabelFontSize);
         lupa.AddComponent<lupa_script>();
+        lupa.AddComponent<ActionShortcut>().action = InputAction.Zoom;
 
         var projection = Pressable(hud, "00_kamera", topRight, new Vector2(-Margin - 2 * step, -Margin), size);
         projection.tag = "button";
         Picture(projection, sprites, "00_ui/hud/camera", ButtonFill);
         projection.AddComponent<Button>();
+        projection.AddComponent<ActionShortcut>().action = InputAction.Projection;
     }
 
     /// <summary>A child with a fixed-size rectangle whose pivot is its anchor (so it sits against that edge).</summary>

@@ -40,6 +40,7 @@ public sealed class GameEngine : IDisposable
         Ui = new EventSystem(this);
         Audio = new AudioSystem(this);
         Rendering = new RenderWorld(this);
+        content.EngineMade?.Invoke(this);
     }
 
     public TimeState Time { get; } = new();

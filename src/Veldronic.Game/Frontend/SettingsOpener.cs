@@ -5,12 +5,11 @@ using Veldronic.Game.State;
 namespace Veldronic.Game.Frontend;
 
 /// <summary>
-/// Opens the desktop settings window from a button on its object, or with F2 while that button is
-/// on screen (the main menu, the in-game menu). A second F2 closes it again.
+/// Opens the desktop settings window from a button on its object, or with the settings key (F2) while that button is
+/// on screen (the main menu, the in-game menu). A second press closes it again.
 /// </summary>
 public sealed class SettingsOpener : Behaviour
 {
-    public const Key ShortcutKey = Key.F2;
 
     protected override void Start()
     {
@@ -22,7 +21,7 @@ public sealed class SettingsOpener : Behaviour
 
     protected override void Update()
     {
-        if (!Input.GetKeyDown(ShortcutKey)) return;
+        if (!Input.GetActionDown(InputAction.Settings)) return;
         var open = Find(SettingsMenu.CloneName);
         if (open.IsAlive()) open!.GetComponent<SettingsMenu>()?.close();
         else openSettings();

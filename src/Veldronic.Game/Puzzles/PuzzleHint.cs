@@ -51,7 +51,7 @@ public sealed class PuzzleHint : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.H) || (actionAsks && Input.GetButtonDown("Fire1"))) Ask();
+        if (Input.GetActionDown(InputAction.Hint) || (actionAsks && Input.GetButtonDown("Fire1"))) Ask();
         if (stepShown && steps is not null && steps.HintVersion != shownVersion)
         {
             stepShown = false;

@@ -80,6 +80,10 @@ public static class InputScriptReader
                 Expect(args, 2);
                 script.Axes(frame, Axis(args[0]), Axis(args[1]));
                 break;
+            case "stick":
+                Expect(args, 2);
+                script.Stick(frame, Axis(args[0]), Axis(args[1]));
+                break;
             case "pointer":
                 Expect(args, 2);
                 script.Pointer(frame, Float(args[0]), Float(args[1]));
@@ -99,7 +103,7 @@ public static class InputScriptReader
                 Expect(args, 0);
                 script.End(frame);
                 break;
-            default: throw new FormatException($"\"{verb}\" is not an event (down, up, tap, axes, pointer, scroll, screen, frame-time, screenshot, end)");
+            default: throw new FormatException($"\"{verb}\" is not an event (down, up, tap, axes, stick, pointer, scroll, screen, frame-time, screenshot, end)");
         }
     }
 
@@ -109,7 +113,7 @@ public static class InputScriptReader
         foreach (var name in names)
         {
             if (!ScriptControl.TryParse(name, out var control))
-                throw new FormatException($"\"{name}\" is not a key (W, Space, F8 …), Fire1, Cancel or Mouse0 to Mouse{InputFrame.MouseButtons - 1}");
+                throw new FormatException($"\"{name}\" is not a key (W, Space, F8 …), Fire1, Cancel, Mouse0 to Mouse{InputFrame.MouseButtons - 1} or a pad button (PadA, PadStart …)");
             script.Add(new ScriptEvent(frame, kind, control));
         }
     }
