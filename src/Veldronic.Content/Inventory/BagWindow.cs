@@ -3,6 +3,7 @@ using Veldronic.Content.Interaction;
 using Veldronic.Engine;
 using Veldronic.Engine.Resources;
 using Veldronic.Engine.UI;
+using Veldronic.Game.Frontend;
 using Veldronic.Game.Interaction;
 using Veldronic.Game.Inventory;
 using Veldronic.Game.Player;
@@ -205,9 +206,14 @@ public static class BagWindow
     {
         var hints = Label(root, "bag_hints", HintsAt, HintsSize, font, HintFontSize, WindowParts.DarkInk, TextAnchor.MiddleLeft);
         hints.lineSpacing = 1.25f;
-        Translated(hints,
-            "W / S, wheel: choose\nE: enlarge a paper\nTAB, ESC: close\npad: stick, A, B, Y",
-            "W / S, kółko: wybór\nE: powiększ kartkę\nTAB, ESC: zamknij\npad: drążek, A, B, Y");
+        // The player's own keys, or the pad's buttons once a pad is used.
+        hints.text = "W / S, wheel: choose\nE: enlarge a paper\nTAB, ESC: close";
+        var keys = hints.gameObject.AddComponent<ActionCaption>();
+        keys.maxKeys = 1;
+        keys.textENG = "{UpDown}, wheel: choose\n{Action}: enlarge a paper\n{Bag}, {Cancel}: close";
+        keys.textPL = "{UpDown}, kółko: wybór\n{Action}: powiększ kartkę\n{Bag}, {Cancel}: zamknij";
+        keys.padENG = "{UpDown}: choose\n{Action}: enlarge a paper\n{Bag}, {Cancel}: close";
+        keys.padPL = "{UpDown}: wybór\n{Action}: powiększ kartkę\n{Bag}, {Cancel}: zamknij";
     }
 
     private static void Close(GameObject root, ResourceManager resources)

@@ -3,6 +3,7 @@ using Veldronic.Content.Interaction;
 using Veldronic.Engine;
 using Veldronic.Engine.Resources;
 using Veldronic.Engine.UI;
+using Veldronic.Game.Frontend;
 using Veldronic.Game.Interaction;
 using Veldronic.Game.Inventory;
 using Veldronic.Game.Puzzles;
@@ -81,11 +82,12 @@ public static class PaperViews
         text.color = WindowParts.LightInk;
         text.alignment = TextAnchor.MiddleCenter;
         text.wrap = false;
-        var label = hint.AddComponent<UiLanguageText>();
+        var label = hint.AddComponent<ActionCaption>();
+        label.maxKeys = 1;
         // The codes sheet opens from the bag and from the wall alike: the hint names no place to go back to.
-        label.textENG = bagView ? "E / ESC: close" : "ESC: close";
-        label.textPL = bagView ? "E / ESC: zamknij" : "ESC: zamknij";
-        text.text = label.textENG;
+        label.textENG = bagView ? "{Action} / {Cancel}: close" : "{Cancel}: close";
+        label.textPL = bagView ? "{Action} / {Cancel}: zamknij" : "{Cancel}: zamknij";
+        text.text = bagView ? "E / ESC: close" : "ESC: close";
         // A view from the bag closes on the action key by itself (x_show_up_bag); the others take it through the frame.
         if (!bagView) WindowParts.Keys(root, resources);
         return root;
