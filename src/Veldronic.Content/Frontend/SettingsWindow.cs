@@ -35,7 +35,8 @@ internal static class SettingsWindow
         fullscreen.transform.GetChild(0).gameObject.name = "fullscreen_label";
         var resolution = FrontendUi.Button(panel, "resolution_toggle", centre, new Vector2(0, -125), new Vector2(480, 64), resources, "", RowSize);
         resolution.transform.GetChild(0).gameObject.name = "resolution_label";
-        var close = FrontendUi.Button(panel, "settings_close", centre, new Vector2(0, -210), new Vector2(240, 60), resources, "", RowSize, FrontendUi.Accent);
+        var close = FrontendUi.Button(panel, "settings_close", centre, new Vector2(130, -210), new Vector2(240, 60), resources, "", RowSize, FrontendUi.Accent);
+        FrontendUi.Button(panel, SettingsMenu.ControlsButton, centre, new Vector2(-130, -210), new Vector2(240, 60), resources, "", RowSize);
         close.transform.GetChild(0).gameObject.name = "settings_close_label";
 
         // The arrows or the stick move a frame over − / + / fullscreen / close, the action key presses it.
