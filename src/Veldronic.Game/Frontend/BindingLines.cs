@@ -7,7 +7,7 @@ namespace Veldronic.Game.Frontend;
 /// The player's bindings as lines of the settings file: "bind.action = E, Space, Enter, KeypadEnter"
 /// (keys by their names in <see cref="Key"/>, mouse buttons as "Mouse1" and "Mouse2", the first the
 /// main one) and "pad.action = A" (pad buttons by their names in <see cref="PadButton"/>, more than one
-/// comma-separated); "none" binds nothing. A line that names no action, or a key or button there is
+/// comma-separated); "none" binds nothing (an empty value counts as a damaged line). A line that names no action, or a key or button there is
 /// not, leaves that action's binding as it was.
 /// </summary>
 public static class BindingLines
