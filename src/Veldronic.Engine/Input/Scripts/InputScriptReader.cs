@@ -6,7 +6,7 @@ namespace Veldronic.Engine.Input;
 /// Reads the text form of an input script. The first line that is not blank or a comment ("#" to the
 /// end of the line) is "veldronic-input 1". Settings follow on lines of their own ("frame-time 1/60",
 /// "seed 7", "scene NAME", "screen 1280 720"), then one event a line: a frame number and what happens
-/// ("120 down W", "121 up W", "200 tap Fire1", "30 axes 0 1", "40 pointer 640 360", "41 tap Mouse0",
+/// ("120 down W", "121 up W", "200 tap Fire1", "30 axes 0 1", "31 stick 0.5 1", "32 tap PadA", "40 pointer 640 360", "41 tap Mouse0",
 /// "50 scroll -1", "60 screen 800 600", "70 frame-time 0.02", "90 screenshot shots/a.png", "300 end").
 /// A fault names its line.
 /// </summary>
