@@ -13,8 +13,6 @@ public sealed class InputState
 {
     // A stick pushed this far counts as the player taking up the pad.
     private const float StickTakesOver = 0.5f;
-    // Enter held with Alt belongs to the window (fullscreen), not to the game.
-    private static readonly Key[] EnterKeys = [Key.Enter, Key.KeypadEnter];
 
     private InputFrame current = new();
     private InputFrame previous = new();
@@ -101,7 +99,8 @@ public sealed class InputState
     {
         var keys = Bindings.KeysOf(action);
         for (var i = 0; i < keys.Count; i++)
-            if (keys[i].IsDown(current) && !(alt && !keys[i].IsMouse && Array.IndexOf(EnterKeys, keys[i].Key) >= 0)) return true;
+            // Enter held with Alt belongs to the window (fullscreen), not to the game.
+            if (keys[i].IsDown(current) && !(alt && keys[i].Key is Key.Enter or Key.KeypadEnter)) return true;
         var pad = Bindings.PadOf(action);
         for (var i = 0; i < pad.Count; i++)
             if (current.Pad[(int)pad[i]]) return true;

@@ -16,7 +16,13 @@ public sealed class SettingsOpener : Behaviour
         (GetComponent<Button>() ?? gameObject.AddComponent<Button>()).AddListener(openSettings);
         var polish = GameSaves.TryRead<lang_data>(EngineRef, GameManager.LanguageFile, out var record) && record.language_selected == "PL";
         var label = transform.childCount > 0 ? transform.GetChild(0).gameObject.GetComponent<Text>() : null;
-        if (label is not null) label.text = polish ? "USTAWIENIA (F2)" : "SETTINGS (F2)";
+        if (label is null) return;
+        label.text = polish ? "USTAWIENIA (F2)" : "SETTINGS (F2)";
+        // The player's own settings key, and no key at all while a pad is in hand.
+        var caption = label.gameObject.GetComponent<ActionCaption>() ?? label.gameObject.AddComponent<ActionCaption>();
+        caption.maxKeys = 1;
+        (caption.textENG, caption.textPL) = ("SETTINGS ({Settings})", "USTAWIENIA ({Settings})");
+        (caption.padENG, caption.padPL) = ("SETTINGS", "USTAWIENIA");
     }
 
     protected override void Update()
