@@ -17,9 +17,9 @@ internal static class ControlsWindow
     private const int WindowOrder = 70;
     private const int TitleSize = 28, HeaderSize = 18, RowSize = 19, ButtonSize = 22;
     private const float RowTop = 222f, RowStep = 29f, RowHeight = 26f;
-    private const float LabelX = -300f, KeysX = 40f, PadX = 330f;
+    private const float LabelX = -300f, KeysX = 15f, PadX = 340f;
     private static readonly Vector2 PanelSize = new(980, 680);
-    private static readonly Vector2 LabelSize = new(300, RowHeight), KeysSize = new(400, RowHeight), PadSize = new(200, RowHeight);
+    private static readonly Vector2 LabelSize = new(300, RowHeight), KeysSize = new(380, RowHeight), PadSize = new(250, RowHeight);
     private static readonly Color Dim = new(0, 0, 0, 0.55f);
     private static readonly Color PanelFill = Color.FromHex(0x1A2030);
     private static readonly Color Frame = Color.FromHex(0x6C7FA8);
