@@ -18,10 +18,28 @@ public sealed class InputState
     private InputFrame previous = new();
     private bool[] actions = new bool[(int)InputAction.Count];
     private bool[] previousActions = new bool[(int)InputAction.Count];
+    private readonly bool[] blocked = new bool[(int)InputAction.Count];
     private Vector2 axes;
+    private bool suspended, blockHeld;
 
     /// <summary>What each action is bound to; the game puts the player's own table here.</summary>
     public InputBindings Bindings { get; set; } = new();
+
+    /// <summary>
+    /// While true every action and named input reads as let go (the keys, mouse and pad themselves
+    /// still read as they are): a window waiting for the player's new key takes the very press that
+    /// would otherwise act. Once it turns false again, an action whose control is still held stays let
+    /// go until it is released, so the key just bound does not act on being bound.
+    /// </summary>
+    public bool ActionsSuspended
+    {
+        get => suspended;
+        set
+        {
+            if (suspended && !value) blockHeld = true;
+            suspended = value;
+        }
+    }
 
     /// <summary>The device the player pressed or moved last; the keyboard until a pad is used.</summary>
     public InputDevice LastDevice { get; private set; }
@@ -87,6 +105,19 @@ public sealed class InputState
         for (var a = 0; a < actions.Length; a++) actions[a] = Held((InputAction)a, alt);
         actions[(int)InputAction.Action] |= current.Fire1;
         actions[(int)InputAction.Cancel] |= current.Cancel;
+        if (suspended)
+        {
+            Array.Clear(actions);
+            axes = Vector2.Zero;
+            return;
+        }
+        for (var a = 0; a < actions.Length; a++)
+        {
+            if (blockHeld) blocked[a] = actions[a];
+            else if (!actions[a]) blocked[a] = false;
+            if (blocked[a]) actions[a] = false;
+        }
+        blockHeld = false;
 
         var bound = new Vector2(Pair(InputAction.MoveRight, InputAction.MoveLeft), Pair(InputAction.MoveUp, InputAction.MoveDown));
         var stick = new Vector2(Math.Clamp(current.PadStick.X, -1f, 1f), Math.Clamp(current.PadStick.Y, -1f, 1f));

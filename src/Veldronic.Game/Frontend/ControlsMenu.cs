@@ -28,8 +28,6 @@ public sealed class ControlsMenu : Behaviour
     public bool waitingForKey;
 
     private int waitFrom;
-    private bool focusHeld;
-    private UiFocus? focus;
 
     public static string CloneName => ContentRegistry.CloneName(Template);
 
@@ -42,7 +40,6 @@ public sealed class ControlsMenu : Behaviour
     {
         settings = DesktopSettings.For(EngineRef);
         polish = GameSaves.TryRead<lang_data>(EngineRef, GameManager.LanguageFile, out var record) && record.language_selected == "PL";
-        focus = GetComponent<UiFocus>();
         for (var a = InputAction.MoveUp; a < InputAction.Count; a++)
         {
             var action = a;
@@ -70,14 +67,11 @@ public sealed class ControlsMenu : Behaviour
             if (Time.frameCount > waitFrom) Listen(action);
             return;
         }
-        // The frame moves again once the press that ended a wait is let go, or it would press the cell anew.
-        if (focusHeld && !Input.GetButton("Fire1") && !Input.GetButton("Cancel"))
-        {
-            focusHeld = false;
-            if (focus is not null) focus.enabled = true;
-        }
-        if (!focusHeld && Input.GetButtonDown("Cancel")) close();
+        if (Input.GetButtonDown("Cancel")) close();
     }
+
+    // A window gone mid-wait leaves the game's actions as they were.
+    protected override void OnDestroy() => Input.ActionsSuspended = false;
 
     /// <summary>The cell of <paramref name="action"/> waits for the next key (or pad button).</summary>
     public void Wait(InputAction action, bool key)
@@ -85,7 +79,8 @@ public sealed class ControlsMenu : Behaviour
         waiting = action;
         waitingForKey = key;
         waitFrom = Time.frameCount;
-        HoldFocus();
+        // Nothing else acts on the press that is awaited (F2 would close the settings, the frame would move).
+        Input.ActionsSuspended = true;
         SetText(StatusName, key ? ControlsTexts.WaitKey(action, polish) : ControlsTexts.WaitPad(action, polish));
         SetText((key ? KeysPrefix : PadPrefix) + BindingLines.NameOf(action) + "_label", "…");
     }
@@ -94,6 +89,7 @@ public sealed class ControlsMenu : Behaviour
     {
         if (settings is null) return;
         waiting = null;
+        Input.ActionsSuspended = false;
         settings.Bindings.ResetToDefaults();
         settings.Save(EngineRef);
         SetText(StatusName, ControlsTexts.Restored(polish));
@@ -141,6 +137,7 @@ public sealed class ControlsMenu : Behaviour
     private void EndWait(string status)
     {
         waiting = null;
+        Input.ActionsSuspended = false;
         settings?.Save(EngineRef);
         SetText(StatusName, status);
         Refresh();
@@ -160,12 +157,6 @@ public sealed class ControlsMenu : Behaviour
         for (var b = PadButton.A; b < PadButton.Count; b++)
             if (Input.GetPadButtonDown(b)) return b;
         return null;
-    }
-
-    private void HoldFocus()
-    {
-        focusHeld = true;
-        if (focus is not null) focus.enabled = false;
     }
 
     private void Refresh()

@@ -163,4 +163,27 @@ public sealed class InputBindingsTests
         input.BeginFrame(devices);
         Assert.Equal(InputDevice.Keyboard, input.LastDevice);
     }
+
+    [Fact]
+    public void Suspended_actions_read_let_go_and_a_control_held_through_the_end_acts_only_once_pressed_again()
+    {
+        var devices = new Devices();
+        var input = Read(devices);
+        input.ActionsSuspended = true;
+        devices.Frame.Keys[(int)Key.Space] = true;
+        devices.Frame.Keys[(int)Key.W] = true;
+        input.BeginFrame(devices);
+        Assert.Equal((false, 0f, true), (input.GetButton("Fire1"), input.GetAxis("Vertical"), input.GetKeyDown(Key.Space)));
+
+        input.ActionsSuspended = false;
+        input.BeginFrame(devices);
+        Assert.False(input.GetButtonDown("Fire1"));
+        Assert.Equal(0f, input.GetAxis("Vertical"));
+        devices.Frame.Keys[(int)Key.Space] = false;
+        devices.Frame.Keys[(int)Key.W] = false;
+        input.BeginFrame(devices);
+        devices.Frame.Keys[(int)Key.Space] = true;
+        input.BeginFrame(devices);
+        Assert.True(input.GetButtonDown("Fire1"));
+    }
 }

@@ -62,6 +62,12 @@ public sealed class ControlsWindowTests
         Assert.Equal([Key.E, Key.H, Key.Enter, Key.KeypadEnter], Bindings(f).KeysOf(InputAction.Action).Select(static k => k.Key));
         Assert.Equal("SPACJA było przypisane do: Akcja. Zamiana: Podpowiedź ma SPACJA, Akcja ma E / H / ENTER / NUM ENTER.", Menu(f).Status);
 
+        // The settings key awaited as a new key binds, and closes nothing as it would otherwise.
+        f.Host.Click("keys_save");
+        Press(f, Key.F2);
+        Assert.Equal("F2 było przypisane do: Ustawienia. Zamiana: Zapisz grę ma F2, Ustawienia ma F8.", Menu(f).Status);
+        Assert.True(SettingsMenu.IsOpen(f.Host.Engine));
+
         f.Host.Click("keys_bag");
         Press(f, Key.Escape);
         Assert.Equal("Zmiana anulowana.", Menu(f).Status);
