@@ -23,7 +23,7 @@ internal static class InstructionWindow
     // Which controls each key hint names: the player's own keys, or the pad's buttons once a pad is used.
     private static readonly FrozenDictionary<string, string> HintMarks = new Dictionary<string, string>
     {
-        ["move00"] = "{Move}", ["im00"] = "{Action}", ["im01"] = "{Cancel}",
+        ["move00"] = "{Move}", ["im00"] = "{Action}", ["im01"] = "{Cancel}", ["im02"] = "PAD:  {Move} · {Action} · {Cancel}",
     }.ToFrozenDictionary();
     private static readonly Color Dim = new(0.03f, 0.03f, 0.08f, 0.62f);
     private static readonly Color LabelInk = Color.FromHex(0xFFD27A);
@@ -65,7 +65,10 @@ internal static class InstructionWindow
         action.separator = " · ";
         action.maxKeys = 3;
         Hint(root, "im01", TopRight, new Vector2(-112, -280), "ESC", font).maxKeys = 1;
-        Hint(root, "im02", new Vector2(0.5f, 0.5f), new Vector2(0, 110), "PAD:  STICK · A · B · START", font);
+        var pad = Hint(root, "im02", new Vector2(0.5f, 0.5f), new Vector2(0, 110), "PAD:  STICK · A · B · START", font);
+        pad.padAlways = true;
+        pad.separator = " · ";
+        pad.maxPad = 2;
         var touch = FrontendUi.Element(root, "move01", BottomLeft, new Vector2(420, 104), new Vector2(64, 64));
         FrontendUi.Picture(touch, resources.LoadSprite("03_cursors/kursor64A"), Color.White, keepAspect: true).raycastTarget = false;
 

@@ -37,6 +37,8 @@ public sealed class ActionCaption : Behaviour
     public float glyphSize;
     /// <summary>The parent is the caption's box and is made as wide as the caption.</summary>
     public bool sizeParent;
+    /// <summary>Names the pad's buttons whatever was used last (a line that tells of the pad).</summary>
+    public bool padAlways;
 
     private readonly GameObject?[] glyphs = new GameObject?[MaxGlyphs];
     private Text? label;
@@ -64,7 +66,7 @@ public sealed class ActionCaption : Behaviour
         shownDevice = Input.LastDevice;
         shownVersion = Input.Bindings.Version;
         if (label is null) return;
-        var pad = shownDevice == InputDevice.Pad;
+        var pad = padAlways || shownDevice == InputDevice.Pad;
         var padTemplate = polish ? padPL : padENG;
         var template = pad && padTemplate.Length > 0 ? padTemplate : polish ? textPL : textENG;
         var pictures = pad && SingleMark(template) is { } mark ? GlyphsOf(mark) : [];

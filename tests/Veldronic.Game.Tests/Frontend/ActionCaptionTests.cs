@@ -25,6 +25,7 @@ public sealed class ActionCaptionTests
         Assert.NotNull(f.Host.Find("instruction(Clone)"));
         Assert.Equal(("W A S D", "E · SPACE · ENTER", "ESC"), (Shown(f, "move00_text"), Shown(f, "im00_text"), Shown(f, "im01_text")));
         Assert.Equal(("WASD", "E / SPACE"), (Shown(f, "00_ketTotouch_label"), Shown(f, "action_keys")));
+        Assert.Equal("PAD:  STICK · A · B · START", Shown(f, "im02_text"));
 
         // The pad's stick pushed: in that very frame the words give way to the pad's button pictures.
         f.Host.SetStick(0, 0.9f);
