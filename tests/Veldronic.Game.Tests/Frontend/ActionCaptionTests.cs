@@ -1,6 +1,7 @@
 using Veldronic.Engine;
 using Veldronic.Engine.UI;
 using Veldronic.Game.Frontend;
+using Veldronic.Game.State;
 
 namespace Veldronic.Game.Tests.Frontend;
 
@@ -75,5 +76,28 @@ public sealed class ActionCaptionTests
         f.Host.TapPad(PadButton.Y);
         f.Host.Step();
         Assert.Equal("DRĄŻEK: wybór\nY, B: zamknij", caption.Caption);
+    }
+
+    [Fact]
+    public void The_shoulders_press_the_zoom_and_the_view_buttons_while_the_hud_shows()
+    {
+        using var f = new FrontendHost("ENG");
+        f.Saves.Write(Game.State.GameManager.GameFile, new gmdata { sceneName = "01_turtorial", introPlay = true, enigmacode = "111" });
+        f.Host.Load("01_turtorial");
+        f.Host.Step(2);
+        var camera = f.Host.FindWithTag(Tags.MainCamera)!.GetComponent<Game.Player.cam>()!;
+        f.Host.TapPad(PadButton.LeftShoulder);
+        f.Host.Step(2);
+        Assert.Equal((1, "x3"), (camera.camera_mode_selceted, Shown(f, "00_lupa_label")));
+        f.Host.TapPad(PadButton.RightShoulder);
+        f.Host.Step(2);
+        Assert.Equal(1, camera.bo1);
+
+        // Under the pause menu the HUD is away, and so are its shortcuts.
+        f.Host.PressCancel();
+        f.Host.Step(3);
+        f.Host.TapPad(PadButton.RightShoulder);
+        f.Host.Step(2);
+        Assert.Equal(1, camera.bo1);
     }
 }
