@@ -7,11 +7,11 @@ using Veldronic.TestHost;
 namespace Veldronic.Game.Tests.Playthrough;
 
 /// <summary>
-/// The whole chain once with the pad's stick and buttons, with no key of the keyboard, and once with a
-/// keyboard whose walking, action and cancel keys the player has moved; both to the stage end window.
-/// (The windows' on-screen buttons are clicked in both, as in the chain's own run.)
+/// The whole chain once with the pad's stick and buttons alone, and once with a keyboard alone whose
+/// walking, action and cancel keys the player has moved; both to the stage end window, the windows'
+/// buttons pressed through their frames, never with the pointer.
 /// </summary>
-public sealed class DevicePlaythroughTests
+public sealed class DevicePlaythroughTests(Xunit.Abstractions.ITestOutputHelper output)
 {
     private static readonly string ReboundKeys = string.Join('\n',
         "bind.move_up = I", "bind.move_down = K", "bind.move_left = J", "bind.move_right = L",
@@ -24,14 +24,17 @@ public sealed class DevicePlaythroughTests
     public void The_whole_game_is_played_to_the_end_with_the_pad_alone_and_its_script_replays_it()
     {
         using var host = new HeadlessHost(GameContent.CreateRegistry());
-        var script = ChainRun.Play(host, new Chain(), hands: Hands.Pad);
+        var (framed, clicked) = (0, 0);
+        var script = ChainRun.Play(host, new Chain(), hands: Hands.Pad, finished: p => (framed, clicked) = (p.FramePressCount, p.PointerClickCount));
         Assert.NotNull(host.Find(Chain.EndWindow));
+        output.WriteLine($"window buttons pressed with the frame and A: {framed}, with the pointer: {clicked}");
+        Assert.Equal(0, clicked);
 
         var pressed = Pressed(script).Select(static c => c.ToString()).ToList();
-        Assert.All(pressed, static c => Assert.True(c.StartsWith("Pad", StringComparison.Ordinal) || c.StartsWith("Mouse", StringComparison.Ordinal), $"{c} is neither the pad's nor the pointer's"));
+        Assert.All(pressed, static c => Assert.StartsWith("Pad", c, StringComparison.Ordinal));
         Assert.Contains("PadA", pressed);
         Assert.Contains(script.Events, static e => e.Kind == ScriptEventKind.Stick);
-        Assert.DoesNotContain(script.Events, static e => e.Kind == ScriptEventKind.Axes);
+        Assert.DoesNotContain(script.Events, static e => e.Kind is ScriptEventKind.Axes or ScriptEventKind.Pointer or ScriptEventKind.Scroll);
 
         using var replay = new HeadlessHost(GameContent.CreateRegistry());
         replay.Play(InputScript.Parse(script.ToString()));
@@ -46,13 +49,16 @@ public sealed class DevicePlaythroughTests
         {
             File.WriteAllText(folder + DesktopSettings.FileName, ReboundKeys);
             using var host = new HeadlessHost(GameContent.CreateRegistry(), dataFolder: folder);
-            var script = ChainRun.Play(host, new Chain(), hands: new KeyHands(host.Engine.Input.Bindings));
+            var clicked = -1;
+            var script = ChainRun.Play(host, new Chain(), hands: new KeyHands(host.Engine.Input.Bindings), finished: p => clicked = p.PointerClickCount);
             Assert.NotNull(host.Find(Chain.EndWindow));
+            Assert.Equal(0, clicked);
 
-            var keys = Pressed(script).Where(static c => !c.ToString().StartsWith("Mouse", StringComparison.Ordinal)).Select(static c => c.ToString()).ToHashSet();
+            // Only the rebound keys: none of the defaults (W, E, Escape …), no pad, no pointer.
+            var keys = Pressed(script).Select(static c => c.ToString()).ToHashSet();
             Assert.Subset(new HashSet<string> { "I", "J", "K", "L", "F", "Q" }, keys);
             Assert.Contains("F", keys);
-            Assert.DoesNotContain(script.Events, static e => e.Kind is ScriptEventKind.Axes or ScriptEventKind.Stick);
+            Assert.DoesNotContain(script.Events, static e => e.Kind is ScriptEventKind.Axes or ScriptEventKind.Stick or ScriptEventKind.Pointer or ScriptEventKind.Scroll);
         }
         finally
         {

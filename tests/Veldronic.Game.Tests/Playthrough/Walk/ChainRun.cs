@@ -25,7 +25,7 @@ internal static class ChainRun
     /// </summary>
     private const string InstructionWindow = "instruction(Clone)";
 
-    public static InputScript Play(HeadlessHost host, Chain chain, int from = 0, int count = int.MaxValue, bool saveAfterEach = false, int seed = Seed, Hands? hands = null)
+    public static InputScript Play(HeadlessHost host, Chain chain, int from = 0, int count = int.MaxValue, bool saveAfterEach = false, int seed = Seed, Hands? hands = null, Action<ScriptedPlayer>? finished = null)
     {
         var script = NewScript(seed);
         var p = new ScriptedPlayer(host, script, hands);
@@ -45,6 +45,7 @@ internal static class ChainRun
         }
         script.End(p.Frame - 1);
         host.StopFollowing();
+        finished?.Invoke(p);
         return script;
     }
 }

@@ -19,6 +19,9 @@ internal abstract class Hands
     public abstract ScriptControl Act { get; }
     public abstract ScriptControl Cancel { get; }
 
+    /// <summary>Whether a window's buttons are pressed through its frame rather than with the pointer.</summary>
+    public virtual bool UsesFrames => false;
+
     private sealed class NamedHands : Hands
     {
         public override void Walk(InputScript script, int frame, float horizontal, float vertical) => script.Axes(frame, horizontal, vertical);
@@ -31,6 +34,7 @@ internal abstract class Hands
         public override void Walk(InputScript script, int frame, float horizontal, float vertical) => script.Stick(frame, horizontal, vertical);
         public override ScriptControl Act => ScriptControl.Pad(PadButton.A);
         public override ScriptControl Cancel => ScriptControl.Pad(PadButton.B);
+        public override bool UsesFrames => true;
     }
 }
 
@@ -43,6 +47,7 @@ internal sealed class KeyHands(InputBindings bindings) : Hands
 
     public override ScriptControl Act => Main(InputAction.Action);
     public override ScriptControl Cancel => Main(InputAction.Cancel);
+    public override bool UsesFrames => true;
 
     public override void Walk(InputScript script, int frame, float horizontal, float vertical)
     {

@@ -92,9 +92,22 @@ internal sealed class ScriptedPlayer
         return new Vector2(p.X, Script.ScreenHeight - p.Y);
     }
 
-    /// <summary>Presses and lets go of the pointer on a named UI object.</summary>
+    /// <summary>Presses that went through a window's frame and the pad's A, and those the pointer made.</summary>
+    public int FramePressCount { get; private set; }
+    public int PointerClickCount { get; private set; }
+
+    /// <summary>
+    /// Presses and lets go of the pointer on a named UI object; pad hands move the window's frame onto it
+    /// and press A instead, where the window has a frame that reaches it.
+    /// </summary>
     public void Click(string uiObject)
     {
+        if (hands.UsesFrames && FramePresses.TryPress(this, uiObject))
+        {
+            FramePressCount++;
+            return;
+        }
+        PointerClickCount++;
         var p = PointOf(uiObject);
         Script.Click(Frame, p.X, p.Y);
         Step(2);
