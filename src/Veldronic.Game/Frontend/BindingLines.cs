@@ -14,6 +14,7 @@ public static class BindingLines
 {
     public const string KeysPrefix = "bind.", PadPrefix = "pad.";
     private const string Nothing = "none";
+    private const string PadWord = "Pad";
 
     /// <summary>The name an action has in the file: "move_up", "next_track" …</summary>
     public static string NameOf(InputAction action)
@@ -66,8 +67,10 @@ public static class BindingLines
         else
         {
             var bound = new List<PadButton>();
-            foreach (var name in names)
+            foreach (var written in names)
             {
+                // "PadA" as an input script names it reads as well as "A".
+                var name = written.Length > PadWord.Length && written.StartsWith(PadWord, StringComparison.OrdinalIgnoreCase) ? written[PadWord.Length..] : written;
                 if (name.Length == 0 || !char.IsAsciiLetter(name[0]) || !Enum.TryParse<PadButton>(name, ignoreCase: true, out var b) || b is < 0 or >= PadButton.Count) return Outcome.Unreadable;
                 bound.Add(b);
             }

@@ -20,6 +20,7 @@ public sealed class BindingSettingsTests
             settings.Bindings.RebindKey(InputAction.Bag, BoundKey.Mouse(1));
             settings.Bindings.SetKeys(InputAction.Hint, []);
             settings.Bindings.SetPad(InputAction.Cancel, [PadButton.Start, PadButton.RightTrigger]);
+            Assert.Equal(BindingLines.Outcome.Applied, BindingLines.TryApply(settings.Bindings, "pad.zoom", "PadLeftTrigger"));
             Assert.True(settings.Save(folder, log.Add));
 
             var text = File.ReadAllText(folder + DesktopSettings.FileName);
@@ -28,6 +29,7 @@ public sealed class BindingSettingsTests
             Assert.Contains("bind.hint = none\n", text);
             Assert.Contains("pad.cancel = Start, RightTrigger\n", text);
             Assert.Contains("pad.move_up = DPadUp\n", text);
+            Assert.Contains("pad.zoom = LeftTrigger\n", text);
 
             var again = DesktopSettings.Load(folder, log.Add);
             Assert.Single(log);   // only the first load's "no settings file"
