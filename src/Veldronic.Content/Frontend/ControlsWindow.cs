@@ -1,9 +1,9 @@
 using System.Numerics;
+using Veldronic.Content.Ui;
 using Veldronic.Engine;
 using Veldronic.Engine.Resources;
 using Veldronic.Engine.UI;
 using Veldronic.Game.Frontend;
-using Veldronic.Game.Inventory;
 
 namespace Veldronic.Content.Frontend;
 
@@ -28,45 +28,43 @@ internal static class ControlsWindow
 
     public static GameObject Build(ResourceManager resources)
     {
-        var root = FrontendUi.Root("controls_ui", WindowOrder);
+        var root = UiKit.Root("controls_ui", WindowOrder);
         root.AddComponent<ControlsMenu>();
-        FrontendUi.Picture(FrontendUi.Fill(root, "controls_dim"), null, Dim);
+        UiKit.Picture(UiKit.Fill(root, "controls_dim"), null, Dim);
         var centre = new Vector2(0.5f, 0.5f);
-        FrontendUi.Picture(FrontendUi.Element(root, "controls_frame", centre, Vector2.Zero, PanelSize + new Vector2(8, 8)), null, Frame);
-        var panel = FrontendUi.Element(root, "controls_panel", centre, Vector2.Zero, PanelSize);
-        FrontendUi.Picture(panel, null, PanelFill);
-        var font = resources.LoadFont(FrontendUi.UiFont);
+        UiKit.Picture(UiKit.Element(root, "controls_frame", centre, Vector2.Zero, PanelSize + new Vector2(8, 8)), null, Frame);
+        var panel = UiKit.Element(root, "controls_panel", centre, Vector2.Zero, PanelSize);
+        UiKit.Picture(panel, null, PanelFill);
+        var font = resources.LoadFont(UiFonts.Regular);
 
-        Text(panel, ControlsMenu.TitleName, new Vector2(0, 300), new Vector2(800, 44), font, TitleSize, TextAnchor.MiddleCenter, FrontendUi.Ink);
+        Text(panel, ControlsMenu.TitleName, new Vector2(0, 300), new Vector2(800, 44), font, TitleSize, TextAnchor.MiddleCenter, UiInks.Light);
         Text(panel, ControlsMenu.KeysHeaderName, new Vector2(KeysX, 254), KeysSize, font, HeaderSize, TextAnchor.MiddleCenter, Header);
         Text(panel, ControlsMenu.PadHeaderName, new Vector2(PadX, 254), PadSize, font, HeaderSize, TextAnchor.MiddleCenter, Header);
         for (var a = InputAction.MoveUp; a < InputAction.Count; a++)
         {
             var y = RowTop - (int)a * RowStep;
             var name = BindingLines.NameOf(a);
-            Text(panel, ControlsMenu.LabelPrefix + name, new Vector2(LabelX, y), LabelSize, font, RowSize, TextAnchor.MiddleLeft, FrontendUi.Ink);
-            FrontendUi.Button(panel, ControlsMenu.KeysPrefix + name, centre, new Vector2(KeysX, y), KeysSize, resources, "", RowSize);
-            var pad = FrontendUi.Button(panel, ControlsMenu.PadPrefix + name, centre, new Vector2(PadX, y), PadSize, resources, "", RowSize);
+            Text(panel, ControlsMenu.LabelPrefix + name, new Vector2(LabelX, y), LabelSize, font, RowSize, TextAnchor.MiddleLeft, UiInks.Light);
+            UiKit.Button(panel, ControlsMenu.KeysPrefix + name, centre, new Vector2(KeysX, y), KeysSize, resources, "", RowSize);
+            var pad = UiKit.Button(panel, ControlsMenu.PadPrefix + name, centre, new Vector2(PadX, y), PadSize, resources, "", RowSize);
             // The pad button's picture at the cell's left, beside its name.
-            var glyph = FrontendUi.Element(pad, ControlsMenu.PadPrefix + name + ControlsMenu.GlyphSuffix, new Vector2(0, 0.5f), new Vector2(RowHeight / 2 + 4, 0), new Vector2(RowHeight, RowHeight));
-            FrontendUi.Picture(glyph, null, Color.White, keepAspect: true).raycastTarget = false;
+            var glyph = UiKit.Element(pad, ControlsMenu.PadPrefix + name + ControlsMenu.GlyphSuffix, new Vector2(0, 0.5f), new Vector2(RowHeight / 2 + 4, 0), new Vector2(RowHeight, RowHeight));
+            UiKit.Picture(glyph, null, Color.White, keepAspect: true).raycastTarget = false;
         }
         var status = Text(panel, ControlsMenu.StatusName, new Vector2(0, -262), new Vector2(920, 30), font, RowSize, TextAnchor.MiddleCenter, Status);
         status.wrap = true;
-        FrontendUi.Button(panel, ControlsMenu.DefaultsName, centre, new Vector2(-140, -305), new Vector2(240, 48), resources, "", ButtonSize);
-        FrontendUi.Button(panel, ControlsMenu.CloseName, centre, new Vector2(140, -305), new Vector2(240, 48), resources, "", ButtonSize, FrontendUi.Accent);
+        UiKit.Button(panel, ControlsMenu.DefaultsName, centre, new Vector2(-140, -305), new Vector2(240, 48), resources, "", ButtonSize);
+        UiKit.Button(panel, ControlsMenu.CloseName, centre, new Vector2(140, -305), new Vector2(240, 48), resources, "", ButtonSize, UiInks.Accent);
 
         // The arrows or the stick move a frame over the cells and buttons, the action key presses the framed one.
-        var focus = root.AddComponent<UiFocus>();
-        focus.frameSprite = resources.LoadSprite(Inventory.InventoryParts.FrameSprite);
-        focus.firstFocus = ControlsMenu.KeysPrefix + BindingLines.NameOf(InputAction.MoveUp);
+        UiKit.Keys(root, resources, ControlsMenu.KeysPrefix + BindingLines.NameOf(InputAction.MoveUp));
         return root;
     }
 
     private static Text Text(GameObject panel, string name, Vector2 position, Vector2 size, Font? font, int fontSize, TextAnchor alignment, Color ink)
     {
-        var go = FrontendUi.Element(panel, name, new Vector2(0.5f, 0.5f), position, size);
-        var text = FrontendUi.Label(go, font, "", fontSize, ink, alignment, bold: true);
+        var go = UiKit.Element(panel, name, new Vector2(0.5f, 0.5f), position, size);
+        var text = UiKit.Label(go, font, "", fontSize, ink, alignment, bold: true);
         text.wrap = false;
         return text;
     }

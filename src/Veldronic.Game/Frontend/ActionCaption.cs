@@ -12,7 +12,7 @@ namespace Veldronic.Game.Frontend;
 /// moves, "{UpDown}" for up and down) that become the bound keys while the keyboard (or mouse) was
 /// used last, and the pad's buttons once a pad was. A caption that is one mark alone shows the pad's
 /// button pictures instead of words. It writes itself again in the very frame the device changes or
-/// a binding does. Expects: a <see cref="Text"/> on its object (with a RectTransform for pictures).
+/// a binding or the language does. Expects: a <see cref="Text"/> on its object (with a RectTransform for pictures).
 /// </summary>
 public sealed class ActionCaption : Behaviour
 {
@@ -49,13 +49,16 @@ public sealed class ActionCaption : Behaviour
     protected override void Start()
     {
         label = GetComponent<Text>();
-        polish = IsPolish();
+        polish = PlayerLanguage.IsPolish(EngineRef);
         Refresh();
     }
 
     protected override void Update()
     {
-        if (Input.LastDevice != shownDevice || Input.Bindings.Version != shownVersion) Refresh();
+        var language = PlayerLanguage.IsPolish(EngineRef);
+        if (Input.LastDevice == shownDevice && Input.Bindings.Version == shownVersion && language == polish) return;
+        polish = language;
+        Refresh();
     }
 
     /// <summary>What the caption says now, for the device last used.</summary>
@@ -157,11 +160,5 @@ public sealed class ActionCaption : Behaviour
         var side = glyphSize > 0 ? glyphSize : (GetComponent<RectTransform>()?.sizeDelta.Y ?? 0);
         var width = pictures > 0 ? pictures * (side + GlyphGap) + BoxPadding : label.text.Length * BoxPerLetter + BoxPadding;
         box.sizeDelta = new Vector2(MathF.Max(BoxMinimum, width), box.sizeDelta.Y);
-    }
-
-    private bool IsPolish()
-    {
-        if (FindWithTag(Tags.Player)?.GetComponent<GameManager>() is { } manager) return manager.Language == "PL";
-        return GameSaves.TryRead<lang_data>(EngineRef, GameManager.LanguageFile, out var record) && record.language_selected == "PL";
     }
 }

@@ -39,7 +39,7 @@ public sealed class ControlsMenu : Behaviour
     protected override void Start()
     {
         settings = DesktopSettings.For(EngineRef);
-        polish = GameSaves.TryRead<lang_data>(EngineRef, GameManager.LanguageFile, out var record) && record.language_selected == "PL";
+        polish = PlayerLanguage.IsPolish(EngineRef);
         for (var a = InputAction.MoveUp; a < InputAction.Count; a++)
         {
             var action = a;
