@@ -35,7 +35,8 @@ internal static class SettingsWindow
         fullscreen.transform.GetChild(0).gameObject.name = "fullscreen_label";
         var resolution = UiKit.Button(panel, "resolution_toggle", centre, new Vector2(0, -125), new Vector2(480, 64), resources, "", RowSize);
         resolution.transform.GetChild(0).gameObject.name = "resolution_label";
-        var close = UiKit.Button(panel, "settings_close", centre, new Vector2(0, -210), new Vector2(240, 60), resources, "", RowSize, UiInks.Accent);
+        var close = UiKit.Button(panel, "settings_close", centre, new Vector2(130, -210), new Vector2(240, 60), resources, "", RowSize, UiInks.Accent);
+        UiKit.Button(panel, SettingsMenu.ControlsButton, centre, new Vector2(-130, -210), new Vector2(240, 60), resources, "", RowSize);
         close.transform.GetChild(0).gameObject.name = "settings_close_label";
 
         // The arrows or the stick move a frame over − / + / fullscreen / close, the action key presses it.

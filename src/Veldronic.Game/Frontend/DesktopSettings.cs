@@ -5,8 +5,8 @@ using Veldronic.Engine;
 namespace Veldronic.Game.Frontend;
 
 /// <summary>
-/// The desktop player's settings: music and effects volume, fullscreen, the 3D resolution, and where
-/// the window was.
+/// The desktop player's settings: music and effects volume, fullscreen, the 3D resolution, where
+/// the window was, and the keys and pad buttons of every action.
 /// Kept in a plain text file of its own in the data folder ("key = value" lines, "#" comments),
 /// never in the save records. A missing file gives the defaults; a line that cannot be read gives
 /// its key's default; both are logged. Keys this version does not know are kept and written back,
@@ -36,12 +36,20 @@ public sealed class DesktopSettings
     public int? WindowWidth { get; set; }
     public int? WindowHeight { get; set; }
 
+    /// <summary>The player's keys and pad buttons ("bind." and "pad." lines); the engine's input reads this very table.</summary>
+    public InputBindings Bindings { get; } = new();
+
     /// <summary>Lines of keys this version does not know, in file order, written back unchanged.</summary>
     public List<(string Key, string Value)> UnknownKeys { get; } = new();
 
     /// <summary>The settings of this engine's data folder, read from the file on first use.</summary>
     public static DesktopSettings For(GameEngine engine) =>
-        engine.Services.Get(static e => Load(e.PersistentDataPath, e.Log.Write));
+        engine.Services.Get(static e =>
+        {
+            var settings = Load(e.PersistentDataPath, e.Log.Write);
+            e.Input.Bindings = settings.Bindings;
+            return settings;
+        });
 
     public static DesktopSettings Load(string folder, Action<string> log)
     {
@@ -105,8 +113,10 @@ public sealed class DesktopSettings
             case WidthKey: return TryInt(value, 1, v => WindowWidth = v);
             case HeightKey: return TryInt(value, 1, v => WindowHeight = v);
             default:
-                UnknownKeys.Add((key, value));
-                return true;
+                var binding = BindingLines.TryApply(Bindings, key, value);
+                // An action this version lacks is kept for the game that wrote it, and noted like a bad value.
+                if (binding is BindingLines.Outcome.NotBinding or BindingLines.Outcome.UnknownAction) UnknownKeys.Add((key, value));
+                return binding is BindingLines.Outcome.NotBinding or BindingLines.Outcome.Applied;
         }
     }
 
@@ -136,6 +146,7 @@ public sealed class DesktopSettings
         if (WindowY is { } y) Line(YKey, y.ToString(CultureInfo.InvariantCulture));
         if (WindowWidth is { } w) Line(WidthKey, w.ToString(CultureInfo.InvariantCulture));
         if (WindowHeight is { } h) Line(HeightKey, h.ToString(CultureInfo.InvariantCulture));
+        BindingLines.Write(Bindings, Line);
         foreach (var (key, value) in UnknownKeys) Line(key, value);
         return b.ToString();
     }

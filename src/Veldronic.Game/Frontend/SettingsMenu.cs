@@ -14,6 +14,8 @@ namespace Veldronic.Game.Frontend;
 public sealed class SettingsMenu : Behaviour
 {
     public const string Template = "00_ui/settings/settings_ui";
+    /// <summary>The button that opens the controls window over this one.</summary>
+    public const string ControlsButton = "controls_open";
 
     public string lang = "ENG";
     public DesktopSettings? settings;
@@ -36,6 +38,8 @@ public sealed class SettingsMenu : Behaviour
         Bind("fullscreen_toggle", toggleFullscreen);
         Bind("resolution_toggle", nextResolution);
         Bind("settings_close", close);
+        Bind(ControlsButton, openControls);
+        SetText(ControlsButton + "_label", lang == "PL" ? "STEROWANIE" : "CONTROLS");
         SetText("settings_title", lang == "PL" ? "USTAWIENIA" : "SETTINGS");
         SetText("music_label", lang == "PL" ? "MUZYKA" : "MUSIC");
         SetText("effects_label", lang == "PL" ? "EFEKTY" : "EFFECTS");
@@ -45,7 +49,13 @@ public sealed class SettingsMenu : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetButtonDown("Cancel")) close();
+        // Over this window the controls window takes "Cancel" for itself.
+        if (Input.GetButtonDown("Cancel") && !ControlsMenu.IsOpen(EngineRef)) close();
+    }
+
+    public void openControls()
+    {
+        if (!ControlsMenu.IsOpen(EngineRef)) Instantiate(ControlsMenu.Template);
     }
 
     public void ChangeVolume(int music, int effects)
