@@ -14,6 +14,9 @@ public sealed class Canvas : Component
     public Rendering.Camera? worldCamera { get; set; }
     public float planeDistance { get; set; } = 100f;
 
+    /// <summary>How much of the player's text size this canvas can take on the screen.</summary>
+    internal CanvasFit Fit { get; } = new();
+
     /// <summary>Order of creation, used to keep equal sorting orders stable.</summary>
     internal long Sequence;
 }
