@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Veldronic.Content.Interaction;
 using Veldronic.Engine;
 using Veldronic.Engine.Resources;
 using Veldronic.Engine.UI;
@@ -37,6 +38,8 @@ public static class EnigmaWindow
         PuzzleParts.Panel(root, resources, PanelSize, PanelPosition);
         PuzzleParts.TitleLine(root, resources, "Enigma", "Enigma", new Vector2(0, 240), 500);
         PuzzleParts.Picture(root, o_01_enigma.LightObject, resources.LoadSprite(PuzzleParts.LampSprite), UnlitLamp, new Vector2(300, 236), new Vector2(56, 56));
+        // Under the lamp, the same verdict as a badge and a word, for a player who cannot tell its red from its green.
+        VerdictParts.Mark(root, o_01_enigma.VerdictObject, new Vector2(300, 184), 32, resources, PuzzleParts.Ink);
 
         var rotors = Group(root, o_01_enigma.RotorsObject);
         var back = Group(root, o_01_enigma.BackButtons);
