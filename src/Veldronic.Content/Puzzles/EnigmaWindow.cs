@@ -15,8 +15,8 @@ namespace Veldronic.Content.Puzzles;
 /// </summary>
 public static class EnigmaWindow
 {
-    public const string HintEnglish = "Turn the rotors to the right signs. The lamp lights green when the setting is right.";
-    public const string HintPolish = "Ustaw wirniki na właściwe znaki. Lampka zaświeci na zielono przy dobrym ustawieniu.";
+    public const string HintEnglish = "Turn the rotors to the right signs. The lamp lights green and says OK when the setting is right.";
+    public const string HintPolish = "Ustaw wirniki na właściwe znaki. Lampka zaświeci na zielono i pokaże OK przy dobrym ustawieniu.";
     public static readonly Color UnlitLamp = Color.FromHex(0x6B6B85);
     private const float RotorSpacing = 240f;
     private const float RotorY = 20f;
