@@ -4,8 +4,8 @@ namespace Veldronic.Engine.UI;
 
 /// <summary>
 /// How much larger one canvas may be drawn for the player's text size without losing anything: every
-/// rectangle that is on the screen at the authored size stays on it, and the canvas's top-level pieces
-/// that stand apart (the HUD's corner groups) do not run into each other.
+/// rectangle that is on the screen at the authored size stays on it, and no two drawn pieces that stand
+/// apart run into each other (the HUD's corner groups, a label placed by a screen edge beside a centred panel).
 /// A canvas's layout is a linear function of its scale: laid out at 1 and at 2, every corner moves on
 /// a straight line, so the largest scale that keeps each one inside is worked out, not searched for.
 /// The answer is kept per window size and wanted scale, worked out again over the canvas's first
@@ -21,7 +21,7 @@ internal sealed class CanvasFit
 
     private int width, height, lastFrame = -1, framesLeft;
     private float wanted, scale = 1f;
-    private readonly List<(Vector2 Min1, Vector2 Max1, Vector2 Min2, Vector2 Max2)> tops = new();
+    private readonly List<(Vector2 Min1, Vector2 Max1, Vector2 Min2, Vector2 Max2)> pieces = new();
 
     public float Scale(RectTransform root, int w, int h, float want, int frame)
     {
@@ -44,21 +44,21 @@ internal sealed class CanvasFit
     {
         var fit = UiLayout.ScaleFactor(w, h);
         var best = want;
-        tops.Clear();
+        pieces.Clear();
         var (r1, m1) = UiLayout.ResolveRoot(root, w, h, fit);
         var (r2, m2) = UiLayout.ResolveRoot(root, w, h, 2 * fit);
         var children = root.transform;
         for (var i = 0; i < children.childCount; i++)
         {
             if (children.GetChild(i).gameObject.GetComponent<RectTransform>() is not { } child) continue;
-            best = Walk(child, r1, m1, r2, m2, w, h, best, top: true);
+            best = Walk(child, r1, m1, r2, m2, w, h, best);
         }
-        best = MathF.Min(best, Apart(tops));
+        best = MathF.Min(best, Apart(pieces));
         // Whole hundredths keep the text's pixel sizes steady between window sizes that differ by a pixel.
         return MathF.Max(1f, MathF.Floor(best / Step) * Step);
     }
 
-    private float Walk(RectTransform rt, Rect p1, Matrix3x2 pm1, Rect p2, Matrix3x2 pm2, int w, int h, float best, bool top)
+    private float Walk(RectTransform rt, Rect p1, Matrix3x2 pm1, Rect p2, Matrix3x2 pm2, int w, int h, float best)
     {
         var (r1, m1) = UiLayout.ResolveChild(rt, p1, pm1);
         var (r2, m2) = UiLayout.ResolveChild(rt, p2, pm2);
@@ -70,13 +70,13 @@ internal sealed class CanvasFit
         {
             best = MathF.Min(best, Inside(min1.X, min2.X, max1.X, max2.X, w));
             best = MathF.Min(best, Inside(min1.Y, min2.Y, max1.Y, max2.Y, h));
-            if (top) tops.Add((min1, max1, min2, max2));
+            if (rt.gameObject.GetComponent<Graphic>() is not null) pieces.Add((min1, max1, min2, max2));
         }
         var t = rt.transform;
         for (var i = 0; i < t.childCount; i++)
         {
             if (t.GetChild(i).gameObject.GetComponent<RectTransform>() is not { } child) continue;
-            best = Walk(child, r1, m1, r2, m2, w, h, best, top: false);
+            best = Walk(child, r1, m1, r2, m2, w, h, best);
         }
         return best;
     }
@@ -92,7 +92,7 @@ internal sealed class CanvasFit
         return limit;
     }
 
-    /// <summary>The largest scale at which no two top-level pieces that stand apart at 1 overlap.</summary>
+    /// <summary>The largest scale at which no two drawn pieces that stand apart at 1 overlap.</summary>
     private static float Apart(List<(Vector2 Min1, Vector2 Max1, Vector2 Min2, Vector2 Max2)> pieces)
     {
         var limit = float.PositiveInfinity;

@@ -7,12 +7,14 @@ namespace Veldronic.Game.Tests.Frontend;
 
 /// <summary>
 /// Every screen and window laid out at a larger text size: each text and picture that is on the
-/// screen at 100 % is still on it, no text is drawn smaller than at 100 %, and the HUD grows with its
-/// corner groups clear of each other. (A window as tall as a 16:9 screen already cannot grow there;
+/// screen at 100 % is still on it, no text runs into a picture or text it stood apart from, no text is
+/// drawn smaller than at 100 %, and the HUD grows with its corner groups clear of each other. (A window as tall as a 16:9 screen already cannot grow there;
 /// it grows in a 4:3 one, where the layout has room above and below.)
 /// </summary>
 public class TextSizeLayoutTests
 {
+    private const string IntroTemplate = "00_ui/00_intro/intro_ui";
+
     public static TheoryData<int, int, float> Sizes => new()
     {
         { 1280, 720, 1.25f }, { 1280, 720, 1.5f }, { 800, 600, 1.25f }, { 800, 600, 1.5f },
@@ -97,11 +99,29 @@ public class TextSizeLayoutTests
                 faults.Add($"{screen}: \"{e.name}\" {rect} leaves the screen");
             if (px >= 0 && px < px100) faults.Add($"{screen}: \"{e.name}\" drawn at {px} px, smaller than {px100} px at 100 %");
         }
-        // One window or the HUD (not a whole scene, whose backdrop spans the screen): it has room to grow in 4:3.
-        if (trees == 1 && w * 3 == h * 4 && elements.Count > 0 && UiLayout.RootScale(elements[0], w, h) < UiLayout.ScaleFactor(w, h) * 1.15f)
-            faults.Add($"{screen}: grew by less than 15 % in a 4:3 window");
+        // A text apart from a picture or another text at 100 % stays apart from it.
+        for (var i = 0; i < elements.Count; i++)
+        {
+            if (elements[i].GetComponent<Text>() is null || !OnScreen(at100[i].Rect, w, h)) continue;
+            for (var j = 0; j < elements.Count; j++)
+            {
+                if (j == i || elements[j].GetComponent<Graphic>() is null || !OnScreen(at100[j].Rect, w, h)) continue;
+                if (Apart(at100[i].Rect, at100[j].Rect, 1f) && !Apart(Layout(elements[i], w, h).Rect, Layout(elements[j], w, h).Rect, -1f))
+                    faults.Add($"{screen}: \"{elements[i].name}\" runs into \"{elements[j].name}\"");
+            }
+        }
+        // One window or the HUD (not a whole scene, whose backdrop spans the screen) has room to grow in 4:3;
+        // the intro's page arrows stand by the screen's sides and close in on its picture, so it grows little.
+        if (trees == 1 && screen != IntroTemplate && w * 3 == h * 4 && elements.Count > 0 && UiLayout.RootScale(elements[0], w, h) < UiLayout.ScaleFactor(w, h) * 1.15f)
+            faults.Add($"{screen}: grew by {UiLayout.RootScale(elements[0], w, h) / UiLayout.ScaleFactor(w, h):0.00}, less than 1.15, in a 4:3 window");
         scale.Factor = 1f;
     }
+
+    private static bool OnScreen(Rect r, int w, int h) => r.width > 0 && r.height > 0 && r.xMin >= -1 && r.yMin >= -1 && r.xMax <= w + 1 && r.yMax <= h + 1;
+
+    /// <summary>A gap of more than <paramref name="gap"/> pixels between the two on one axis at least.</summary>
+    private static bool Apart(Rect a, Rect b, float gap) =>
+        a.xMax + gap < b.xMin || b.xMax + gap < a.xMin || a.yMax + gap < b.yMin || b.yMax + gap < a.yMin;
 
     /// <summary>The element's screen rectangle and, for a text, its pixel size (−1 for anything else).</summary>
     private static (Rect Rect, int Pixels) Layout(RectTransform rt, int w, int h)
