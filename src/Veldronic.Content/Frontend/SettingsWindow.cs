@@ -29,15 +29,15 @@ internal static class SettingsWindow
         var font = resources.LoadFont(FrontendUi.UiFont);
 
         Text(panel, "settings_title", new Vector2(0, 250), new Vector2(560, 50), font, TitleSize, TextAnchor.MiddleCenter);
-        VolumeRow(panel, "music", 120, font, resources);
-        VolumeRow(panel, "effects", 40, font, resources);
-        var fullscreen = FrontendUi.Button(panel, "fullscreen_toggle", centre, new Vector2(0, -45), new Vector2(480, 64), resources, "", RowSize);
+        VolumeRow(panel, "music", 165, font, resources);
+        VolumeRow(panel, "effects", 85, font, resources);
+        var fullscreen = FrontendUi.Button(panel, "fullscreen_toggle", centre, new Vector2(0, 0), new Vector2(480, 64), resources, "", RowSize);
         fullscreen.transform.GetChild(0).gameObject.name = "fullscreen_label";
-        var resolution = FrontendUi.Button(panel, "resolution_toggle", centre, new Vector2(0, -125), new Vector2(480, 64), resources, "", RowSize);
+        var resolution = FrontendUi.Button(panel, "resolution_toggle", centre, new Vector2(0, -80), new Vector2(480, 64), resources, "", RowSize);
         resolution.transform.GetChild(0).gameObject.name = "resolution_label";
-        var textSize = FrontendUi.Button(panel, "text_size_toggle", centre, new Vector2(0, -205), new Vector2(480, 64), resources, "", RowSize);
+        var textSize = FrontendUi.Button(panel, "text_size_toggle", centre, new Vector2(0, -160), new Vector2(480, 64), resources, "", RowSize);
         textSize.transform.GetChild(0).gameObject.name = "text_size_label";
-        var close = FrontendUi.Button(panel, "settings_close", centre, new Vector2(0, -265), new Vector2(240, 60), resources, "", RowSize, FrontendUi.Accent);
+        var close = FrontendUi.Button(panel, "settings_close", centre, new Vector2(0, -245), new Vector2(240, 60), resources, "", RowSize, FrontendUi.Accent);
         close.transform.GetChild(0).gameObject.name = "settings_close_label";
 
         // The arrows or the stick move a frame over − / + / fullscreen / close, the action key presses it.
