@@ -1,4 +1,5 @@
 using System.Numerics;
+using Veldronic.Content.Interaction;
 using Veldronic.Engine;
 using Veldronic.Engine.Resources;
 using Veldronic.Engine.UI;
@@ -48,6 +49,8 @@ public static class DatasetteWindows
         PuzzleParts.Picture(root, "c64_screw_right", resources.LoadSprite(PuzzleSprites.ArrowRight), Color.White, new Vector2(80, -200), new Vector2(40, 40));
         var screw = PuzzleParts.Picture(root, "c64_screw", resources.LoadSprite(PuzzleSprites.Screw), Color.White, new Vector2(0, -200), new Vector2(84, 84), catchesPointer: true);
         screw.gameObject.AddComponent<y_00_commodore_mo_screw>();
+        // Right of the screw: "WRONG" while the screen says ERROR, "OK" once the head is set, in the player's language.
+        VerdictParts.Mark(root, y_00_commodore_mo_magnet.VerdictObject, new Vector2(200, -200), 36, resources, PuzzleParts.Ink);
         PuzzleParts.HintLine(root, resources, HintEnglish, HintPolish, new Vector2(0, -256), 820);
         OwnCloseButton(root, resources, "c64_head_close", y_00_commodore_mo_magnet.ExitTag, new Vector2(415, 275));
         PuzzleParts.Hint(root, resources, new Vector2(0, -322), new Vector2(0, -288), 820, ClueEnglish, CluePolish);

@@ -38,6 +38,8 @@ public sealed class VerdictMark : Behaviour
 
     public void Show(Verdict verdict)
     {
+        // A lasting verdict asked for again (a window that checks every step) changes nothing.
+        if (verdict == State && holdSeconds <= 0) return;
         State = verdict;
         left = holdSeconds;
         Paint();

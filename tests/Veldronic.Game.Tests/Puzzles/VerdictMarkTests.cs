@@ -7,7 +7,7 @@ namespace Veldronic.Game.Tests.Puzzles;
 
 /// <summary>
 /// Right and wrong are told by a badge's shape and a word as well as by the lamp's colour: what the
-/// player sees beside the enigma's lamp, the lock and the numpad's display, in both languages.
+/// player sees beside the enigma's lamp, the lock, the numpad's display and the datasette's screen, in both languages.
 /// </summary>
 public sealed class VerdictMarkTests
 {
@@ -79,5 +79,19 @@ public sealed class VerdictMarkTests
         s.Host.Step();
         Assert.Equal("OPEN", s.Host.Get<Text>(y_01_bunker_numpad.LedObject).text);
         Assert.Equal((VerdictMark.RightSprite, right), Seen(s.Host, y_01_bunker_numpad.VerdictObject));
+    }
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void The_datasette_head_says_wrong_beside_error_and_ok_once_the_head_is_set(string language, string right, string wrong)
+    {
+        using var s = new PuzzleScene(language: language);
+        s.Open(y_00_commodore_mo_magnet.TemplatePath);
+        DatasetteTests.HoldScrew(s, DatasetteTests.LeftOfCentre, 3f);
+        Assert.Equal((VerdictMark.WrongSprite, wrong), Seen(s.Host, y_00_commodore_mo_magnet.VerdictObject));
+        DatasetteTests.HoldScrew(s, DatasetteTests.RightOfCentre, 2.5f);
+        s.Host.Step(6);
+        Assert.True(s.Host.Get<y_00_commodore_mo_magnet>("c64_glowica(Clone)").adjustOk);
+        Assert.Equal((VerdictMark.RightSprite, right), Seen(s.Host, y_00_commodore_mo_magnet.VerdictObject));
     }
 }
