@@ -18,6 +18,8 @@ internal sealed class CanvasFit
     /// <summary>Rounding of a screen edge: a rectangle this close to it counts as on the screen.</summary>
     private const float Tolerance = 0.5f;
     private const float Step = 0.01f;
+    /// <summary>Pixels per unit of scale below which two pieces count as keeping their distance.</summary>
+    private const float ClosingAtLeast = 0.01f;
 
     private int width, height, lastFrame = -1, framesLeft;
     private float wanted, scale = 1f;
@@ -119,7 +121,8 @@ internal sealed class CanvasFit
         var gap = lo1 - hi1;
         if (gap < 0) return -1;
         var closing = (hi2 - hi1) - (lo2 - lo1);
-        return closing <= 0 ? float.PositiveInfinity : 1 + gap / closing;
+        // Pieces laid out around one point move apart together; rounding must not make them "close in".
+        return closing <= ClosingAtLeast ? float.PositiveInfinity : 1 + gap / closing;
     }
 
     private static (Vector2 Min, Vector2 Max) Bounds(Rect r, Matrix3x2 m)

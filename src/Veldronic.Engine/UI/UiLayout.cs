@@ -58,9 +58,9 @@ public static class UiLayout
         var root = rt;
         while (root.ParentRect is { } up) root = up;
         var fit = ScaleFactor(screenWidth, screenHeight);
-        if (root.gameObject.Engine is not { } engine || root.gameObject.GetComponent<Canvas>() is not { } canvas) return fit;
+        if (root.gameObject.Engine is not { } engine) return fit;
         var wanted = UiTextScale.Of(engine).Factor;
-        if (wanted <= 1f) return fit;
+        if (wanted <= 1f || root.gameObject.GetComponent<Canvas>() is not { } canvas) return fit;
         return fit * canvas.Fit.Scale(root, screenWidth, screenHeight, wanted, engine.Time.frameCount);
     }
 
