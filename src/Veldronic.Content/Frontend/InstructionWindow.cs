@@ -38,6 +38,8 @@ internal static class InstructionWindow
     public static GameObject Build(ResourceManager resources)
     {
         var root = FrontendUi.Root("instruction", WindowOrder);
+        // Its labels stand beside the HUD's controls: at a larger text size both grow alike.
+        root.GetComponent<Canvas>()!.scaleGroup = Hud.GameHud.ScaleGroup;
         root.AddComponent<instruction_script>();
         FrontendUi.Picture(FrontendUi.Fill(root, "instruction_dim"), null, Dim);
         var font = resources.LoadFont(FrontendUi.UiFont);

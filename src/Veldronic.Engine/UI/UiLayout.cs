@@ -61,7 +61,17 @@ public static class UiLayout
         if (root.gameObject.Engine is not { } engine) return fit;
         var wanted = UiTextScale.Of(engine).Factor;
         if (wanted <= 1f || root.gameObject.GetComponent<Canvas>() is not { } canvas) return fit;
-        return fit * canvas.Fit.Scale(root, screenWidth, screenHeight, wanted, engine.Time.frameCount);
+        var frame = engine.Time.frameCount;
+        var grown = canvas.Fit.Scale(root, screenWidth, screenHeight, wanted, frame);
+        if (canvas.scaleGroup == 0) return fit * grown;
+        var all = engine.Ui.Canvases;
+        for (var i = 0; i < all.Count; i++)
+        {
+            var other = all[i];
+            if (other == canvas || other.scaleGroup != canvas.scaleGroup || !other.isActiveAndEnabled || other.GetComponent<RectTransform>() is not { } otherRoot) continue;
+            grown = MathF.Min(grown, other.Fit.Scale(otherRoot, screenWidth, screenHeight, wanted, frame));
+        }
+        return fit * grown;
     }
 
     internal static (Rect, Matrix3x2) ResolveChild(RectTransform rt, Rect parentRect, Matrix3x2 parentToScreen)

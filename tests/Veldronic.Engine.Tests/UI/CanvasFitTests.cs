@@ -54,6 +54,27 @@ public sealed class CanvasFitTests
     }
 
     [Fact]
+    public void Canvases_of_one_group_grow_alike_by_the_least_an_enabled_one_can_take()
+    {
+        using var world = new TestWorld(scene =>
+        {
+            Canvas(scene, "board", new Vector2(1040, 600)).GetComponent<Canvas>()!.scaleGroup = 1;
+            Canvas(scene, "hud", new Vector2(10, 10), cornerWidth: 500).GetComponent<Canvas>()!.scaleGroup = 1;
+            Canvas(scene, "other", new Vector2(10, 10));
+        }).Load();
+        world.Host.SetScreen(1280, 720);
+        UiTextScale.Of(world.Engine).Factor = 1.5f;
+        world.Step(4);
+        float Grown(string name) => UiLayout.RootScale(world.Host.Find(name)!.GetComponent<RectTransform>()!, 1280, 720);
+        Assert.Equal(1.2f, Grown("board"), 0.001f);
+        Assert.Equal(Grown("board"), Grown("hud"));
+        Assert.Equal(1.5f, Grown("other"), 0.001f);
+
+        world.Host.Find("board")!.GetComponent<Canvas>()!.enabled = false;
+        Assert.Equal(1.23f, Grown("hud"), 0.011f);
+    }
+
+    [Fact]
     public void A_text_size_below_100_or_no_number_counts_as_100()
     {
         using var world = new TestWorld(_ => { }).Load();
