@@ -77,6 +77,28 @@ public class TextSizeLayoutTests
         Assert.True(console.width > 680 * UiLayout.ScaleFactor(width, height) * 1.2f, $"the console {console} hardly grew");
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    public void The_save_sign_stands_below_the_grown_hud_top_row(int width, int height)
+    {
+        using var f = new FrontendHost("ENG", savedGame: false);
+        f.Host.SetScreen(width, height);
+        f.Host.Load("01_turtorial");
+        f.Host.Step(2);
+        UiTextScale.Of(f.Host.Engine).Factor = 1.5f;
+        f.Host.Tap(Key.F8);
+        f.Host.Step(3);
+        var plate = ShootingStarTests.Rect(f.Host.Find("save_sign_plate")!.GetComponent<RectTransform>()!, width, height);
+        Assert.True(f.Host.Find("save_sign_plate")!.GetComponent<Image>()!.isActiveAndEnabled, "no save sign after F8");
+        foreach (var name in new[] { "console_panel", "00_kamera", "00_lupa", "menu_button" })
+        {
+            var piece = ShootingStarTests.Rect(f.Host.Find(name)!.GetComponent<RectTransform>()!, width, height);
+            Assert.True(plate.yMax < piece.yMin || piece.yMax < plate.yMin || plate.xMax < piece.xMin || piece.xMax < plate.xMin,
+                $"the save sign {plate} lies over \"{name}\" {piece}");
+        }
+    }
+
     /// <summary>Lays the trees out at 100 % and at the size (a few frames each, as the game would) and compares.</summary>
     private static void Check(FrontendHost f, string screen, IEnumerable<GameObject> roots, int w, int h, float size, List<string> faults)
     {
