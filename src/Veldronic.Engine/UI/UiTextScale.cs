@@ -20,5 +20,5 @@ public sealed class UiTextScale
         set => factor = float.IsFinite(value) ? Math.Clamp(value, 1f, Largest) : 1f;
     }
 
-    public static UiTextScale Of(GameEngine engine) => engine.Service(static _ => new UiTextScale());
+    public static UiTextScale Of(GameEngine engine) => engine.Ui.TextScale;
 }

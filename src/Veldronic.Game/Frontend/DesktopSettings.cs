@@ -46,7 +46,7 @@ public sealed class DesktopSettings
 
     /// <summary>The settings of this engine's data folder, read from the file on first use.</summary>
     public static DesktopSettings For(GameEngine engine) =>
-        engine.Service(static e =>
+        engine.Services.Get(static e =>
         {
             var settings = Load(e.PersistentDataPath, e.Log.Write);
             settings.ApplyTextSize(e);

@@ -1,6 +1,6 @@
 using Veldronic.Engine;
 using Veldronic.Engine.UI;
-using Veldronic.Game.Puzzles;
+using Veldronic.Game.State;
 
 namespace Veldronic.Game.Interaction;
 
@@ -68,6 +68,6 @@ public sealed class VerdictMark : Behaviour
             icon.enabled = shown;
             if (shown) icon.sprite = Resources.LoadSprite(State == Verdict.Right ? RightSprite : WrongSprite);
         }
-        if (word is not null) word.text = Word(State, gameObject.Engine is { } engine ? PuzzleLinks.Language(engine) : "ENG");
+        if (word is not null) word.text = Word(State, gameObject.Engine is { } engine ? PlayerLanguage.Code(engine) : PlayerLanguage.English);
     }
 }

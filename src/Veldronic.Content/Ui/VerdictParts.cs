@@ -4,7 +4,7 @@ using Veldronic.Engine.Resources;
 using Veldronic.Engine.UI;
 using Veldronic.Game.Interaction;
 
-namespace Veldronic.Content.Interaction;
+namespace Veldronic.Content.Ui;
 
 /// <summary>
 /// The right-or-wrong mark of a puzzle or socket window: a badge (tick or cross) with its word to the
@@ -39,7 +39,7 @@ internal static class VerdictParts
         wordRt.anchoredPosition = new Vector2(iconSize + Gap, 0);
         wordRt.sizeDelta = new Vector2(WordWidth, iconSize);
         var text = word.AddComponent<Text>();
-        text.font = resources.LoadFont(WindowParts.UiFont);
+        text.font = resources.LoadFont(UiFonts.Window);
         text.fontSize = WordSize;
         text.bold = true;
         text.color = ink;
@@ -72,7 +72,7 @@ internal static class VerdictParts
         var wordRt = word.AddComponent<RectTransform>().Anchor(new Vector2(0.5f, 0f));
         wordRt.sizeDelta = new Vector2(width, wordHeight);
         var text = word.AddComponent<Text>();
-        text.font = resources.LoadFont(WindowParts.UiFont);
+        text.font = resources.LoadFont(UiFonts.Window);
         text.fontSize = wordSize;
         text.bold = true;
         text.color = ink;
