@@ -46,6 +46,8 @@ internal static class InstructionWindow
     public static GameObject Build(ResourceManager resources)
     {
         var root = UiKit.Root("instruction", WindowOrder);
+        // Its labels stand beside the HUD's controls: at a larger text size both grow alike.
+        root.GetComponent<Canvas>()!.scaleGroup = Hud.GameHud.ScaleGroup;
         root.AddComponent<instruction_script>();
         UiKit.Picture(UiKit.Fill(root, "instruction_dim"), null, Dim);
         var font = resources.LoadFont(UiFonts.Regular);

@@ -23,6 +23,9 @@ public static class GameHud
 {
     public const string UiFont = UiFonts.Window;
 
+    /// <summary>The HUD and the instruction screen's labels beside its controls grow together with the text size.</summary>
+    public const int ScaleGroup = 1;
+
     /// <summary>The console types one character every 0.03 s.</summary>
     public const float ConsoleLetterTime = 0.3f;
 
@@ -66,7 +69,7 @@ public static class GameHud
 
         var hud = new GameObject(ObjectNames.Hud, Tags.Hud);
         hud.AddComponent<RectTransform>().Stretch();
-        hud.AddComponent<Canvas>();
+        hud.AddComponent<Canvas>().scaleGroup = ScaleGroup;
         hud.AddComponent<kursor_script>();
 
         ConsoleLine(hud, sprites, font);
