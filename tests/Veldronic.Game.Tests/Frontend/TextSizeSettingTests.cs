@@ -31,13 +31,19 @@ public class TextSizeSettingTests
     }
 
     [Fact]
-    public void The_settings_file_sets_the_text_size_of_the_engine_when_it_is_first_read()
+    public void A_game_started_over_a_settings_file_lays_its_ui_out_at_that_text_size_from_the_start()
     {
-        using var f = new FrontendHost("ENG");
-        File.WriteAllText(f.Host.DataFolder + DesktopSettings.FileName, "text_size = 150\n");
-        Assert.Equal(1f, UiTextScale.Of(f.Host.Engine).Factor);
-        DesktopSettings.For(f.Host.Engine);
-        Assert.Equal(1.5f, UiTextScale.Of(f.Host.Engine).Factor);
+        var folder = Directory.CreateTempSubdirectory("veldronic-text-size-").FullName;
+        try
+        {
+            File.WriteAllText(folder + DesktopSettings.FileName, "text_size = 150\n");
+            using var host = new Veldronic.TestHost.HeadlessHost(Veldronic.Content.GameContent.CreateRegistry(), dataFolder: folder);
+            Assert.Equal(1.5f, UiTextScale.Of(host.Engine).Factor);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     [Fact]
