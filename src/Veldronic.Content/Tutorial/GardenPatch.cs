@@ -26,16 +26,40 @@ internal static class GardenPatch
     private const float HorizonTile = 16f;
     private const int HorizonTiles = 20;
 
-    private static void Horizon(Mesh ground, Vector2 centre)
+    // How far each lower layer of grass still reaches under the layer above it: the edge of the
+    // higher layer then always has grass behind it, from any camera above the ground.
+    private const float Underlap = 0.5f;
+
+    /// <summary>
+    /// The meadow around the lawn: a grid of tiles, left out where the lawn lies over it (but for a
+    /// strip along the lawn's edge). Every line that cuts a tile runs through the whole grid, so
+    /// neighbouring tiles share whole edges and the rasteriser leaves no seam between them.
+    /// </summary>
+    private static void Horizon(Mesh ground, Vector2 centre, Vector2 lawnMin, Vector2 lawnMax)
     {
-        var start = -HorizonTile * (HorizonTiles - 1) / 2;
-        for (var i = 0; i < HorizonTiles; i++)
-            for (var j = 0; j < HorizonTiles; j++)
+        var start = -HorizonTile * HorizonTiles / 2;
+        var xs = Lines(centre.X + start, lawnMin.X + Underlap, lawnMax.X - Underlap);
+        var zs = Lines(centre.Y + start, lawnMin.Y + Underlap, lawnMax.Y - Underlap);
+        for (var i = 0; i + 1 < xs.Count; i++)
+            for (var j = 0; j + 1 < zs.Count; j++)
             {
-                var at = new Vector3(centre.X + start + i * HorizonTile, -0.1f, centre.Y + start + j * HorizonTile);
-                ground.Add(PrimitiveKind.Plane, at, new Vector3(HorizonTile, 1, HorizonTile), P.Grass);
+                Vector2 lo = new(xs[i], zs[j]), hi = new(xs[i + 1], zs[j + 1]);
+                if (Inside(lo, hi, lawnMin + new Vector2(Underlap), lawnMax - new Vector2(Underlap))) continue;
+                var mid = (lo + hi) / 2;
+                ground.Add(PrimitiveKind.Plane, new Vector3(mid.X, -0.1f, mid.Y), new Vector3(hi.X - lo.X, 1, hi.Y - lo.Y), P.Grass);
             }
     }
+
+    /// <summary>The tile edges from <paramref name="first"/> on, with the two cuts put in among them.</summary>
+    private static List<float> Lines(float first, float cutLow, float cutHigh)
+    {
+        var lines = new SortedSet<float> { cutLow, cutHigh };
+        for (var i = 0; i <= HorizonTiles; i++) lines.Add(first + i * HorizonTile);
+        return lines.ToList();
+    }
+
+    private static bool Inside(Vector2 lo, Vector2 hi, Vector2 min, Vector2 max) =>
+        lo.X >= min.X && lo.Y >= min.Y && hi.X <= max.X && hi.Y <= max.Y;
 
     public static GameObject Build(Scene scene, HouseMaterials mats)
     {
@@ -43,10 +67,13 @@ internal static class GardenPatch
         var ground = new Mesh("ground");
         var size = GroundMax - GroundMin;
         var mid = (GroundMin + GroundMax) / 2;
-        // The lawn inside the fence lies a little above the wider meadow, far enough apart for the depth buffer.
-        ground.Box(mid.X, -0.06f, mid.Y, size.X, 0.04f, size.Y, P.Grass);
-        Horizon(ground, mid);
+        // Three layers, each a little above the one before, far enough apart for the depth buffer: the
+        // fenced grass, the lawn around it and the wider meadow, drawn in that order so the depth test
+        // throws away the lawn under the fenced grass before it is shaded. The lawn stays one slab:
+        // the fog is worked out at its corners, and cut into pieces it would take another shade.
         ground.Box((FenceMin.X + FenceMax.X) / 2, -0.025f, (FenceMin.Y + FenceMax.Y) / 2, FenceMax.X - FenceMin.X, 0.02f, FenceMax.Y - FenceMin.Y, P.GrassDark);
+        ground.Box(mid.X, -0.06f, mid.Y, size.X, 0.04f, size.Y, P.Grass);
+        Horizon(ground, mid, GroundMin, GroundMax);
         MeshKit.Prop(garden, "ground_mesh", Vector3.Zero, ground, mats.Ground);
         MeshKit.Solid(garden, new(mid.X, -GroundDepth / 2, mid.Y), new(size.X, GroundDepth, size.Y));
 
