@@ -31,29 +31,32 @@ internal static class GardenPatch
     private const float Underlap = 0.5f;
 
     /// <summary>
-    /// The meadow around the lawn: a grid of tiles, left out where the lawn lies over it (but for a
-    /// strip along the lawn's edge). Every line that cuts a tile runs through the whole grid, so
-    /// neighbouring tiles share whole edges and the rasteriser leaves no seam between them.
+    /// The meadow around the lawn: a grid of tiles, left out where something lies over it from above
+    /// (the lawn, the bunker levels' floors and banks), but for a strip along each such edge. Every line
+    /// that cuts a tile runs through the whole grid, so neighbouring tiles share whole edges and the
+    /// rasteriser leaves no seam between them.
     /// </summary>
-    private static void Horizon(Mesh ground, Vector2 centre, Vector2 lawnMin, Vector2 lawnMax)
+    private static void Horizon(Mesh ground, Vector2 centre, List<(Vector2 Min, Vector2 Max)> covered)
     {
-        var start = -HorizonTile * HorizonTiles / 2;
-        var xs = Lines(centre.X + start, lawnMin.X + Underlap, lawnMax.X - Underlap);
-        var zs = Lines(centre.Y + start, lawnMin.Y + Underlap, lawnMax.Y - Underlap);
+        var start = centre - new Vector2(HorizonTile * HorizonTiles / 2);
+        var holes = covered.Select(c => (Min: c.Min + new Vector2(Underlap), Max: c.Max - new Vector2(Underlap))).ToList();
+        var xs = Lines(start.X, holes.SelectMany(h => new[] { h.Min.X, h.Max.X }));
+        var zs = Lines(start.Y, holes.SelectMany(h => new[] { h.Min.Y, h.Max.Y }));
         for (var i = 0; i + 1 < xs.Count; i++)
             for (var j = 0; j + 1 < zs.Count; j++)
             {
                 Vector2 lo = new(xs[i], zs[j]), hi = new(xs[i + 1], zs[j + 1]);
-                if (Inside(lo, hi, lawnMin + new Vector2(Underlap), lawnMax - new Vector2(Underlap))) continue;
+                if (holes.Any(h => Inside(lo, hi, h.Min, h.Max))) continue;
                 var mid = (lo + hi) / 2;
                 ground.Add(PrimitiveKind.Plane, new Vector3(mid.X, -0.1f, mid.Y), new Vector3(hi.X - lo.X, 1, hi.Y - lo.Y), P.Grass);
             }
     }
 
-    /// <summary>The tile edges from <paramref name="first"/> on, with the two cuts put in among them.</summary>
-    private static List<float> Lines(float first, float cutLow, float cutHigh)
+    /// <summary>The tile edges from <paramref name="first"/> on, with the cuts that fall inside the grid put in among them.</summary>
+    private static List<float> Lines(float first, IEnumerable<float> cuts)
     {
-        var lines = new SortedSet<float> { cutLow, cutHigh };
+        var last = first + HorizonTiles * HorizonTile;
+        var lines = new SortedSet<float>(cuts.Where(c => c > first && c < last));
         for (var i = 0; i <= HorizonTiles; i++) lines.Add(first + i * HorizonTile);
         return lines.ToList();
     }
@@ -73,7 +76,10 @@ internal static class GardenPatch
         // the fog is worked out at its corners, and cut into pieces it would take another shade.
         ground.Box((FenceMin.X + FenceMax.X) / 2, -0.025f, (FenceMin.Y + FenceMax.Y) / 2, FenceMax.X - FenceMin.X, 0.02f, FenceMax.Y - FenceMin.Y, P.GrassDark);
         ground.Box(mid.X, -0.06f, mid.Y, size.X, 0.04f, size.Y, P.Grass);
-        Horizon(ground, mid, GroundMin, GroundMax);
+        var covered = new List<(Vector2 Min, Vector2 Max)> { (GroundMin, GroundMax) };
+        covered.AddRange(BunkerFloor.Covered(BunkerLower.Dug));
+        covered.AddRange(BunkerFloor.Covered(BunkerHall.Dug));
+        Horizon(ground, mid, covered);
         MeshKit.Prop(garden, "ground_mesh", Vector3.Zero, ground, mats.Ground);
         MeshKit.Solid(garden, new(mid.X, -GroundDepth / 2, mid.Y), new(size.X, GroundDepth, size.Y));
 
