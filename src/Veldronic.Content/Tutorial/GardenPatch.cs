@@ -26,39 +26,27 @@ internal static class GardenPatch
     private const float HorizonTile = 16f;
     private const int HorizonTiles = 20;
 
-    // How far each lower layer of grass still reaches under the layer above it: the edge of the
-    // higher layer then always has grass behind it, from any camera above the ground.
+    // How far the meadow must reach under what covers it: the edge of the higher layer then always
+    // has grass behind it, from any camera above the ground.
     private const float Underlap = 0.5f;
 
     /// <summary>
-    /// The meadow around the lawn: a grid of tiles, left out where something lies over it from above
-    /// (the lawn, the bunker levels' floors and banks), but for a strip along each such edge. Every line
-    /// that cuts a tile runs through the whole grid, so neighbouring tiles share whole edges and the
-    /// rasteriser leaves no seam between them.
+    /// The meadow around the lawn, in tiles: a tile that lies wholly under something drawn over it from
+    /// above (the lawn, a bunker level's slabs or banks, less a strip along their edges) is left out, as
+    /// it would only be drawn to be hidden. Tiles are left whole, never cut: a cut would add vertices,
+    /// and with them batches and a shade of fog the meadow did not have.
     /// </summary>
     private static void Horizon(Mesh ground, Vector2 centre, List<(Vector2 Min, Vector2 Max)> covered)
     {
-        var start = centre - new Vector2(HorizonTile * HorizonTiles / 2);
-        var holes = covered.Select(c => (Min: c.Min + new Vector2(Underlap), Max: c.Max - new Vector2(Underlap))).ToList();
-        var xs = Lines(start.X, holes.SelectMany(h => new[] { h.Min.X, h.Max.X }));
-        var zs = Lines(start.Y, holes.SelectMany(h => new[] { h.Min.Y, h.Max.Y }));
-        for (var i = 0; i + 1 < xs.Count; i++)
-            for (var j = 0; j + 1 < zs.Count; j++)
+        var start = -HorizonTile * (HorizonTiles - 1) / 2;
+        var half = new Vector2(HorizonTile / 2);
+        for (var i = 0; i < HorizonTiles; i++)
+            for (var j = 0; j < HorizonTiles; j++)
             {
-                Vector2 lo = new(xs[i], zs[j]), hi = new(xs[i + 1], zs[j + 1]);
-                if (holes.Any(h => Inside(lo, hi, h.Min, h.Max))) continue;
-                var mid = (lo + hi) / 2;
-                ground.Add(PrimitiveKind.Plane, new Vector3(mid.X, -0.1f, mid.Y), new Vector3(hi.X - lo.X, 1, hi.Y - lo.Y), P.Grass);
+                var at = new Vector2(centre.X + start + i * HorizonTile, centre.Y + start + j * HorizonTile);
+                if (covered.Any(c => Inside(at - half, at + half, c.Min + new Vector2(Underlap), c.Max - new Vector2(Underlap)))) continue;
+                ground.Add(PrimitiveKind.Plane, new Vector3(at.X, -0.1f, at.Y), new Vector3(HorizonTile, 1, HorizonTile), P.Grass);
             }
-    }
-
-    /// <summary>The tile edges from <paramref name="first"/> on, with the cuts that fall inside the grid put in among them.</summary>
-    private static List<float> Lines(float first, IEnumerable<float> cuts)
-    {
-        var last = first + HorizonTiles * HorizonTile;
-        var lines = new SortedSet<float>(cuts.Where(c => c > first && c < last));
-        for (var i = 0; i <= HorizonTiles; i++) lines.Add(first + i * HorizonTile);
-        return lines.ToList();
     }
 
     private static bool Inside(Vector2 lo, Vector2 hi, Vector2 min, Vector2 max) =>
