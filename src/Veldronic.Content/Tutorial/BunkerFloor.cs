@@ -5,6 +5,9 @@ using W = Veldronic.Content.Tutorial.WorldPalette;
 
 namespace Veldronic.Content.Tutorial;
 
+/// <summary>Where a bunker level lies (its walls' lines) and how far its earth reaches west and east of them.</summary>
+internal sealed record DugLevel(Vector2 Min, Vector2 Max, float West, float East);
+
 /// <summary>The bunker's concrete: slab floors in two greys, and the dark earth around a level, which stands alone far from the garden.</summary>
 internal static class BunkerFloor
 {
@@ -35,8 +38,9 @@ internal static class BunkerFloor
     /// The solid ground under a level and the earth it is dug into: a broad bank round its walls, up to
     /// their lowered tops, so the view past them ends in soil and never in the open meadow under the sky.
     /// </summary>
-    public static void Ground(GameObject level, Vector2 min, Vector2 max, Material material, float west, float east)
+    public static void Ground(GameObject level, DugLevel dug, Material material)
     {
+        var (min, max, west, east) = (dug.Min, dug.Max, dug.West, dug.East);
         var mid = (min + max) / 2;
         var size = max - min;
         MeshKit.Solid(level, new(mid.X, -GroundDepth / 2, mid.Y), new(size.X + 1, GroundDepth, size.Y + 1));
@@ -53,4 +57,20 @@ internal static class BunkerFloor
     }
 
     private const float WallClearance = 0.12f;
+
+    /// <summary>
+    /// What of the ground plan a level's slabs and earth cover from above (the slabs, and the four
+    /// blocks of the bank), in world x, z: nothing under them is ever seen. The narrow gap between the
+    /// walls and the bank is not among them.
+    /// </summary>
+    public static IEnumerable<(Vector2 Min, Vector2 Max)> Covered(DugLevel dug)
+    {
+        var (min, max) = (dug.Min, dug.Max);
+        var (left, right) = (min.X - dug.West, max.X + dug.East);
+        yield return (min, max);
+        yield return (new(left, max.Y + WallClearance), new(right, max.Y + EarthMargin));
+        yield return (new(left, min.Y - EarthMargin), new(right, min.Y - WallClearance));
+        yield return (new(max.X + WallClearance, min.Y - WallClearance), new(right, max.Y + WallClearance));
+        yield return (new(left, min.Y - WallClearance), new(min.X - WallClearance, max.Y + WallClearance));
+    }
 }

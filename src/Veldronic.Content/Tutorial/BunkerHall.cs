@@ -14,6 +14,7 @@ internal static class BunkerHall
 {
     public const string Name = "bunkier_hala";
     public static readonly Vector3 Centre = new(117f, 0, 25);
+    public static readonly DugLevel Dug = new(new(110f, 20), new(124f, 30), West: 20, East: 40);
     public static readonly Vector3 Arrival = new(112.4f, 0, 21.6f);
     private static readonly ImmutableArray<float> TerminalX = [114.5f, 117.5f, 120.5f];
     private static readonly Vector2 TerminalSolid = new(0.8f, 0.5f);
@@ -27,7 +28,7 @@ internal static class BunkerHall
             new WallLine(new(124f, 20), new(124f, 30)),
             new WallLine(new(110f, 20), new(124f, 20)));
         var solids = room.AddChild(Name + "_furniture_colliders");
-        BunkerFloor.Ground(room, new(110f, 20), new(124f, 30), mats.Ground, west: 20, east: 40);
+        BunkerFloor.Ground(room, Dug, mats.Ground);
         WorldKit.Marker(room, "00_bunker_main_enter", Arrival);
 
         for (var i = 0; i < TerminalX.Length; i++)

@@ -13,6 +13,7 @@ internal static class BunkerLower
 {
     public const string Name = "bunkier_dol";
     public static readonly Vector3 Centre = new(65, 0, 4);
+    public static readonly DugLevel Dug = new(new(60, 0), new(70, 8), West: 30, East: 20);
     public static readonly Vector3 Arrival = new(62.2f, 0, 2.2f);
     private static readonly Vector2 DatasetteSolid = new(1.2f, 0.7f);
 
@@ -25,7 +26,7 @@ internal static class BunkerLower
             new WallLine(new(70, 0), new(70, 8)),
             new WallLine(new(60, 0), new(70, 0)));
         var solids = room.AddChild(Name + "_furniture_colliders");
-        BunkerFloor.Ground(room, new(60, 0), new(70, 8), mats.Ground, west: 30, east: 20);
+        BunkerFloor.Ground(room, Dug, mats.Ground);
 
         var datasette = new Vector3(66.0f, 0, 7.35f);
         var (volume, size) = Interactable.Around(datasette, DatasetteSolid);

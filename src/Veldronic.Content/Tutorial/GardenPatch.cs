@@ -26,16 +26,31 @@ internal static class GardenPatch
     private const float HorizonTile = 16f;
     private const int HorizonTiles = 20;
 
-    private static void Horizon(Mesh ground, Vector2 centre)
+    // How far the meadow must reach under what covers it: the edge of the higher layer then always
+    // has grass behind it, from any camera above the ground.
+    private const float Underlap = 0.5f;
+
+    /// <summary>
+    /// The meadow around the lawn, in tiles: a tile that lies wholly under something drawn over it from
+    /// above (the lawn, a bunker level's slabs or banks, less a strip along their edges) is left out, as
+    /// it would only be drawn to be hidden. Tiles are left whole, never cut: a cut would add vertices,
+    /// and with them batches and a shade of fog the meadow did not have.
+    /// </summary>
+    private static void Horizon(Mesh ground, Vector2 centre, List<(Vector2 Min, Vector2 Max)> covered)
     {
         var start = -HorizonTile * (HorizonTiles - 1) / 2;
+        var half = new Vector2(HorizonTile / 2);
         for (var i = 0; i < HorizonTiles; i++)
             for (var j = 0; j < HorizonTiles; j++)
             {
-                var at = new Vector3(centre.X + start + i * HorizonTile, -0.1f, centre.Y + start + j * HorizonTile);
-                ground.Add(PrimitiveKind.Plane, at, new Vector3(HorizonTile, 1, HorizonTile), P.Grass);
+                var at = new Vector2(centre.X + start + i * HorizonTile, centre.Y + start + j * HorizonTile);
+                if (covered.Any(c => Inside(at - half, at + half, c.Min + new Vector2(Underlap), c.Max - new Vector2(Underlap)))) continue;
+                ground.Add(PrimitiveKind.Plane, new Vector3(at.X, -0.1f, at.Y), new Vector3(HorizonTile, 1, HorizonTile), P.Grass);
             }
     }
+
+    private static bool Inside(Vector2 lo, Vector2 hi, Vector2 min, Vector2 max) =>
+        lo.X >= min.X && lo.Y >= min.Y && hi.X <= max.X && hi.Y <= max.Y;
 
     public static GameObject Build(Scene scene, HouseMaterials mats)
     {
@@ -43,10 +58,16 @@ internal static class GardenPatch
         var ground = new Mesh("ground");
         var size = GroundMax - GroundMin;
         var mid = (GroundMin + GroundMax) / 2;
-        // The lawn inside the fence lies a little above the wider meadow, far enough apart for the depth buffer.
-        ground.Box(mid.X, -0.06f, mid.Y, size.X, 0.04f, size.Y, P.Grass);
-        Horizon(ground, mid);
+        // Three layers, each a little above the one before, far enough apart for the depth buffer: the
+        // fenced grass, the lawn around it and the wider meadow, drawn in that order so the depth test
+        // throws away the lawn under the fenced grass before it is shaded. The lawn stays one slab:
+        // the fog is worked out at its corners, and cut into pieces it would take another shade.
         ground.Box((FenceMin.X + FenceMax.X) / 2, -0.025f, (FenceMin.Y + FenceMax.Y) / 2, FenceMax.X - FenceMin.X, 0.02f, FenceMax.Y - FenceMin.Y, P.GrassDark);
+        ground.Box(mid.X, -0.06f, mid.Y, size.X, 0.04f, size.Y, P.Grass);
+        var covered = new List<(Vector2 Min, Vector2 Max)> { (GroundMin, GroundMax) };
+        covered.AddRange(BunkerFloor.Covered(BunkerLower.Dug));
+        covered.AddRange(BunkerFloor.Covered(BunkerHall.Dug));
+        Horizon(ground, mid, covered);
         MeshKit.Prop(garden, "ground_mesh", Vector3.Zero, ground, mats.Ground);
         MeshKit.Solid(garden, new(mid.X, -GroundDepth / 2, mid.Y), new(size.X, GroundDepth, size.Y));
 

@@ -41,6 +41,7 @@ internal sealed class DesktopHost
         using var ui = new UiRenderer(engine.Resources);
         using var cursor = new CursorRenderer();
         using var resolution = new WorldResolution();
+        var clear = new FrameClear();
         using var audio = new RaylibAudioDevice(engine);
         using var input = OpenInput(scene, replay);
         var scripted = hosted.Input;
@@ -66,7 +67,7 @@ internal sealed class DesktopHost
             var lastFrame = (options.Frames > 0 && stats.Frames + 1 >= options.Frames) || scripted.Finished;
             Raylib.BeginDrawing();
             var background = SceneRenderer.Background(engine);
-            Raylib.ClearBackground(background);
+            clear.Clear(background);
             resolution.Begin(width, height, settings.Settings.WorldResolution, background);
             scenes.Draw(engine, width, height);
             resolution.End(width, height);

@@ -88,7 +88,10 @@ internal sealed class FontCache : IDisposable
         codepoints.CopyTo(set);
         var font = Raylib.LoadFontEx(file, pixelSize, set, set.Length);
         if (font.Texture.Id == 0 || font.GlyphCount == 0) return new FontFace(Raylib.GetFontDefault(), setVersion, owned: false);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        // Glyphs are drawn at the size they were rasterised at, on whole pixels: each pixel's centre
+        // meets a texel's centre, where bilinear filtering returns that texel alone. Nearest sampling
+        // gives the same pixels for a quarter of the texel reads; a turned text asks for bilinear.
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Point);
         return new FontFace(font, setVersion, owned: true);
     }
 

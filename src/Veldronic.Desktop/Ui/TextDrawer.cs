@@ -69,9 +69,11 @@ internal sealed class TextDrawer : IDisposable
         var row = (int)text.alignment / 3;
         var top = row switch { 0 => 0f, 1 => (height - blockHeight) / 2, _ => height - blockHeight };
 
+        var turned = MathF.Abs(angle) > 0.01f;
+        if (turned) Smooth(face, true);
         Rlgl.PushMatrix();
         Rlgl.Translatef(MathF.Round(topLeft.X), MathF.Round(screenHeight - topLeft.Y), 0);
-        if (MathF.Abs(angle) > 0.01f) Rlgl.Rotatef(angle, 0, 0, 1);
+        if (turned) Rlgl.Rotatef(angle, 0, 0, 1);
         var tint = SceneRenderer.ToRaylib(text.color);
         var outline = text.outline is { } o ? SceneRenderer.ToRaylib(o.WithAlpha(o.a * text.color.a)) : default;
         var outlineOffset = Math.Max(1f, MathF.Round(px / 24f));
@@ -90,6 +92,19 @@ internal sealed class TextDrawer : IDisposable
             DrawRun(content, start, end, face, x, y, tint, fakeBold);
         }
         Rlgl.PopMatrix();
+        if (turned) Smooth(face, false);
+    }
+
+    /// <summary>
+    /// A turned text samples its atlas between texels and needs bilinear filtering; the atlas is
+    /// nearest-sampled otherwise (see <see cref="FontCache"/>). The batch is flushed around the change,
+    /// as a texture's filter holds for every quad of it still waiting in the batch.
+    /// </summary>
+    private static void Smooth(FontFace face, bool on)
+    {
+        if (face.Font.Texture.Id == Raylib.GetFontDefault().Texture.Id) return;
+        Rlgl.DrawRenderBatchActive();
+        Raylib.SetTextureFilter(face.Font.Texture, on ? TextureFilter.Bilinear : TextureFilter.Point);
     }
 
     /// <summary>The font file to use and whether bold has to be imitated (no bold file next to it).</summary>
