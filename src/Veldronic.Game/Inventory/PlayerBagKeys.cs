@@ -27,6 +27,7 @@ public sealed class PlayerBagKeys : Behaviour
     private y_00_player_bag? list;
     private readonly Image?[] marks = new Image?[y_00_player_bag.Rows];
     private Image? up, down;
+    private bool opened;
 
     protected override void Start()
     {
@@ -40,6 +41,7 @@ public sealed class PlayerBagKeys : Behaviour
     protected override void Update()
     {
         if (list is null || !WindowShown()) return;
+        ChooseFirst();
         Steer(Input.GetAxis("Vertical"));
         var wheel = Input.mouseScrollY;
         if (wheel > 0) list.upRoll();
@@ -58,6 +60,18 @@ public sealed class PlayerBagKeys : Behaviour
         while (target < list.leftIndex) list.upRoll();
         while (target > list.leftIndex + y_00_player_bag.Rows - 1) list.downRoll();
         list.PressRow(target - list.leftIndex);
+    }
+
+    /// <summary>
+    /// The bag window opens on its first item, chosen and described, so the stick and the action key
+    /// have something to work on. A socket window leaves the choice to the player: there it is what goes in.
+    /// </summary>
+    private void ChooseFirst()
+    {
+        if (opened) return;
+        opened = true;
+        if (WindowTree.RootOf(gameObject).name == y_00_player_bag.BagWindowName && list!.inventory.Count > 0 && list.SelectedItem.Length == 0)
+            list.PressRow(0);
     }
 
     private void Steer(float vertical)
