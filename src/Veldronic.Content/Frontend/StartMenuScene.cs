@@ -36,6 +36,7 @@ internal static class StartMenuScene
         var canvas = FrontendUi.Root("menu_canvas", 0);
         canvas.AddComponent<AudioSource>();
         canvas.AddComponent<a_00_start_menu>();
+        canvas.AddComponent<MenuCornerKeys>().frameSprite = resources.LoadSprite(Inventory.InventoryParts.FrameSprite);
 
         var centre = new Vector2(0.5f, 0.5f);
         var frame = FrontendUi.Element(canvas, "led_frame", centre, new Vector2(0, 40), PanelSize + new Vector2(12, 12));

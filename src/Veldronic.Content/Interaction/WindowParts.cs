@@ -41,11 +41,12 @@ internal static class WindowParts
     /// Keyboard and pad use of a window: the arrows, WASD or the stick move a frame over its buttons and
     /// the action key presses the framed one (<see cref="UiFocus"/>); call it once the buttons are in place.
     /// </summary>
-    public static void Keys(GameObject root, ResourceManager resources, string firstFocus = "")
+    public static void Keys(GameObject root, ResourceManager resources, string firstFocus = "", bool actionIsOwn = false)
     {
         var focus = root.AddComponent<UiFocus>();
         focus.frameSprite = resources.LoadSprite(Inventory.InventoryParts.FrameSprite);
         focus.firstFocus = firstFocus;
+        focus.actionIsOwn = actionIsOwn;
     }
 
     /// <summary>A panel anchored and placed as given: the sprite when it exists, else a framed fill of <paramref name="fill"/>.</summary>

@@ -69,6 +69,7 @@ public static class BagWindow
         var root = WindowParts.Root("BAG_ui", "Untagged", SortingOrder);
         var main = root.AddComponent<x_ui_bag_a_mainscript>();
         main.zakluceniaT = 0;
+        root.AddComponent<BagPlayerKeys>().frameSprite = resources.LoadSprite(InventoryParts.FrameSprite);
 
         var dim = root.AddChild("bag_dim");
         dim.AddComponent<RectTransform>().Stretch();

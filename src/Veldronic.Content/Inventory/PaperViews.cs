@@ -86,8 +86,9 @@ public static class PaperViews
         label.textENG = bagView ? "E / ESC: close" : "ESC: close";
         label.textPL = bagView ? "E / ESC: zamknij" : "ESC: zamknij";
         text.text = label.textENG;
-        // A view from the bag closes on the action key by itself (x_show_up_bag); the others take it through the frame.
-        if (!bagView) WindowParts.Keys(root, resources);
+        // A view from the bag closes on the action key by itself (x_show_up_bag), so its frame only shows
+        // the close button; the others take the key through the frame.
+        WindowParts.Keys(root, resources, actionIsOwn: bagView);
         return root;
     }
 

@@ -38,6 +38,11 @@ public sealed class UiFocus : Behaviour
     /// </summary>
     public string crossing = "";
     public Engine.Resources.Sprite? frameSprite;
+    /// <summary>
+    /// The window answers the action key itself, doing what its one framed button does (the intro's next
+    /// page, a paper's close): the frame only shows the player what the key will do.
+    /// </summary>
+    public bool actionIsOwn;
     /// <summary>Set by whoever opens the window from a key (the menu by "Cancel"): the frame shows at once.</summary>
     public bool openedByKeys;
     public Button? focused;
@@ -69,7 +74,7 @@ public sealed class UiFocus : Behaviour
         if (Input.GetButtonDown("Fire1") && Usable(focused))
         {
             // Before the frame is on screen the action only shows it: nothing is pressed unseen.
-            if (keysUsed) focused!.Click();
+            if (keysUsed) { if (!actionIsOwn) focused!.Click(); }
             else ShowFrame(true);
             return;
         }

@@ -1,0 +1,84 @@
+using System.Collections.Immutable;
+using Veldronic.Engine;
+using Veldronic.Engine.UI;
+
+namespace Veldronic.Game.Inventory;
+
+/// <summary>
+/// The bag window's OGG player by keys or a pad: Left and Right ("Horizontal"), which the item list
+/// does not use, move a frame from the list onto the player's pause and next-track buttons and back;
+/// while one is framed the action key presses it instead of enlarging a paper. Up or Down goes back to
+/// the list. Nothing happens while the bag holds no player (its panel is hidden) or a view covers the bag.
+/// Expects: on the bag window's root, the panel tagged "ogg_player" with the buttons named below.
+/// </summary>
+public sealed class BagPlayerKeys : Behaviour
+{
+    public static readonly ImmutableArray<string> ButtonNames = ["ogg_player_pause", "ogg_player_next"];
+    private const float Threshold = 0.5f;
+    // The frame a little outside the small button, in the sprite's own rim.
+    private const float FrameMargin = 16f;
+    private const float FrameRim = 24f;
+    private const float FrameRimScale = 0.5f;
+
+    public Engine.Resources.Sprite? frameSprite;
+    /// <summary>The framed player button: −1 while the frame is back on the list.</summary>
+    public int framed = -1;
+
+    private readonly Button?[] buttons = new Button?[2];
+    private GameObject? frame;
+    private bool axisHeld;
+
+    /// <summary>True while a player button holds the frame: the action key is the player's then.</summary>
+    public bool OnPlayer => framed >= 0;
+
+    protected override void Start()
+    {
+        for (var i = 0; i < buttons.Length; i++) buttons[i] = WindowTree.Named(gameObject, ButtonNames[i])?.GetComponent<Button>();
+    }
+
+    protected override void Update()
+    {
+        var canvas = GetComponent<Canvas>();
+        if (canvas is not null && !canvas.enabled) return;
+        if (!PlayerShown()) { Frame(-1); return; }
+        if (OnPlayer && Input.GetButtonDown("Fire1")) buttons[framed]?.Click();
+        float x = Input.GetAxis("Horizontal"), y = Input.GetAxis("Vertical");
+        var strongest = MathF.Max(MathF.Abs(x), MathF.Abs(y));
+        if (strongest < Threshold) { axisHeld = false; return; }
+        if (axisHeld) return;
+        axisHeld = true;
+        if (MathF.Abs(y) > MathF.Abs(x)) Frame(-1);
+        else Frame(Math.Clamp(framed + MathF.Sign(x), -1, buttons.Length - 1));
+    }
+
+    private bool PlayerShown() => buttons[0] is { } b && b.gameObject.activeInHierarchy;
+
+    private void Frame(int index)
+    {
+        framed = index;
+        if (index < 0 || buttons[index] is null)
+        {
+            frame?.SetActive(false);
+            return;
+        }
+        frame ??= MakeFrame();
+        frame.transform.SetParent(buttons[index]!.transform, false);
+        frame.SetActive(true);
+    }
+
+    private GameObject MakeFrame()
+    {
+        var go = new GameObject(UiFocus.FrameName);
+        var rt = go.AddComponent<RectTransform>().Stretch();
+        rt.sizeDelta = new System.Numerics.Vector2(FrameMargin, FrameMargin);
+        var image = go.AddComponent<Image>();
+        image.sprite = frameSprite;
+        image.type = ImageType.Sliced;
+        image.sliceBorder = FrameRim;
+        image.sliceScale = FrameRimScale;
+        image.raycastTarget = false;
+        image.enabled = frameSprite is not null;
+        go.transform.SetParent(transform, false);
+        return go;
+    }
+}
