@@ -17,7 +17,6 @@ public sealed class MenuCornerKeys : Behaviour
     public const string RedButton = "red_but";
     private const float Threshold = 0.5f;
     private const float FrameMargin = 24f;
-    private const float FrameRim = 24f;
     private const float FrameRimScale = 0.75f;
 
     public Engine.Resources.Sprite? frameSprite;
@@ -68,19 +67,5 @@ public sealed class MenuCornerKeys : Behaviour
         frame.SetActive(true);
     }
 
-    private GameObject MakeFrame()
-    {
-        var go = new GameObject(UiFocus.FrameName);
-        var rt = go.AddComponent<RectTransform>().Stretch();
-        rt.sizeDelta = new System.Numerics.Vector2(FrameMargin, FrameMargin);
-        var image = go.AddComponent<Image>();
-        image.sprite = frameSprite;
-        image.type = ImageType.Sliced;
-        image.sliceBorder = FrameRim;
-        image.sliceScale = FrameRimScale;
-        image.raycastTarget = false;
-        image.enabled = frameSprite is not null;
-        go.transform.SetParent(transform, false);
-        return go;
-    }
+    private GameObject MakeFrame() => FocusFrame.Make(transform, frameSprite, FrameMargin, FrameRimScale);
 }

@@ -21,9 +21,7 @@ public sealed class UiFocus : Behaviour
     private const float RepeatEvery = 0.16f;
     // Wide enough that the frame sits around a chosen slot's own amber rim, not over it.
     private const float FrameMargin = 30f;
-    // The frame sprite's wooden rim (in its pixels) keeps one width on a square slot and a wide button
-    // alike; drawn at about 18 units, as it looked stretched over a slot.
-    private const float FrameRim = 24f;
+    // The frame's rim drawn at about 18 units, as it looked stretched over a slot.
     private const float FrameRimScale = 0.75f;
     // A candidate far off to the side of the pressed direction counts as this much further away.
     private const float SidewaysWeight = 2.5f;
@@ -209,19 +207,5 @@ public sealed class UiFocus : Behaviour
         b.IsAlive() && b!.interactable && b.isActiveAndEnabled && b.gameObject.GetComponent<RectTransform>() is not null
         && b.gameObject.GetComponent<IFocusTarget>() is not { TakesFocus: false };
 
-    private GameObject MakeFrame()
-    {
-        var go = new GameObject(FrameName);
-        var rt = go.AddComponent<RectTransform>().Stretch();
-        rt.sizeDelta = new Vector2(FrameMargin, FrameMargin);
-        var image = go.AddComponent<Image>();
-        image.sprite = frameSprite;
-        image.type = ImageType.Sliced;
-        image.sliceBorder = FrameRim;
-        image.sliceScale = FrameRimScale;
-        image.raycastTarget = false;
-        image.enabled = frameSprite is not null;
-        go.transform.SetParent(transform, false);
-        return go;
-    }
+    private GameObject MakeFrame() => FocusFrame.Make(transform, frameSprite, FrameMargin, FrameRimScale);
 }
