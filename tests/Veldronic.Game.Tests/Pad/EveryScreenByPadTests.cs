@@ -112,6 +112,11 @@ public sealed class EveryScreenByPadTests
         Assert.Equal(MenuTexts.OptionsENG[0], Marked(f));
         pad.B();
         Assert.Equal("New game", Marked(f));
+
+        pad.Push(Down);
+        pad.A();
+        pad.A();                                          // the language row: back to the language screen
+        Assert.True(f.Host.StepUntil(() => f.SceneName == "select_language", 120));
     }
 
     private static void MenuCorners()
