@@ -64,18 +64,19 @@ public sealed class EveryWindowByPadTests
     private static string Seen(GameObject window) =>
         !window.IsAlive() || !window.activeInHierarchy ? "" :
         string.Join("|", PadDriver.Descendants(window).Where(g => g.activeInHierarchy)
-            .Select(g => g.GetComponent<Text>()?.text ?? g.GetComponent<Image>()?.sprite?.path ?? ""));
+            .Select(g => (g.GetComponent<Text>()?.text ?? g.GetComponent<Image>()?.sprite?.path ?? "")
+                + g.GetComponent<Image>()?.color + g.GetComponent<RectTransform>()?.anchoredPosition + g.transform.localEulerAngles));
 
     [Theory]
     [MemberData(nameof(Windows))]
-    public void The_action_presses_the_framed_button_and_no_other(string template)
+    public void The_action_presses_the_framed_control_and_no_other(string template)
     {
         var (probe, probeWindow) = Open(template);
         List<string> names;
         using (probe)
         {
             if (probeWindow is null || OwnKeys.Contains(template)) return;
-            names = [.. PadDriver.MousePressable(probeWindow).Where(p => p.GetComponent<Button>() is not null).Select(p => p.name)];
+            names = [.. PadDriver.MousePressable(probeWindow).Select(p => p.name)];
         }
         foreach (var name in names)
         {
@@ -91,9 +92,10 @@ public sealed class EveryWindowByPadTests
             var pad = new PadDriver(game.Host);
             Assert.True(pad.WalkTo(window!, target), template + ": the frame never stands on " + name);
             var before = Seen(window!);
-            var own = window!.GetComponent<UiFocus>() is { actionIsOwn: true };
+            // A window that answers the action itself does what its one button does, and a control that
+            // takes the pointer itself (a lock's pin) answers the press: either way what the window shows changes.
+            var own = window!.GetComponent<UiFocus>() is { actionIsOwn: true } || target.GetComponent<Button>() is null;
             pad.A();
-            // A window that answers the action itself does what its one button does: what it shows changes.
             if (own) Assert.NotEqual(before, Seen(window));
             else Assert.Equal([name], pressed);
         }
