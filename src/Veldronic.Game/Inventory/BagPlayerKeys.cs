@@ -8,7 +8,7 @@ namespace Veldronic.Game.Inventory;
 /// The bag window's OGG player by keys or a pad: Left and Right ("Horizontal"), which the item list
 /// does not use, move a frame from the list onto the player's pause and next-track buttons and back;
 /// while one is framed the action key presses it instead of enlarging a paper. Up or Down goes back to
-/// the list. Nothing happens while the bag holds no player (its panel is hidden) or a view covers the bag.
+/// the list without moving its choice. Nothing happens while the bag holds no player (its panel is hidden) or a view covers the bag.
 /// Expects: on the bag window's root, the panel tagged "ogg_player" with the buttons named below.
 /// </summary>
 public sealed class BagPlayerKeys : Behaviour
@@ -27,8 +27,13 @@ public sealed class BagPlayerKeys : Behaviour
     private GameObject? frame;
     private bool axisHeld;
 
+    private int leftPlayerFrame = -1;
+
     /// <summary>True while a player button holds the frame: the action key is the player's then.</summary>
     public bool OnPlayer => framed >= 0;
+
+    /// <summary>True while on the player, and in the frame the stick left it: the item list must not move on that push.</summary>
+    public bool HoldsStick => OnPlayer || leftPlayerFrame == Time.frameCount;
 
     protected override void Start()
     {
@@ -46,8 +51,10 @@ public sealed class BagPlayerKeys : Behaviour
         if (strongest < Threshold) { axisHeld = false; return; }
         if (axisHeld) return;
         axisHeld = true;
+        var was = framed;
         if (MathF.Abs(y) > MathF.Abs(x)) Frame(-1);
         else Frame(Math.Clamp(framed + MathF.Sign(x), -1, buttons.Length - 1));
+        if (was >= 0 && framed < 0) leftPlayerFrame = Time.frameCount;
     }
 
     private bool PlayerShown() => buttons[0] is { } b && b.gameObject.activeInHierarchy;

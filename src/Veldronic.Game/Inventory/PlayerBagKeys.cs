@@ -42,7 +42,9 @@ public sealed class PlayerBagKeys : Behaviour
     {
         if (list is null || !WindowShown()) return;
         ChooseFirst();
-        Steer(Input.GetAxis("Vertical"));
+        // The stick that brings the frame back from the music player does not also walk the list.
+        if (WindowTree.RootOf(gameObject).GetComponent<BagPlayerKeys>() is { HoldsStick: true }) heldDirection = StickDirection(Input.GetAxis("Vertical"));
+        else Steer(Input.GetAxis("Vertical"));
         var wheel = Input.mouseScrollY;
         if (wheel > 0) list.upRoll();
         else if (wheel < 0) list.downRoll();
@@ -74,10 +76,12 @@ public sealed class PlayerBagKeys : Behaviour
             list.PressRow(0);
     }
 
+    // Up on the stick or W is forward: it walks the list towards its top.
+    private static int StickDirection(float vertical) => vertical >= Threshold ? -1 : vertical <= -Threshold ? 1 : 0;
+
     private void Steer(float vertical)
     {
-        // Up on the stick or W is forward: it walks the list towards its top.
-        var direction = vertical >= Threshold ? -1 : vertical <= -Threshold ? 1 : 0;
+        var direction = StickDirection(vertical);
         if (direction == 0) { heldDirection = 0; return; }
         if (direction != heldDirection)
         {

@@ -214,6 +214,12 @@ public sealed class EveryScreenByPadTests
         Assert.NotEqual(track, playlist.currClip);
         pad.Push(Left, 2);
         Assert.Null(FrameIn(bag));
+        pad.Push(Right);
+        pad.Push(Down);                                         // back to the list, its choice kept
+        Assert.Null(FrameIn(bag));
+        Assert.Equal("telegram", list.SelectedItem);
+        pad.Push(Down);
+        Assert.Equal("zwoj", list.SelectedItem);
 
         pad.B();
         Assert.False(bag.IsAlive());
