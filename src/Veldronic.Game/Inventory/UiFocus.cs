@@ -62,7 +62,8 @@ public sealed class UiFocus : Behaviour
         // frame at once. Only a window the pointer has just opened waits for the first key.
         keysUsed = openedByKeys || Input.GetButton("Fire1") || !OpenedByPointer();
         var first = firstFocus.Length > 0 ? WindowTree.Named(gameObject, firstFocus)?.GetComponent<Button>() : null;
-        Focus(Usable(first) ? first : FirstUsable());
+        // An empty first slot (an empty bag) gives way to the first slot holding an item, as that is what there is to choose.
+        Focus(Usable(first) ? first : FirstItem() ?? FirstUsable());
     }
 
     protected override void Update()
@@ -194,6 +195,13 @@ public sealed class UiFocus : Behaviour
             if (top is null || c.sortingOrder >= top.sortingOrder) top = c;
         }
         return top == canvas;
+    }
+
+    private Button? FirstItem()
+    {
+        foreach (var b in buttons)
+            if (Usable(b) && IsItem(b)) return b;
+        return null;
     }
 
     private Button? FirstUsable()

@@ -53,6 +53,18 @@ public sealed class PadWindowFaultsTests : IDisposable
     }
 
     [Fact]
+    public void With_an_empty_bag_the_transfer_window_frames_the_cupboards_first_item()
+    {
+        house.Begin(bag: []);
+        ActAt("szafka_01");
+        Assert.Equal("box_slot_0", Framed?.name);
+        Act();
+        Push(-1, 0);
+        Act();
+        Assert.Equal(["woda"], house.Bag);
+    }
+
+    [Fact]
     public void A_window_opened_by_a_click_keeps_its_frame_hidden_until_a_key_is_used()
     {
         house.Begin(bag: ["ziarenko"]);
