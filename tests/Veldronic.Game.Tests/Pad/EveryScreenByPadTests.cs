@@ -242,6 +242,7 @@ public sealed class EveryScreenByPadTests
         game.Host.StepSeconds(0.5f);
         game.Host.SetAxes(0, 0);
         Assert.NotEqual(turned, screw.transform.localEulerAngles);
+        Assert.Equal("c64_glowica_hint_button", FrameIn(window));    // what A stands for here
 
         var pad = new PadDriver(game.Host);
         var hint = window.GetComponent<PuzzleHint>()!;
