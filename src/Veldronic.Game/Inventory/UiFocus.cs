@@ -7,8 +7,8 @@ namespace Veldronic.Game.Inventory;
 /// <summary>
 /// Keyboard and game-pad use of a window: the arrows, WASD or the left stick move a frame from button
 /// to button by where they sit on the screen, and the action ("Fire1": Space, Enter, E, pad A) presses
-/// the framed one. The frame shows from the start unless the pointer opened the window, else from the
-/// first use of the keys or the pad; a mouse or touch press moves
+/// the framed one. The frame shows from the start, except in a window the pointer has just opened,
+/// where it waits for the first use of the keys or the pad; a mouse or touch press moves
 /// the focus to the pressed button and hides the frame, which a pointer needs no help with. Only the topmost
 /// window with such a behaviour listens, so a window opened over another takes the keys.
 /// Expects: on the window root with its canvas; `frameSprite` and `firstFocus` from the set-up.
@@ -73,8 +73,8 @@ public sealed class UiFocus : Behaviour
         if (Input.GetButtonDown("Fire1") && Usable(focused))
         {
             // Before the frame is on screen the action only shows it: nothing is pressed unseen.
-            if (keysUsed) { if (!actionIsOwn) focused!.Click(); }
-            else ShowFrame(true);
+            if (!keysUsed) ShowFrame(true);
+            else if (!actionIsOwn) focused!.Click();
             return;
         }
         var direction = Direction();
