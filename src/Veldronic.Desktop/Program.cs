@@ -3,6 +3,7 @@ using Veldronic.Content;
 using Veldronic.Desktop.Hosting;
 using Veldronic.Engine;
 using Veldronic.Engine.Diagnostics;
+using Veldronic.Engine.Hosting;
 using Veldronic.Engine.Input;
 using Veldronic.Engine.Resources;
 using Veldronic.Engine.Storage;
@@ -73,8 +74,16 @@ public static class Program
         // The echo is asked for before the engine is built: what it logs while opening the data folder
         // (a save completed after an interrupted run, a folder that cannot be used) reaches stderr too.
         var log = new EngineLog { EchoToStderr = options.LogToStderr, ErrorOutput = Console.Error };
-        using var engine = new GameEngine(content, new ResourceManager(assets), dataFolder, log: log);
-        engine.Adverts = new Veldronic.Game.Ads.LocalAdvertService(engine);
+        // The game's content and its advert service, composed as the headless host composes its engine.
+        using var hosted = new HostedEngine(new EngineParts
+        {
+            Content = content,
+            Resources = new ResourceManager(assets),
+            DataFolder = dataFolder,
+            Log = log,
+            Adverts = static e => new Veldronic.Game.Ads.LocalAdvertService(e),
+        }, FrameClock.Measured());
+        var engine = hosted.Engine;
         engine.Log.Write($"Data folder: {dataFolder}; assets: {assets}; scene: {scene}");
 
         // The player's desktop settings: the window's remembered size and place, fullscreen, volumes.
@@ -89,7 +98,7 @@ public static class Program
         WindowIcon.Apply(assets, engine.Log);
         try
         {
-            return new DesktopHost(engine, options, window, settings).Run(scene, replay);
+            return new DesktopHost(hosted, options, window, settings).Run(scene, replay);
         }
         catch (Exception e)
         {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Veldronic.Engine;
 using Veldronic.Engine.Diagnostics;
+using Veldronic.Engine.Hosting;
 using Veldronic.Engine.Input;
 using Veldronic.Engine.Resources;
 using Veldronic.Engine.UI;
@@ -21,22 +22,36 @@ public sealed class HeadlessHost : IInputSource, IDisposable
     private readonly List<CallbackFailure> failures = new();
     private int reportedFailures;
     private int fire1Frames, cancelFrames;
-    private InputScriptPlayer? following;
+    private readonly HostedEngine hosted;
 
     /// <param name="log">The engine's log, for a test that gives it a file stream of its own; by default a fresh one.</param>
-    public HeadlessHost(ContentRegistry content, string? assetsFolder = null, int seed = 12345, string? dataFolder = null, EngineLog? log = null)
+    /// <param name="adverts">The advert service, made as the window's composition makes it; by default none, so no advert interrupts a test.</param>
+    public HeadlessHost(ContentRegistry content, string? assetsFolder = null, int seed = 12345, string? dataFolder = null, EngineLog? log = null,
+        Func<GameEngine, Engine.Ads.IAdvertService>? adverts = null)
     {
         ownsDataFolder = dataFolder is null;
         DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("veldronic-test-").FullName;
-        Engine = new GameEngine(content, new ResourceManager(assetsFolder ?? RepoAssets), DataFolder, seed, log) { InputSource = this };
+        // The same composition as the window's, with this host's scripted input and a fixed frame time.
+        hosted = new HostedEngine(new EngineParts
+        {
+            Content = content,
+            Resources = new ResourceManager(assetsFolder ?? RepoAssets),
+            DataFolder = DataFolder,
+            Log = log,
+            RandomSeed = seed,
+            Input = this,
+            Adverts = adverts,
+        }, FrameClock.Fixed(InputScript.DefaultFrameTime));
         Engine.CallbackFailed += failures.Add;
         script.ScreenWidth = 1280;
         script.ScreenHeight = 720;
     }
 
-    public GameEngine Engine { get; }
+    public GameEngine Engine => hosted.Engine;
     public string DataFolder { get; }
-    public float FrameTime { get; set; } = 1f / 60f;
+
+    /// <summary>How long each frame lasts while no input script is played; a 60 Hz frame by default.</summary>
+    public float FrameTime { get => hosted.Clock.FixedSeconds; set => hosted.Clock.FixedSeconds = value; }
     public IReadOnlyList<string> Log => Engine.Log.Lines;
 
     /// <summary>The loaded scene, or null before the first load.</summary>
@@ -68,7 +83,7 @@ public sealed class HeadlessHost : IInputSource, IDisposable
     {
         for (var i = 0; i < frames; i++)
         {
-            Engine.Frame(following?.NextFrameTime ?? FrameTime);
+            hosted.Frame();
             ThrowOnNewFailure();
         }
     }
@@ -202,18 +217,19 @@ public sealed class HeadlessHost : IInputSource, IDisposable
     /// </summary>
     public InputScriptPlayer Follow(InputScript script)
     {
-        if (script.Seed is int seed) Engine.Random.Seed(seed);
-        if (script.Scene is { } scene) Load(scene);
-        following = new InputScriptPlayer(script);
-        Engine.InputSource = following;
-        return following;
+        // Seeded before the scene loads, as the window's replay is: creation steps may draw already.
+        var player = hosted.Play(script);
+        if (script.Scene is not { } scene) return player;
+        try { Load(scene); }
+        catch
+        {
+            hosted.StopPlaying();
+            throw;
+        }
+        return player;
     }
 
-    public void StopFollowing()
-    {
-        following = null;
-        Engine.InputSource = this;
-    }
+    public void StopFollowing() => hosted.StopPlaying();
 
     // ---- World and files ---------------------------------------------------------------------------------
 
@@ -229,7 +245,7 @@ public sealed class HeadlessHost : IInputSource, IDisposable
 
     public void Dispose()
     {
-        Engine.Dispose();
+        hosted.Dispose();
         if (ownsDataFolder)
         {
             try { Directory.Delete(DataFolder, recursive: true); }

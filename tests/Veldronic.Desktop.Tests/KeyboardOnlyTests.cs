@@ -2,6 +2,7 @@ using System.Numerics;
 using Veldronic.Content;
 using Veldronic.Desktop.Input;
 using Veldronic.Engine;
+using Veldronic.Engine.Hosting;
 using Veldronic.Engine.Storage;
 using Veldronic.Engine.UI;
 using Veldronic.Game;
@@ -23,7 +24,8 @@ public sealed class KeyboardOnlyTests : IDisposable
     private readonly HeadlessHost host = new(GameContent.CreateRegistry());
     private readonly Keyboard keyboard = new();
 
-    public KeyboardOnlyTests() => host.Engine.InputSource = keyboard;
+    // The keyboard takes the host's own input, as a window's devices do once it is open.
+    public KeyboardOnlyTests() => ((HostInput)host.Engine.InputSource!).Own = keyboard;
 
     public void Dispose() => host.Dispose();
 

@@ -24,7 +24,7 @@ public class FrameBenchmarks
     public void Setup()
     {
         dataFolder = Directory.CreateTempSubdirectory("veldronic-bench-").FullName;
-        engine = new GameEngine(BusyScene.Registry(), new ResourceManager(null), dataFolder, randomSeed: 1);
+        engine = new GameEngine(new EngineParts { Content = BusyScene.Registry(), Resources = new ResourceManager(null), DataFolder = dataFolder, RandomSeed = 1 });
         engine.LoadSceneNow(BusyScene.Name);
         for (var i = 0; i < WarmUpFrames; i++) engine.Frame(FrameTime);
     }

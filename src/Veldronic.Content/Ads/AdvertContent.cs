@@ -1,5 +1,5 @@
 using System.Numerics;
-using Veldronic.Content.Interaction;
+using Veldronic.Content.Ui;
 using Veldronic.Engine;
 using Veldronic.Engine.Physics;
 using Veldronic.Engine.Resources;
@@ -60,53 +60,41 @@ public sealed class AdvertContent : IContentModule
 
     public static GameObject BuildOverlay(ResourceManager resources)
     {
-        var root = WindowParts.Root("house_advert", "Untagged", OverlayOrder); // a window "Cancel" closes, like any other
+        var root = UiKit.Root("house_advert", OverlayOrder); // a window "Cancel" closes, like any other
         root.AddComponent<Image>().color = Backdrop; // also takes every click meant for what lies beneath
-        var font = resources.LoadFont(WindowParts.UiFont);
+        var font = resources.LoadFont(UiFonts.Window);
 
-        var card = WindowParts.Panel(root, "advert_card", Centre, Vector2.Zero, CardSize, null, Card);
-        var picture = card.AddChild("advert_picture");
-        var pictureRect = picture.AddComponent<RectTransform>().Anchor(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f));
-        pictureRect.anchoredPosition = new Vector2(0, -40);
-        pictureRect.sizeDelta = PictureSize;
+        var card = UiKit.Panel(root, "advert_card", Centre, Vector2.Zero, CardSize, null, Card);
+        var top = new Vector2(0.5f, 1f);
+        var picture = UiKit.Element(card, "advert_picture", top, new Vector2(0, -40), PictureSize, pivot: top);
         picture.AddComponent<Image>().sprite = resources.LoadSprite(Picture);
 
-        var title = WindowParts.TextIn(picture, "advert_title", "Untagged", new Vector4(0, 0, 230, 60), font, 56, Gold, TextAnchor.MiddleCenter);
+        var title = UiKit.TextIn(picture, "advert_title", "Untagged", new Vector4(0, 0, 230, 60), font, 56, Gold, TextAnchor.MiddleCenter);
         title.text = "VELDRONIC";
         title.bold = true;
         title.outline = Color.FromHex(0x0B0E1A);
 
-        var headline = WindowParts.TextIn(card, HouseAdvert.HeadlineName, "Untagged", new Vector4(40, 40, 410, 100), font, 30, Gold, TextAnchor.MiddleCenter);
+        var headline = UiKit.TextIn(card, HouseAdvert.HeadlineName, "Untagged", new Vector4(40, 40, 410, 100), font, 30, Gold, TextAnchor.MiddleCenter);
         headline.bold = true;
         headline.wrap = false;
-        WindowParts.TextIn(card, HouseAdvert.BodyName, "Untagged", new Vector4(60, 60, 460, 24), font, 22, WindowParts.LightInk, TextAnchor.UpperCenter);
+        UiKit.TextIn(card, HouseAdvert.BodyName, "Untagged", new Vector4(60, 60, 460, 24), font, 22, UiInks.Light, TextAnchor.UpperCenter);
 
-        var mark = card.AddChild(HouseAdvert.TestMarkName);
-        var markRect = mark.AddComponent<RectTransform>().Anchor(new Vector2(0, 1), new Vector2(0, 1));
-        markRect.anchoredPosition = new Vector2(56, -56);
-        markRect.sizeDelta = new Vector2(110, 44);
+        var topLeft = new Vector2(0, 1);
+        var mark = UiKit.Element(card, HouseAdvert.TestMarkName, topLeft, new Vector2(56, -56), new Vector2(110, 44), pivot: topLeft);
         mark.AddComponent<Image>().color = TestRed;
-        var markText = WindowParts.TextIn(mark, "advert_test_label", "Untagged", Vector4.Zero, font, 26, Color.White, TextAnchor.MiddleCenter);
+        var markText = UiKit.TextIn(mark, "advert_test_label", "Untagged", Vector4.Zero, font, 26, Color.White, TextAnchor.MiddleCenter);
         markText.text = "TEST";
         markText.bold = true;
 
-        var count = card.AddChild("advert_countdown_disc");
-        var countRect = count.AddComponent<RectTransform>().Anchor(new Vector2(1, 1), Centre);
-        countRect.anchoredPosition = new Vector2(-108, -20);
-        countRect.sizeDelta = new Vector2(40, 40);
+        var topRight = new Vector2(1, 1);
+        var count = UiKit.Element(card, "advert_countdown_disc", topRight, new Vector2(-108, -20), new Vector2(40, 40));
         count.AddComponent<Image>().color = Color.FromHex(0x0B0E1A, 0.8f);
-        WindowParts.TextIn(count, HouseAdvert.CountdownName, "Untagged", Vector4.Zero, font, 22, Gold, TextAnchor.MiddleCenter);
+        UiKit.TextIn(count, HouseAdvert.CountdownName, "Untagged", Vector4.Zero, font, 22, Gold, TextAnchor.MiddleCenter);
 
         // Not the shared close button: that one destroys its parent and gives the HUD back, while the
         // advert hands the HUD and the time scale back itself.
-        var close = card.AddChild(HouseAdvert.CloseButtonName);
-        var closeRect = close.AddComponent<RectTransform>().Anchor(new Vector2(1, 1), Centre);
-        closeRect.anchoredPosition = new Vector2(-20, -20);
-        closeRect.sizeDelta = new Vector2(52, 52);
-        var closeSprite = resources.LoadSprite(WindowParts.CloseSprite);
-        var closeImage = close.AddComponent<Image>();
-        if (closeSprite is not null) closeImage.sprite = closeSprite;
-        else closeImage.color = TestRed;
+        var close = UiKit.Element(card, HouseAdvert.CloseButtonName, topRight, new Vector2(-20, -20), new Vector2(52, 52));
+        UiKit.PictureOr(close, resources.LoadSprite(UiSprites.Close), TestRed);
         close.AddComponent<Button>();
 
         root.AddComponent<HouseAdvert>();

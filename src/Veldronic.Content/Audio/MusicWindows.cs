@@ -1,5 +1,5 @@
 using System.Numerics;
-using Veldronic.Content.Interaction;
+using Veldronic.Content.Ui;
 using Veldronic.Engine;
 using Veldronic.Engine.Audio;
 using Veldronic.Engine.Resources;
@@ -16,7 +16,7 @@ public sealed class MusicWindows : IContentModule
 {
     public const string RadioTemplate = "00_ui/radio_ui/radio_ui";
     public const string MusicBoxTemplate = "00_ui/pozytywka_ui/pozytywka_canvas";
-    public const string LedFont = "09_fonts/mono/DejaVuSansMono-Bold";
+    public const string LedFont = UiFonts.MonoBold;
     public const string KnobSprite = "00_ui/radio_ui/knob";
     public const string SpeakerSprite = "00_ui/radio_ui/speaker";
     public const string CylinderSprite = "00_ui/pozytywka_ui/cylinder";
@@ -47,7 +47,7 @@ public sealed class MusicWindows : IContentModule
     /// <summary>The radio: a wooden cabinet with a speaker grille and the play time "[>] 01:25" on its dial.</summary>
     public static GameObject BuildRadio(ResourceManager resources)
     {
-        var root = WindowParts.Root("radio_ui", "Untagged", WindowOrder);
+        var root = UiKit.Root("radio_ui", WindowOrder);
         var body = Cabinet(root, "radio_body", "radio_title", resources, "RADIO");
         Picture(body, "radio_speaker", new Vector2(0, 28), new Vector2(440, 96), resources, SpeakerSprite, Grille);
         Led(body, y_ui_radio.TimeTextName, new Vector2(0, -92), new Vector2(300, 64), resources, y_ui_radio.StoppedMark + "00:00");
@@ -55,29 +55,26 @@ public sealed class MusicWindows : IContentModule
         Picture(body, "radio_knob_right", new Vector2(200, -92), new Vector2(64, 64), resources, KnobSprite, Brass);
         root.AddComponent<y_ui_radio>();
         Close(root, "radio_close", resources);
-        WindowParts.Keys(root, resources);
+        UiKit.Keys(root, resources);
         return root;
     }
 
     /// <summary>The music box: six level bars over a brass comb and an LED timer "[>] 00:07".</summary>
     public static GameObject BuildMusicBox(ResourceManager resources)
     {
-        var root = WindowParts.Root("pozytywka_canvas", "Untagged", WindowOrder);
+        var root = UiKit.Root("pozytywka_canvas", WindowOrder);
         root.AddComponent<AudioSource>().clip = resources.LoadAudio(MusicBoxTune.Tune);
         // The lid's name is written in the player's language when the box opens.
         var body = Cabinet(root, "pozytywka_body", MusicBoxTune.TitleName, resources, "");
-        var bars = body.AddChild(equalizer_script.BarsName);
-        var barsRect = bars.AddComponent<RectTransform>().Anchor(Centre, new Vector2(0.5f, 0f));
-        barsRect.anchoredPosition = new Vector2(0, -20);
-        barsRect.sizeDelta = new Vector2(equalizer_script.BarCount * (equalizer_script.BarWidth + BarGap), BarAreaHeight);
+        var bottom = new Vector2(0.5f, 0f);
+        var bars = UiKit.Element(body, equalizer_script.BarsName, Centre, new Vector2(0, -20),
+            new Vector2(equalizer_script.BarCount * (equalizer_script.BarWidth + BarGap), BarAreaHeight), pivot: bottom);
         var left = -(equalizer_script.BarCount - 1) * (equalizer_script.BarWidth + BarGap) / 2;
         for (var i = 0; i < equalizer_script.BarCount; i++)
         {
             // Bars stand on the comb and grow upwards: their pivot is their bottom edge.
-            var bar = bars.AddChild("bar_" + i);
-            var rt = bar.AddComponent<RectTransform>().Anchor(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f));
-            rt.anchoredPosition = new Vector2(left + i * (equalizer_script.BarWidth + BarGap), 0);
-            rt.sizeDelta = new Vector2(equalizer_script.BarWidth, 0);
+            var bar = UiKit.Element(bars, "bar_" + i, bottom, new Vector2(left + i * (equalizer_script.BarWidth + BarGap), 0),
+                new Vector2(equalizer_script.BarWidth, 0), pivot: bottom);
             bar.AddComponent<Image>().color = LedInk;
         }
         Block(body, "pozytywka_comb", new Vector2(0, -25), new Vector2(200, 10), Brass);
@@ -86,19 +83,16 @@ public sealed class MusicWindows : IContentModule
         root.AddComponent<equalizer_script>();
         root.AddComponent<MusicBoxTune>();
         Close(root, "pozytywka_close", resources);
-        WindowParts.Keys(root, resources);
+        UiKit.Keys(root, resources);
         return root;
     }
 
     private static GameObject Cabinet(GameObject root, string name, string titleName, ResourceManager resources, string title)
     {
-        var body = WindowParts.Panel(root, name, Centre, Vector2.Zero, DeviceSize, null, Wood);
-        var front = body.AddChild(name + "_front");
-        var frontRect = front.AddComponent<RectTransform>().Stretch();
-        frontRect.sizeDelta = new Vector2(-40, -40);
-        front.AddComponent<Image>().color = Front;
-        var heading = WindowParts.TextIn(body, titleName, "Untagged", new Vector4(20, 20, 26, 250),
-            resources.LoadFont(WindowParts.UiFont), TitleFontSize, Brass, TextAnchor.MiddleCenter);
+        var body = UiKit.Panel(root, name, Centre, Vector2.Zero, DeviceSize, null, Wood);
+        UiKit.Inset(body, name + "_front", new Vector4(20, 20, 20, 20)).AddComponent<Image>().color = Front;
+        var heading = UiKit.TextIn(body, titleName, "Untagged", new Vector4(20, 20, 26, 250),
+            resources.LoadFont(UiFonts.Window), TitleFontSize, Brass, TextAnchor.MiddleCenter);
         heading.text = title;
         heading.wrap = false;
         heading.bold = true;
@@ -108,7 +102,7 @@ public sealed class MusicWindows : IContentModule
     private static void Led(GameObject parent, string name, Vector2 position, Vector2 size, ResourceManager resources, string initial)
     {
         var glass = Block(parent, name + "_glass", position, size, LedGlass);
-        var text = WindowParts.TextIn(glass, name, "Untagged", new Vector4(8, 8, 4, 4),
+        var text = UiKit.TextIn(glass, name, "Untagged", new Vector4(8, 8, 4, 4),
             resources.LoadFont(LedFont), size.Y < 50 ? CaptionFontSize + 6 : LedFontSize, LedInk, TextAnchor.MiddleCenter);
         text.wrap = false;
         text.text = initial;
@@ -125,14 +119,11 @@ public sealed class MusicWindows : IContentModule
 
     private static GameObject Block(GameObject parent, string name, Vector2 position, Vector2 size, Color colour)
     {
-        var go = parent.AddChild(name);
-        var rt = go.AddComponent<RectTransform>().Anchor(Centre, Centre);
-        rt.anchoredPosition = position;
-        rt.sizeDelta = size;
+        var go = UiKit.Box(parent, name, position, size);
         go.AddComponent<Image>().color = colour;
         return go;
     }
 
     private static void Close(GameObject root, string name, ResourceManager resources) =>
-        WindowParts.CloseButton(root, name, "", Centre, new Vector2(DeviceSize.X / 2 - 6, DeviceSize.Y / 2 - 6), CloseSize, resources);
+        UiKit.CloseButton(root, name, "", Centre, new Vector2(DeviceSize.X / 2 - 6, DeviceSize.Y / 2 - 6), CloseSize, resources);
 }

@@ -1,9 +1,9 @@
 using System.Numerics;
-using Veldronic.Engine;
+using Veldronic.Content.Ui;
 using Veldronic.Engine.Resources;
 using Veldronic.Engine.UI;
+using Veldronic.Engine;
 using Veldronic.Game.Frontend;
-using Veldronic.Game.Inventory;
 using Veldronic.Game.Player;
 
 namespace Veldronic.Content.Frontend;
@@ -23,30 +23,28 @@ internal static class IngameMenuWindow
 
     public static GameObject Build(ResourceManager resources)
     {
-        var root = FrontendUi.Root("ingame_menu", WindowOrder);
+        var root = UiKit.Root("ingame_menu", WindowOrder);
         root.AddComponent<ingame_menu_script>();
-        FrontendUi.Picture(FrontendUi.Fill(root, "menu_dim"), null, Dim);
+        UiKit.Picture(UiKit.Fill(root, "menu_dim"), null, Dim);
 
         var centre = new Vector2(0.5f, 0.5f);
         string[] names = ["resume_button", "save_button", "camera_button", "exit_button"];
         for (var i = 0; i < names.Length; i++)
         {
-            var button = FrontendUi.Button(root, names[i], centre, new Vector2(0, 1.5f * ButtonStep - i * ButtonStep + 20), ButtonBox, resources, "", ButtonSize);
+            var button = UiKit.Button(root, names[i], centre, new Vector2(0, 1.5f * ButtonStep - i * ButtonStep + 20), ButtonBox, resources, "", ButtonSize);
             button.transform.GetChild(0).gameObject.GetComponent<Text>()!.wrap = true;
         }
 
-        var loading = FrontendUi.Fill(root, "loading_panel");
-        FrontendUi.Picture(loading, null, Color.Black);
-        var text = FrontendUi.Fill(loading, "loading_text");
-        FrontendUi.Label(text, resources.LoadFont(FrontendUi.LedFont), "<LOADING>", LoadingSize, Color.FromHex(0x6CFF9E), bold: true);
+        var loading = UiKit.Fill(root, "loading_panel");
+        UiKit.Picture(loading, null, Color.Black);
+        var text = UiKit.Fill(loading, "loading_text");
+        UiKit.Label(text, resources.LoadFont(UiFonts.Mono), "<LOADING>", LoadingSize, Color.FromHex(0x6CFF9E), bold: true);
 
-        var settings = FrontendUi.Button(root, "settings_button", new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(260, 64), resources, "SETTINGS (F2)", SettingsSize);
+        var settings = UiKit.Button(root, "settings_button", new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(260, 64), resources, "SETTINGS (F2)", SettingsSize);
         settings.AddComponent<SettingsOpener>();
 
         // The arrows, WASD or the stick move a frame over the buttons and the action key presses the framed one.
-        var focus = root.AddComponent<UiFocus>();
-        focus.frameSprite = resources.LoadSprite(Inventory.InventoryParts.FrameSprite);
-        focus.firstFocus = names[0];
+        UiKit.Keys(root, resources, names[0]);
         return root;
     }
 }

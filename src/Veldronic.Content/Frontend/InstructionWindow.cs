@@ -1,8 +1,9 @@
 using System.Collections.Immutable;
 using System.Numerics;
-using Veldronic.Engine;
+using Veldronic.Content.Ui;
 using Veldronic.Engine.Resources;
 using Veldronic.Engine.UI;
+using Veldronic.Engine;
 using Veldronic.Game.Frontend;
 
 namespace Veldronic.Content.Frontend;
@@ -37,18 +38,18 @@ internal static class InstructionWindow
 
     public static GameObject Build(ResourceManager resources)
     {
-        var root = FrontendUi.Root("instruction", WindowOrder);
+        var root = UiKit.Root("instruction", WindowOrder);
         root.AddComponent<instruction_script>();
-        FrontendUi.Picture(FrontendUi.Fill(root, "instruction_dim"), null, Dim);
-        var font = resources.LoadFont(FrontendUi.UiFont);
+        UiKit.Picture(UiKit.Fill(root, "instruction_dim"), null, Dim);
+        var font = resources.LoadFont(UiFonts.Regular);
 
-        var group = FrontendUi.Fill(root, "text_grup");
+        var group = UiKit.Fill(root, "text_grup");
         for (var i = 0; i < Labels.Length; i++)
         {
             var (anchor, position, width) = Labels[i];
-            var label = FrontendUi.Element(group, "text_" + i, anchor, position, new Vector2(width, 40));
-            var text = FrontendUi.Label(label, font, "", LabelSize, LabelInk, bold: true);
-            text.outline = FrontendUi.Shadow;
+            var label = UiKit.Element(group, "text_" + i, anchor, position, new Vector2(width, 40));
+            var text = UiKit.Label(label, font, "", LabelSize, LabelInk, bold: true);
+            text.outline = UiInks.Shadow;
             // The bag icon shows only once the backpack is taken; until then its label would point at nothing.
             if (i == InventoryLabel) label.AddComponent<LabelFollowsIcon>();
         }
@@ -57,21 +58,21 @@ internal static class InstructionWindow
         Hint(root, "im00", BottomRight, new Vector2(-340, 84), "E · SPACE · ENTER", font);
         Hint(root, "im01", TopRight, new Vector2(-112, -280), "ESC", font);
         Hint(root, "im02", new Vector2(0.5f, 0.5f), new Vector2(0, 110), "PAD:  STICK · A · B · START", font);
-        var touch = FrontendUi.Element(root, "move01", BottomLeft, new Vector2(420, 104), new Vector2(64, 64));
-        FrontendUi.Picture(touch, resources.LoadSprite("03_cursors/kursor64A"), Color.White, keepAspect: true).raycastTarget = false;
+        var touch = UiKit.Element(root, "move01", BottomLeft, new Vector2(420, 104), new Vector2(64, 64));
+        UiKit.Picture(touch, resources.LoadSprite("03_cursors/kursor64A"), Color.White, keepAspect: true).raycastTarget = false;
 
-        var close = FrontendUi.Button(root, "butek", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(520, 84), resources, "", CloseSize, FrontendUi.Accent);
+        var close = UiKit.Button(root, "butek", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(520, 84), resources, "", CloseSize, UiInks.Accent);
         close.transform.GetChild(0).gameObject.GetComponent<Text>()!.wrap = true;
         // The screen turns its pages (or closes) on the action key itself; the frame shows which button that is.
-        Interaction.WindowParts.Keys(root, resources, actionIsOwn: true);
+        UiKit.Keys(root, resources).actionIsOwn = true;
         return root;
     }
 
     private static void Hint(GameObject root, string name, Vector2 anchor, Vector2 position, string caption, Font? font)
     {
-        var hint = FrontendUi.Element(root, name, anchor, position, new Vector2(Math.Max(140, caption.Length * 14 + 40), 40));
-        FrontendUi.Picture(hint, null, HintFill).raycastTarget = false;
-        var label = FrontendUi.Fill(hint, name + "_text");
-        FrontendUi.Label(label, font, caption, HintSize, FrontendUi.Ink, bold: true).wrap = false;
+        var hint = UiKit.Element(root, name, anchor, position, new Vector2(Math.Max(140, caption.Length * 14 + 40), 40));
+        UiKit.Picture(hint, null, HintFill).raycastTarget = false;
+        var label = UiKit.Fill(hint, name + "_text");
+        UiKit.Label(label, font, caption, HintSize, UiInks.Light, bold: true).wrap = false;
     }
 }

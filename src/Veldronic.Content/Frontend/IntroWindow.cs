@@ -1,8 +1,8 @@
 using System.Numerics;
-using Veldronic.Engine;
+using Veldronic.Content.Ui;
 using Veldronic.Engine.Audio;
 using Veldronic.Engine.Resources;
-using Veldronic.Engine.UI;
+using Veldronic.Engine;
 using Veldronic.Game.Frontend;
 
 namespace Veldronic.Content.Frontend;
@@ -25,33 +25,33 @@ internal static class IntroWindow
 
     public static GameObject Build(ResourceManager resources)
     {
-        var root = FrontendUi.Root("intro_ui", WindowOrder);
+        var root = UiKit.Root("intro_ui", WindowOrder);
         var audio = root.AddComponent<AudioSource>();
         audio.clip = resources.LoadAudio(PageTurn);
         root.AddComponent<intro_script>();
 
-        FrontendUi.Picture(FrontendUi.Fill(root, "intro_backdrop"), null, Color.Black);
+        UiKit.Picture(UiKit.Fill(root, "intro_backdrop"), null, Color.Black);
         // Picture and narration keep together around the middle, so a tall window does not part them.
         var middle = new Vector2(0.5f, 0.5f);
-        var picture = FrontendUi.Element(root, "intro_image", middle, new Vector2(0, PictureTop), PictureSize);
-        FrontendUi.Picture(picture, null, Color.White, keepAspect: true).raycastTarget = false;
+        var picture = UiKit.Element(root, "intro_image", middle, new Vector2(0, PictureTop), PictureSize);
+        UiKit.Picture(picture, null, Color.White, keepAspect: true).raycastTarget = false;
 
-        var font = resources.LoadFont(FrontendUi.UiFont);
-        var back = FrontendUi.Element(root, "text_back", middle, new Vector2(3, NarrationY - 3), NarrationBox);
-        FrontendUi.Label(back, font, "", NarrationSize, Color.Black);
-        var front = FrontendUi.Element(root, "text_front", middle, new Vector2(0, NarrationY), NarrationBox);
-        FrontendUi.Label(front, font, "", NarrationSize, Color.White);
+        var font = resources.LoadFont(UiFonts.Regular);
+        var back = UiKit.Element(root, "text_back", middle, new Vector2(3, NarrationY - 3), NarrationBox);
+        UiKit.Label(back, font, "", NarrationSize, Color.Black);
+        var front = UiKit.Element(root, "text_front", middle, new Vector2(0, NarrationY), NarrationBox);
+        UiKit.Label(front, font, "", NarrationSize, Color.White);
 
-        var left = FrontendUi.Fill(root, "left_grup");
-        FrontendUi.Arrow(left, "intro_button_left", "left", new Vector2(0, 0.5f), new Vector2(70, 40), 96, resources);
-        var right = FrontendUi.Fill(root, "right_grup");
-        FrontendUi.Arrow(right, "intro_button_right", "right", new Vector2(1, 0.5f), new Vector2(-70, 40), 96, resources);
-        var quit = FrontendUi.Fill(root, "quit_grup");
+        var left = UiKit.Fill(root, "left_grup");
+        UiKit.Arrow(left, "intro_button_left", "left", new Vector2(0, 0.5f), new Vector2(70, 40), 96, resources);
+        var right = UiKit.Fill(root, "right_grup");
+        UiKit.Arrow(right, "intro_button_right", "right", new Vector2(1, 0.5f), new Vector2(-70, 40), 96, resources);
+        var quit = UiKit.Fill(root, "quit_grup");
         // Where the forward arrow stood, in the margin beside the picture rather than over it.
-        FrontendUi.Button(quit, "exit_intro", new Vector2(1, 0.5f), new Vector2(-76, 40), QuitButtonSize, resources, "OK", QuitSize, FrontendUi.Accent);
+        UiKit.Button(quit, "exit_intro", new Vector2(1, 0.5f), new Vector2(-76, 40), QuitButtonSize, resources, "OK", QuitSize, UiInks.Accent);
         quit.SetActive(false);
         // The screen turns its pages (or closes) on the action key itself; the frame shows which button that is.
-        Interaction.WindowParts.Keys(root, resources, actionIsOwn: true);
+        UiKit.Keys(root, resources).actionIsOwn = true;
         return root;
     }
 }

@@ -1,13 +1,14 @@
 using System.Collections.Immutable;
 using System.Numerics;
-using Veldronic.Engine;
+using Veldronic.Content.Ui;
 using Veldronic.Engine.Audio;
 using Veldronic.Engine.Rendering;
 using Veldronic.Engine.Resources;
 using Veldronic.Engine.UI;
-using Veldronic.Game;
+using Veldronic.Engine;
 using Veldronic.Game.Effects;
 using Veldronic.Game.Frontend;
+using Veldronic.Game;
 
 namespace Veldronic.Content.Frontend;
 
@@ -21,7 +22,6 @@ internal static class LanguageScreen
 {
     public const string SceneName = "select_language";
     private const string StarSprite = "99_language/star";
-    private const string FrameSprite = "00_ui/common/frame";
     private const int TitleSize = 96, PromptSize = 26, ChoiceSize = 34, AcceptSize = 30, LetterSize = 40;
     private static readonly Color Sky = Color.FromHex(0x0B0E24);
     private static readonly Color TitleInk = Color.FromHex(0xFFD27A);
@@ -54,7 +54,7 @@ internal static class LanguageScreen
     {
         var resources = scene.Engine.Resources;
         scene.Add(Camera());
-        var canvas = FrontendUi.Root("language_canvas", 0);
+        var canvas = UiKit.Root("language_canvas", 0);
         canvas.AddComponent<AudioSource>();
         canvas.AddComponent<a_00_language_script>();
 
@@ -62,10 +62,10 @@ internal static class LanguageScreen
         for (var i = 0; i < Stars.Length; i++)
         {
             var (x, y, size) = Stars[i];
-            FrontendUi.Picture(FrontendUi.Element(canvas, "star_" + i, new Vector2(x, y), Vector2.Zero, new Vector2(size, size)), star, Color.White, keepAspect: true).raycastTarget = false;
+            UiKit.Picture(UiKit.Element(canvas, "star_" + i, new Vector2(x, y), Vector2.Zero, new Vector2(size, size)), star, Color.White, keepAspect: true).raycastTarget = false;
         }
 
-        var starStart = FrontendUi.Element(canvas, shine.StartName, StarStartAnchor, new Vector2(40, 0), new Vector2(10, 10));
+        var starStart = UiKit.Element(canvas, shine.StartName, StarStartAnchor, new Vector2(40, 0), new Vector2(10, 10));
         // Two chains, the second setting off later and lower, so the sky is seldom empty for long.
         foreach (var offset in ShootingStarOffsets)
         {
@@ -77,32 +77,32 @@ internal static class LanguageScreen
         Band(canvas, "Belt", new Vector2(0, FirstBandY), FirstBand, second: false);
         Band(canvas, "Belt", new Vector2(0, SecondBandY), SecondBand, second: true);
 
-        var title = FrontendUi.Element(canvas, "MainText", new Vector2(0.5f, 0.75f), Vector2.Zero, new Vector2(900, 140));
-        var titleText = FrontendUi.Label(title, resources.LoadFont(FrontendUi.UiFont), "VELDRONIC", TitleSize, TitleInk, bold: true);
-        titleText.outline = FrontendUi.Shadow;
+        var title = UiKit.Element(canvas, "MainText", new Vector2(0.5f, 0.75f), Vector2.Zero, new Vector2(900, 140));
+        var titleText = UiKit.Label(title, resources.LoadFont(UiFonts.Regular), "VELDRONIC", TitleSize, TitleInk, bold: true);
+        titleText.outline = UiInks.Shadow;
         titleText.wrap = false;
 
-        var prompt = FrontendUi.Element(canvas, "prompt", new Vector2(0.5f, 0.5f), new Vector2(0, 50), new Vector2(900, 44));
-        FrontendUi.Label(prompt, resources.LoadFont(FrontendUi.UiFont), "Wybierz język  ·  Choose your language", PromptSize, FrontendUi.Ink).wrap = false;
+        var prompt = UiKit.Element(canvas, "prompt", new Vector2(0.5f, 0.5f), new Vector2(0, 50), new Vector2(900, 44));
+        UiKit.Label(prompt, resources.LoadFont(UiFonts.Regular), "Wybierz język  ·  Choose your language", PromptSize, UiInks.Light).wrap = false;
 
         // Letters start just past the right edge and are gone 20 units past the left one.
-        FrontendUi.Element(canvas, "startp", BannerAnchor, new Vector2(40, (FirstBandY + SecondBandY) / 2), new Vector2(10, 10));
+        UiKit.Element(canvas, "startp", BannerAnchor, new Vector2(40, (FirstBandY + SecondBandY) / 2), new Vector2(10, 10));
 
         // Round the chosen language; shown, placed and sized by the choice mark.
-        var frame = FrontendUi.Element(canvas, LanguageChoice.FrameName, new Vector2(0.5f, 0.5f), Vector2.Zero, ChoiceSizeUnits);
-        var frameImage = FrontendUi.Picture(frame, resources.LoadSprite(FrameSprite), ChosenFrame);
+        var frame = UiKit.Element(canvas, LanguageChoice.FrameName, new Vector2(0.5f, 0.5f), Vector2.Zero, ChoiceSizeUnits);
+        var frameImage = UiKit.Picture(frame, resources.LoadSprite(UiSprites.Frame), ChosenFrame);
         frameImage.raycastTarget = false;
         frameImage.enabled = false;
 
-        FrontendUi.Button(canvas, "PL", new Vector2(0.5f, 0.5f), new Vector2(-ChoiceGap, ChoicesY), ChoiceSizeUnits, resources, "PL", ChoiceSize);
-        FrontendUi.Button(canvas, "ENG", new Vector2(0.5f, 0.5f), new Vector2(ChoiceGap, ChoicesY), ChoiceSizeUnits, resources, "ENG", ChoiceSize);
-        var start = FrontendUi.Button(canvas, "start", new Vector2(0.5f, 0.5f), new Vector2(0, AcceptY), new Vector2(300, 76), resources, "", AcceptSize, FrontendUi.Accent);
+        UiKit.Button(canvas, "PL", new Vector2(0.5f, 0.5f), new Vector2(-ChoiceGap, ChoicesY), ChoiceSizeUnits, resources, "PL", ChoiceSize);
+        UiKit.Button(canvas, "ENG", new Vector2(0.5f, 0.5f), new Vector2(ChoiceGap, ChoicesY), ChoiceSizeUnits, resources, "ENG", ChoiceSize);
+        var start = UiKit.Button(canvas, "start", new Vector2(0.5f, 0.5f), new Vector2(0, AcceptY), new Vector2(300, 76), resources, "", AcceptSize, UiInks.Accent);
         start.GetComponent<Image>()!.enabled = false;
         start.transform.GetChild(0).gameObject.GetComponent<Text>()!.enabled = false;
 
         canvas.AddComponent<LanguageChoice>();
 
-        FrontendUi.Picture(FrontendUi.Fill(canvas, "czern"), null, Color.Black);
+        UiKit.Picture(UiKit.Fill(canvas, "czern"), null, Color.Black);
         scene.Add(canvas);
     }
 
@@ -111,9 +111,9 @@ internal static class LanguageScreen
     {
         var letter = new GameObject("letter");
         letter.AddComponent<RectTransform>().sizeDelta = new Vector2(48, 60);
-        var text = FrontendUi.Label(letter, resources.LoadFont(FrontendUi.LedFont), "", LetterSize, LetterInk, TextAnchor.MiddleCenter, bold: true);
+        var text = UiKit.Label(letter, resources.LoadFont(UiFonts.Mono), "", LetterSize, LetterInk, TextAnchor.MiddleCenter, bold: true);
         text.wrap = false;
-        text.outline = FrontendUi.Shadow;
+        text.outline = UiInks.Shadow;
         letter.AddComponent<a_00_language_letter>();
         return letter;
     }
@@ -123,7 +123,7 @@ internal static class LanguageScreen
     {
         var star = new GameObject("shine_star");
         star.AddComponent<RectTransform>().sizeDelta = new Vector2(ShootingStarSize, ShootingStarSize);
-        FrontendUi.Picture(star, resources.LoadSprite(StarSprite), ShootingInk, keepAspect: true).raycastTarget = false;
+        UiKit.Picture(star, resources.LoadSprite(StarSprite), ShootingInk, keepAspect: true).raycastTarget = false;
         star.AddComponent<shine>();
         return star;
     }
@@ -136,7 +136,7 @@ internal static class LanguageScreen
         rt.anchorMax = new Vector2(1, 0.5f);
         rt.sizeDelta = new Vector2(0, 34);
         rt.anchoredPosition = position;
-        FrontendUi.Picture(band, null, colour).raycastTarget = false;
+        UiKit.Picture(band, null, colour).raycastTarget = false;
         var swing = band.AddComponent<a_00_language_letter>();
         swing.secBelt = second;
         swing.letterFlow = second; // the second band swings wider, out of step with the first

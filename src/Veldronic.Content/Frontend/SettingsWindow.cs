@@ -1,9 +1,9 @@
 using System.Numerics;
-using Veldronic.Engine;
+using Veldronic.Content.Ui;
 using Veldronic.Engine.Resources;
 using Veldronic.Engine.UI;
+using Veldronic.Engine;
 using Veldronic.Game.Frontend;
-using Veldronic.Game.Inventory;
 
 namespace Veldronic.Content.Frontend;
 
@@ -19,29 +19,27 @@ internal static class SettingsWindow
 
     public static GameObject Build(ResourceManager resources)
     {
-        var root = FrontendUi.Root("settings_ui", WindowOrder);
+        var root = UiKit.Root("settings_ui", WindowOrder);
         root.AddComponent<SettingsMenu>();
-        FrontendUi.Picture(FrontendUi.Fill(root, "settings_dim"), null, Dim);
+        UiKit.Picture(UiKit.Fill(root, "settings_dim"), null, Dim);
         var centre = new Vector2(0.5f, 0.5f);
-        FrontendUi.Picture(FrontendUi.Element(root, "settings_frame", centre, Vector2.Zero, PanelSize + new Vector2(8, 8)), null, Frame);
-        var panel = FrontendUi.Element(root, "settings_panel", centre, Vector2.Zero, PanelSize);
-        FrontendUi.Picture(panel, null, PanelFill);
-        var font = resources.LoadFont(FrontendUi.UiFont);
+        UiKit.Picture(UiKit.Element(root, "settings_frame", centre, Vector2.Zero, PanelSize + new Vector2(8, 8)), null, Frame);
+        var panel = UiKit.Element(root, "settings_panel", centre, Vector2.Zero, PanelSize);
+        UiKit.Picture(panel, null, PanelFill);
+        var font = resources.LoadFont(UiFonts.Regular);
 
         Text(panel, "settings_title", new Vector2(0, 205), new Vector2(560, 50), font, TitleSize, TextAnchor.MiddleCenter);
         VolumeRow(panel, "music", 120, font, resources);
         VolumeRow(panel, "effects", 40, font, resources);
-        var fullscreen = FrontendUi.Button(panel, "fullscreen_toggle", centre, new Vector2(0, -45), new Vector2(480, 64), resources, "", RowSize);
+        var fullscreen = UiKit.Button(panel, "fullscreen_toggle", centre, new Vector2(0, -45), new Vector2(480, 64), resources, "", RowSize);
         fullscreen.transform.GetChild(0).gameObject.name = "fullscreen_label";
-        var resolution = FrontendUi.Button(panel, "resolution_toggle", centre, new Vector2(0, -125), new Vector2(480, 64), resources, "", RowSize);
+        var resolution = UiKit.Button(panel, "resolution_toggle", centre, new Vector2(0, -125), new Vector2(480, 64), resources, "", RowSize);
         resolution.transform.GetChild(0).gameObject.name = "resolution_label";
-        var close = FrontendUi.Button(panel, "settings_close", centre, new Vector2(0, -210), new Vector2(240, 60), resources, "", RowSize, FrontendUi.Accent);
+        var close = UiKit.Button(panel, "settings_close", centre, new Vector2(0, -210), new Vector2(240, 60), resources, "", RowSize, UiInks.Accent);
         close.transform.GetChild(0).gameObject.name = "settings_close_label";
 
         // The arrows or the stick move a frame over − / + / fullscreen / close, the action key presses it.
-        var focus = root.AddComponent<UiFocus>();
-        focus.frameSprite = resources.LoadSprite(Inventory.InventoryParts.FrameSprite);
-        focus.firstFocus = "music_down";
+        UiKit.Keys(root, resources, "music_down");
         return root;
     }
 
@@ -49,14 +47,14 @@ internal static class SettingsWindow
     {
         var centre = new Vector2(0.5f, 0.5f);
         Text(panel, key + "_label", new Vector2(-170, y), new Vector2(220, 50), font, RowSize, TextAnchor.MiddleLeft);
-        FrontendUi.Button(panel, key + "_down", centre, new Vector2(40, y), new Vector2(64, 56), resources, "-", ButtonSize);
+        UiKit.Button(panel, key + "_down", centre, new Vector2(40, y), new Vector2(64, 56), resources, "-", ButtonSize);
         Text(panel, key + "_value", new Vector2(140, y), new Vector2(120, 50), font, RowSize, TextAnchor.MiddleCenter);
-        FrontendUi.Button(panel, key + "_up", centre, new Vector2(240, y), new Vector2(64, 56), resources, "+", ButtonSize);
+        UiKit.Button(panel, key + "_up", centre, new Vector2(240, y), new Vector2(64, 56), resources, "+", ButtonSize);
     }
 
     private static void Text(GameObject panel, string name, Vector2 position, Vector2 size, Font? font, int fontSize, TextAnchor alignment)
     {
-        var go = FrontendUi.Element(panel, name, new Vector2(0.5f, 0.5f), position, size);
-        FrontendUi.Label(go, font, "", fontSize, FrontendUi.Ink, alignment, bold: true).wrap = false;
+        var go = UiKit.Element(panel, name, new Vector2(0.5f, 0.5f), position, size);
+        UiKit.Label(go, font, "", fontSize, UiInks.Light, alignment, bold: true).wrap = false;
     }
 }

@@ -1,10 +1,11 @@
 using System.Numerics;
-using Veldronic.Engine;
+using Veldronic.Content.Ui;
 using Veldronic.Engine.Audio;
 using Veldronic.Engine.Rendering;
 using Veldronic.Engine.UI;
-using Veldronic.Game;
+using Veldronic.Engine;
 using Veldronic.Game.Frontend;
+using Veldronic.Game;
 
 namespace Veldronic.Content.Frontend;
 
@@ -33,34 +34,33 @@ internal static class StartMenuScene
         scene.Add(Sun());
         scene.Add(MenuBackdrop.Build());
 
-        var canvas = FrontendUi.Root("menu_canvas", 0);
+        var canvas = UiKit.Root("menu_canvas", 0);
         canvas.AddComponent<AudioSource>();
         canvas.AddComponent<a_00_start_menu>();
-        canvas.AddComponent<MenuCornerKeys>().frameSprite = resources.LoadSprite(Inventory.InventoryParts.FrameSprite);
+        canvas.AddComponent<MenuCornerKeys>().frameSprite = resources.LoadSprite(UiSprites.Frame);
 
         var centre = new Vector2(0.5f, 0.5f);
-        var frame = FrontendUi.Element(canvas, "led_frame", centre, new Vector2(0, 40), PanelSize + new Vector2(12, 12));
-        FrontendUi.Picture(frame, null, LedFrame).raycastTarget = false;
-        var panel = FrontendUi.Element(canvas, "led_panel", centre, new Vector2(0, 40), PanelSize);
-        FrontendUi.Picture(panel, null, LedPanel).raycastTarget = false;
+        var frame = UiKit.Element(canvas, "led_frame", centre, new Vector2(0, 40), PanelSize + new Vector2(12, 12));
+        UiKit.Picture(frame, null, LedFrame).raycastTarget = false;
+        var panel = UiKit.Element(canvas, "led_panel", centre, new Vector2(0, 40), PanelSize);
+        UiKit.Picture(panel, null, LedPanel).raycastTarget = false;
 
-        var led = panel.AddChild("text_led");
-        led.AddComponent<RectTransform>().Stretch().sizeDelta = new Vector2(-56, -40);
-        var text = FrontendUi.Label(led, resources.LoadFont(FrontendUi.LedFont), "", LedStartSize, LedInk, TextAnchor.MiddleLeft);
+        var led = UiKit.Inset(panel, "text_led", new Vector4(28, 28, 20, 20));
+        var text = UiKit.Label(led, resources.LoadFont(UiFonts.Mono), "", LedStartSize, LedInk, TextAnchor.MiddleLeft);
         text.lineSpacing = LedLineSpacing;
         led.AddComponent<universal_led_writer>().writeSpeed = LedWriteSpeed;
 
-        var buttons = FrontendUi.Element(canvas, "buttons", new Vector2(0.5f, 0), new Vector2(0, 90), new Vector2(520, 110));
-        FrontendUi.Arrow(buttons, "button_up", "up", centre, new Vector2(-180, 0), 96, resources);
-        FrontendUi.Arrow(buttons, "button_down", "down", centre, new Vector2(-60, 0), 96, resources);
-        FrontendUi.Button(buttons, "button_enter", centre, new Vector2(120, 0), new Vector2(200, 90), resources, "OK", 34);
+        var buttons = UiKit.Element(canvas, "buttons", new Vector2(0.5f, 0), new Vector2(0, 90), new Vector2(520, 110));
+        UiKit.Arrow(buttons, "button_up", "up", centre, new Vector2(-180, 0), 96, resources);
+        UiKit.Arrow(buttons, "button_down", "down", centre, new Vector2(-60, 0), 96, resources);
+        UiKit.Button(buttons, "button_enter", centre, new Vector2(120, 0), new Vector2(200, 90), resources, "OK", 34);
 
-        var red = FrontendUi.Element(canvas, "red_but", new Vector2(1, 0), new Vector2(-110, 100), new Vector2(110, 110));
-        FrontendUi.Picture(red, resources.LoadSprite(FrontendUi.LampSprite), RedButton, keepAspect: true);
-        var light = FrontendUi.Element(canvas, "g_light", new Vector2(1, 0), new Vector2(-110, 200), new Vector2(44, 44));
-        FrontendUi.Picture(light, resources.LoadSprite(FrontendUi.LampSprite), GreenLight, keepAspect: true).raycastTarget = false;
+        var red = UiKit.Element(canvas, "red_but", new Vector2(1, 0), new Vector2(-110, 100), new Vector2(110, 110));
+        UiKit.Picture(red, resources.LoadSprite(UiSprites.Lamp), RedButton, keepAspect: true);
+        var light = UiKit.Element(canvas, "g_light", new Vector2(1, 0), new Vector2(-110, 200), new Vector2(44, 44));
+        UiKit.Picture(light, resources.LoadSprite(UiSprites.Lamp), GreenLight, keepAspect: true).raycastTarget = false;
 
-        var settings = FrontendUi.Button(canvas, "settings_button", new Vector2(0, 0), new Vector2(140, 60), new Vector2(230, 64), resources, "SETTINGS (F2)", SettingsSize);
+        var settings = UiKit.Button(canvas, "settings_button", new Vector2(0, 0), new Vector2(140, 60), new Vector2(230, 64), resources, "SETTINGS (F2)", SettingsSize);
         settings.AddComponent<SettingsOpener>();
 
         LoadingMask(canvas, resources);
@@ -70,12 +70,12 @@ internal static class StartMenuScene
     /// <summary>"loading_mask": a black cover, its text and a bar, all hidden until a scene loads.</summary>
     private static void LoadingMask(GameObject canvas, Engine.Resources.ResourceManager resources)
     {
-        var mask = FrontendUi.Fill(canvas, "loading_mask");
-        FrontendUi.Picture(mask, null, Color.Black).enabled = false;
-        var label = FrontendUi.Element(mask, "loading_text", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800, 80));
-        FrontendUi.Label(label, resources.LoadFont(FrontendUi.LedFont), "<LOADING>", MaskTextSize, LedInk, bold: true).enabled = false;
-        var bar = FrontendUi.Element(mask, "loading_bar", new Vector2(0.5f, 0.5f), new Vector2(0, -60), new Vector2(360, 8));
-        FrontendUi.Picture(bar, null, LedInk).enabled = false;
+        var mask = UiKit.Fill(canvas, "loading_mask");
+        UiKit.Picture(mask, null, Color.Black).enabled = false;
+        var label = UiKit.Element(mask, "loading_text", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800, 80));
+        UiKit.Label(label, resources.LoadFont(UiFonts.Mono), "<LOADING>", MaskTextSize, LedInk, bold: true).enabled = false;
+        var bar = UiKit.Element(mask, "loading_bar", new Vector2(0.5f, 0.5f), new Vector2(0, -60), new Vector2(360, 8));
+        UiKit.Picture(bar, null, LedInk).enabled = false;
     }
 
     private static GameObject Camera()

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Veldronic.Content.Interaction;
+using Veldronic.Content.Ui;
 using Veldronic.Engine;
 using Veldronic.Engine.Audio;
 using Veldronic.Engine.Resources;
@@ -21,7 +21,7 @@ namespace Veldronic.Content.Hud;
 /// </summary>
 public static class GameHud
 {
-    public const string UiFont = WindowParts.UiFont;
+    public const string UiFont = UiFonts.Window;
 
     /// <summary>The console types one character every 0.03 s.</summary>
     public const float ConsoleLetterTime = 0.3f;
@@ -47,15 +47,15 @@ public static class GameHud
     private static readonly Vector2 ConsoleSize = new(680, 104);
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
-    private static readonly Color Ink = Color.FromHex(0xF4EBD9);
-    private static readonly Color InkShadow = Color.FromHex(0x14121C);
+    private static readonly Color Ink = UiInks.Light;
+    private static readonly Color InkShadow = UiInks.Shadow;
     private static readonly Color StickBase = Color.FromHex(0x1C1A26, 0.45f);
-    private static readonly Color StickKnob = Color.FromHex(0xF4EBD9, 0.9f);
-    private static readonly Color StickCentre = Color.FromHex(0xE3893A, 0.9f);
-    private static readonly Color ActionFill = Color.FromHex(0xE3893A);
+    private static readonly Color StickKnob = UiInks.Light.WithAlpha(0.9f);
+    private static readonly Color StickCentre = UiInks.Accent.WithAlpha(0.9f);
+    private static readonly Color ActionFill = UiInks.Accent;
     private static readonly Color ButtonFill = Color.FromHex(0x2A3A4E, 0.85f);
-    private static readonly Color ConsoleFill = Color.FromHex(0x14121C, 0.72f);
-    private static readonly Color ConsoleBacking = Color.FromHex(0x14121C);
+    private static readonly Color ConsoleFill = UiInks.Shadow.WithAlpha(0.72f);
+    private static readonly Color ConsoleBacking = UiInks.Shadow;
     private static readonly Color ConsoleInk = Color.FromHex(0x9FE8B0);
 
     public static GameObject Build(Scene scene)
@@ -182,14 +182,8 @@ public static class GameHud
     }
 
     /// <summary>A child with a fixed-size rectangle whose pivot is its anchor (so it sits against that edge).</summary>
-    private static GameObject Element(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var go = parent.AddChild(name);
-        var rt = go.AddComponent<RectTransform>().Anchor(anchor);
-        rt.anchoredPosition = position;
-        rt.sizeDelta = size;
-        return go;
-    }
+    private static GameObject Element(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size) =>
+        UiKit.Element(parent, name, anchor, position, size, pivot: anchor);
 
     /// <summary>
     /// Like <see cref="Element"/>, the rectangle placed by its edge, but pivoted on its centre: a pressed
@@ -205,24 +199,15 @@ public static class GameHud
     /// <summary>The element's image: the sprite when it exists, else a plain panel in the fallback colour.</summary>
     private static Image Picture(GameObject go, ResourceManager sprites, string path, Color fallback)
     {
-        var sprite = sprites.LoadSprite(path);
-        var image = go.AddComponent<Image>();
-        image.sprite = sprite;
-        image.color = sprite is null ? fallback : Color.White;
+        var image = UiKit.PictureOr(go, sprites.LoadSprite(path), fallback);
         image.preserveAspect = true;
         return image;
     }
 
     private static Text Label(GameObject go, Font? font, string caption, int size)
     {
-        var text = go.AddComponent<Text>();
-        text.font = font;
-        text.text = caption;
-        text.fontSize = size;
-        text.bold = true;
-        text.color = Ink;
+        var text = UiKit.Label(go, font, caption, size, Ink, bold: true);
         text.outline = InkShadow;
-        text.alignment = TextAnchor.MiddleCenter;
         text.wrap = false;
         return text;
     }

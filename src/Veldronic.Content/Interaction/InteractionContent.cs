@@ -1,4 +1,5 @@
 using System.Numerics;
+using Veldronic.Content.Ui;
 using Veldronic.Engine;
 using Veldronic.Engine.Rendering;
 using Veldronic.Engine.Resources;
@@ -50,26 +51,26 @@ public sealed class InteractionContent : IContentModule
     /// <summary>Root tagged "info_window"; child 0 the panel with the text "00_info_window", child 1 the close button.</summary>
     public static GameObject BuildInfoWindow(ResourceManager resources)
     {
-        var root = WindowParts.Root("info_window", info_window.WindowTag, InfoWindowOrder);
-        var panel = WindowParts.Panel(root, "info_panel", BottomCentre, InfoPanelPosition, InfoPanelSize,
-            resources.LoadSprite(WindowParts.LightPanel), WindowParts.Parchment);
-        WindowParts.TextIn(panel, info_window.TextObjectName, "Untagged", new Vector4(26, 64, 16, 16),
-            resources.LoadFont(WindowParts.UiFont), InfoFontSize, WindowParts.DarkInk, TextAnchor.MiddleLeft);
-        WindowParts.CloseButton(root, "info_close", y_01_kill_first_parent.InfoWindowException, BottomCentre, InfoClosePosition, InfoCloseSize, resources);
+        var root = UiKit.Root("info_window", InfoWindowOrder, info_window.WindowTag);
+        var panel = UiKit.Panel(root, "info_panel", BottomCentre, InfoPanelPosition, InfoPanelSize,
+            resources.LoadSprite(UiSprites.Panel), UiInks.Parchment);
+        UiKit.TextIn(panel, info_window.TextObjectName, "Untagged", new Vector4(26, 64, 16, 16),
+            resources.LoadFont(UiFonts.Window), InfoFontSize, UiInks.Dark, TextAnchor.MiddleLeft);
+        UiKit.CloseButton(root, "info_close", y_01_kill_first_parent.InfoWindowException, BottomCentre, InfoClosePosition, InfoCloseSize, resources);
         return root;
     }
 
     /// <summary>The dialogue box at the bottom of the screen: the typed line (tagged "monolog") and a close button that gives the HUD back.</summary>
     public static GameObject BuildMonolog(ResourceManager resources)
     {
-        var root = WindowParts.Root("player_monolog", "Untagged", MonologOrder);
-        var panel = WindowParts.Panel(root, "monolog_panel", BottomCentre, MonologPanelPosition, MonologPanelSize,
-            resources.LoadSprite(WindowParts.DarkPanel), WindowParts.Night);
-        var text = WindowParts.TextIn(panel, "monolog_text", y_02_monolog_text.MonologTag, new Vector4(34, 34, 24, 24),
-            resources.LoadFont(WindowParts.UiFont), MonologFontSize, WindowParts.LightInk, TextAnchor.MiddleCenter);
+        var root = UiKit.Root("player_monolog", MonologOrder);
+        var panel = UiKit.Panel(root, "monolog_panel", BottomCentre, MonologPanelPosition, MonologPanelSize,
+            resources.LoadSprite(UiSprites.DarkPanel), UiInks.Night);
+        var text = UiKit.TextIn(panel, "monolog_text", y_02_monolog_text.MonologTag, new Vector4(34, 34, 24, 24),
+            resources.LoadFont(UiFonts.Window), MonologFontSize, UiInks.Light, TextAnchor.MiddleCenter);
         text.gameObject.AddComponent<y_02_monolog_text>();
-        WindowParts.CloseButton(root, "monolog_close", "", BottomCentre, MonologClosePosition, MonologCloseSize, resources);
-        WindowParts.Keys(root, resources);
+        UiKit.CloseButton(root, "monolog_close", "", BottomCentre, MonologClosePosition, MonologCloseSize, resources);
+        UiKit.Keys(root, resources);
         return root;
     }
 }

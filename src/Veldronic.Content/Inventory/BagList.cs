@@ -1,5 +1,5 @@
 using System.Numerics;
-using Veldronic.Content.Interaction;
+using Veldronic.Content.Ui;
 using Veldronic.Engine;
 using Veldronic.Engine.Resources;
 using Veldronic.Engine.UI;
@@ -21,7 +21,6 @@ public static class BagList
     public const float ArrowSize = 64f;
     private const float ArrowGap = 6f;
     private const float PictureInset = 16f;
-    public const string SlotSprite = "00_ui/common/slot";
     public const string MarkSprite = "00_ui/player_bag/mark";
     private static readonly Color SlotFallback = Color.FromHex(0x1D2B53);
     private static readonly Color ArrowFallback = Color.FromHex(0xE0A127);
@@ -32,59 +31,38 @@ public static class BagList
     /// <summary>Adds the list to <paramref name="root"/>, centred at <paramref name="centre"/> from the root's centre.</summary>
     public static GameObject Build(GameObject root, Vector2 centre, ResourceManager resources)
     {
-        var list = root.AddChild(ObjectName, tag: y_00_player_bag.Tag);
-        var rt = list.AddComponent<RectTransform>();
-        rt.anchoredPosition = centre;
-        rt.sizeDelta = new Vector2(SlotSize, Height);
+        var list = UiKit.Box(root, ObjectName, centre, new Vector2(SlotSize, Height), y_00_player_bag.Tag);
         list.AddComponent<y_00_player_bag>();
         list.AddComponent<PlayerBagKeys>();
 
         var top = Height / 2;
-        Arrow(list, "leftUp", "00_ui/common/arrow_up", top - ArrowSize / 2, resources);
+        Arrow(list, "leftUp", UiSprites.ArrowUp, top - ArrowSize / 2, resources);
         var y = top - ArrowSize - ArrowGap - SlotSize / 2;
         for (var r = 0; r < y_00_player_bag.Rows; r++, y -= SlotSize + SlotGap) Slot(list, r, y, resources);
-        Arrow(list, "leftDown", "00_ui/common/arrow_down", -top + ArrowSize / 2, resources);
+        Arrow(list, "leftDown", UiSprites.ArrowDown, -top + ArrowSize / 2, resources);
         return list;
     }
 
     private static void Slot(GameObject list, int row, float y, ResourceManager resources)
     {
-        var slot = list.AddChild("bag_slot_0" + row);
-        var rt = slot.AddComponent<RectTransform>();
-        rt.anchoredPosition = new Vector2(0, y);
-        rt.sizeDelta = new Vector2(SlotSize, SlotSize);
-        var back = slot.AddComponent<Image>();
-        back.sprite = resources.LoadSprite(SlotSprite);
-        if (back.sprite is null) back.color = SlotFallback;
+        var slot = UiKit.Box(list, "bag_slot_0" + row, new Vector2(0, y), new Vector2(SlotSize, SlotSize));
+        UiKit.PictureOr(slot, resources.LoadSprite(UiSprites.Slot), SlotFallback);
         slot.AddComponent<Button>();
         slot.AddComponent<y_00_player_bag_slot>().selectedSlot = row;
 
-        var picture = slot.AddChild("bag_slot_picture_0" + row, tag: y_00_player_bag.SlotTags[row]);
-        picture.AddComponent<RectTransform>().Stretch().sizeDelta = new Vector2(-2 * PictureInset, -2 * PictureInset);
-        var image = picture.AddComponent<Image>();
-        image.sprite = ItemPicture.None(resources);
-        image.preserveAspect = true;
-        image.raycastTarget = false;
+        var picture = UiKit.Inset(slot, "bag_slot_picture_0" + row, new Vector4(PictureInset), y_00_player_bag.SlotTags[row]);
+        UiKit.Picture(picture, ItemPicture.None(resources), Color.White, keepAspect: true).raycastTarget = false;
 
-        var mark = slot.AddChild("bag_slot_mark_0" + row, tag: PlayerBagKeys.MarkTags[row]);
-        mark.AddComponent<RectTransform>().Stretch();
-        var frame = mark.AddComponent<Image>();
-        frame.sprite = resources.LoadSprite(MarkSprite);
-        if (frame.sprite is null) frame.color = ArrowFallback.WithAlpha(0.4f);
+        var mark = UiKit.Fill(slot, "bag_slot_mark_0" + row, PlayerBagKeys.MarkTags[row]);
+        var frame = UiKit.PictureOr(mark, resources.LoadSprite(MarkSprite), ArrowFallback.WithAlpha(0.4f));
         frame.raycastTarget = false;
         frame.enabled = false;
     }
 
     private static void Arrow(GameObject list, string tag, string sprite, float y, ResourceManager resources)
     {
-        var arrow = list.AddChild(tag + "_button", tag: tag);
-        var rt = arrow.AddComponent<RectTransform>();
-        rt.anchoredPosition = new Vector2(0, y);
-        rt.sizeDelta = new Vector2(ArrowSize, ArrowSize);
-        var image = arrow.AddComponent<Image>();
-        image.sprite = resources.LoadSprite(sprite);
-        if (image.sprite is null) image.color = ArrowFallback;
-        image.preserveAspect = true;
+        var arrow = UiKit.Box(list, tag + "_button", new Vector2(0, y), new Vector2(ArrowSize, ArrowSize), tag);
+        UiKit.PictureOr(arrow, resources.LoadSprite(sprite), ArrowFallback).preserveAspect = true;
         arrow.AddComponent<Button>();
     }
 }

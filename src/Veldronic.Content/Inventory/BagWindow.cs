@@ -1,11 +1,12 @@
 using System.Numerics;
-using Veldronic.Content.Interaction;
+using Veldronic.Content.Ui;
 using Veldronic.Engine;
 using Veldronic.Engine.Resources;
 using Veldronic.Engine.UI;
 using Veldronic.Game.Interaction;
 using Veldronic.Game.Inventory;
 using Veldronic.Game.Player;
+using Veldronic.Game.State;
 
 namespace Veldronic.Content.Inventory;
 
@@ -28,7 +29,6 @@ public static class BagWindow
     /// <summary>One character every 0.025 s: a description reads as typed without keeping the player waiting.</summary>
     public const float DescriptionLetterTime = 0.25f;
 
-    private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 BoardSize = new(1040, 600);
     private static readonly Vector2 ListAt = new(-380, -12);
     private static readonly Vector2 TitleAt = new(130, 252);
@@ -52,7 +52,7 @@ public static class BagWindow
 
     private static readonly Color Dim = new(0.03f, 0.03f, 0.07f, 0.6f);
     private static readonly Color Glass = Color.FromHex(0x0E1A22);
-    private static readonly Color ConsoleFill = Color.FromHex(0x14121C, 0.9f);
+    private static readonly Color ConsoleFill = UiInks.Shadow.WithAlpha(0.9f);
     private static readonly Color ConsoleInk = Color.FromHex(0x9FE8B0);
     private static readonly Color LedInk = Color.FromHex(0x6ED0B6);
     private static readonly Color Bezel = Color.FromHex(0x45435A);
@@ -65,20 +65,17 @@ public static class BagWindow
 
     public static GameObject Build(ResourceManager resources)
     {
-        var font = resources.LoadFont(WindowParts.UiFont);
-        var root = WindowParts.Root("BAG_ui", "Untagged", SortingOrder);
+        var font = resources.LoadFont(UiFonts.Window);
+        var root = UiKit.Root("BAG_ui", SortingOrder);
         var main = root.AddComponent<x_ui_bag_a_mainscript>();
         main.zakluceniaT = 0;
-        root.AddComponent<BagPlayerKeys>().frameSprite = resources.LoadSprite(InventoryParts.FrameSprite);
+        root.AddComponent<BagPlayerKeys>().frameSprite = resources.LoadSprite(UiSprites.Frame);
 
-        var dim = root.AddChild("bag_dim");
-        dim.AddComponent<RectTransform>().Stretch();
-        dim.AddComponent<Image>().color = Dim;
+        UiKit.Backdrop(root, "bag_dim", Dim);
 
-        WindowParts.Panel(root, "bag_board", Centre, Vector2.Zero, BoardSize, resources.LoadSprite(WindowParts.LightPanel), WindowParts.Parchment);
-        var title = Label(root, "bag_title", TitleAt, TitleSize, font, TitleFontSize, WindowParts.DarkInk, TextAnchor.MiddleLeft);
-        title.bold = true;
-        Translated(title, y_02_texty.InstructionsENG[1].ToUpperInvariant(), y_02_texty.InstructionsPL[1].ToUpperInvariant());
+        UiKit.LightPanel(root, "bag_board", BoardSize, resources);
+        var title = new Bilingual(Polish: y_02_texty.InstructionsPL[1], English: y_02_texty.InstructionsENG[1]).ToUpperInvariant();
+        UiKit.Label(root, "bag_title", TitleAt, TitleSize, title, font, TitleFontSize, UiInks.Dark, TextAnchor.MiddleLeft).bold = true;
 
         BagList.Build(root, ListAt, resources);
         Screen(root, resources);
@@ -92,11 +89,8 @@ public static class BagWindow
 
     private static void Screen(GameObject root, ResourceManager resources)
     {
-        var screen = Box(root, "bag_screen", ScreenAt, ScreenSize);
-        var bezel = screen.AddComponent<Image>();
-        bezel.sprite = resources.LoadSprite(ScreenSprite);
-        if (bezel.sprite is null) bezel.color = Bezel;
-        bezel.raycastTarget = false;
+        var screen = UiKit.Box(root, "bag_screen", ScreenAt, ScreenSize);
+        UiKit.PictureOr(screen, resources.LoadSprite(ScreenSprite), Bezel).raycastTarget = false;
 
         var glass = GlassChild(screen, "bag_screen_glass");
         glass.AddComponent<Image>().color = Glass;
@@ -127,21 +121,16 @@ public static class BagWindow
 
     private static void Enlarge(GameObject root, ResourceManager resources)
     {
-        var resize = Box(root, x_ui_bag_a_mainscript.ResizeName, ResizeAt, new Vector2(ResizeSize, ResizeSize));
-        var image = resize.AddComponent<Image>();
-        image.sprite = resources.LoadSprite(ResizeSprite);
-        if (image.sprite is null) image.color = Color.FromHex(0xE0A127);
-        image.preserveAspect = true;
+        var resize = UiKit.Box(root, x_ui_bag_a_mainscript.ResizeName, ResizeAt, new Vector2(ResizeSize, ResizeSize));
+        UiKit.PictureOr(resize, resources.LoadSprite(ResizeSprite), Color.FromHex(0xE0A127)).preserveAspect = true;
         resize.AddComponent<Button>();
     }
 
     private static void Description(GameObject root, Font? font)
     {
-        var panel = Box(root, "bag_description", DescriptionAt, DescriptionSize);
-        var back = panel.AddComponent<Image>();
-        back.color = ConsoleFill;
-        back.raycastTarget = false;
-        var text = WindowParts.TextIn(panel, "bag_description_text", y_01_player_console.DescriptionTag, new Vector4(22, 18, 20, 20),
+        var panel = UiKit.Box(root, "bag_description", DescriptionAt, DescriptionSize);
+        UiKit.Picture(panel, null, ConsoleFill).raycastTarget = false;
+        var text = UiKit.TextIn(panel, "bag_description_text", y_01_player_console.DescriptionTag, new Vector4(22, 18, 20, 20),
             font, DescriptionFontSize, ConsoleInk, TextAnchor.UpperLeft);
         text.gameObject.AddComponent<y_01_player_console>().maxletterTime = DescriptionLetterTime;
     }
@@ -149,12 +138,8 @@ public static class BagWindow
     /// <summary>The OGG player's panel (tag "ogg_player"): child 0 its LED, child 1 its label, children 2 and 3 the pause and next buttons.</summary>
     public static GameObject OggPlayer(GameObject root, ResourceManager resources, Font? font)
     {
-        var ogg = Box(root, "ogg_player_panel", OggAt, OggSize);
-        ogg.tag = "ogg_player";
-        var face = ogg.AddComponent<Image>();
-        face.sprite = resources.LoadSprite(OggSprite);
-        if (face.sprite is null) face.color = Bezel;
-        face.raycastTarget = false;
+        var ogg = UiKit.Box(root, "ogg_player_panel", OggAt, OggSize, "ogg_player");
+        UiKit.PictureOr(ogg, resources.LoadSprite(OggSprite), Bezel).raycastTarget = false;
 
         // The LED window sits in the top half of the face picture (96 × 32 pixels: x 5..91, y 5..15 from the top).
         var led = ogg.AddChild("ogg_player_led");
@@ -162,14 +147,8 @@ public static class BagWindow
         ledRt.anchorMin = new Vector2(5f / 96, 1 - 15f / 32);
         ledRt.anchorMax = new Vector2(91f / 96, 1 - 5f / 32);
         ledRt.sizeDelta = new Vector2(-12, 0);
-        var ledText = led.AddComponent<Text>();
         // A monospaced face, as on a real LED: the title scrolls through the eight places without jittering.
-        ledText.font = resources.LoadFont(Veldronic.Content.Audio.MusicWindows.LedFont) ?? font;
-        ledText.fontSize = LedFontSize;
-        ledText.color = LedInk;
-        ledText.alignment = TextAnchor.MiddleCenter;
-        ledText.wrap = false;
-        ledText.text = "OGG";
+        UiKit.Label(led, resources.LoadFont(UiFonts.MonoBold) ?? font, "OGG", LedFontSize, LedInk).wrap = false;
 
         OggPart(ogg, "ogg_player_label", 0.06f, 0.38f, font, "OGG", false).alignment = TextAnchor.MiddleLeft;
         OggPart(ogg, "ogg_player_pause", 0.5f, 0.72f, font, "||", true);
@@ -189,63 +168,23 @@ public static class BagWindow
             go.AddComponent<Image>().color = Color.FromHex(0x2D3F73);
             go.AddComponent<Button>();
         }
-        var text = go.AddChild(name + "_text");
-        text.AddComponent<RectTransform>().Stretch();
-        var t = text.AddComponent<Text>();
-        t.font = font;
-        t.text = caption;
-        t.fontSize = OggButtonFontSize;
-        t.bold = true;
-        t.color = WindowParts.LightInk;
-        t.alignment = TextAnchor.MiddleCenter;
-        t.wrap = false;
-        return t;
+        var text = UiKit.Label(UiKit.Fill(go, name + "_text"), font, caption, OggButtonFontSize, UiInks.Light, bold: true);
+        text.wrap = false;
+        return text;
     }
 
     private static void Hints(GameObject root, Font? font)
     {
-        var hints = Label(root, "bag_hints", HintsAt, HintsSize, font, HintFontSize, WindowParts.DarkInk, TextAnchor.MiddleLeft);
-        hints.lineSpacing = 1.25f;
-        Translated(hints,
-            "W / S, wheel: choose\nE: enlarge a paper\nTAB, ESC: close\npad: stick, A, B, Y",
-            "W / S, kółko: wybór\nE: powiększ kartkę\nTAB, ESC: zamknij\npad: drążek, A, B, Y");
+        UiKit.Label(root, "bag_hints", HintsAt, HintsSize, new Bilingual(
+            Polish: "W / S, kółko: wybór\nE: powiększ kartkę\nTAB, ESC: zamknij\npad: drążek, A, B, Y",
+            English: "W / S, wheel: choose\nE: enlarge a paper\nTAB, ESC: close\npad: stick, A, B, Y"),
+            font, HintFontSize, UiInks.Dark, TextAnchor.MiddleLeft, lineSpacing: 1.25f);
     }
 
     private static void Close(GameObject root, ResourceManager resources)
     {
-        var close = Box(root, "bag_close", CloseAt, new Vector2(CloseSize, CloseSize));
-        close.tag = WindowCloser.CloseTag;
-        var image = close.AddComponent<Image>();
-        image.sprite = resources.LoadSprite(WindowParts.CloseSprite);
-        if (image.sprite is null) image.color = Color.FromHex(0xB8483A);
+        var close = UiKit.Box(root, "bag_close", CloseAt, new Vector2(CloseSize, CloseSize), WindowCloser.CloseTag);
+        UiKit.PictureOr(close, resources.LoadSprite(UiSprites.Close), UiInks.CloseFill);
         close.AddComponent<Button>();
-    }
-
-    private static GameObject Box(GameObject parent, string name, Vector2 at, Vector2 size)
-    {
-        var go = parent.AddChild(name);
-        var rt = go.AddComponent<RectTransform>();
-        rt.anchoredPosition = at;
-        rt.sizeDelta = size;
-        return go;
-    }
-
-    private static Text Label(GameObject parent, string name, Vector2 at, Vector2 size, Font? font, int fontSize, Color ink, TextAnchor alignment)
-    {
-        var go = Box(parent, name, at, size);
-        var text = go.AddComponent<Text>();
-        text.font = font;
-        text.fontSize = fontSize;
-        text.color = ink;
-        text.alignment = alignment;
-        return text;
-    }
-
-    private static void Translated(Text text, string english, string polish)
-    {
-        text.text = english;
-        var label = text.gameObject.AddComponent<UiLanguageText>();
-        label.textENG = english;
-        label.textPL = polish;
     }
 }

@@ -1,8 +1,10 @@
 using System.Numerics;
+using Veldronic.Content.Ui;
 using Veldronic.Engine;
 using Veldronic.Engine.Resources;
 using Veldronic.Engine.UI;
 using Veldronic.Game.Inventory;
+using Veldronic.Game.State;
 
 namespace Veldronic.Content.Inventory;
 
@@ -46,48 +48,43 @@ public static class ContainerWindows
 
     public static GameObject Build(ResourceManager resources)
     {
-        var root = InventoryParts.Root("BOX", x_box_script.WindowTag, SortingOrder, resources, FirstSlot);
+        var root = UiKit.DialogRoot("BOX", SortingOrder, resources, FirstSlot, x_box_script.WindowTag);
         // Left and Right from either column come to MOVE first: a pick, then the button that moves it.
         root.GetComponent<UiFocus>()!.crossing = "swap_button";
-        var panel = InventoryParts.Panel(root, PanelSize, resources);
-        var title = resources.LoadFont(InventoryParts.TitleFont);
-        var body = resources.LoadFont(InventoryParts.BodyFont);
+        var panel = UiKit.LightPanel(root, "panel", PanelSize, resources);
+        var title = resources.LoadFont(UiFonts.Bold);
+        var body = resources.LoadFont(UiFonts.Semibold);
 
-        InventoryParts.Label(panel, "bag_header", new Vector2(-ColumnX, HeaderY), new Vector2(320, 44), "PLECAK", "BACKPACK", title, HeaderFontSize, InventoryParts.Ink);
-        InventoryParts.Label(panel, "box_header", new Vector2(ColumnX, HeaderY), new Vector2(320, 44), "SCHOWEK", "STORAGE", title, HeaderFontSize, InventoryParts.Ink);
+        UiKit.Label(panel, "bag_header", new Vector2(-ColumnX, HeaderY), new Vector2(320, 44), new Bilingual(Polish: "PLECAK", English: "BACKPACK"), title, HeaderFontSize, UiInks.Dark);
+        UiKit.Label(panel, "box_header", new Vector2(ColumnX, HeaderY), new Vector2(320, 44), new Bilingual(Polish: "SCHOWEK", English: "STORAGE"), title, HeaderFontSize, UiInks.Dark);
         Column(panel, "bag", -ColumnX, x_box_script.BagSlotTag, "leftUp", "leftDown", containerSide: false, resources);
         Column(panel, "box", ColumnX, x_box_script.ContainerSlotTag, "rightUp", "rightDown", containerSide: true, resources);
 
-        var label = InventoryParts.Box(panel, "transfer_label", LabelPosition, LabelSize, "transfer");
+        var label = UiKit.Box(panel, "transfer_label", LabelPosition, LabelSize, "transfer");
         var plate = label.AddComponent<Image>();
-        plate.sprite = resources.LoadSprite(InventoryParts.SlotSprite);
+        plate.sprite = resources.LoadSprite(UiSprites.Slot);
         plate.raycastTarget = false;
-        var arrow = InventoryParts.Label(label, "transfer_direction", new Vector2(0, 4), LabelSize, x_box_script.NoTransfer, x_box_script.NoTransfer, title, LabelFontSize, LabelInk);
+        var arrow = UiKit.Label(label, "transfer_direction", new Vector2(0, 4), LabelSize, x_box_script.NoTransfer, title, LabelFontSize, LabelInk);
         arrow.wrap = false;
 
-        InventoryParts.Caption(panel, CaptionPosition, CaptionSize, title, CaptionFontSize);
-        InventoryParts.TextButton(panel, "swap_button", "swap_button", MovePosition, MoveSize, "PRZENIEŚ", "MOVE", resources, ButtonFontSize);
-        InventoryParts.Close(panel, "exit_box", "exit_box", ClosePosition, CloseSize, resources);
-        InventoryParts.Label(panel, "hint", HintPosition, HintSize,
-            "Wybierz przedmiot, a potem naciśnij PRZENIEŚ.", "Pick an item, then press MOVE.", body, HintFontSize, InventoryParts.Ink);
+        ItemSlots.Caption(panel, CaptionPosition, CaptionSize, title, CaptionFontSize);
+        UiKit.TextButton(panel, "swap_button", "swap_button", MovePosition, MoveSize, new Bilingual(Polish: "PRZENIEŚ", English: "MOVE"), resources, ButtonFontSize);
+        UiKit.Close(panel, "exit_box", "exit_box", ClosePosition, CloseSize, resources);
+        UiKit.Label(panel, "hint", HintPosition, HintSize, new Bilingual(Polish: "Wybierz przedmiot, a potem naciśnij PRZENIEŚ.", English: "Pick an item, then press MOVE."), body, HintFontSize, UiInks.Dark);
 
         root.AddComponent<x_box_script>();
-        root.AddComponent<SlotMarker>().markedSprite = resources.LoadSprite(InventoryParts.SlotMarkedSprite);
+        root.AddComponent<SlotMarker>().markedSprite = resources.LoadSprite(UiSprites.SlotMarked);
         root.AddComponent<ScrollHint>();
         return root;
     }
 
     private static void Column(GameObject panel, string prefix, float x, string pictureTag, string upTag, string downTag, bool containerSide, ResourceManager resources)
     {
-        InventoryParts.Arrow(panel, prefix + "_up", upTag, new Vector2(x, ArrowY), ArrowSize, up: true, resources);
-        for (var r = 0; r < x_box_script.Rows; r++)
+        UiKit.List(panel, new Vector2(x, SlotsY), x_box_script.Rows, SlotStep, ArrowY - SlotsY, ArrowSize, (prefix + "_up", upTag), (prefix + "_down", downTag), resources, (r, at) =>
         {
-            var slot = InventoryParts.Slot(panel, prefix + "_slot_" + r, new Vector2(x, SlotsY + SlotStep * (1 - r)), SlotSize, pictureTag + r, resources);
-            var logic = slot.AddComponent<x_box_slots>();
+            var logic = ItemSlots.Slot(panel, prefix + "_slot_" + r, at, SlotSize, pictureTag + r, resources).AddComponent<x_box_slots>();
             logic.slectedItem = r;
             logic.rightS = containerSide;
-        }
-        // The down button mirrors the up button about the middle slot.
-        InventoryParts.Arrow(panel, prefix + "_down", downTag, new Vector2(x, 2 * SlotsY - ArrowY), ArrowSize, up: false, resources);
+        });
     }
 }

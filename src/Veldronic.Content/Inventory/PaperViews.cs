@@ -1,11 +1,11 @@
 using System.Numerics;
-using Veldronic.Content.Interaction;
+using Veldronic.Content.Ui;
 using Veldronic.Engine;
 using Veldronic.Engine.Resources;
 using Veldronic.Engine.UI;
-using Veldronic.Game.Interaction;
 using Veldronic.Game.Inventory;
 using Veldronic.Game.Puzzles;
+using Veldronic.Game.State;
 
 namespace Veldronic.Content.Inventory;
 
@@ -52,56 +52,32 @@ public static class PaperViews
     /// <summary>A view: root canvas, dim backdrop, the picture named <paramref name="imageName"/>, a close button and a key hint under it.</summary>
     private static GameObject View(ResourceManager resources, string rootName, string imageName, string picturePath, bool bagView)
     {
-        var root = WindowParts.Root(rootName, "Untagged", bagView ? ViewOrder : PosterOrder);
-        var dim = root.AddChild(rootName + "_dim");
-        dim.AddComponent<RectTransform>().Stretch();
-        dim.AddComponent<Image>().color = Dim;
+        var root = UiKit.Root(rootName, bagView ? ViewOrder : PosterOrder);
+        UiKit.Backdrop(root, rootName + "_dim", Dim);
 
         var sprite = resources.LoadSprite(picturePath);
         var size = Fit(sprite);
-        var picture = root.AddChild(imageName);
-        var rt = picture.AddComponent<RectTransform>();
-        rt.sizeDelta = size;
-        var image = picture.AddComponent<Image>();
-        image.sprite = sprite;
-        image.preserveAspect = true;
-        if (sprite is null) image.color = WindowParts.Parchment;
+        UiKit.PictureOr(UiKit.Box(root, imageName, Vector2.Zero, size), sprite, UiInks.Parchment).preserveAspect = true;
 
         var at = new Vector2(size.X / 2 - CloseOverlap, size.Y / 2 - CloseOverlap);
         if (bagView) CloseBack(root, at, resources);
-        else WindowParts.CloseButton(root, rootName + "_close", "", new Vector2(0.5f, 0.5f), at, CloseSize, resources);
+        else UiKit.CloseButton(root, rootName + "_close", "", new Vector2(0.5f, 0.5f), at, CloseSize, resources);
 
-        var hint = root.AddChild(rootName + "_hint");
-        var hintRt = hint.AddComponent<RectTransform>();
-        hintRt.anchoredPosition = new Vector2(0, -size.Y / 2 - HintGap + 6);
-        hintRt.sizeDelta = new Vector2(size.X, HintGap);
-        var text = hint.AddComponent<Text>();
-        text.font = resources.LoadFont(WindowParts.UiFont);
-        text.fontSize = HintFontSize;
-        text.color = WindowParts.LightInk;
-        text.alignment = TextAnchor.MiddleCenter;
-        text.wrap = false;
-        var label = hint.AddComponent<UiLanguageText>();
         // The codes sheet opens from the bag and from the wall alike: the hint names no place to go back to.
-        label.textENG = bagView ? "E / ESC: close" : "ESC: close";
-        label.textPL = bagView ? "E / ESC: zamknij" : "ESC: zamknij";
-        text.text = label.textENG;
+        var caption = bagView ? new Bilingual(Polish: "E / ESC: zamknij", English: "E / ESC: close") : new Bilingual(Polish: "ESC: zamknij", English: "ESC: close");
+        UiKit.Label(root, rootName + "_hint", new Vector2(0, -size.Y / 2 - HintGap + 6), new Vector2(size.X, HintGap), caption,
+            resources.LoadFont(UiFonts.Window), HintFontSize, UiInks.Light).wrap = false;
         // A view from the bag closes on the action key by itself (x_show_up_bag), so its frame only shows
         // the close button; the others take the key through the frame.
-        WindowParts.Keys(root, resources, actionIsOwn: bagView);
+        UiKit.Keys(root, resources).actionIsOwn = bagView;
         return root;
     }
 
     /// <summary>The close button of a bag view: it brings the bag window back.</summary>
     private static void CloseBack(GameObject root, Vector2 at, ResourceManager resources)
     {
-        var close = root.AddChild(root.name + "_close");
-        var rt = close.AddComponent<RectTransform>();
-        rt.anchoredPosition = at;
-        rt.sizeDelta = new Vector2(CloseSize, CloseSize);
-        var image = close.AddComponent<Image>();
-        image.sprite = resources.LoadSprite(WindowParts.CloseSprite);
-        if (image.sprite is null) image.color = Color.FromHex(0xB8483A);
+        var close = UiKit.Box(root, root.name + "_close", at, new Vector2(CloseSize, CloseSize));
+        UiKit.PictureOr(close, resources.LoadSprite(UiSprites.Close), UiInks.CloseFill);
         close.AddComponent<Button>();
         close.AddComponent<x_show_up_bag>();
     }

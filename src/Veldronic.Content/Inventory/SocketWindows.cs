@@ -1,6 +1,6 @@
 using System.Collections.Immutable;
 using System.Numerics;
-using Veldronic.Content.Interaction;
+using Veldronic.Content.Ui;
 using Veldronic.Engine;
 using Veldronic.Engine.Resources;
 using Veldronic.Engine.UI;
@@ -8,6 +8,7 @@ using Veldronic.Game;
 using Veldronic.Game.Interaction;
 using Veldronic.Game.Inventory;
 using Veldronic.Game.Puzzles;
+using Veldronic.Game.State;
 
 namespace Veldronic.Content.Inventory;
 
@@ -16,7 +17,7 @@ namespace Veldronic.Content.Inventory;
 /// its socket needs (one slot each), and what its window root does when they are all in place
 /// (adds the behaviour that answers "FineCompare").
 /// </summary>
-public sealed record SocketDevice(string TemplatePath, string TitlePL, string TitleENG, IReadOnlyList<string> Needs, Action<GameObject>? Completion = null);
+public sealed record SocketDevice(string TemplatePath, Bilingual Title, IReadOnlyList<string> Needs, Action<GameObject>? Completion = null);
 
 /// <summary>
 /// The socket windows. Every device uses the same layout: the bag list (tagged "playerbag") on the
@@ -34,14 +35,14 @@ public static class SocketWindows
     /// <summary>The devices of the game scene and what each needs.</summary>
     public static readonly ImmutableArray<SocketDevice> Devices =
     [
-        new(Templates.FlowerPot, "Doniczka", "Flower pot", ["ziarenko", "woda"], Completes<donica_script>),
-        new("00_ui/transformator_ui/transformator_ui", "Transformator", "Transformer", ["kable_truck", "duck_tape"], Completes<transformator_ui_script>),
-        new("00_ui/gosp_door/gosp_Canvas", "Zamknięte drzwi", "Locked door", ["szydelko", "hahaczyk"], Completes<gosp_ui_script>),
-        new("00_ui/pszczela_maszyna_ui/pszczela_maszyna_ui_01", "Pszczela maszyna", "Bee machine", ["ramka", "bee_processor"], Completes<pszczela_maszyna_scr>),
-        new("00_ui/c64puzzle/c64_magnet", "Magnetofon", "Datasette", ["kasetaC64", "c64srubokret"], Completes<y_00_comodore_ui>),
-        new("00_ui/brama_ui/brama_ui_ksiega", "Brama: miejsce na księgę", "Gate: the book’s place", ["ksiega"], Completes<brama1on3>),
-        new("00_ui/brama_ui/brama_ui_miecz", "Brama: miejsce na miecz", "Gate: the sword’s place", ["mieczyk"], Completes<brama1on3>),
-        new("00_ui/brama_ui/brama_ui_serce", "Brama: miejsce na serce", "Gate: the heart’s place", ["serce"], Completes<brama1on3>),
+        new(Templates.FlowerPot, new(Polish: "Doniczka", English: "Flower pot"), ["ziarenko", "woda"], Completes<donica_script>),
+        new("00_ui/transformator_ui/transformator_ui", new(Polish: "Transformator", English: "Transformer"), ["kable_truck", "duck_tape"], Completes<transformator_ui_script>),
+        new("00_ui/gosp_door/gosp_Canvas", new(Polish: "Zamknięte drzwi", English: "Locked door"), ["szydelko", "hahaczyk"], Completes<gosp_ui_script>),
+        new("00_ui/pszczela_maszyna_ui/pszczela_maszyna_ui_01", new(Polish: "Pszczela maszyna", English: "Bee machine"), ["ramka", "bee_processor"], Completes<pszczela_maszyna_scr>),
+        new("00_ui/c64puzzle/c64_magnet", new(Polish: "Magnetofon", English: "Datasette"), ["kasetaC64", "c64srubokret"], Completes<y_00_comodore_ui>),
+        new("00_ui/brama_ui/brama_ui_ksiega", new(Polish: "Brama: miejsce na księgę", English: "Gate: the book’s place"), ["ksiega"], Completes<brama1on3>),
+        new("00_ui/brama_ui/brama_ui_miecz", new(Polish: "Brama: miejsce na miecz", English: "Gate: the sword’s place"), ["mieczyk"], Completes<brama1on3>),
+        new("00_ui/brama_ui/brama_ui_serce", new(Polish: "Brama: miejsce na serce", English: "Gate: the heart’s place"), ["serce"], Completes<brama1on3>),
     ];
 
     // Drawn over the HUD and under a remark, which must be readable over the window.
@@ -79,31 +80,30 @@ public static class SocketWindows
     public static GameObject Build(ResourceManager resources, SocketDevice device)
     {
         // Named after the template's last segment; an instance gets "(Clone)" appended, which its socket's file name carries.
-        var root = InventoryParts.Root(device.TemplatePath[(device.TemplatePath.LastIndexOf('/') + 1)..], "Untagged", SortingOrder, resources, FirstSlot);
-        var panel = InventoryParts.Panel(root, PanelSize, resources);
-        var title = resources.LoadFont(InventoryParts.TitleFont);
-        var body = resources.LoadFont(InventoryParts.BodyFont);
+        var root = UiKit.DialogRoot(device.TemplatePath[(device.TemplatePath.LastIndexOf('/') + 1)..], SortingOrder, resources, FirstSlot);
+        var panel = UiKit.LightPanel(root, "panel", PanelSize, resources);
+        var title = resources.LoadFont(UiFonts.Bold);
+        var body = resources.LoadFont(UiFonts.Semibold);
 
-        InventoryParts.Label(panel, "title", new Vector2(0, TitleY), new Vector2(800, 48), device.TitlePL, device.TitleENG, title, TitleFontSize, InventoryParts.Ink);
-        InventoryParts.Label(panel, "hint", new Vector2(0, HintY), new Vector2(800, 30),
-            "Wybierz przedmiot z plecaka i naciśnij WŁÓŻ.", "Pick an item from your bag and press PUT IN.", body, HintFontSize, InventoryParts.Ink);
+        UiKit.Label(panel, "title", new Vector2(0, TitleY), new Vector2(800, 48), device.Title, title, TitleFontSize, UiInks.Dark);
+        UiKit.Label(panel, "hint", new Vector2(0, HintY), new Vector2(800, 30), new Bilingual(Polish: "Wybierz przedmiot z plecaka i naciśnij WŁÓŻ.", English: "Pick an item from your bag and press PUT IN."), body, HintFontSize, UiInks.Dark);
 
         BagList(root, resources);
-        var pointer = InventoryParts.Box(root, "pointer", PointerPosition, new Vector2(PointerSize, PointerSize));
+        var pointer = UiKit.Box(root, "pointer", PointerPosition, new Vector2(PointerSize, PointerSize));
         var arrow = pointer.AddComponent<Image>();
-        arrow.sprite = resources.LoadSprite("00_ui/common/arrow_right");
+        arrow.sprite = resources.LoadSprite(UiSprites.ArrowRight);
         arrow.preserveAspect = true;
         arrow.raycastTarget = false;
 
         Socket(root, device, resources);
-        InventoryParts.Caption(root, CaptionPosition, CaptionSize, title, CaptionFontSize);
-        InventoryParts.TextButton(root, y_01_interact_box.PutInButton, "Untagged", PutInPosition, PutInSize, "WŁÓŻ", "PUT IN", resources, ButtonFontSize);
-        var close = InventoryParts.Close(root, "close", "exit_box", ClosePosition, CloseSize, resources);
+        ItemSlots.Caption(root, CaptionPosition, CaptionSize, title, CaptionFontSize);
+        UiKit.TextButton(root, y_01_interact_box.PutInButton, "Untagged", PutInPosition, PutInSize, new Bilingual(Polish: "WŁÓŻ", English: "PUT IN"), resources, ButtonFontSize);
+        var close = UiKit.Close(root, "close", "exit_box", ClosePosition, CloseSize, resources);
         close.AddComponent<y_01_kill_first_parent>();
         // A remark left open by walking up to the device would lie over the put-in button.
         root.AddComponent<RemarksCloser>();
 
-        root.AddComponent<SlotMarker>().markedSprite = resources.LoadSprite(InventoryParts.SlotMarkedSprite);
+        root.AddComponent<SlotMarker>().markedSprite = resources.LoadSprite(UiSprites.SlotMarked);
         root.AddComponent<ScrollHint>();
         device.Completion?.Invoke(root);
         return root;
@@ -117,25 +117,20 @@ public static class SocketWindows
 
     private static void BagList(GameObject root, ResourceManager resources)
     {
-        var list = InventoryParts.Box(root, BagListName, BagListPosition, BagListSize, y_00_player_bag.ListTag);
+        var list = UiKit.Box(root, BagListName, BagListPosition, BagListSize, y_00_player_bag.ListTag);
         list.AddComponent<y_00_player_bag>();
-        InventoryParts.Arrow(list, "bag_up", "leftUp", new Vector2(0, ArrowY), ArrowSize, up: true, resources);
-        for (var r = 0; r < y_00_player_bag.Rows; r++)
-        {
-            var slot = InventoryParts.Slot(list, "bag_slot_" + r, new Vector2(0, BagSlotStep * (1 - r)), BagSlotSize, y_00_player_bag.SlotTag + r, resources);
-            slot.AddComponent<y_00_player_bag_slot>().selectedSlot = r;
-        }
-        InventoryParts.Arrow(list, "bag_down", "leftDown", new Vector2(0, -ArrowY), ArrowSize, up: false, resources);
+        UiKit.List(list, Vector2.Zero, y_00_player_bag.Rows, BagSlotStep, ArrowY, ArrowSize, ("bag_up", "leftUp"), ("bag_down", "leftDown"), resources, (r, at) =>
+            ItemSlots.Slot(list, "bag_slot_" + r, at, BagSlotSize, y_00_player_bag.SlotTag + r, resources).AddComponent<y_00_player_bag_slot>().selectedSlot = r);
     }
 
     private static void Socket(GameObject root, SocketDevice device, ResourceManager resources)
     {
-        var socket = InventoryParts.Box(root, SocketName, new Vector2(SocketX, SocketY), new Vector2(SocketSlotStep * device.Needs.Count, SocketSlotSize));
+        var socket = UiKit.Box(root, SocketName, new Vector2(SocketX, SocketY), new Vector2(SocketSlotStep * device.Needs.Count, SocketSlotSize));
         var logic = socket.AddComponent<y_01_interact_box>();
         logic.ListItemsToWork = [.. device.Needs];
         logic.arrayCurentItems = Enumerable.Repeat("", device.Needs.Count).ToArray();
         var first = -(device.Needs.Count - 1) * SocketSlotStep / 2;
         for (var k = 0; k < device.Needs.Count; k++)
-            InventoryParts.Slot(socket, "socket_slot_" + k, new Vector2(first + k * SocketSlotStep, 0), SocketSlotSize, y_01_interact_box.SlotTag + k, resources, pressable: false);
+            ItemSlots.Slot(socket, "socket_slot_" + k, new Vector2(first + k * SocketSlotStep, 0), SocketSlotSize, y_01_interact_box.SlotTag + k, resources, pressable: false);
     }
 }

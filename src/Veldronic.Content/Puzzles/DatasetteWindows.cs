@@ -1,8 +1,10 @@
 using System.Numerics;
+using Veldronic.Content.Ui;
 using Veldronic.Engine;
 using Veldronic.Engine.Resources;
 using Veldronic.Engine.UI;
 using Veldronic.Game.Puzzles;
+using Veldronic.Game.State;
 
 namespace Veldronic.Content.Puzzles;
 
@@ -35,27 +37,27 @@ public static class DatasetteWindows
         var root = PuzzleParts.Root("c64_glowica", y_00_commodore_mo_magnet.RootTag);
         root.AddComponent<y_00_commodore_mo_magnet>();
         PuzzleParts.Panel(root, resources, PanelSize, PanelPosition);
-        PuzzleParts.TitleLine(root, resources, "Datasette head alignment", "Ustawianie głowicy magnetofonu", new Vector2(0, 262), 640);
+        PuzzleParts.TitleLine(root, resources, new Bilingual(Polish: "Ustawianie głowicy magnetofonu", English: "Datasette head alignment"), new Vector2(0, 262), 640);
         Screen(root, "c64_head_screen", ScreenPosition, ScreenSize);
 
         BarAnchor(root, y_00_commodore_mo_magnet.BarAnchorTag, LeftColumnX);
         BarAnchor(root, y_00_commodore_mo_magnet.BarAnchor2Tag, RightColumnX);
-        PuzzleParts.Label(root, "c64_head_log", y_00_commodore_mo_magnet.LongError, resources.LoadFont(PuzzleParts.MonoBoldFont), 24, LogInk,
+        PuzzleParts.Label(root, "c64_head_log", y_00_commodore_mo_magnet.LongError, resources.LoadFont(UiFonts.MonoBold), 24, LogInk,
             new Vector2(150, 40), new Vector2(280, 200), tag: y_00_commodore_mo_magnet.TextTag);
 
-        PuzzleParts.Picture(root, "c64_head", resources.LoadSprite(PuzzleSprites.TapeHead), Color.White, new Vector2(-260, -205), new Vector2(160, 80));
-        PuzzleParts.Picture(root, "c64_screw_left", resources.LoadSprite(PuzzleSprites.ArrowLeft), Color.White, new Vector2(-80, -200), new Vector2(40, 40));
-        PuzzleParts.Picture(root, "c64_screw_right", resources.LoadSprite(PuzzleSprites.ArrowRight), Color.White, new Vector2(80, -200), new Vector2(40, 40));
-        var screw = PuzzleParts.Picture(root, "c64_screw", resources.LoadSprite(PuzzleSprites.Screw), Color.White, new Vector2(0, -200), new Vector2(84, 84), catchesPointer: true);
+        UiKit.Picture(root, "c64_head", resources.LoadSprite(PuzzleSprites.TapeHead), Color.White, new Vector2(-260, -205), new Vector2(160, 80));
+        UiKit.Picture(root, "c64_screw_left", resources.LoadSprite(UiSprites.ArrowLeft), Color.White, new Vector2(-80, -200), new Vector2(40, 40));
+        UiKit.Picture(root, "c64_screw_right", resources.LoadSprite(UiSprites.ArrowRight), Color.White, new Vector2(80, -200), new Vector2(40, 40));
+        var screw = UiKit.Picture(root, "c64_screw", resources.LoadSprite(PuzzleSprites.Screw), Color.White, new Vector2(0, -200), new Vector2(84, 84), catchesPointer: true);
         screw.gameObject.AddComponent<y_00_commodore_mo_screw>();
-        PuzzleParts.HintLine(root, resources, HintEnglish, HintPolish, new Vector2(0, -256), 820);
+        PuzzleParts.HintLine(root, resources, new Bilingual(Polish: HintPolish, English: HintEnglish), new Vector2(0, -256), 820);
         OwnCloseButton(root, resources, "c64_head_close", y_00_commodore_mo_magnet.ExitTag, new Vector2(415, 275));
-        PuzzleParts.Hint(root, resources, new Vector2(0, -322), new Vector2(0, -288), 820, ClueEnglish, CluePolish);
+        PuzzleParts.Hint(root, resources, new Vector2(0, -322), new Vector2(0, -288), 820, new Bilingual(Polish: CluePolish, English: ClueEnglish));
         // the stick turns the screw here, so the action button asks for the hint, and the frame says so
         root.GetComponent<PuzzleHint>()!.actionAsks = true;
         var frame = root.AddComponent<ActionFrame>();
         frame.target = root.name + "_hint_button";
-        frame.frameSprite = resources.LoadSprite(Inventory.InventoryParts.FrameSprite);
+        frame.frameSprite = resources.LoadSprite(UiSprites.Frame);
         return root;
     }
 
@@ -78,38 +80,29 @@ public static class DatasetteWindows
         var root = PuzzleParts.Root("c64_monitor");
         root.AddComponent<y_00_commodore_monitor>().listing = PuzzleSolutions.TapeListing;
         var screen = Screen(root, "c64_monitor_screen", Vector2.Zero, MonitorSize);
-        PuzzleParts.Picture(screen, "c64_monitor_inner", null, ScreenFill, Vector2.Zero, MonitorScreen);
-        PuzzleParts.Label(root, y_00_commodore_monitor.TextObject, "", resources.LoadFont(PuzzleParts.MonoBoldFont), 26, ScreenBorder,
+        UiKit.Picture(screen, "c64_monitor_inner", null, ScreenFill, Vector2.Zero, MonitorScreen);
+        PuzzleParts.Label(root, y_00_commodore_monitor.TextObject, "", resources.LoadFont(UiFonts.MonoBold), 26, ScreenBorder,
             Vector2.Zero, MonitorScreen - new Vector2(40, 40), TextAnchor.UpperLeft);
         var close = OwnCloseButton(root, resources, y_00_commodore_monitor.ExitObject, "Untagged", new Vector2(MonitorSize.X / 2 - 10, MonitorSize.Y / 2 - 10));
-        PuzzleParts.Focus(root, resources, 1, close);
+        UiKit.PadFocus(root, resources, 1, close);
         return root;
     }
 
     /// <summary>The machine's screen: its light border round the dark blue picture.</summary>
     private static GameObject Screen(GameObject root, string name, Vector2 position, Vector2 size)
     {
-        var border = PuzzleParts.Picture(root, name, null, ScreenBorder, position, size + new Vector2(24, 24));
-        PuzzleParts.Picture(border.gameObject, name + "_picture", null, ScreenFill, Vector2.Zero, size);
+        var border = UiKit.Picture(root, name, null, ScreenBorder, position, size + new Vector2(24, 24));
+        UiKit.Picture(border.gameObject, name + "_picture", null, ScreenFill, Vector2.Zero, size);
         return border.gameObject;
     }
 
     private static void BarAnchor(GameObject root, string tag, float x)
     {
         var anchor = root.AddChild(tag, tag: tag);
-        PuzzleParts.Place(anchor, new Vector2(x, BarsBottom), Vector2.Zero);
+        UiKit.Place(anchor, new Vector2(x, BarsBottom), Vector2.Zero);
     }
 
     /// <summary>A close button whose window binds it itself (the window decides what closing means).</summary>
-    private static GameObject OwnCloseButton(GameObject root, ResourceManager resources, string name, string tag, Vector2 position)
-    {
-        var go = root.AddChild(name, tag: tag);
-        PuzzleParts.Place(go, position, new Vector2(48, 48));
-        var image = go.AddComponent<Image>();
-        image.sprite = resources.LoadSprite(PuzzleSprites.Close);
-        if (image.sprite is null) image.color = Color.FromHex(0xB8483A);
-        go.AddComponent<Button>();
-        go.AddComponent<Veldronic.Game.Audio.x_Button_sponge>();
-        return go;
-    }
+    private static GameObject OwnCloseButton(GameObject root, ResourceManager resources, string name, string tag, Vector2 position) =>
+        UiKit.Close(root, name, tag, position, 48, resources);
 }

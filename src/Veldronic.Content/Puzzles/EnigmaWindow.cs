@@ -1,9 +1,10 @@
 using System.Globalization;
 using System.Numerics;
+using Veldronic.Content.Ui;
 using Veldronic.Engine;
 using Veldronic.Engine.Resources;
-using Veldronic.Engine.UI;
 using Veldronic.Game.Puzzles;
+using Veldronic.Game.State;
 
 namespace Veldronic.Content.Puzzles;
 
@@ -35,8 +36,8 @@ public static class EnigmaWindow
         var root = PuzzleParts.Root("enigma_canvas");
         root.AddComponent<o_01_enigma>().solution = PuzzleSolutions.EnigmaSetting;
         PuzzleParts.Panel(root, resources, PanelSize, PanelPosition);
-        PuzzleParts.TitleLine(root, resources, "Enigma", "Enigma", new Vector2(0, 240), 500);
-        PuzzleParts.Picture(root, o_01_enigma.LightObject, resources.LoadSprite(PuzzleParts.LampSprite), UnlitLamp, new Vector2(300, 236), new Vector2(56, 56));
+        PuzzleParts.TitleLine(root, resources, new Bilingual(Polish: "Enigma", English: "Enigma"), new Vector2(0, 240), 500);
+        UiKit.Picture(root, o_01_enigma.LightObject, resources.LoadSprite(UiSprites.Lamp), UnlitLamp, new Vector2(300, 236), new Vector2(56, 56));
 
         var rotors = Group(root, o_01_enigma.RotorsObject);
         var back = Group(root, o_01_enigma.BackButtons);
@@ -46,26 +47,21 @@ public static class EnigmaWindow
         {
             var x = (k - 1) * RotorSpacing;
             var index = k.ToString(CultureInfo.InvariantCulture);
-            PuzzleParts.Picture(rotors, "rotor_" + index, resources.LoadSprite(PuzzleSprites.Rotor), Color.White, new Vector2(x, RotorY), new Vector2(RotorSize, RotorSize));
-            PuzzleParts.Picture(root, "rotor_pointer_" + index, resources.LoadSprite(PuzzleSprites.ArrowDown), Pointer,
+            UiKit.Picture(rotors, "rotor_" + index, resources.LoadSprite(PuzzleSprites.Rotor), Color.White, new Vector2(x, RotorY), new Vector2(RotorSize, RotorSize));
+            UiKit.Picture(root, "rotor_pointer_" + index, resources.LoadSprite(UiSprites.ArrowDown), Pointer,
                 new Vector2(x, RotorY + RotorSize / 2 + PointerSize / 2 - 6), new Vector2(PointerSize, PointerSize));
-            controls[2 * k] = PuzzleParts.PressButton(back, index + "_back", resources.LoadSprite(PuzzleSprites.ArrowLeft),
+            controls[2 * k] = UiKit.PressButton(back, index + "_back", resources.LoadSprite(UiSprites.ArrowLeft),
                 new Vector2(x - ButtonOffset, ButtonY), new Vector2(ButtonSize, ButtonSize));
-            controls[2 * k + 1] = PuzzleParts.PressButton(forward, index + "_forward", resources.LoadSprite(PuzzleSprites.ArrowRight),
+            controls[2 * k + 1] = UiKit.PressButton(forward, index + "_forward", resources.LoadSprite(UiSprites.ArrowRight),
                 new Vector2(x + ButtonOffset, ButtonY), new Vector2(ButtonSize, ButtonSize));
         }
 
-        PuzzleParts.HintLine(root, resources, HintEnglish, HintPolish, new Vector2(0, -225), 820);
-        controls[6] = PuzzleParts.Hint(root, resources, new Vector2(0, -309), new Vector2(0, -263), 820, ClueEnglish, CluePolish);
+        PuzzleParts.HintLine(root, resources, new Bilingual(Polish: HintPolish, English: HintEnglish), new Vector2(0, -225), 820);
+        controls[6] = PuzzleParts.Hint(root, resources, new Vector2(0, -309), new Vector2(0, -263), 820, new Bilingual(Polish: CluePolish, English: ClueEnglish));
         controls[^1] = PuzzleParts.Close(root, resources, new Vector2(425, 265));
-        PuzzleParts.Focus(root, resources, 6, controls);
+        UiKit.PadFocus(root, resources, 6, controls);
         return root;
     }
 
-    private static GameObject Group(GameObject root, string name)
-    {
-        var go = root.AddChild(name);
-        go.AddComponent<RectTransform>().Stretch();
-        return go;
-    }
+    private static GameObject Group(GameObject root, string name) => UiKit.Fill(root, name);
 }

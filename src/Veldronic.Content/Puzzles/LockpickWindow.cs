@@ -1,9 +1,11 @@
 using System.Globalization;
 using System.Numerics;
+using Veldronic.Content.Ui;
 using Veldronic.Engine;
 using Veldronic.Engine.Resources;
 using Veldronic.Engine.UI;
 using Veldronic.Game.Puzzles;
+using Veldronic.Game.State;
 
 namespace Veldronic.Content.Puzzles;
 
@@ -40,8 +42,8 @@ public static class LockpickWindow
         var root = PuzzleParts.Root("lockpick_ui");
         root.AddComponent<lockpic_ui_scri>().unlockCode = [.. PuzzleSolutions.LockSteps];
         PuzzleParts.Panel(root, resources, PanelSize, PanelPosition);
-        PuzzleParts.TitleLine(root, resources, "The door lock", "Zamek w drzwiach", new Vector2(0, 225), 600);
-        PuzzleParts.Picture(root, "lock_body", resources.LoadSprite("00_ui/common/panel"), Brass, new Vector2(0, 5), BodySize);
+        PuzzleParts.TitleLine(root, resources, new Bilingual(Polish: "Zamek w drzwiach", English: "The door lock"), new Vector2(0, 225), 600);
+        UiKit.Picture(root, "lock_body", resources.LoadSprite(UiSprites.Panel), Brass, new Vector2(0, 5), BodySize);
 
         var touchAreas = new GameObject?[lockpic_ui_scri.Pins];
         for (var i = 0; i < lockpic_ui_scri.Pins; i++)
@@ -51,38 +53,38 @@ public static class LockpickWindow
             touchAreas[i] = Pin(root, resources, i, x);
         }
 
-        PuzzleParts.HintLine(root, resources, HintEnglish, HintPolish, new Vector2(0, -200), 760);
+        PuzzleParts.HintLine(root, resources, new Bilingual(Polish: HintPolish, English: HintEnglish), new Vector2(0, -200), 760);
         var close = PuzzleParts.Close(root, resources, new Vector2(380, 240));
-        var hint = PuzzleParts.Hint(root, resources, new Vector2(0, -284), new Vector2(0, -238), 760, ClueEnglish, CluePolish);
+        var hint = PuzzleParts.Hint(root, resources, new Vector2(0, -284), new Vector2(0, -238), 760, new Bilingual(Polish: CluePolish, English: ClueEnglish));
         // The pins in a row; the close button below the last pin, for a game pad that prefers it to "Cancel".
         var targets = new GameObject?[lockpic_ui_scri.Pins * 2];
         touchAreas.CopyTo(targets, 0);
         targets[lockpic_ui_scri.Pins] = hint;
         targets[^1] = close;
-        PuzzleParts.Focus(root, resources, lockpic_ui_scri.Pins, targets);
+        UiKit.PadFocus(root, resources, lockpic_ui_scri.Pins, targets);
         return root;
     }
 
     private static void Channel(GameObject root, ResourceManager resources, int i, float x)
     {
         var index = i.ToString(CultureInfo.InvariantCulture);
-        PuzzleParts.Picture(root, "lock_channel_" + index, null, ChannelColour, new Vector2(x, 5), ChannelSize);
+        UiKit.Picture(root, "lock_channel_" + index, null, ChannelColour, new Vector2(x, 5), ChannelSize);
         // shown by the lock while the pin stands at its own height; hidden at the start
-        var mark = PuzzleParts.Picture(root, lockpic_ui_scri.SetMarkPrefix + index, resources.LoadSprite(PuzzleParts.TickSprite), Color.White,
+        var mark = UiKit.Picture(root, lockpic_ui_scri.SetMarkPrefix + index, resources.LoadSprite(UiSprites.Tick), Color.White,
             new Vector2(x, SetMarkY), new Vector2(SetMarkSize, SetMarkSize));
         mark.enabled = false;
         for (var n = 1; n <= Notches; n++)
         {
             // The notch level where the pin's top stands after n steps.
             var y = PinRestY + PinSize.Y / 2 + n * lock_part_script.StepHeight;
-            PuzzleParts.Picture(root, "lock_notch_" + index + "_" + n, null, Notch, new Vector2(x + ChannelSize.X / 2 + 6, y), new Vector2(10, 3));
+            UiKit.Picture(root, "lock_notch_" + index + "_" + n, null, Notch, new Vector2(x + ChannelSize.X / 2 + 6, y), new Vector2(10, 3));
         }
     }
 
     private static GameObject Pin(GameObject root, ResourceManager resources, int i, float x)
     {
         var pin = root.AddChild(PinPrefix + i.ToString(CultureInfo.InvariantCulture));
-        PuzzleParts.Place(pin, new Vector2(x, PinRestY), PinSize);
+        UiKit.Place(pin, new Vector2(x, PinRestY), PinSize);
         var touch = pin.AddChild(lockpic_ui_scri.PinPrefix + i.ToString(CultureInfo.InvariantCulture));
         touch.AddComponent<RectTransform>().Stretch();
         var image = touch.AddComponent<Image>();

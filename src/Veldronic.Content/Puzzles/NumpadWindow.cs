@@ -1,9 +1,11 @@
 using System.Globalization;
 using System.Numerics;
+using Veldronic.Content.Ui;
 using Veldronic.Engine;
 using Veldronic.Engine.Resources;
 using Veldronic.Engine.UI;
 using Veldronic.Game.Puzzles;
+using Veldronic.Game.State;
 
 namespace Veldronic.Content.Puzzles;
 
@@ -35,11 +37,11 @@ public static class NumpadWindow
         root.AddComponent<y_01_bunker_numpad>().acceptedCode = PuzzleSolutions.BunkerCode;
         root.AddComponent<NumpadKeyboard>();
         PuzzleParts.Panel(root, resources, PanelSize, PanelPosition);
-        PuzzleParts.TitleLine(root, resources, "Bunker door", "Drzwi bunkra", new Vector2(0, 282), 380);
-        PuzzleParts.Picture(root, "led_glass", null, LedGlass, new Vector2(0, 200), LedSize);
-        PuzzleParts.Label(root, y_01_bunker_numpad.LedObject, "", resources.LoadFont(PuzzleParts.MonoBoldFont), 52, LedInk, new Vector2(0, 200), LedSize);
+        PuzzleParts.TitleLine(root, resources, new Bilingual(Polish: "Drzwi bunkra", English: "Bunker door"), new Vector2(0, 282), 380);
+        UiKit.Picture(root, "led_glass", null, LedGlass, new Vector2(0, 200), LedSize);
+        PuzzleParts.Label(root, y_01_bunker_numpad.LedObject, "", resources.LoadFont(UiFonts.MonoBold), 52, LedInk, new Vector2(0, 200), LedSize);
 
-        var font = resources.LoadFont(PuzzleParts.TitleFont);
+        var font = resources.LoadFont(UiFonts.Bold);
         var keys = new GameObject?[15];
         for (var d = 1; d <= 9; d++)
         {
@@ -49,10 +51,10 @@ public static class NumpadWindow
         keys[9] = Key(root, resources, "0", "0", font, 0.5f, 3, KeyTint, wide: true);
         keys[11] = Key(root, resources, y_01_bunker_numpad.EnterKey, "OK", font, 2, 3, EnterTint);
         // the instruction, the hint's answer and the hint button under the keys, as close as the window's height allows
-        PuzzleParts.HintLine(root, resources, HintEnglish, HintPolish, new Vector2(0, -226), 420);
-        keys[12] = PuzzleParts.Hint(root, resources, new Vector2(0, -318), new Vector2(0, -264), 420, ClueEnglish, CluePolish);
+        PuzzleParts.HintLine(root, resources, new Bilingual(Polish: HintPolish, English: HintEnglish), new Vector2(0, -226), 420);
+        keys[12] = PuzzleParts.Hint(root, resources, new Vector2(0, -318), new Vector2(0, -264), 420, new Bilingual(Polish: CluePolish, English: ClueEnglish));
         keys[14] = PuzzleParts.Close(root, resources, new Vector2(205, 295));
-        PuzzleParts.Focus(root, resources, 3, keys).enterKeyIsOwn = true;
+        UiKit.PadFocus(root, resources, 3, keys).enterKeyIsOwn = true;
         return root;
     }
 
@@ -60,13 +62,12 @@ public static class NumpadWindow
     {
         var size = wide ? KeySize + new Vector2(KeySpacingX, 0) : KeySize;
         var position = new Vector2((col - 1) * KeySpacingX, FirstRowY - row * KeySpacingY);
-        var key = root.AddChild(name);
-        PuzzleParts.Place(key, position, size);
+        var key = UiKit.Box(root, name, position, size);
         var image = key.AddComponent<Image>();
-        image.sprite = resources.LoadSprite(PuzzleParts.ButtonSprite);
+        image.sprite = resources.LoadSprite(UiSprites.Button);
         image.color = tint;
         key.AddComponent<y_02_numpad_keys>();
-        PuzzleParts.ButtonLabel(key, label, font, 34).color = Color.FromHex(0x14121C);
+        UiKit.ButtonLabel(key, label, font, 34).color = UiInks.Shadow;
         return key;
     }
 }

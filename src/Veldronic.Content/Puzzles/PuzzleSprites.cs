@@ -8,9 +8,4 @@ internal static class PuzzleSprites
     public const string Screw = "00_ui/c64puzzle/screw";
     public const string TapeHead = "00_ui/c64puzzle/head";
     public const string ZekLogo = "00_ui/terminal_ui/zek_logo";
-    public const string ArrowLeft = "00_ui/common/arrow_left";
-    public const string ArrowRight = "00_ui/common/arrow_right";
-    public const string ArrowDown = "00_ui/common/arrow_down";
-    public const string ArrowUp = "00_ui/common/arrow_up";
-    public const string Close = "00_ui/common/close";
 }

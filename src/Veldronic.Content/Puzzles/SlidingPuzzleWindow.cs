@@ -1,9 +1,11 @@
 using System.Globalization;
 using System.Numerics;
+using Veldronic.Content.Ui;
 using Veldronic.Engine;
 using Veldronic.Engine.Resources;
 using Veldronic.Engine.UI;
 using Veldronic.Game.Puzzles;
+using Veldronic.Game.State;
 
 namespace Veldronic.Content.Puzzles;
 
@@ -32,23 +34,23 @@ public static class SlidingPuzzleWindow
         var root = PuzzleParts.Root("gosp_puzzle");
         root.AddComponent<gosp_puzzle_script>().target = [.. PuzzleSolutions.Picture];
         PuzzleParts.Panel(root, resources, PanelSize, PanelPosition);
-        PuzzleParts.TitleLine(root, resources, "The bee machine's picture", "Obrazek pszczelej maszyny", new Vector2(0, 232), 560);
+        PuzzleParts.TitleLine(root, resources, new Bilingual(Polish: "Obrazek pszczelej maszyny", English: "The bee machine's picture"), new Vector2(0, 232), 560);
         BoardBehindCells(root, resources);
 
         var controls = new GameObject?[15];
         for (var j = 0; j < gosp_puzzle_script.Size; j++)
         {
             var index = j.ToString(CultureInfo.InvariantCulture);
-            controls[j] = PuzzleParts.PressButton(root, "v0" + index, resources.LoadSprite(PuzzleSprites.ArrowDown),
+            controls[j] = UiKit.PressButton(root, "v0" + index, resources.LoadSprite(UiSprites.ArrowDown),
                 new Vector2(CellX(j), ColumnButtonY), new Vector2(MoveButtonSize, MoveButtonSize));
-            controls[gosp_puzzle_script.Size + j] = PuzzleParts.PressButton(root, "h0" + index, resources.LoadSprite(PuzzleSprites.ArrowRight),
+            controls[gosp_puzzle_script.Size + j] = UiKit.PressButton(root, "h0" + index, resources.LoadSprite(UiSprites.ArrowRight),
                 new Vector2(RowButtonX, CellY(j)), new Vector2(MoveButtonSize, MoveButtonSize));
         }
 
-        PuzzleParts.HintLine(root, resources, HintEnglish, HintPolish, new Vector2(0, -220), 600);
-        controls[2 * gosp_puzzle_script.Size] = PuzzleParts.Hint(root, resources, new Vector2(0, -304), new Vector2(0, -258), 600, ClueEnglish, CluePolish);
+        PuzzleParts.HintLine(root, resources, new Bilingual(Polish: HintPolish, English: HintEnglish), new Vector2(0, -220), 600);
+        controls[2 * gosp_puzzle_script.Size] = PuzzleParts.Hint(root, resources, new Vector2(0, -304), new Vector2(0, -258), 600, new Bilingual(Polish: CluePolish, English: ClueEnglish));
         controls[^1] = PuzzleParts.Close(root, resources, new Vector2(295, 255));
-        PuzzleParts.Focus(root, resources, gosp_puzzle_script.Size, controls);
+        UiKit.PadFocus(root, resources, gosp_puzzle_script.Size, controls);
         return root;
     }
 
@@ -56,7 +58,7 @@ public static class SlidingPuzzleWindow
     public static GameObject BuildCell(ResourceManager resources)
     {
         var cell = new GameObject("cell0");
-        PuzzleParts.Place(cell, Vector2.Zero, CellSize);
+        UiKit.Place(cell, Vector2.Zero, CellSize);
         var image = cell.AddComponent<Image>();
         image.sprite = resources.LoadSprite(gosp_puzzle_script.EmptySprite);
         image.preserveAspect = true;
@@ -67,10 +69,10 @@ public static class SlidingPuzzleWindow
     private static void BoardBehindCells(GameObject root, ResourceManager resources)
     {
         var size = new Vector2(gosp_puzzle_script.CellStepX * 5 + 12, gosp_puzzle_script.CellStepY * 5 + 12);
-        PuzzleParts.Picture(root, "gosp_board", null, Board, new Vector2(0, (CellY(0) + CellY(4)) / 2), size);
-        var slot = resources.LoadSprite(PuzzleParts.SlotSprite);
+        UiKit.Picture(root, "gosp_board", null, Board, new Vector2(0, (CellY(0) + CellY(4)) / 2), size);
+        var slot = resources.LoadSprite(UiSprites.Slot);
         for (var k = 0; k < gosp_puzzle_script.Cells; k++)
-            PuzzleParts.Picture(root, "gosp_slot_" + k.ToString(CultureInfo.InvariantCulture), slot, SlotTint,
+            UiKit.Picture(root, "gosp_slot_" + k.ToString(CultureInfo.InvariantCulture), slot, SlotTint,
                 new Vector2(CellX(k % 5), CellY(k / 5)), CellSize);
     }
 

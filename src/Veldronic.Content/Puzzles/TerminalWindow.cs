@@ -1,9 +1,11 @@
 using System.Numerics;
+using Veldronic.Content.Ui;
 using Veldronic.Engine;
 using Veldronic.Engine.Audio;
 using Veldronic.Engine.Resources;
 using Veldronic.Engine.UI;
 using Veldronic.Game.Puzzles;
+using Veldronic.Game.State;
 
 namespace Veldronic.Content.Puzzles;
 
@@ -39,30 +41,26 @@ public static class TerminalWindow
         hum.Play();
 
         PuzzleParts.Panel(root, resources, PanelSize);
-        PuzzleParts.TitleLine(root, resources, "ZEK terminal", "Terminal ZEK", new Vector2(0, 280), 500);
-        PuzzleParts.Picture(root, "terminal_bezel", null, Bezel, new Vector2(0, 20), BezelSize);
-        PuzzleParts.Picture(root, "terminal_glass", null, Glass, new Vector2(0, 30), ScreenSize);
-        PuzzleParts.Label(root, terminal_ui_script.ScreenText, "", resources.LoadFont(PuzzleParts.MonoFont), 18, Phosphor,
+        PuzzleParts.TitleLine(root, resources, new Bilingual(Polish: "Terminal ZEK", English: "ZEK terminal"), new Vector2(0, 280), 500);
+        UiKit.Picture(root, "terminal_bezel", null, Bezel, new Vector2(0, 20), BezelSize);
+        UiKit.Picture(root, "terminal_glass", null, Glass, new Vector2(0, 30), ScreenSize);
+        PuzzleParts.Label(root, terminal_ui_script.ScreenText, "", resources.LoadFont(UiFonts.Mono), 18, Phosphor,
             new Vector2(0, 30), ScreenSize - new Vector2(36, 30), TextAnchor.UpperLeft);
-        PuzzleParts.Picture(root, terminal_ui_script.Logo, resources.LoadSprite(PuzzleSprites.ZekLogo), Color.White, new Vector2(-330, -195), new Vector2(120, 50));
+        UiKit.Picture(root, terminal_ui_script.Logo, resources.LoadSprite(PuzzleSprites.ZekLogo), Color.White, new Vector2(-330, -195), new Vector2(120, 50));
 
-        var font = resources.LoadFont(PuzzleParts.TitleFont);
-        var off = Switch(root, resources, terminal_ui_script.OffButton, "OFF", "WYŁ", font, new Vector2(230, -195));
-        var on = Switch(root, resources, terminal_ui_script.OnButton, "ON", "WŁ", font, new Vector2(340, -195));
+        var font = resources.LoadFont(UiFonts.Bold);
+        var off = Switch(root, resources, terminal_ui_script.OffButton, new Bilingual(Polish: "WYŁ", English: "OFF"), font, new Vector2(230, -195));
+        var on = Switch(root, resources, terminal_ui_script.OnButton, new Bilingual(Polish: "WŁ", English: "ON"), font, new Vector2(340, -195));
         var close = PuzzleParts.Close(root, resources, new Vector2(435, 285));
-        PuzzleParts.Focus(root, resources, 3, off, on, close);
+        UiKit.PadFocus(root, resources, 3, off, on, close);
         return root;
     }
 
-    private static GameObject Switch(GameObject root, ResourceManager resources, string name, string english, string polish, Font? font, Vector2 position)
+    private static GameObject Switch(GameObject root, ResourceManager resources, string name, Bilingual caption, Font? font, Vector2 position)
     {
-        var button = PuzzleParts.PressButton(root, name, resources.LoadSprite(PuzzleParts.ButtonSprite), position, new Vector2(100, 50));
+        var button = UiKit.PressButton(root, name, resources.LoadSprite(UiSprites.Button), position, new Vector2(100, 50));
         button.GetComponent<Image>()!.color = SwitchTint;
-        var label = PuzzleParts.ButtonLabel(button, english, font, 22);
-        label.color = Color.FromHex(0x14121C);
-        var language = label.gameObject.AddComponent<LanguageLabel>();
-        language.english = english;
-        language.polish = polish;
+        UiKit.ButtonLabel(button, caption, font, 22).color = UiInks.Shadow;
         return button;
     }
 }

@@ -1,9 +1,9 @@
 using System.Numerics;
-using Veldronic.Content.Interaction;
+using Veldronic.Content.Ui;
 using Veldronic.Engine;
-using Veldronic.Game.Player;
 using Veldronic.Engine.Resources;
 using Veldronic.Engine.UI;
+using Veldronic.Game.Player;
 using Veldronic.Game.State;
 
 namespace Veldronic.Content.State;
@@ -36,9 +36,9 @@ public sealed class SaveSignContent : IContentModule
     private static readonly Vector2 WideIconPosition = new(-140, 0);
     private static readonly Vector2 WideLabelPosition = new(22, 0);
     private static readonly Vector2 WideLabelSize = new(276, 44);
-    private static readonly Color Plate = Color.FromHex(0x14121C, 0.86f);
-    private static readonly Color Ink = Color.FromHex(0xF4EBD9);
-    private static readonly Color InkShadow = Color.FromHex(0x14121C);
+    private static readonly Color Plate = UiInks.Shadow.WithAlpha(0.86f);
+    private static readonly Color Ink = UiInks.Light;
+    private static readonly Color InkShadow = UiInks.Shadow;
 
     public void Register(ContentRegistry registry) => registry.AddTemplate(SaveSign.Template, Build);
 
@@ -58,13 +58,8 @@ public sealed class SaveSignContent : IContentModule
         icon.preserveAspect = true;
         icon.raycastTarget = false;
 
-        var label = Element(plate, "save_sign_text", LabelPosition, LabelSize).AddComponent<Text>();
-        label.font = resources.LoadFont(WindowParts.UiFont);
-        label.fontSize = FontSize;
-        label.bold = true;
-        label.color = Ink;
+        var label = UiKit.Label(Element(plate, "save_sign_text", LabelPosition, LabelSize), resources.LoadFont(UiFonts.Window), "", FontSize, Ink, bold: true);
         label.outline = InkShadow;
-        label.alignment = TextAnchor.MiddleCenter;
         label.wrap = false;
 
         var sign = root.AddComponent<SaveSign>();

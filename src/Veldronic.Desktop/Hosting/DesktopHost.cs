@@ -6,36 +6,29 @@ using Veldronic.Desktop.Rendering;
 using Veldronic.Desktop.Ui;
 using Veldronic.Engine;
 using Veldronic.Engine.Diagnostics;
+using Veldronic.Engine.Hosting;
 using Veldronic.Engine.Input;
 using Veldronic.Engine.UI;
 
 namespace Veldronic.Desktop.Hosting;
 
 /// <summary>
-/// Runs the game in the window: each frame the engine steps with the real frame time, the sound
-/// device catches up, then the world, the UI and the cursor are drawn.
+/// Runs the game in the window: each frame the engine steps with the real frame time (or a script's),
+/// the sound device catches up, then the world, the UI and the cursor are drawn. The engine, its clock
+/// and the replay or recording come composed (<see cref="HostedEngine"/>), as in the headless host.
 /// </summary>
 internal sealed class DesktopHost
 {
-    /// <summary>A longer frame (a stall, a dragged window) is cut to this, so physics does not jump.</summary>
-    private const float MaxFrameSeconds = 0.1f;
-    private const float FirstFrameSeconds = 1f / 60f;
-
-    /// <summary>Shown while the data folder cannot be used, so a player knows progress ends with the session.</summary>
-    private const string UnsavedNote = "The data folder cannot be used: progress is kept only until you quit.";
-    private const int NoteSize = 20;
-    private const int ReasonSize = 16;
-    private const int NoteBottom = 48;
-    private const int ReasonBottom = 24;
-
+    private readonly HostedEngine hosted;
     private readonly GameEngine engine;
     private readonly DesktopOptions options;
     private readonly GameWindow window;
     private readonly SettingsApplier settings;
 
-    public DesktopHost(GameEngine engine, DesktopOptions options, GameWindow window, SettingsApplier settings)
+    public DesktopHost(HostedEngine hosted, DesktopOptions options, GameWindow window, SettingsApplier settings)
     {
-        this.engine = engine;
+        this.hosted = hosted;
+        engine = hosted.Engine;
         this.options = options;
         this.window = window;
         this.settings = settings;
@@ -50,12 +43,12 @@ internal sealed class DesktopHost
         using var resolution = new WorldResolution();
         using var audio = new RaylibAudioDevice(engine);
         using var input = OpenInput(scene, replay);
-        engine.InputSource = input.Source;
+        var scripted = hosted.Input;
         if (!ui.HasDefaultFont) engine.Log.Write("UI font missing from the assets: texts use raylib's built-in font.");
 
         var stats = new FrameStats(options.StartedAt);
         var memory = options.MemoryReportPath is { } memoryPath ? new MemoryReport(memoryPath) : null;
-        var unsavedReason = UnsavedReason();
+        var unsaved = UnsavedReason() is { } reason ? new UnsavedNote(reason) : null;
         var writtenAtStart = engine.Saves.SavesWritten;
         engine.LoadSceneNow(scene);
         var exitCode = 0;
@@ -63,14 +56,13 @@ internal sealed class DesktopHost
         {
             stats.BeginFrame();
             settings.Apply(audio, window);
-            var dt = input.FixedFrameTime ?? (stats.Frames == 0 ? FirstFrameSeconds : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds));
-            engine.Frame(dt);
+            hosted.Frame(Raylib.GetFrameTime());
             audio.Update();
             // A folder that takes a save after all (space was freed, the mount made writable) ends the note.
-            if (unsavedReason is not null && !engine.Saves.InMemory && engine.Saves.SavesWritten > writtenAtStart) unsavedReason = null;
+            if (unsaved is not null && !engine.Saves.InMemory && engine.Saves.SavesWritten > writtenAtStart) unsaved = null;
 
             int width = GameWindow.Width, height = GameWindow.Height;
-            var lastFrame = (options.Frames > 0 && stats.Frames + 1 >= options.Frames) || input.Finished;
+            var lastFrame = (options.Frames > 0 && stats.Frames + 1 >= options.Frames) || scripted.Finished;
             Raylib.BeginDrawing();
             var background = SceneRenderer.Background(engine);
             Raylib.ClearBackground(background);
@@ -81,10 +73,10 @@ internal sealed class DesktopHost
             ui.Draw(engine, engine.Input.screenHeight, scenes);
             stats.CountDrawn(scenes.DrawCalls, scenes.Triangles, scenes.Vertices);
             // A replay's pointer is the script's: the real mouse may rest anywhere on the screen.
-            var pointer = input.Replaying ? ScriptPointer(width, height) : PointerInPixels(width, height);
+            var pointer = scripted.Replaying ? ScriptPointer(width, height) : PointerInPixels(width, height);
             cursor.Draw(engine.Cursor, UiLayout.ScaleFactor(width, height), pointer);
-            if (unsavedReason is not null) DrawUnsavedNote(unsavedReason, width, height);
-            var shots = input.Screenshots;
+            if (unsaved is not null) ui.DrawOverlay(unsaved.Root, engine.Input.screenWidth, engine.Input.screenHeight);
+            var shots = scripted.Screenshots;
             for (var i = 0; i < shots.Count; i++) SaveScreenshot(shots[i], ref exitCode);
             if (lastFrame && options.ScreenshotPath is { } last) SaveScreenshot(last, ref exitCode);
             memory?.AfterFrame(engine, scenes, ui);
@@ -115,9 +107,9 @@ internal sealed class DesktopHost
 
     private DesktopInput OpenInput(string scene, InputScript? replay)
     {
-        if (replay is not null) return DesktopInput.Replay(engine, replay);
-        if (options.RecordPath is { } path) return DesktopInput.Record(engine, path, scene, RecordedFrameTime());
-        return DesktopInput.Live();
+        if (replay is not null) return DesktopInput.Replay(hosted, replay);
+        if (options.RecordPath is { } path) return DesktopInput.Record(hosted, path, scene, RecordedFrameTime());
+        return DesktopInput.Live(hosted);
     }
 
     /// <summary>A recording runs at one frame per refresh of the monitor (60 when it is unknown or uncapped).</summary>
@@ -143,19 +135,6 @@ internal sealed class DesktopHost
         var scriptHeight = Math.Max(1, engine.Input.screenHeight);
         var scriptWidth = Math.Max(1, engine.Input.screenWidth);
         return new Vector2(p.X * width / scriptWidth, (scriptHeight - p.Y) * height / scriptHeight);
-    }
-
-    /// <summary>Two centred lines at the bottom, between the stick and the action button; the reason matters, as no log file can be written either.</summary>
-    private static void DrawUnsavedNote(string reason, int width, int height)
-    {
-        Shadowed(UnsavedNote, (width - Raylib.MeasureText(UnsavedNote, NoteSize)) / 2, height - NoteBottom, NoteSize);
-        Shadowed(reason, (width - Raylib.MeasureText(reason, ReasonSize)) / 2, height - ReasonBottom, ReasonSize);
-    }
-
-    private static void Shadowed(string text, int x, int y, int size)
-    {
-        Raylib.DrawText(text, x + 2, y + 2, size, Raylib_cs.Color.Black);
-        Raylib.DrawText(text, x, y, size, Raylib_cs.Color.Yellow);
     }
 
     /// <summary>The mouse in framebuffer pixels (raylib reports it in window units, which differ on high-DPI screens).</summary>

@@ -1,67 +1,57 @@
 using Veldronic.Engine;
+using Veldronic.Engine.Hosting;
 using Veldronic.Engine.Input;
 
 namespace Veldronic.Desktop.Input;
 
 /// <summary>
-/// Where the window's input comes from: the devices, the devices while they are recorded into an input
-/// script (--record), or an input script played back (--replay), which reads no device at all. A
-/// recording or a replay runs every frame at the script's fixed frame time and seeds the random draws,
-/// so the same script gives the same frames on every run.
+/// The window's side of the input: the devices, the devices while they are recorded into an input
+/// script (--record), or an input script played back (--replay), which opens no device at all. Playing
+/// and recording are the shared composition's (<see cref="HostedEngine"/>), as in the headless host;
+/// what is the window's own is opening the devices and writing the recording when the run ends.
 /// </summary>
 internal sealed class DesktopInput : IDisposable
 {
+    private readonly HostedEngine hosted;
     private readonly RaylibInputSource? devices;
-    private readonly InputScriptRecorder? recorder;
-    private readonly InputScriptPlayer? player;
     private readonly string? recordPath;
     private bool recordingSaved;
 
-    private DesktopInput(RaylibInputSource? devices, InputScriptRecorder? recorder, InputScriptPlayer? player, string? recordPath)
+    private DesktopInput(HostedEngine hosted, RaylibInputSource? devices, string? recordPath)
     {
+        this.hosted = hosted;
         this.devices = devices;
-        this.recorder = recorder;
-        this.player = player;
         this.recordPath = recordPath;
-        Source = (IInputSource?)player ?? (IInputSource?)recorder ?? devices!;
     }
 
-    public IInputSource Source { get; }
-
-    /// <summary>True when the pointer is the script's, not the mouse's.</summary>
-    public bool Replaying => player is not null;
-
-    /// <summary>A replay has delivered its last frame.</summary>
-    public bool Finished => player?.Finished ?? false;
-
-    /// <summary>Screenshot files the replay wants of the frame just run.</summary>
-    public IReadOnlyList<string> Screenshots => player?.Screenshots ?? [];
-
-    public static DesktopInput Live() => new(new RaylibInputSource(), null, null, null);
-
-    public static DesktopInput Replay(GameEngine engine, InputScript script)
+    /// <summary>The devices read into the engine.</summary>
+    public static DesktopInput Live(HostedEngine hosted)
     {
-        if (script.Seed is int seed) engine.Random.Seed(seed);
-        return new DesktopInput(null, null, new InputScriptPlayer(script), null);
+        var devices = new RaylibInputSource();
+        hosted.Input.Own = devices;
+        return new DesktopInput(hosted, devices, null);
+    }
+
+    /// <summary>The script played in place of the devices, from its first frame.</summary>
+    public static DesktopInput Replay(HostedEngine hosted, InputScript script)
+    {
+        hosted.Play(script);
+        return new DesktopInput(hosted, null, null);
     }
 
     /// <summary>Records into <paramref name="path"/> (written when the run ends) at a fixed frame time, with a fresh seed.</summary>
-    public static DesktopInput Record(GameEngine engine, string path, string scene, float frameTime)
+    public static DesktopInput Record(HostedEngine hosted, string path, string scene, float frameTime)
     {
-        var seed = Random.Shared.Next();
-        engine.Random.Seed(seed);
-        var script = new InputScript { FrameTime = frameTime, Seed = seed, Scene = scene };
         var devices = new RaylibInputSource();
-        return new DesktopInput(devices, new InputScriptRecorder(devices, script), null, path);
+        hosted.Input.Own = devices;
+        hosted.Record(new InputScript { FrameTime = frameTime, Seed = Random.Shared.Next(), Scene = scene });
+        return new DesktopInput(hosted, devices, path);
     }
-
-    /// <summary>The coming frame's length: the script's, or null to take the real one.</summary>
-    public float? FixedFrameTime => player?.NextFrameTime ?? recorder?.Script.FrameTime;
 
     /// <summary>Writes the recording, if this is one; false (with the reason on stderr) when it cannot be written.</summary>
     public bool SaveRecording()
     {
-        if (recorder is null || recordPath is null || recordingSaved) return true;
+        if (hosted.Input.Recorder is not { } recorder || recordPath is null || recordingSaved) return true;
         recordingSaved = true;
         try
         {

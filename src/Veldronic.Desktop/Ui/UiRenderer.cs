@@ -62,6 +62,32 @@ internal sealed class UiRenderer : IDisposable
         scene.DrawRemainingCanvasContent();
     }
 
+    /// <summary>
+    /// Draws the texts of a UI tree that belongs to no scene (the host's own notes) over everything drawn
+    /// so far, laid out, set in the fonts and drawn exactly as the game's canvases are. Call it after
+    /// <see cref="Draw"/> in the same frame.
+    /// </summary>
+    public void DrawOverlay(GameObject root, int screenWidth, int screenHeight)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        DrawTexts(root, screenWidth, screenHeight);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawTexts(GameObject go, int screenWidth, int screenHeight)
+    {
+        if (!go.activeSelf) return;
+        if (go.GetComponent<Text>() is { enabled: true } text && go.GetComponent<RectTransform>() is { } rect)
+        {
+            var (local, toScreen) = UiLayout.Resolve(rect, screenWidth, screenHeight);
+            texts.Draw(text, local, toScreen, screenHeight);
+        }
+        var t = go.transform;
+        for (var i = 0; i < t.childCount; i++) DrawTexts(t.GetChild(i).gameObject, screenWidth, screenHeight);
+    }
+
     /// <summary>A window's own 3D models go on top of its UI, under the canvases drawn after it.</summary>
     private static void FinishCanvas(Canvas canvas, SceneRenderer scene)
     {

@@ -5,7 +5,7 @@ namespace Veldronic.Engine.Audio;
 public readonly record struct OneShot(AudioSource Source, AudioClip Clip, float Volume);
 
 /// <summary>All audio sources of the scene and the one-shot sounds asked for since the backend last took them.</summary>
-public sealed class AudioSystem
+public sealed class AudioSystem : IComponentSystem
 {
     private const int HistoryLength = 128;
     private readonly GameEngine engine;
@@ -25,6 +25,17 @@ public sealed class AudioSystem
         s.System = this;
         sources.Add(s);
     }
+
+    /// <summary>Audio sources.</summary>
+    bool IComponentSystem.Take(Component component)
+    {
+        if (component is not AudioSource s) return false;
+        Add(s);
+        return true;
+    }
+
+    void IComponentSystem.Prune() => Prune();
+    void IComponentSystem.Clear() => Clear();
 
     /// <summary>
     /// Forgets the scene's sources and its one-shots, the recent ones too: a one-shot holds its source,

@@ -20,26 +20,33 @@ public sealed class GameEngine : IDisposable
 
     private readonly FailureFlood failureFlood = new();
 
-    /// <param name="log">
-    /// The log to write to, made by the host beforehand so that what it asks of it (an echo to stderr)
-    /// holds from the very first line, written while this engine is built; by default a fresh one.
-    /// </param>
-    public GameEngine(ContentRegistry content, Resources.ResourceManager resources, string persistentDataPath, int? randomSeed = null, EngineLog? log = null)
+    /// <summary>
+    /// The systems that keep the scene's components, in the order they are offered a joining component,
+    /// cleared at an unload and pruned after a frame destroyed something.
+    /// </summary>
+    private readonly IComponentSystem[] systems;
+
+    /// <summary>Builds the engine from its parts; a host does it through <see cref="Hosting.HostedEngine"/>, which adds the clock and the input scripts.</summary>
+    public GameEngine(EngineParts parts)
     {
-        Content = content;
-        Resources = resources;
-        Log = log ?? new EngineLog();
-        resources.Log ??= Log.Write;
-        PersistentDataPath = persistentDataPath.TrimEnd('/', '\\');
+        Content = parts.Content;
+        Resources = parts.Resources;
+        Log = parts.Log ?? new EngineLog();
+        Resources.Log ??= Log.Write;
+        PersistentDataPath = parts.DataFolder.TrimEnd('/', '\\');
         Log.OpenFile(PersistentDataPath);
         Saves = new Storage.SaveFiles(PersistentDataPath, Log.Write);
-        Random = new EngineRandom(randomSeed);
+        Random = new EngineRandom(parts.RandomSeed);
+        InputSource = parts.Input;
         Invoker = new Invoker(this);
         Behaviours = new BehaviourRegistry(this);
         Physics = new PhysicsWorld(this);
         Ui = new EventSystem(this);
         Audio = new AudioSystem(this);
         Rendering = new RenderWorld(this);
+        systems = [Physics, Ui, Audio, Rendering];
+        Services = new ServiceSet(this);
+        Adverts = parts.Adverts?.Invoke(this);
     }
 
     public TimeState Time { get; } = new();
@@ -54,23 +61,17 @@ public sealed class GameEngine : IDisposable
     public AudioSystem Audio { get; }
     public RenderWorld Rendering { get; }
     public CursorState Cursor { get; } = new();
-    public IInputSource? InputSource { get; set; }
 
-    private readonly Dictionary<Type, object> services = new();
+    /// <summary>Where each frame's input comes from (the host's composition routes devices, scripts and recordings through it).</summary>
+    public IInputSource? InputSource { get; }
+
+    /// <summary>The game's own services, which the engine cannot name (see <see cref="ServiceSet"/>).</summary>
+    public ServiceSet Services { get; }
 
     /// <summary>
-    /// A service of the game's that lives as long as this engine (the desktop settings, say): made on
-    /// first use, the same object after that, never shared with another engine.
+    /// The interstitial advert service the host provides; none means adverts are simply never shown.
+    /// Made from <see cref="EngineParts.Adverts"/>; a test may put its own in before it shows one.
     /// </summary>
-    public T Service<T>(Func<GameEngine, T> create) where T : class
-    {
-        if (services.TryGetValue(typeof(T), out var existing)) return (T)existing;
-        var made = create(this);
-        services[typeof(T)] = made;
-        return made;
-    }
-
-    /// <summary>The interstitial advert service the host provides; none means adverts are simply never shown.</summary>
     public Ads.IAdvertService? Adverts { get; set; }
     internal BehaviourRegistry Behaviours { get; }
 
@@ -147,10 +148,7 @@ public sealed class GameEngine : IDisposable
         foreach (var root in ActiveScene.RootObjects.ToArray()) DestroyTree(root);
         Behaviours.Clear();
         Invoker.Clear();
-        Physics.Clear();
-        Ui.Clear();
-        Audio.Clear();
-        Rendering.Clear();
+        foreach (var system in systems) system.Clear();
         toDestroy.Clear();
         componentsToDestroy.Clear();
         delayedDestroy.Clear();
@@ -289,9 +287,7 @@ public sealed class GameEngine : IDisposable
         toDestroy.Clear();
         componentsToDestroy.Clear();
         // The systems drop what was destroyed now, so their per-step loops never look at the dead.
-        Physics.Prune();
-        Rendering.Prune();
-        Audio.Prune();
+        foreach (var system in systems) system.Prune();
     }
 
     private void DestroyTree(GameObject go)
@@ -326,16 +322,9 @@ public sealed class GameEngine : IDisposable
     {
         if (c.registered) return;
         c.registered = true;
-        switch (c)
-        {
-            case Collider col: c.transform.AddWatcher(col); Physics.Add(col); break;
-            case Rigidbody body: Physics.Add(body); break;
-            case AudioSource src: Audio.Add(src); break;
-            case MeshRenderer r: c.transform.AddWatcher(r); Rendering.Add(r); break;
-            case ParticleSystem ps: Rendering.Add(ps); break;
-            case Canvas canvas: Ui.Add(canvas); break;
-            case Light: Rendering.LightsChanged(); break;
-        }
+        // By index: this runs for every component of every scene load.
+        for (var i = 0; i < systems.Length; i++)
+            if (systems[i].Take(c)) return;
     }
 
     public void Dispose()

@@ -12,7 +12,7 @@ namespace Veldronic.Engine.Physics;
 /// All contacts of a step are found first and reported afterwards, so a call-back that moves,
 /// switches off or destroys something cannot change what the rest of the same step reports.
 /// </remarks>
-public sealed class PhysicsWorld
+public sealed class PhysicsWorld : IComponentSystem
 {
     private const float Skin = 0.001f;
     private readonly List<Collider> colliders = new();
@@ -95,6 +95,25 @@ public sealed class PhysicsWorld
         liveStamp = stamp;
     }
     internal void Add(Rigidbody b) => bodies.Add(b);
+
+    /// <summary>Colliders (watching their transform for moves) and bodies.</summary>
+    bool IComponentSystem.Take(Component component)
+    {
+        switch (component)
+        {
+            case Collider c:
+                c.transform.AddWatcher(c);
+                Add(c);
+                return true;
+            case Rigidbody b:
+                Add(b);
+                return true;
+            default: return false;
+        }
+    }
+
+    void IComponentSystem.Prune() => Prune();
+    void IComponentSystem.Clear() => Clear();
 
     internal void Clear()
     {

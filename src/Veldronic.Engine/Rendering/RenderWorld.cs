@@ -6,7 +6,7 @@ namespace Veldronic.Engine.Rendering;
 /// The drawable part of the scene: mesh renderers and particle systems. Each frame it decides which
 /// renderers the main camera sees and reports changes as became-visible / became-invisible.
 /// </summary>
-public sealed class RenderWorld
+public sealed class RenderWorld : IComponentSystem
 {
     private readonly GameEngine engine;
     private readonly List<MeshRenderer> renderers = new();
@@ -83,6 +83,28 @@ public sealed class RenderWorld
     }
 
     internal void Add(ParticleSystem p) => particleSystems.Add(p);
+
+    /// <summary>Mesh renderers (watching their transform for moves) and particle systems; a light only makes the sun be looked for again.</summary>
+    bool IComponentSystem.Take(Component component)
+    {
+        switch (component)
+        {
+            case MeshRenderer r:
+                r.transform.AddWatcher(r);
+                Add(r);
+                return true;
+            case ParticleSystem p:
+                Add(p);
+                return true;
+            case Light:
+                LightsChanged();
+                return true;
+            default: return false;
+        }
+    }
+
+    void IComponentSystem.Prune() => Prune();
+    void IComponentSystem.Clear() => Clear();
 
     internal void QueueRefresh(MeshRenderer r)
     {

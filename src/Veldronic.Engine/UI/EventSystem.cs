@@ -16,7 +16,7 @@ public readonly struct UiDrawItem(Graphic graphic, Rect local, Matrix3x2 toScree
 /// touch) to the topmost element under it: down and up to the pressed object, drags while held,
 /// and a click to the button under the pointer when it is released over it.
 /// </summary>
-public sealed class EventSystem
+public sealed class EventSystem : IComponentSystem
 {
     private readonly GameEngine engine;
     private readonly List<Canvas> canvases = new();
@@ -43,6 +43,19 @@ public sealed class EventSystem
         canvas.Sequence = sequence++;
         canvases.Add(canvas);
     }
+
+    /// <summary>Canvases, the roots of the UI trees.</summary>
+    bool IComponentSystem.Take(Component component)
+    {
+        if (component is not Canvas canvas) return false;
+        Add(canvas);
+        return true;
+    }
+
+    /// <summary>Nothing to prune: the draw list drops destroyed canvases as it is built.</summary>
+    void IComponentSystem.Prune() { }
+
+    void IComponentSystem.Clear() => Clear();
 
     internal void Clear()
     {

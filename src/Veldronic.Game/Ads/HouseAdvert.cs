@@ -1,5 +1,5 @@
-using Veldronic.Engine;
 using Veldronic.Engine.UI;
+using Veldronic.Engine;
 using Veldronic.Game.Player;
 using Veldronic.Game.State;
 
@@ -107,7 +107,7 @@ public sealed class HouseAdvert : Behaviour
 
     private void ShowLanguage()
     {
-        var polish = FindWithTag(Tags.Player)?.GetComponent<GameManager>()?.Language == "PL";
+        var polish = PlayerLanguage.IsPolish(EngineRef);
         SetText(HeadlineName, polish ? HeadlinePL : HeadlineENG);
         SetText(BodyName, polish ? BodyPL : BodyENG);
     }

@@ -1,6 +1,6 @@
-using Veldronic.Engine;
 using Veldronic.Engine.Audio;
 using Veldronic.Engine.UI;
+using Veldronic.Engine;
 using Veldronic.Game.State;
 
 namespace Veldronic.Game.Audio;
@@ -21,7 +21,7 @@ public sealed class MusicBoxTune : Behaviour
     protected override void Start()
     {
         if (Find(TitleName)?.GetComponent<Text>() is { } title)
-            title.text = FindWithTag(Tags.Player)?.GetComponent<GameManager>()?.Language == "PL" ? TitlePL : TitleENG;
+            title.text = PlayerLanguage.IsPolish(EngineRef) ? TitlePL : TitleENG;
         tuneSource = GetComponent<AudioSource>();
         if (tuneSource is null) return;
         tuneSource.clip ??= Resources.LoadAudio(Tune);

@@ -41,7 +41,7 @@ public sealed class DesktopSettings
 
     /// <summary>The settings of this engine's data folder, read from the file on first use.</summary>
     public static DesktopSettings For(GameEngine engine) =>
-        engine.Service(static e => Load(e.PersistentDataPath, e.Log.Write));
+        engine.Services.Get(static e => Load(e.PersistentDataPath, e.Log.Write));
 
     public static DesktopSettings Load(string folder, Action<string> log)
     {

@@ -1,6 +1,6 @@
 using System.Collections.Immutable;
-using Veldronic.Engine;
 using Veldronic.Engine.UI;
+using Veldronic.Engine;
 using Veldronic.Game.State;
 
 namespace Veldronic.Game.Frontend;
@@ -31,7 +31,7 @@ public sealed class SettingsMenu : Behaviour
     protected override void Start()
     {
         settings = DesktopSettings.For(EngineRef);
-        lang = GameSaves.TryRead<lang_data>(EngineRef, GameManager.LanguageFile, out var record) && record.language_selected == "PL" ? "PL" : "ENG";
+        lang = PlayerLanguage.Code(EngineRef);
         foreach (var (name, music, effects) in VolumeButtons) Bind(name, () => ChangeVolume(music, effects));
         Bind("fullscreen_toggle", toggleFullscreen);
         Bind("resolution_toggle", nextResolution);

@@ -1,5 +1,5 @@
-using Veldronic.Engine;
 using Veldronic.Engine.UI;
+using Veldronic.Engine;
 using Veldronic.Game.State;
 
 namespace Veldronic.Game.Frontend;
@@ -15,7 +15,7 @@ public sealed class SettingsOpener : Behaviour
     protected override void Start()
     {
         (GetComponent<Button>() ?? gameObject.AddComponent<Button>()).AddListener(openSettings);
-        var polish = GameSaves.TryRead<lang_data>(EngineRef, GameManager.LanguageFile, out var record) && record.language_selected == "PL";
+        var polish = PlayerLanguage.IsPolish(EngineRef);
         var label = transform.childCount > 0 ? transform.GetChild(0).gameObject.GetComponent<Text>() : null;
         if (label is not null) label.text = polish ? "USTAWIENIA (F2)" : "SETTINGS (F2)";
     }

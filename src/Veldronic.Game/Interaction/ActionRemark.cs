@@ -21,7 +21,7 @@ public sealed class ActionRemark : Behaviour
     /// <summary>The line for now, in the game's language.</summary>
     public string Line()
     {
-        var polish = FindWithTag(Tags.Player)?.GetComponent<GameManager>()?.Language == "PL";
+        var polish = PlayerLanguage.IsPolish(EngineRef);
         var done = doneWhen.Count > 0 && QuestFacts.Any(EngineRef, doneWhen);
         return done ? (polish ? doneRemarkPL : doneRemark) : (polish ? remarkPL : remark);
     }

@@ -1,5 +1,5 @@
-using Veldronic.Engine;
 using Veldronic.Engine.UI;
+using Veldronic.Engine;
 using Veldronic.Game.State;
 
 namespace Veldronic.Game.Interaction;
@@ -60,7 +60,7 @@ public sealed class WayHint : Behaviour
         idleTime += Time.deltaTime;
         if (idleTime < IdleSeconds) return;
         shown = Current();
-        if (shown is not null) console.Restart(manager.Language == "PL" ? shown.Polish : shown.English);
+        if (shown is not null) console.Restart(PlayerLanguage.IsPolish(EngineRef) ? shown.Polish : shown.English);
     }
 
     /// <summary>The first step not done yet; none once every step is.</summary>

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Veldronic.Engine;
 using Veldronic.Engine.Physics;
 using Veldronic.Engine.Rendering;
+using Veldronic.Engine;
 using Veldronic.Game.State;
 
 namespace Veldronic.Game.Interaction;
@@ -22,7 +22,8 @@ public sealed class high_light_object : Behaviour
     // The pulse accumulator runs at 1.4 per second and spawns a copy past 0.8: one every ~0.571 s.
     private const float PulseRate = 1.4f;
     private const float PulsePeriod = 0.8f;
-    // The catalogue reads the language at its own start; asking a second later finds it settled.
+    // The console line is typed in the language of the moment (see Line); `Lang` keeps the copy the
+    // design takes a second after start.
     private const float LanguageDelay = 1f;
 
     public float scaleStart;
@@ -59,14 +60,12 @@ public sealed class high_light_object : Behaviour
     }
 
     /// <summary>
-    /// Takes the language of the text catalogue on the main camera. A player standing here whose
-    /// console shows anything but this thing's line in the game's language gets that line typed again.
+    /// Takes the player's language into `Lang`. A player standing here whose console shows anything
+    /// but this thing's line in the game's language gets that line typed again.
     /// </summary>
     public void getLang()
     {
-        var catalogue = FindWithTag(Tags.MainCamera)?.GetComponent<y_02_texty>();
-        if (catalogue is null) return;
-        Lang = catalogue.Language;
+        Lang = PlayerLanguage.Code(EngineRef);
         if (StoodAt() && playerConsole is not null && playerConsole.textToWrite != Line()) playerConsole.Restart(Line());
     }
 
@@ -75,12 +74,11 @@ public sealed class high_light_object : Behaviour
     /// manager has read the language file by the time it wakes, before any volume can report the
     /// player, whereas `Lang` arrives only a second after start: a game continued beside a thing, or a
     /// volume switched on in the first second (the containers once the backpack is known), would
-    /// otherwise be greeted in English. `Lang` stays the fallback of a scene without a game manager.
+    /// otherwise be greeted in English.
     /// </summary>
     public string Line()
     {
-        var gm = GameManagerOfScene();
-        if (gm is not null && !string.IsNullOrEmpty(gm.Language)) Lang = gm.Language;
+        Lang = PlayerLanguage.Code(EngineRef);
         return Lang == "PL" ? consoleTextPL : consoleText;
     }
 
@@ -188,13 +186,6 @@ public sealed class high_light_object : Behaviour
         copies.RemoveAll(static c => !c.IsAlive());
         copies.Add(glow);
         gameObject.scene?.Add(glow);
-    }
-
-    private GameManager? GameManagerOfScene()
-    {
-        if (manager.IsAlive()) return manager;
-        var player = FindWithTag(Tags.Player);
-        return player is null ? null : ManagerOf(player);
     }
 
     private GameManager? ManagerOf(GameObject body)

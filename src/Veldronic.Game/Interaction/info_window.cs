@@ -1,7 +1,7 @@
 using System.Collections.Immutable;
-using Veldronic.Engine;
 using Veldronic.Engine.Physics;
 using Veldronic.Engine.UI;
+using Veldronic.Engine;
 using Veldronic.Game.State;
 
 namespace Veldronic.Game.Interaction;
@@ -97,7 +97,7 @@ public sealed class info_window : Behaviour
 
     private void OpenWindow()
     {
-        Lang = FindWithTag(Tags.Player)?.GetComponent<GameManager>()?.Language ?? Lang;
+        Lang = PlayerLanguage.Code(EngineRef);
         object_name = gameObject.name;
         setObjectText();
         // A second opening (a call while the player stands inside) replaces this object's window:

@@ -1,7 +1,7 @@
 using System.Collections.Immutable;
 using System.Numerics;
-using Veldronic.Engine;
 using Veldronic.Engine.UI;
+using Veldronic.Engine;
 using Veldronic.Game.State;
 
 namespace Veldronic.Game.Interaction;
@@ -180,7 +180,7 @@ public sealed class y_02_texty : Behaviour
         }
     }
 
-    private string GameLanguage() => FindWithTag(Tags.Player)?.GetComponent<GameManager>()?.Language ?? Language;
+    private string GameLanguage() => PlayerLanguage.Code(EngineRef);
 
     private static void PlaceTopLeft(Transform child, Vector2 position)
     {

@@ -1,5 +1,5 @@
-using Veldronic.Engine;
 using Veldronic.Engine.UI;
+using Veldronic.Engine;
 using Veldronic.Game.Interaction;
 using Veldronic.Game.State;
 
@@ -24,7 +24,7 @@ public sealed class ItemCaption : Behaviour
         var window = WindowTree.RootOf(gameObject);
         box = window.GetComponent<x_box_script>();
         list = WindowTree.Tagged(window, y_00_player_bag.ListTag)?.GetComponent<y_00_player_bag>();
-        polish = FindWithTag(Tags.Player)?.GetComponent<GameManager>()?.Language == "PL";
+        polish = PlayerLanguage.IsPolish(EngineRef);
         if (text is not null) text.text = "";
     }
 

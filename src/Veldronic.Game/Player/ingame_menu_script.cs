@@ -1,7 +1,7 @@
 using System.Collections.Immutable;
+using Veldronic.Engine.UI;
 using Veldronic.Engine;
 using Veldronic.Game.Ads;
-using Veldronic.Engine.UI;
 using Veldronic.Game.State;
 
 namespace Veldronic.Game.Player;
@@ -30,7 +30,7 @@ public sealed class ingame_menu_script : Behaviour
     protected override void Start()
     {
         camScript = FindWithTag(Tags.MainCamera)?.GetComponent<cam>();
-        lang = Manager?.Language ?? "ENG";
+        lang = PlayerLanguage.Code(EngineRef);
         checkCameraMode();
         setButtons();
         Child(LoadingPanel)?.SetActive(false);

@@ -1,6 +1,6 @@
-using Veldronic.Engine;
 using Veldronic.Engine.Physics;
 using Veldronic.Engine.UI;
+using Veldronic.Engine;
 using Veldronic.Game.State;
 
 namespace Veldronic.Game.Player;
@@ -33,7 +33,7 @@ public sealed class stage_end : Behaviour
 
     public void addScenechangeFunction()
     {
-        var language = FindWithTag(Tags.Player)?.GetComponent<GameManager>()?.Language;
+        var language = PlayerLanguage.Code(EngineRef);
         var (button, end) = language switch
         {
             "ENG" => (ButtonENG, EndENG),

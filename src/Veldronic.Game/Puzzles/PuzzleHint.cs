@@ -1,6 +1,7 @@
 using System.Numerics;
-using Veldronic.Engine;
 using Veldronic.Engine.UI;
+using Veldronic.Engine;
+using Veldronic.Game.State;
 
 namespace Veldronic.Game.Puzzles;
 
@@ -104,7 +105,7 @@ public sealed class PuzzleHint : Behaviour
 
     private void Show(string english, string polish)
     {
-        if (answer is not null) answer.text = PuzzleLinks.Language(EngineRef) == "PL" ? polish : english;
+        if (answer is not null) answer.text = PlayerLanguage.IsPolish(EngineRef) ? polish : english;
     }
 
     private void Point(GameObject? control)

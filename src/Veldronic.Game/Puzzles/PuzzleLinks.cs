@@ -1,8 +1,8 @@
-using Veldronic.Engine;
 using Veldronic.Engine.Audio;
 using Veldronic.Engine.Physics;
 using Veldronic.Engine.Rendering;
 using Veldronic.Engine.UI;
+using Veldronic.Engine;
 using Veldronic.Game.Interaction;
 using Veldronic.Game.State;
 
@@ -26,9 +26,6 @@ public static class PuzzleLinks
     public static GameManager? Manager(GameEngine engine) => engine.FindWithTag(Tags.Player)?.GetComponent<GameManager>();
 
     public static AudioSource? CameraSource(GameEngine engine) => engine.FindWithTag(Tags.MainCamera)?.GetComponent<AudioSource>();
-
-    /// <summary>The language code of the game manager, "ENG" when there is none.</summary>
-    public static string Language(GameEngine engine) => Manager(engine)?.Language ?? "ENG";
 
     public static void EnableCollider(GameEngine engine, string objectName, bool on)
     {

@@ -1,5 +1,5 @@
-using Veldronic.Engine;
 using Veldronic.Engine.UI;
+using Veldronic.Engine;
 using Veldronic.Game.State;
 
 namespace Veldronic.Game.Puzzles;
@@ -18,7 +18,7 @@ public sealed class telegram_script : Behaviour
     protected override void Start()
     {
         Log("telegram script run!");
-        var language = FindWithTag(Tags.Player)?.GetComponent<GameManager>()?.Language;
+        var language = PlayerLanguage.Code(EngineRef);
         var image = WindowTree.Named(gameObject, ImageName)?.GetComponent<Image>();
         if (image is null) return;
         if (language == "ENG") image.sprite = Resources.LoadSprite(EnglishPicture);

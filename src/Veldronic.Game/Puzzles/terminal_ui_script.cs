@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Text;
-using Veldronic.Engine;
 using Veldronic.Engine.Audio;
 using Veldronic.Engine.UI;
+using Veldronic.Engine;
+using Veldronic.Game.State;
 
 namespace Veldronic.Game.Puzzles;
 
@@ -50,7 +51,7 @@ public sealed class terminal_ui_script : Behaviour
         Find(OnButton)?.GetComponent<Button>()?.AddListener(right);
         checkComputer();
         if (modelVariable == HistoryTerminal)
-            textTodisplay = PuzzleLinks.Language(EngineRef) == "PL" ? HistoryPolish : HistoryEnglish;
+            textTodisplay = PlayerLanguage.IsPolish(EngineRef) ? HistoryPolish : HistoryEnglish;
         else textTodisplay = BootLog();
         terminal_text = Find(ScreenText)?.GetComponent<Text>();
     }

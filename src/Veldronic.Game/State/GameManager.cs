@@ -1,9 +1,8 @@
 using System.Globalization;
 using System.Numerics;
-using System.Reflection;
-using Veldronic.Engine;
 using Veldronic.Engine.Physics;
 using Veldronic.Engine.UI;
+using Veldronic.Engine;
 using Veldronic.Game.Inventory;
 
 namespace Veldronic.Game.State;
@@ -144,7 +143,9 @@ public sealed class GameManager : Behaviour
         var hud = FindWithTag(Tags.Hud)?.GetComponent<Canvas>();
         if (hud is not null) hud.enabled = false;
         var intro = Instantiate(IntroTemplate);
-        if (intro is not null) HandLanguageTo(intro, "intro_script");
+        // The story reads its pages in the language it is handed.
+        var story = intro?.GetComponent<Frontend.intro_script>();
+        if (story is not null) story.language = Language;
     }
 
     /// <summary>Deletes the recordings folder with its content (nothing when it is missing).</summary>
@@ -183,21 +184,4 @@ public sealed class GameManager : Behaviour
         if (body is not null) body.position = point;
         else transform.position = point;
     }
-
-    /// <summary>Sets the public string field "language" of the behaviour named <paramref name="behaviourType"/> on the object.</summary>
-    private void HandLanguageTo(GameObject target, string behaviourType)
-    {
-        foreach (var component in target.Components)
-        {
-            var type = component.GetType();
-            if (type.Name != behaviourType) continue;
-            // looked up on the component's own type, whose public fields a trimmed build keeps (see Component)
-            var field = LanguageFields.TryGetValue(type, out var known) ? known
-                : LanguageFields.GetOrAdd(type, type.GetField("language", BindingFlags.Instance | BindingFlags.Public));
-            if (field?.FieldType == typeof(string)) field.SetValue(component, Language);
-            return;
-        }
-    }
-
-    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, FieldInfo?> LanguageFields = new();
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Veldronic.Engine;
 using Veldronic.Engine.Resources;
 using Veldronic.Engine.UI;
+using Veldronic.Engine;
 
 namespace Veldronic.Game.State;
 
@@ -88,7 +88,7 @@ public sealed class SaveSign : Behaviour
         shown = notice;
         bool failed = notice == Notice.Failed;
         left = notice == Notice.Saved ? SavedSeconds : FailedSeconds;
-        bool polish = FindWithTag(Tags.Player)?.GetComponent<GameManager>()?.Language == "PL";
+        bool polish = PlayerLanguage.IsPolish(EngineRef);
         if (label is not null)
         {
             label.text = notice switch

@@ -120,10 +120,9 @@ internal sealed class MusicWindowRun : IDisposable
         try
         {
             WriteSaves(folder);
-            using var host = new HeadlessHost(GameContent.CreateRegistry(), dataFolder: folder);
+            // With the desktop program's advert service.
+            using var host = new HeadlessHost(GameContent.CreateRegistry(), dataFolder: folder, adverts: static e => new Veldronic.Game.Ads.LocalAdvertService(e));
             host.SetScreen(Width, Height);
-            // The desktop program's advert service.
-            host.Engine.Adverts = new Veldronic.Game.Ads.LocalAdvertService(host.Engine);
             host.Play(Script, (_, path) => atShot(host, path));
         }
         finally

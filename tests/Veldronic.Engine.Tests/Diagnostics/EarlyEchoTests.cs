@@ -12,7 +12,13 @@ public class EarlyEchoTests
         var stderr = new StringWriter();
         try
         {
-            using var engine = new GameEngine(new ContentRegistry(), new ResourceManager(null), file, log: new EngineLog { EchoToStderr = true, ErrorOutput = stderr });
+            using var engine = new GameEngine(new EngineParts
+            {
+                Content = new ContentRegistry(),
+                Resources = new ResourceManager(null),
+                DataFolder = file,
+                Log = new EngineLog { EchoToStderr = true, ErrorOutput = stderr },
+            });
 
             var early = engine.Log.Lines.First(l => l.Contains("cannot be used", StringComparison.Ordinal));
             Assert.Contains(early, stderr.ToString(), StringComparison.Ordinal);

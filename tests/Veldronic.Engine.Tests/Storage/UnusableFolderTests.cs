@@ -43,7 +43,7 @@ public sealed class UnusableFolderTests : IDisposable
     public void An_engine_on_an_unusable_folder_starts_and_exposes_it()
     {
         File.WriteAllText(_root + "/file", "not a folder");
-        using var engine = new GameEngine(new ContentRegistry(), new Resources.ResourceManager(_root), _root + "/file/data");
+        using var engine = new GameEngine(new EngineParts { Content = new ContentRegistry(), Resources = new Resources.ResourceManager(_root), DataFolder = _root + "/file/data" });
 
         Assert.True(engine.Saves.InMemory);
         Assert.Single(engine.Log.Lines, line => line.StartsWith("Data folder ", StringComparison.Ordinal));

@@ -26,8 +26,6 @@ internal static class StaticStateScan
             "which callbacks a behaviour type declares, found by reflection once per type: the same for every engine",
         ["Veldronic.Engine.OperationCache.Cache"] =
             "the compiled call of a behaviour type's named operation, once per type and name: the same for every engine",
-        ["Veldronic.Game.State.GameManager.LanguageFields"] =
-            "a behaviour type's public language field, found by reflection once per type: the same for every engine",
         ["Veldronic.Game.Interaction.TypedPrefixes.Cache"] =
             "the prefixes of a console line, strings derived from the line alone; the arrays never leave the class",
     }.ToFrozenDictionary();

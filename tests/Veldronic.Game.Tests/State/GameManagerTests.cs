@@ -2,6 +2,7 @@ using System.Numerics;
 using Veldronic.Engine;
 using Veldronic.Engine.UI;
 using Veldronic.Game;
+using Veldronic.Game.Frontend;
 using Veldronic.Game.State;
 
 namespace Veldronic.Game.Tests.State;
@@ -216,12 +217,7 @@ public class GameManagerTests
     }
 }
 
-/// <summary>Stands in for the intro window's behaviour: the game manager hands it the language.</summary>
-public sealed class intro_script : Behaviour
-{
-    public string language = "";
-}
-
+/// <summary>The intro window reduced to its behaviour, which the game manager hands the language.</summary>
 internal static class IntroFixture
 {
     public static GameObject Build()
