@@ -60,7 +60,7 @@ internal static class Bedroom
         MeshKit.Prop(room, "desk_lamp_shade", new(-4.75f, 0.77f, 6.65f), Decor.Shade(0.28f, 0.2f, 0.14f), mats.Lamps);
         // Reaching in over the desk, so the player by the chair or in the corner by the desk's end both get it.
         Interactable.Make(room, "telegram", new(-3.7f, 0.77f, 6.42f), HouseItems.Telegram(), mats.Props,
-            new(-3.9f, 5.9f), new(1.2f, 1.2f),
+            new(-3.85f, 5.9f), new(1.3f, 1.2f),
             "A telegram on my desk. Who sends telegrams these days?",
             "Telegram na moim biurku. Kto dziś jeszcze wysyła telegramy?")
             .AddComponent<Veldronic.Game.State.a_00_status_saver>();
@@ -69,12 +69,12 @@ internal static class Bedroom
         MeshKit.Prop(room, "dresser", new(-2.4f, 0, DresserZ), Furniture.Dresser(), mats.Props, 90);
         MeshKit.Solid(solids, new(-2.4f, 0.4f, DresserZ), new(0.55f, 0.8f, 1.26f));
         Interactable.Make(room, "pozytywka_kollider", new(-2.4f, 0.81f, DresserZ), HouseItems.MusicBox(), mats.Props,
-            new(-2.875f, DresserZ), new(0.55f, 1.4f),
+            new(-2.6375f, 1.715f), new(1.025f, 1.63f),
             "Grandma's music box. It plays a tune I almost remember.",
             "Pozytywka babci. Gra melodię, którą prawie pamiętam.", 90);
 
         var backpack = Interactable.Make(room, "plecak", BackpackPosition, HouseItems.Backpack(), mats.Props,
-            new(BackpackPosition.X, BackpackPosition.Z), new(1.0f, 0.86f),
+            new(BackpackPosition.X, BackpackPosition.Z), new(1.2f, 0.86f),
             "My backpack. I never go anywhere without it.",
             "Mój plecak. Nigdzie się bez niego nie ruszam.", 20);
         // Solid as drawn, and gone with it when it is picked up.

@@ -43,7 +43,7 @@ internal static class BunkerHall
 
         var cabinet = new Vector3(123.5f, 0, 24.0f);
         WorldKit.Container(room, "bunker_main_container", cabinet, BunkerProps.Locker(), mats.Props,
-            new(cabinet.X - 0.95f, cabinet.Z), new(1.0f, 1.4f),
+            new(cabinet.X - 0.525f, cabinet.Z), new(1.85f, 1.5f),
             "A steel cabinet. The latch gives way easily.",
             "Stalowa szafka. Zatrzask puszcza bez trudu.",
             ["mieczyk", "ancientgreek"], 90);

@@ -38,7 +38,7 @@ internal static class BunkerLower
 
         var cabinet = new Vector3(69.5f, 0, 3.6f);
         WorldKit.Container(room, "bunker_lower_container", cabinet, BunkerProps.Locker(), mats.Props,
-            new(cabinet.X - 0.95f, cabinet.Z), new(1.0f, 1.4f),
+            new(cabinet.X - 0.525f, cabinet.Z), new(1.85f, 1.5f),
             "A steel cabinet. Tools and spare parts.",
             "Stalowa szafka. Narzędzia i części zamienne.",
             ["c64srubokret", "bee_processor"], 90);

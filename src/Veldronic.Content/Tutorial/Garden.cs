@@ -64,10 +64,10 @@ internal static class Garden
         MeshKit.Solid(solids, TruckPosition + new Vector3(0, 0.8f, 0), new(4.3f, 1.6f, 1.9f));
         // At the bonnet: the truck's own remark.
         WorldKit.InfoVolume(garden, "truck_area", new(TruckPosition.X - 2.75f, TruckPosition.Z), new(1.2f, 2.0f));
-        // The crate stands in the bed; the player reaches it from behind the tailgate.
+        // The crate stands in the bed; the player reaches it from behind the tailgate and from either side of the bed.
         var crate = TruckPosition + new Vector3(1.3f, 0.67f, 0);
         WorldKit.Container(garden, "truck_container", crate, GardenProps.Crate(), mats.Props,
-            new(TruckPosition.X + 2.75f, TruckPosition.Z), new(1.2f, 1.8f),
+            new(TruckPosition.X + 2.025f, TruckPosition.Z), new(2.65f, 2.5f),
             "A crate in the truck's bed. Something rattles inside.",
             "Skrzynka na pace ciężarówki. Coś w niej grzechocze.",
             ["kable_truck", "duck_tape", "hahaczyk"], 90);

@@ -20,10 +20,11 @@ internal static class Gate
     public static readonly Vector3 Centre = new(Hall.DoorX, 0, Z);
     private const float SlotZ = 31.9f;
     // Book and sword west of the path, the heart east of it: the path to the gate stays open.
-    private static readonly ImmutableArray<float> SlotX = [-4.25f, -2.25f, 1.75f];
+    private static readonly ImmutableArray<float> SlotX = [-4.3f, -2.2f, 1.75f];
     private static readonly Vector2 StoneSolid = new(0.7f, 0.7f);
-    // The book's and the sword's stones stand close: their volumes keep a player's width apart.
-    private const float StoneReach = 0.2f;
+    // The book's and the sword's stones stand close: their volumes reach a step past the stone and still
+    // keep a player's width apart.
+    private const float StoneReach = 0.27f;
     public const float LaneEnd = 42f;
     private const float HedgeHeight = 0.8f;
     private static readonly Vector3 RailAngles = new(0, 90, 0);

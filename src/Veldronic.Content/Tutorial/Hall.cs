@@ -46,9 +46,10 @@ internal static class Hall
         MeshKit.Prop(room, "hall_vase", new(1.15f, 0.81f, 5.4f), Decor.Plant(0.45f), mats.Props);
         MeshKit.Prop(room, "shoe_bench", new(-1.45f, 0, 6.62f), Decor.ShoeBench(), mats.Props);
         MeshKit.Solid(solids, new(-1.45f, 0.2f, 6.62f), new(0.9f, 0.4f, 0.36f));
-        // Beside the chest, not behind the lowered front wall, where the camera would lose it.
-        MeshKit.Prop(room, "plant_hall", new(1.15f, 0, 4.75f), Decor.Plant(1.0f), mats.Props);
-        MeshKit.Solid(solids, new(1.15f, 0.4f, 4.75f), new(0.4f, 0.8f, 0.4f));
+        // In the corner beyond the chest, not behind the lowered front wall, where the camera would lose
+        // it, nor at the doorway into the living room, where players walking through ran into it.
+        MeshKit.Prop(room, "plant_hall", new(1.15f, 0, 6.62f), Decor.Plant(1.0f), mats.Props);
+        MeshKit.Solid(solids, new(1.15f, 0.4f, 6.62f), new(0.4f, 0.8f, 0.4f));
         MeshKit.Prop(room, "hall_runner", new(-0.25f, 0, 3.7f), Decor.StripedRug(1.4f, 3.0f, P.RugBlue, P.RugCream), mats.Props);
         return room;
     }

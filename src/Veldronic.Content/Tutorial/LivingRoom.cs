@@ -73,16 +73,20 @@ internal static class LivingRoom
 
     private static void Walls(GameObject room, HouseMaterials mats)
     {
+        // In front of the sheet and on beside it to the east: standing before it lights it, and a step
+        // aside the character no longer hides it from the camera.
         Interactable.Make(room, "kartka_kody", new(2.6f, 0.62f, 6.86f), HouseItems.CodesSheet(), mats.Props,
-            new(3.225f, 6.3f), new(0.55f, 1.0f),
+            new(3.15f, 6.3f), new(1.5f, 1.0f),
             "A sheet of strange symbols pinned to the wall. Worth remembering.",
             "Kartka z dziwnymi symbolami przypięta do ściany. Warto ją zapamiętać.");
-        Interactable.Make(room, "stage_plakat_00", new(4.0f, 0.6f, 6.88f), HouseItems.Poster(P.RugBlue, P.BlanketStripe, P.Linen), mats.Props,
-            new(4.6f, 6.3f), new(0.5f, 1.0f),
+        // On the west wall south of the doorway, with room before and beside it: along the north wall the
+        // codes sheet and the first cupboard need all the space there is.
+        Interactable.Make(room, "stage_plakat_00", new(1.62f, 0.6f, 1.4f), HouseItems.Poster(P.RugBlue, P.BlanketStripe, P.Linen), mats.Props,
+            new(2.1f, 1.6f), new(1.0f, 1.4f),
             "A poster from my collection. The blue one.",
-            "Plakat z mojej kolekcji. Ten niebieski.");
-        Interactable.Make(room, "stage_plakat_01", new(8.88f, 0.6f, 3.7f), HouseItems.Poster(P.LivingWainscot, P.Linen, P.BlanketStripe), mats.Props,
-            new(8.2f, 3.7f), new(1.4f, 1.0f),
+            "Plakat z mojej kolekcji. Ten niebieski.", -90);
+        Interactable.Make(room, "stage_plakat_01", new(8.88f, 0.6f, 4.0f), HouseItems.Poster(P.LivingWainscot, P.Linen, P.BlanketStripe), mats.Props,
+            new(8.2f, 4.0f), new(1.4f, 0.76f),
             "Another poster. I got it at a concert long ago.",
             "Kolejny plakat. Dostałem go dawno temu na koncercie.", 90);
     }
@@ -91,14 +95,14 @@ internal static class LivingRoom
     {
         MeshKit.Prop(room, "szafka_01_korpus", new(6.0f, 0, 6.6f), Furniture.CupboardCarcass(), mats.Props);
         WorldKit.Container(room, "szafka_01", new(6.0f, 0, 6.6f), Furniture.CupboardDoors(), mats.Props,
-            new(6.25f, 5.85f), new(1.0f, 1.1f),
+            new(5.925f, 5.85f), new(1.65f, 1.1f),
             "The old cupboard. Who knows what I put away in there.",
             "Stara szafka. Kto wie, co tam kiedyś schowałem.",
             ["woda", "ziarenko", "szydelko", "klucze"]);
         MeshKit.Solid(solids, new(6.0f, 0.5f, 6.6f), new(1.28f, 1.0f, 0.6f));
         MeshKit.Prop(room, "szafka_02_korpus", new(8.6f, 0, 1.7f), Furniture.CupboardCarcass(), mats.Props, 90);
         WorldKit.Container(room, "szafka_02", new(8.6f, 0, 1.7f), Furniture.CupboardDoors(), mats.Props,
-            new(7.825f, 1.65f), new(1.15f, 1.3f),
+            new(7.825f, 1.9f), new(1.15f, 1.8f),
             "The second cupboard, full of odds and ends.",
             "Druga szafka, pełna drobiazgów.",
             ["ogg_player", "ukladanka", "helm", "starfish"], 90);

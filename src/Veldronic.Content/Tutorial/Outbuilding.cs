@@ -77,7 +77,7 @@ internal static class Outbuilding
 
         var crate = new Vector3(-5.55f, 0, 26.2f);
         WorldKit.Container(room, "gosp_container", crate, GardenProps.Crate(), mats.Props,
-            new(crate.X - 0.9f, crate.Z), new(1.0f, 1.2f),
+            new(crate.X - 0.475f, crate.Z), new(1.85f, 1.44f),
             "An old crate under the workbench.",
             "Stara skrzynka pod stołem warsztatowym.",
             ["ramka", "kasetaC64", "baterie"], -90);

@@ -48,6 +48,7 @@ internal sealed class DesktopHost
 
         var stats = new FrameStats(options.StartedAt);
         var memory = options.MemoryReportPath is { } memoryPath ? new MemoryReport(memoryPath) : null;
+        var trim = new Native.HeapTrimAfterResize();
         var unsaved = UnsavedReason() is { } reason ? new UnsavedNote(reason) : null;
         var writtenAtStart = engine.Saves.SavesWritten;
         engine.LoadSceneNow(scene);
@@ -80,6 +81,7 @@ internal sealed class DesktopHost
             for (var i = 0; i < shots.Count; i++) SaveScreenshot(shots[i], ref exitCode);
             if (lastFrame && options.ScreenshotPath is { } last) SaveScreenshot(last, ref exitCode);
             memory?.AfterFrame(engine, scenes, ui);
+            trim.AfterFrame(width, height, settings.Settings.WorldResolution);
             stats.EndOwnWork();
             Raylib.EndDrawing();
 

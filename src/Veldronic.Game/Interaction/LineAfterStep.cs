@@ -30,5 +30,7 @@ public sealed class LineAfterStep : Behaviour
         done = true;
         highlight.consoleText = doneText;
         highlight.consoleTextPL = doneTextPL;
+        // The player who just did the step usually still stands there, reading the old line.
+        highlight.Retype();
     }
 }

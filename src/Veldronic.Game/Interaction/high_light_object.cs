@@ -66,6 +66,12 @@ public sealed class high_light_object : Behaviour
     public void getLang()
     {
         Lang = PlayerLanguage.Code(EngineRef);
+        Retype();
+    }
+
+    /// <summary>The line changed (another language, a step done) while the player stands here: the console types the new one.</summary>
+    public void Retype()
+    {
         if (StoodAt() && playerConsole is not null && playerConsole.textToWrite != Line()) playerConsole.Restart(Line());
     }
 

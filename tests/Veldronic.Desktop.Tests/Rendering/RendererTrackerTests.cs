@@ -108,6 +108,21 @@ public sealed class RendererTrackerTests : IDisposable
         Assert.Empty(tracker.Opaque);
     }
 
+    [Fact]
+    public void A_renderer_gone_in_the_frame_another_appears_leaves_its_batch()
+    {
+        Frames(5);
+        Assert.Equal(3, Assert.Single(tracker.Batches).MemberCount);
+
+        // As many renderers as before, but one of them is another: the gone one must not stay drawn.
+        var mover = Renderer("mover");
+        host.Engine.Destroy(mover.gameObject);
+        host.Engine.ActiveScene!.Add(Box("newcomer", new Vector3(2, 0, -1), Color.White));
+        Frames(2);
+        Assert.DoesNotContain(tracker.Batches.SelectMany(b => b.Members), m => ReferenceEquals(m.Renderer, mover));
+        Assert.Contains(tracker.Batches.SelectMany(b => b.Members), m => ReferenceEquals(m.Renderer, Renderer("newcomer")));
+    }
+
     public void Dispose()
     {
         tracker.Dispose();

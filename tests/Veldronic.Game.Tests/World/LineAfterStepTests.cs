@@ -4,7 +4,7 @@ using Veldronic.Game.State;
 
 namespace Veldronic.Game.Tests.World;
 
-/// <summary>A thing whose step is done stops asking for what it already has: its console line changes.</summary>
+/// <summary>A thing whose step is done stops asking for what it already has: its console line changes, at once for a player standing there.</summary>
 public sealed class LineAfterStepTests
 {
     private const int Budget = 400;
@@ -24,6 +24,11 @@ public sealed class LineAfterStepTests
         game.Host.StepSeconds(2);
         var before = game.Host.Get<high_light_object>(thing).Line();
         Assert.NotEqual(done, before);
+        // The player stands at the thing (its north edge, clear of its solid), reading its old line, as
+        // after using its socket window.
+        var volume = game.VolumeOf(thing).bounds;
+        game.PutPlayer(new(volume.center.X, 0, volume.max.Z + 0.3f));
+        Assert.True(game.Host.StepUntil(() => ConsoleShows(game) == before, Budget), $"the console shows \"{ConsoleShows(game)}\"");
 
         // The step completes as a socket completes it: its status file written, its flag set.
         var status = game.Host.Get<a_00_status_saver>(thing);
@@ -31,6 +36,8 @@ public sealed class LineAfterStepTests
         status.wasSaved = true;
         game.Host.Step(2);
         Assert.Equal(done, game.Host.Get<high_light_object>(thing).Line());
+        // Without walking out and in again, the console types the new line.
+        Assert.True(game.Host.StepUntil(() => ConsoleShows(game) == done, Budget), $"standing there, the console shows \"{ConsoleShows(game)}\"");
         if (!standsThereAfterRestart) return;
 
         // After a restart the status file alone says so, and the player standing there reads it.

@@ -4,23 +4,32 @@ using Veldronic.Engine.Physics;
 using Veldronic.Engine.Rendering;
 using Veldronic.Game;
 using Veldronic.Game.Interaction;
+using Veldronic.Game.Inventory;
 using Veldronic.Game.Player;
 
 namespace Veldronic.Game.Tests.World;
 
 /// <summary>
 /// A newcomer walks round a thing pressing the action button: whichever side of it the floor reaches,
-/// standing there must light it up, with its glow in view past the character. Checked over the built
+/// standing there a step off where the body stops must light it up, with its glow in view past the
+/// character from somewhere on that side. Checked over the built
 /// map on the floor a player can walk to from each region's entry, first as a new game finds it and
-/// then with everything the quest opens later opened (and what it removes removed).
+/// then with everything the quest opens later opened (the containers the backpack gates among them, and
+/// what it removes removed).
 /// </summary>
 public sealed class UsableFromEverySideTests : IDisposable
 {
     private const float Cell = 0.1f;
     private const float Reach = 24f;
-    // A side counts as walkable when the player's box can come this close to the thing's footprint.
+    // A side counts as walkable when the player's box can come this close to the thing or what it stands on.
     private const float Band = 0.45f;
     private const float FlatThing = 0.05f;
+    // A player stands this far off where the body stops, not pressed against the thing...
+    private const float StepBack = 0.15f;
+    // ...and its box is well inside the volume there.
+    private const float Overlap = 0.1f;
+    // The farthest a thing may sit in from the edge of the table or bench it stands on and still be reached from that edge.
+    private const float ArmReach = 0.6f;
     // The follow camera at rest ("AUTO" closes in to its nearest zoom while the player stands).
     private static readonly Vector3 CameraAtRest = new(0, 1f + 3.16f, -5.6f);
     // The figure itself, narrower than its solid box (which holds the hands in any facing).
@@ -65,22 +74,17 @@ public sealed class UsableFromEverySideTests : IDisposable
             }
             foreach (var side in Enum.GetValues<Side>())
             {
-                var near = floor.Where(f => regions.Contains(f.Region) && InBand(f.Spot, footprint, side) && !Walled(f.Spot, footprint, side, solids))
-                    .Select(f => f.Spot).ToList();
-                if (near.Count == 0) continue;
-                var inVolume = near.Where(p => PlayerBox(p).Intersects(volume)).ToList();
-                if (inVolume.Count == 0)
+                if (StandingSpot(footprint, side, floor, regions, solids) is not var (spot, beside)) continue;
+                if (!Inside(spot, volume))
                 {
-                    faults.Add($"{thing.name}: nothing from the {side} ({near.Count} spots beside it, e.g. ({near[0].X:F2}, {near[0].Y:F2}); volume {volume.min.X:F2}..{volume.max.X:F2} x {volume.min.Z:F2}..{volume.max.Z:F2})");
+                    faults.Add($"{thing.name}: nothing from the {side} standing at ({spot.X:F2}, {spot.Y:F2}), a step off where the body stops (volume {volume.min.X:F2}..{volume.max.X:F2} x {volume.min.Z:F2}..{volume.max.Z:F2})");
                     continue;
                 }
-                var seen = inVolume.Where(p => GlowInView(p, thing)).ToList();
-                if (seen.Count == 0)
+                if (!beside.Any(p => PlayerBox(p).Intersects(volume) && GlowInView(p, thing)))
                 {
                     faults.Add($"{thing.name}: from the {side} the character hides it");
                     continue;
                 }
-                var spot = seen[seen.Count / 2];
                 if (!LightsAt(spot, thing)) faults.Add($"{thing.name}: standing at ({spot.X:F2}, {spot.Y:F2}) on its {side} does not light it");
             }
         }
@@ -90,6 +94,8 @@ public sealed class UsableFromEverySideTests : IDisposable
     private void OpenTheLaterWorld()
     {
         foreach (var name in OpenedLater) game.VolumeOf(name).enabled = true;
+        // Taking the backpack opens the book and the containers it gates.
+        game.Host.Find("plecak")!.GetComponent<y_01_tutorial_bag_script>()!.turnOnContainers();
         foreach (var name in GoneLater) game.Host.Find(name)!.SetActive(false);
     }
 
@@ -109,16 +115,86 @@ public sealed class UsableFromEverySideTests : IDisposable
     private static Bounds Footprint(GameObject thing) =>
         thing.GetComponent<MeshRenderer>() is { mesh: not null } r ? r.bounds : thing.GetComponent<BoxCollider>()!.bounds;
 
-    private static bool InBand(Vector2 p, Bounds f, Side side)
+    /// <summary>
+    /// Where a player stands to use the thing from that side, and every spot beside the thing there, or
+    /// null when the floor does not come up to it there: in the column facing the thing's middle (or the
+    /// nearest open one), a short step back from where the body stops against the thing or what it
+    /// stands on, so a thing that lights only while the body presses against it fails.
+    /// </summary>
+    private (Vector2 Spot, List<Vector2> Beside)? StandingSpot(Bounds footprint, Side side, List<(Vector2 Spot, int Region)> floor, HashSet<int> regions, List<Bounds> solids)
+    {
+        var block = Block(footprint, solids);
+        // A thing deep in the middle of its table is not reached from the table's far end.
+        if (Face(block, side) * Outward(side) - Face(footprint, side) * Outward(side) > ArmReach) return null;
+        var (low, high) = Lateral(footprint, side);
+        var near = floor.Where(f => regions.Contains(f.Region)).Select(f => f.Spot)
+            .Where(p => Across(p, side) > low - 0.1f && Across(p, side) < high + 0.1f)
+            .Select(p => (Spot: p, Gap: Off(p, block, side)))
+            .Where(c => c.Gap >= -0.05f && c.Gap <= Band && !Walled(c.Spot, footprint, side, solids))
+            .ToList();
+        if (near.Count == 0) return null;
+        var middle = (low + high) / 2;
+        var column = near.OrderBy(c => MathF.Abs(Across(c.Spot, side) - middle)).ThenBy(c => c.Gap).First();
+        // Exactly a step off the face rather than on the walk's grid, unless something behind keeps the player nearer.
+        var back = column.Spot + Step(side) * MathF.Max(0, StepBack - column.Gap);
+        var spot = solids.Any(s => s.Intersects(PlayerBox(back))) ? column.Spot : back;
+        return (spot, near.Select(c => c.Spot).ToList());
+    }
+
+    /// <summary>The thing with what it stands on or in (a desk, its own solid body): the floor plan the body is stopped by.</summary>
+    private static Bounds Block(Bounds footprint, List<Bounds> solids)
+    {
+        var (min, max) = (footprint.min, footprint.max);
+        foreach (var s in solids)
+            if (s.max.Y > 0.05f && s.min.X < footprint.center.X && s.max.X > footprint.center.X && s.min.Z < footprint.center.Z && s.max.Z > footprint.center.Z)
+                (min, max) = (Vector3.Min(min, s.min), Vector3.Max(max, s.max));
+        return Bounds.FromMinMax(min, max);
+    }
+
+    private static float Outward(Side side) => side is Side.North or Side.East ? 1 : -1;
+
+    private static Vector2 Step(Side side) => side switch
+    {
+        Side.North => new(0, 1),
+        Side.South => new(0, -1),
+        Side.East => new(1, 0),
+        _ => new(-1, 0),
+    };
+
+    /// <summary>The plan coordinate of the thing's face on that side.</summary>
+    private static float Face(Bounds b, Side side) => side switch
+    {
+        Side.North => b.max.Z,
+        Side.South => b.min.Z,
+        Side.East => b.max.X,
+        _ => b.min.X,
+    };
+
+    /// <summary>How far the player's box at the spot stands off the face (negative: overlapping it).</summary>
+    private static float Off(Vector2 p, Bounds b, Side side)
     {
         const float h = 0.4f; // half the player's box
         return side switch
         {
-            Side.North => p.X > f.min.X - 0.1f && p.X < f.max.X + 0.1f && p.Y - h >= f.max.Z - 0.05f && p.Y - h <= f.max.Z + Band,
-            Side.South => p.X > f.min.X - 0.1f && p.X < f.max.X + 0.1f && p.Y + h <= f.min.Z + 0.05f && p.Y + h >= f.min.Z - Band,
-            Side.East => p.Y > f.min.Z - 0.1f && p.Y < f.max.Z + 0.1f && p.X - h >= f.max.X - 0.05f && p.X - h <= f.max.X + Band,
-            _ => p.Y > f.min.Z - 0.1f && p.Y < f.max.Z + 0.1f && p.X + h <= f.min.X + 0.05f && p.X + h >= f.min.X - Band,
+            Side.North => p.Y - h - b.max.Z,
+            Side.South => b.min.Z - (p.Y + h),
+            Side.East => p.X - h - b.max.X,
+            _ => b.min.X - (p.X + h),
         };
+    }
+
+    private static float Across(Vector2 p, Side side) => side is Side.North or Side.South ? p.X : p.Y;
+
+    private static (float Low, float High) Lateral(Bounds b, Side side) =>
+        side is Side.North or Side.South ? (b.min.X, b.max.X) : (b.min.Z, b.max.Z);
+
+    /// <summary>The player's box overlaps the volume by a hand's breadth on the floor plan, not a sliver.</summary>
+    private bool Inside(Vector2 spot, Bounds volume)
+    {
+        var box = PlayerBox(spot);
+        var x = MathF.Min(box.max.X, volume.max.X) - MathF.Max(box.min.X, volume.min.X);
+        var z = MathF.Min(box.max.Z, volume.max.Z) - MathF.Max(box.min.Z, volume.min.Z);
+        return x >= Overlap && z >= Overlap && box.Intersects(volume);
     }
 
     /// <summary>
