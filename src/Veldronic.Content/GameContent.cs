@@ -41,7 +41,8 @@ public static class GameContent
 
     public static ContentRegistry CreateRegistry()
     {
-        var registry = new ContentRegistry();
+        // The keys and pad buttons are the player's from the first frame, in every scene.
+        var registry = new ContentRegistry { EngineMade = static engine => Game.Frontend.DesktopSettings.For(engine) };
         foreach (var module in Modules()) module.Register(registry);
         return registry;
     }

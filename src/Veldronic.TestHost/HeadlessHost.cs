@@ -10,7 +10,7 @@ namespace Veldronic.TestHost;
 
 /// <summary>
 /// Runs the engine without a window: load a scene, step frames at a chosen frame time, script the
-/// input (axes, buttons, keys, pointer at a point or on a named UI object) or play an input script
+/// input (axes, buttons, keys, pad buttons and stick, pointer at a point or on a named UI object) or play an input script
 /// file as the desktop program replays one, and read back the world, the log and the data folder.
 /// Each host gets a fresh temporary data folder.
 /// </summary>
@@ -19,6 +19,7 @@ public sealed class HeadlessHost : IInputSource, IDisposable
     private readonly InputFrame script = new();
     private readonly bool ownsDataFolder;
     private readonly List<(Key Key, int Frames)> taps = new();
+    private readonly List<(PadButton Button, int Frames)> padTaps = new();
     private readonly List<CallbackFailure> failures = new();
     private int reportedFailures;
     private int fire1Frames, cancelFrames;
@@ -119,6 +120,12 @@ public sealed class HeadlessHost : IInputSource, IDisposable
     /// <summary>The key goes down at the next frame and up one frame later.</summary>
     public void Tap(Key key) => taps.Add((key, 1));
 
+    // The game pad: its buttons and its left stick, as the desktop's pad reader reports them.
+    public void HoldPad(PadButton button) => script.Pad[(int)button] = true;
+    public void ReleasePad(PadButton button) => script.Pad[(int)button] = false;
+    public void TapPad(PadButton button) => padTaps.Add((button, 1));
+    public void SetStick(float x, float y) => script.PadStick = new Vector2(x, y);
+
     public void PressFire1() => fire1Frames = 1;
     public void PressCancel() => cancelFrames = 1;
     public bool Fire1 { get => script.Fire1; set => script.Fire1 = value; }
@@ -183,6 +190,12 @@ public sealed class HeadlessHost : IInputSource, IDisposable
             var (key, n) = taps[i];
             if (n > 0) { frame.Keys[(int)key] = true; taps[i] = (key, 0); }
             else taps.RemoveAt(i--);
+        }
+        for (var i = 0; i < padTaps.Count; i++)
+        {
+            var (button, n) = padTaps[i];
+            if (n > 0) { frame.Pad[(int)button] = true; padTaps[i] = (button, 0); }
+            else padTaps.RemoveAt(i--);
         }
     }
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Veldronic.Content;
-using Veldronic.Desktop.Input;
 using Veldronic.Engine;
 using Veldronic.Engine.Hosting;
 using Veldronic.Engine.Storage;
@@ -14,8 +13,8 @@ using Veldronic.TestHost;
 namespace Veldronic.Desktop.Tests;
 
 /// <summary>
-/// The game from a fresh data folder by the keyboard alone, through the program's own mapping of keys to
-/// the game's named inputs: arrows, Enter, Space, E, Escape and Tab; no pointer and no pad. The language
+/// The game from a fresh data folder by the keyboard alone, through the default bindings of keys to the
+/// game's actions: arrows, Enter, Space, E, Escape and Tab; no pointer and no pad. The language
 /// screen, the main menu and its options, credits and settings, the intro, the instructions, the bag with
 /// its papers and music player, a cupboard's transfer window, the pause menu out to the main menu and back.
 /// </summary>
@@ -155,7 +154,7 @@ public sealed class KeyboardOnlyTests : IDisposable
         Assert.True(new SaveFiles(host.DataFolder).Exists(GameManager.GameFile));
     }
 
-    /// <summary>The keyboard as the program reads it: held keys become the named inputs by the program's own mapping; no pointer, no pad.</summary>
+    /// <summary>The keyboard as the program reads it: only keys, which the engine's own bindings turn into the game's actions; no pointer, no pad.</summary>
     private sealed class Keyboard : IInputSource
     {
         private readonly List<Key> taps = new();
@@ -166,9 +165,11 @@ public sealed class KeyboardOnlyTests : IDisposable
         {
             Array.Clear(frame.Keys);
             Array.Clear(frame.Mouse);
+            Array.Clear(frame.Pad);
+            frame.PadStick = Vector2.Zero;
+            (frame.Horizontal, frame.Vertical, frame.Fire1, frame.Cancel) = (0, 0, false, false);
             foreach (var key in taps) frame.Keys[(int)key] = true;
             taps.Clear();
-            ControlMapping.Apply(frame, Vector2.Zero, padFire1: false, padCancel: false);
         }
     }
 }

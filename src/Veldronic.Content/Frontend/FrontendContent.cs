@@ -16,5 +16,6 @@ public sealed class FrontendContent : IContentModule
         registry.AddTemplate(InstructionWindow.Template, InstructionWindow.Build);
         registry.AddTemplate(IngameMenuWindow.Template, IngameMenuWindow.Build);
         registry.AddTemplate(SettingsMenu.Template, SettingsWindow.Build);
+        registry.AddTemplate(ControlsMenu.Template, ControlsWindow.Build);
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Collections.Immutable;
 using System.Numerics;
 using Veldronic.Content.Ui;
@@ -19,6 +20,12 @@ internal static class InstructionWindow
     public const string Template = "00_ui/01_instructions/instruction";
     private const int WindowOrder = 35;
     private const int LabelSize = 24, HintSize = 22, CloseSize = 24;
+    private const float HintGlyphSize = 36f;
+    // Which controls each key hint names: the player's own keys, or the pad's buttons once a pad is used.
+    private static readonly FrozenDictionary<string, string> HintMarks = new Dictionary<string, string>
+    {
+        ["move00"] = "{Move}", ["im00"] = "{Action}", ["im01"] = "{Cancel}", ["im02"] = "PAD:  {Move} · {Action} · {Cancel}",
+    }.ToFrozenDictionary();
     private static readonly Color Dim = new(0.03f, 0.03f, 0.08f, 0.62f);
     private static readonly Color LabelInk = Color.FromHex(0xFFD27A);
     private static readonly Color HintFill = new(0.08f, 0.1f, 0.16f, 0.9f);
@@ -39,6 +46,8 @@ internal static class InstructionWindow
     public static GameObject Build(ResourceManager resources)
     {
         var root = UiKit.Root("instruction", WindowOrder);
+        // Its labels stand beside the HUD's controls: at a larger text size both grow alike.
+        root.GetComponent<Canvas>()!.scaleGroup = Hud.GameHud.ScaleGroup;
         root.AddComponent<instruction_script>();
         UiKit.Picture(UiKit.Fill(root, "instruction_dim"), null, Dim);
         var font = resources.LoadFont(UiFonts.Regular);
@@ -54,10 +63,15 @@ internal static class InstructionWindow
             if (i == InventoryLabel) label.AddComponent<LabelFollowsIcon>();
         }
 
-        Hint(root, "move00", BottomLeft, new Vector2(330, 262), "W A S D", font);
-        Hint(root, "im00", BottomRight, new Vector2(-340, 84), "E · SPACE · ENTER", font);
-        Hint(root, "im01", TopRight, new Vector2(-112, -280), "ESC", font);
-        Hint(root, "im02", new Vector2(0.5f, 0.5f), new Vector2(0, 110), "PAD:  STICK · A · B · START", font);
+        Hint(root, "move00", BottomLeft, new Vector2(330, 262), "W A S D", font).moveJoin = " ";
+        var action = Hint(root, "im00", BottomRight, new Vector2(-340, 84), "E · SPACE · ENTER", font);
+        action.separator = " · ";
+        action.maxKeys = 3;
+        Hint(root, "im01", TopRight, new Vector2(-112, -280), "ESC", font).maxKeys = 1;
+        var pad = Hint(root, "im02", new Vector2(0.5f, 0.5f), new Vector2(0, 110), "PAD:  STICK · A · B · START", font);
+        pad.padAlways = true;
+        pad.separator = " · ";
+        pad.maxPad = 2;
         var touch = UiKit.Element(root, "move01", BottomLeft, new Vector2(420, 104), new Vector2(64, 64));
         UiKit.Picture(touch, resources.LoadSprite("03_cursors/kursor64A"), Color.White, keepAspect: true).raycastTarget = false;
 
@@ -68,11 +82,18 @@ internal static class InstructionWindow
         return root;
     }
 
-    private static void Hint(GameObject root, string name, Vector2 anchor, Vector2 position, string caption, Font? font)
+    /// <summary>A boxed hint naming the controls of <paramref name="marks"/>'s actions for the device in hand.</summary>
+    private static ActionCaption Hint(GameObject root, string name, Vector2 anchor, Vector2 position, string caption, Font? font)
     {
         var hint = UiKit.Element(root, name, anchor, position, new Vector2(Math.Max(140, caption.Length * 14 + 40), 40));
         UiKit.Picture(hint, null, HintFill).raycastTarget = false;
         var label = UiKit.Fill(hint, name + "_text");
         UiKit.Label(label, font, caption, HintSize, UiInks.Light, bold: true).wrap = false;
+        var marks = HintMarks.TryGetValue(name, out var m) ? m : caption;
+        var keys = label.AddComponent<ActionCaption>();
+        keys.textENG = keys.textPL = marks;
+        keys.glyphSize = HintGlyphSize;
+        keys.sizeParent = true;
+        return keys;
     }
 }

@@ -7,12 +7,12 @@ using Veldronic.Game.Frontend;
 
 namespace Veldronic.Content.Frontend;
 
-/// <summary>The desktop settings window "00_ui/settings/settings_ui": two volume rows with − and +, the fullscreen and 3D resolution switches and close.</summary>
+/// <summary>The desktop settings window "00_ui/settings/settings_ui": two volume rows with − and +, the fullscreen, 3D resolution and text size switches and close.</summary>
 internal static class SettingsWindow
 {
     private const int WindowOrder = 60;
     private const int TitleSize = 32, RowSize = 26, ButtonSize = 28;
-    private static readonly Vector2 PanelSize = new(640, 510);
+    private static readonly Vector2 PanelSize = new(640, 600);
     private static readonly Color Dim = new(0, 0, 0, 0.55f);
     private static readonly Color PanelFill = Color.FromHex(0x1A2030);
     private static readonly Color Frame = Color.FromHex(0x6C7FA8);
@@ -28,14 +28,17 @@ internal static class SettingsWindow
         UiKit.Picture(panel, null, PanelFill);
         var font = resources.LoadFont(UiFonts.Regular);
 
-        Text(panel, "settings_title", new Vector2(0, 205), new Vector2(560, 50), font, TitleSize, TextAnchor.MiddleCenter);
-        VolumeRow(panel, "music", 120, font, resources);
-        VolumeRow(panel, "effects", 40, font, resources);
-        var fullscreen = UiKit.Button(panel, "fullscreen_toggle", centre, new Vector2(0, -45), new Vector2(480, 64), resources, "", RowSize);
+        Text(panel, "settings_title", new Vector2(0, 250), new Vector2(560, 50), font, TitleSize, TextAnchor.MiddleCenter);
+        VolumeRow(panel, "music", 165, font, resources);
+        VolumeRow(panel, "effects", 85, font, resources);
+        var fullscreen = UiKit.Button(panel, "fullscreen_toggle", centre, new Vector2(0, 0), new Vector2(480, 64), resources, "", RowSize);
         fullscreen.transform.GetChild(0).gameObject.name = "fullscreen_label";
-        var resolution = UiKit.Button(panel, "resolution_toggle", centre, new Vector2(0, -125), new Vector2(480, 64), resources, "", RowSize);
+        var resolution = UiKit.Button(panel, "resolution_toggle", centre, new Vector2(0, -80), new Vector2(480, 64), resources, "", RowSize);
         resolution.transform.GetChild(0).gameObject.name = "resolution_label";
-        var close = UiKit.Button(panel, "settings_close", centre, new Vector2(0, -210), new Vector2(240, 60), resources, "", RowSize, UiInks.Accent);
+        var textSize = UiKit.Button(panel, "text_size_toggle", centre, new Vector2(0, -160), new Vector2(480, 64), resources, "", RowSize);
+        textSize.transform.GetChild(0).gameObject.name = "text_size_label";
+        var close = UiKit.Button(panel, "settings_close", centre, new Vector2(130, -245), new Vector2(240, 60), resources, "", RowSize, UiInks.Accent);
+        UiKit.Button(panel, SettingsMenu.ControlsButton, centre, new Vector2(-130, -245), new Vector2(240, 60), resources, "", RowSize);
         close.transform.GetChild(0).gameObject.name = "settings_close_label";
 
         // The arrows or the stick move a frame over − / + / fullscreen / close, the action key presses it.

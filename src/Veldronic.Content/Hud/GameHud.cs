@@ -23,6 +23,9 @@ public static class GameHud
 {
     public const string UiFont = UiFonts.Window;
 
+    /// <summary>The HUD and the instruction screen's labels beside its controls grow together with the text size.</summary>
+    public const int ScaleGroup = 1;
+
     /// <summary>The console types one character every 0.03 s.</summary>
     public const float ConsoleLetterTime = 0.3f;
 
@@ -42,6 +45,7 @@ public static class GameHud
     private const float TopButtonSize = 80f;
     private const float TopButtonGap = 18f;
     private const float LabelHeight = 28f;
+    private const float GlyphSize = 40f;
     private const int HintFontSize = 23;
     private const int ZoomLabelFontSize = 23;
     private static readonly Vector2 ConsoleSize = new(680, 104);
@@ -65,7 +69,7 @@ public static class GameHud
 
         var hud = new GameObject(ObjectNames.Hud, Tags.Hud);
         hud.AddComponent<RectTransform>().Stretch();
-        hud.AddComponent<Canvas>();
+        hud.AddComponent<Canvas>().scaleGroup = ScaleGroup;
         hud.AddComponent<kursor_script>();
 
         ConsoleLine(hud, sprites, font);
@@ -128,10 +132,11 @@ public static class GameHud
         Picture(toggle, sprites, "00_ui/hud/keyboard", ButtonFill);
         toggle.AddComponent<Button>();
 
-        // Names the keys the keyboard mode listens to; the keys also switch to it by themselves.
+        // Names the keys the keyboard mode listens to (the pad's stick once a pad is used); the keys also switch to it by themselves.
         var hint = Element(toggle, "00_ketTotouch_label", new Vector2(1, 0.5f), new Vector2(LabelGap, 0), new Vector2(ToggleSize, LabelHeight));
         hint.GetComponent<RectTransform>()!.pivot = new Vector2(0, 0.5f);
         Label(hint, font, "WASD", HintFontSize).alignment = TextAnchor.MiddleLeft;
+        Caption(hint, "{Move}");
     }
 
     private static void ActionButton(GameObject hud, ResourceManager sprites, Font? font)
@@ -141,9 +146,18 @@ public static class GameHud
         Picture(action, sprites, "00_ui/hud/action", ActionFill);
         action.AddComponent<Button>();
 
-        // The desktop keys for the same action, just below the button.
+        // The keys (or the pad's button) for the same action, just below the button.
         var hint = Element(action, "action_keys", new Vector2(0.5f, 0), new Vector2(0, -LabelHeight - LabelGap), new Vector2(ActionSize + 40, LabelHeight));
         Label(hint, font, "E / SPACE", HintFontSize);
+        Caption(hint, "{Action}");
+    }
+
+    /// <summary>The player's own keys for the caption's action, or the pad's button picture once a pad is used.</summary>
+    private static void Caption(GameObject hint, string marks)
+    {
+        var caption = hint.AddComponent<Veldronic.Game.Frontend.ActionCaption>();
+        caption.textENG = caption.textPL = marks;
+        caption.glyphSize = GlyphSize;
     }
 
     private static void BagIcon(GameObject hud, ResourceManager sprites)
@@ -174,11 +188,13 @@ public static class GameHud
         label.GetComponent<RectTransform>()!.pivot = new Vector2(0.5f, 1);
         Label(label, font, "AUTO", ZoomLabelFontSize);
         lupa.AddComponent<lupa_script>();
+        lupa.AddComponent<ActionShortcut>().action = InputAction.Zoom;
 
         var projection = Pressable(hud, "00_kamera", topRight, new Vector2(-Margin - 2 * step, -Margin), size);
         projection.tag = "button";
         Picture(projection, sprites, "00_ui/hud/camera", ButtonFill);
         projection.AddComponent<Button>();
+        projection.AddComponent<ActionShortcut>().action = InputAction.Projection;
     }
 
     /// <summary>A child with a fixed-size rectangle whose pivot is its anchor (so it sits against that edge).</summary>

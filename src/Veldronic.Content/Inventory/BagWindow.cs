@@ -3,6 +3,7 @@ using Veldronic.Content.Ui;
 using Veldronic.Engine;
 using Veldronic.Engine.Resources;
 using Veldronic.Engine.UI;
+using Veldronic.Game.Frontend;
 using Veldronic.Game.Interaction;
 using Veldronic.Game.Inventory;
 using Veldronic.Game.Player;
@@ -175,10 +176,15 @@ public static class BagWindow
 
     private static void Hints(GameObject root, Font? font)
     {
-        UiKit.Label(root, "bag_hints", HintsAt, HintsSize, new Bilingual(
-            Polish: "W / S, kółko: wybór\nE: powiększ kartkę\nTAB, ESC: zamknij\npad: drążek, A, B, Y",
-            English: "W / S, wheel: choose\nE: enlarge a paper\nTAB, ESC: close\npad: stick, A, B, Y"),
+        // The player's own keys, or the pad's buttons once a pad is used.
+        var hints = UiKit.Label(root, "bag_hints", HintsAt, HintsSize, "W / S, wheel: choose\nE: enlarge a paper\nTAB, ESC: close",
             font, HintFontSize, UiInks.Dark, TextAnchor.MiddleLeft, lineSpacing: 1.25f);
+        var keys = hints.gameObject.AddComponent<ActionCaption>();
+        keys.maxKeys = 1;
+        keys.textENG = "{UpDown}, wheel: choose\n{Action}: enlarge a paper\n{Bag}, {Cancel}: close";
+        keys.textPL = "{UpDown}, kółko: wybór\n{Action}: powiększ kartkę\n{Bag}, {Cancel}: zamknij";
+        keys.padENG = "{UpDown}: choose\n{Action}: enlarge a paper\n{Bag}, {Cancel}: close";
+        keys.padPL = "{UpDown}: wybór\n{Action}: powiększ kartkę\n{Bag}, {Cancel}: zamknij";
     }
 
     private static void Close(GameObject root, ResourceManager resources)

@@ -3,6 +3,7 @@ using Veldronic.Content.Ui;
 using Veldronic.Engine;
 using Veldronic.Engine.Resources;
 using Veldronic.Engine.UI;
+using Veldronic.Game.Frontend;
 using Veldronic.Game.Inventory;
 using Veldronic.Game.Puzzles;
 using Veldronic.Game.State;
@@ -64,9 +65,14 @@ public static class PaperViews
         else UiKit.CloseButton(root, rootName + "_close", "", new Vector2(0.5f, 0.5f), at, CloseSize, resources);
 
         // The codes sheet opens from the bag and from the wall alike: the hint names no place to go back to.
-        var caption = bagView ? new Bilingual(Polish: "E / ESC: zamknij", English: "E / ESC: close") : new Bilingual(Polish: "ESC: zamknij", English: "ESC: close");
-        UiKit.Label(root, rootName + "_hint", new Vector2(0, -size.Y / 2 - HintGap + 6), new Vector2(size.X, HintGap), caption,
-            resources.LoadFont(UiFonts.Window), HintFontSize, UiInks.Light).wrap = false;
+        var hint = UiKit.Label(root, rootName + "_hint", new Vector2(0, -size.Y / 2 - HintGap + 6), new Vector2(size.X, HintGap), bagView ? "E / ESC: close" : "ESC: close",
+            resources.LoadFont(UiFonts.Window), HintFontSize, UiInks.Light);
+        hint.wrap = false;
+        // The player's own keys, or the pad's buttons once a pad is used.
+        var label = hint.gameObject.AddComponent<ActionCaption>();
+        label.maxKeys = 1;
+        label.textENG = bagView ? "{Action} / {Cancel}: close" : "{Cancel}: close";
+        label.textPL = bagView ? "{Action} / {Cancel}: zamknij" : "{Cancel}: zamknij";
         // A view from the bag closes on the action key by itself (x_show_up_bag), so its frame only shows
         // the close button; the others take the key through the frame.
         UiKit.Keys(root, resources).actionIsOwn = bagView;

@@ -66,6 +66,11 @@ public static class SocketWindows
     private static readonly Vector2 PutInSize = new(230, 72);
     private static readonly Vector2 ClosePosition = new(412, 242);
     private const float CloseSize = 54f;
+    // Between the slots and the put-in button, its badge left of the centre so badge and word are centred together.
+    private static readonly Vector2 VerdictPosition = new(SocketX - 58, -85);
+    private const float VerdictSize = 34f;
+    private const float RefusalSeconds = 3f;
+    private const float FilledMarkSize = 36f;
     private static readonly Vector2 CaptionPosition = new(SocketX, 115);
     private static readonly Vector2 CaptionSize = new(360, 40);
     private const int CaptionFontSize = 26;
@@ -97,6 +102,7 @@ public static class SocketWindows
 
         Socket(root, device, resources);
         ItemSlots.Caption(root, CaptionPosition, CaptionSize, title, CaptionFontSize);
+        VerdictParts.Mark(root, y_01_interact_box.VerdictObject, VerdictPosition, VerdictSize, resources, UiInks.Dark, RefusalSeconds);
         UiKit.TextButton(root, y_01_interact_box.PutInButton, "Untagged", PutInPosition, PutInSize, new Bilingual(Polish: "WŁÓŻ", English: "PUT IN"), resources, ButtonFontSize);
         var close = UiKit.Close(root, "close", "exit_box", ClosePosition, CloseSize, resources);
         close.AddComponent<y_01_kill_first_parent>();
@@ -131,6 +137,22 @@ public static class SocketWindows
         logic.arrayCurentItems = Enumerable.Repeat("", device.Needs.Count).ToArray();
         var first = -(device.Needs.Count - 1) * SocketSlotStep / 2;
         for (var k = 0; k < device.Needs.Count; k++)
-            ItemSlots.Slot(socket, "socket_slot_" + k, new Vector2(first + k * SocketSlotStep, 0), SocketSlotSize, y_01_interact_box.SlotTag + k, resources, pressable: false);
+        {
+            var slot = ItemSlots.Slot(socket, "socket_slot_" + k, new Vector2(first + k * SocketSlotStep, 0), SocketSlotSize, y_01_interact_box.SlotTag + k, resources, pressable: false);
+            FilledMark(slot.transform.GetChild(0).gameObject, resources);
+        }
+    }
+
+    /// <summary>A tick in the picture's top-right corner, shown with the pale green tint once the slot holds its item.</summary>
+    private static void FilledMark(GameObject picture, ResourceManager resources)
+    {
+        var tick = picture.AddChild(picture.name + y_01_interact_box.FilledMarkSuffix);
+        var rt = tick.AddComponent<RectTransform>().Anchor(Vector2.One);
+        rt.sizeDelta = new Vector2(FilledMarkSize, FilledMarkSize);
+        var image = tick.AddComponent<Image>();
+        image.sprite = resources.LoadSprite(VerdictMark.RightSprite);
+        image.preserveAspect = true;
+        image.raycastTarget = false;
+        image.enabled = false;
     }
 }

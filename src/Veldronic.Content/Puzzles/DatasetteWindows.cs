@@ -50,6 +50,8 @@ public static class DatasetteWindows
         UiKit.Picture(root, "c64_screw_right", resources.LoadSprite(UiSprites.ArrowRight), Color.White, new Vector2(80, -200), new Vector2(40, 40));
         var screw = UiKit.Picture(root, "c64_screw", resources.LoadSprite(PuzzleSprites.Screw), Color.White, new Vector2(0, -200), new Vector2(84, 84), catchesPointer: true);
         screw.gameObject.AddComponent<y_00_commodore_mo_screw>();
+        // Right of the screw: "WRONG" while the screen says ERROR, "OK" once the head is set, in the player's language.
+        VerdictParts.Mark(root, y_00_commodore_mo_magnet.VerdictObject, new Vector2(200, -200), 36, resources, UiInks.Light);
         PuzzleParts.HintLine(root, resources, new Bilingual(Polish: HintPolish, English: HintEnglish), new Vector2(0, -256), 820);
         OwnCloseButton(root, resources, "c64_head_close", y_00_commodore_mo_magnet.ExitTag, new Vector2(415, 275));
         PuzzleParts.Hint(root, resources, new Vector2(0, -322), new Vector2(0, -288), 820, new Bilingual(Polish: CluePolish, English: ClueEnglish));

@@ -15,8 +15,8 @@ namespace Veldronic.Content.Puzzles;
 /// </summary>
 public static class EnigmaWindow
 {
-    public const string HintEnglish = "Turn the rotors to the right signs. The lamp lights green when the setting is right.";
-    public const string HintPolish = "Ustaw wirniki na właściwe znaki. Lampka zaświeci na zielono przy dobrym ustawieniu.";
+    public const string HintEnglish = "Turn the rotors to the right signs. The lamp lights green and says OK when the setting is right.";
+    public const string HintPolish = "Ustaw wirniki na właściwe znaki. Lampka zaświeci na zielono i pokaże OK przy dobrym ustawieniu.";
     public static readonly Color UnlitLamp = Color.FromHex(0x6B6B85);
     private const float RotorSpacing = 240f;
     private const float RotorY = 20f;
@@ -38,6 +38,8 @@ public static class EnigmaWindow
         PuzzleParts.Panel(root, resources, PanelSize, PanelPosition);
         PuzzleParts.TitleLine(root, resources, new Bilingual(Polish: "Enigma", English: "Enigma"), new Vector2(0, 240), 500);
         UiKit.Picture(root, o_01_enigma.LightObject, resources.LoadSprite(UiSprites.Lamp), UnlitLamp, new Vector2(300, 236), new Vector2(56, 56));
+        // Under the lamp, the same verdict as a badge and a word, for a player who cannot tell its red from its green.
+        VerdictParts.Mark(root, o_01_enigma.VerdictObject, new Vector2(300, 184), 32, resources, UiInks.Light);
 
         var rotors = Group(root, o_01_enigma.RotorsObject);
         var back = Group(root, o_01_enigma.BackButtons);

@@ -53,6 +53,8 @@ public static class LockpickWindow
             touchAreas[i] = Pin(root, resources, i, x);
         }
 
+        // Between the lock and the hint line: "OK" as the lock opens, "WRONG" for a while after the pins drop.
+        VerdictParts.Mark(root, lockpic_ui_scri.VerdictObject, new Vector2(-59, -150), 30, resources, UiInks.Light, lockpic_ui_scri.DropVerdictSeconds);
         PuzzleParts.HintLine(root, resources, new Bilingual(Polish: HintPolish, English: HintEnglish), new Vector2(0, -200), 760);
         var close = PuzzleParts.Close(root, resources, new Vector2(380, 240));
         var hint = PuzzleParts.Hint(root, resources, new Vector2(0, -284), new Vector2(0, -238), 760, new Bilingual(Polish: CluePolish, English: ClueEnglish));

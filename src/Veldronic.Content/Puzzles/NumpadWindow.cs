@@ -21,7 +21,7 @@ public static class NumpadWindow
     private static readonly Vector2 PanelPosition = new(0, -20);
     public const string ClueEnglish = "The code is on the tape in the old computer's datasette: its monitor lists it.";
     public const string CluePolish = "Kod jest na taśmie w magnetofonie starego komputera: pokazuje go jego monitor.";
-    private static readonly Vector2 LedSize = new(340, 86);
+    private static readonly Vector2 LedSize = new(280, 86);
     private static readonly Color LedGlass = Color.FromHex(0x140608);
     private static readonly Color LedInk = Color.FromHex(0xFF3B30);
     private static readonly Color KeyTint = Color.FromHex(0xC9CCDB);
@@ -40,6 +40,8 @@ public static class NumpadWindow
         PuzzleParts.TitleLine(root, resources, new Bilingual(Polish: "Drzwi bunkra", English: "Bunker door"), new Vector2(0, 282), 380);
         UiKit.Picture(root, "led_glass", null, LedGlass, new Vector2(0, 200), LedSize);
         PuzzleParts.Label(root, y_01_bunker_numpad.LedObject, "", resources.LoadFont(UiFonts.MonoBold), 52, LedInk, new Vector2(0, 200), LedSize);
+        // Beside the display, what its red "ERROR" and "OPEN" say, in the player's language and as a badge.
+        VerdictParts.Stacked(root, y_01_bunker_numpad.VerdictObject, new Vector2(185, 200), 36, 86, 22, resources, UiInks.Light);
 
         var font = resources.LoadFont(UiFonts.Bold);
         var keys = new GameObject?[15];

@@ -4,7 +4,7 @@ using Veldronic.Desktop.Native;
 namespace Veldronic.Desktop.Hosting;
 
 /// <summary>
-/// The program's one window: resizable, high-DPI aware, borderless fullscreen on F11 or Alt+Enter
+/// The program's one window: resizable, high-DPI aware, borderless fullscreen on the fullscreen key (F11) or Alt+Enter
 /// (which never changes the monitor's video mode), frame rate capped at the monitor's refresh rate.
 /// </summary>
 internal sealed class GameWindow : IDisposable
@@ -47,11 +47,14 @@ internal sealed class GameWindow : IDisposable
 
     public static bool CloseRequested => Raylib.WindowShouldClose();
 
-    /// <summary>True in the frame F11 or Alt+Enter was pressed: the player asks to switch between the window and fullscreen.</summary>
-    public static bool ToggleKeysPressed()
+    /// <summary>
+    /// True in the frame Alt+Enter was pressed: the player asks to switch between the window and
+    /// fullscreen. The other way, F11 by default, is a bound action the engine reads.
+    /// </summary>
+    public static bool AltEnterPressed()
     {
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        return Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter));
+        return alt && Raylib.IsKeyPressed(KeyboardKey.Enter);
     }
 
     /// <summary>Borderless fullscreen on or off (never a change of the monitor's video mode).</summary>

@@ -40,7 +40,8 @@ internal sealed class SettingsApplier
     /// <summary>Every frame: fullscreen as the settings say, the volumes to the device.</summary>
     public void Apply(RaylibAudioDevice audio, GameWindow window)
     {
-        if (GameWindow.ToggleKeysPressed()) FullscreenToggled();
+        // The action as the last frame saw it: a replay's F11 toggles too.
+        if (GameWindow.AltEnterPressed() || engine.Input.GetActionDown(InputAction.Fullscreen)) FullscreenToggled();
         audio.SetMasterVolumes(settings.MusicVolume, settings.EffectsVolume);
         window.SetFullscreen(settings.Fullscreen);
     }

@@ -1,41 +1,45 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Raylib_cs;
+using Veldronic.Engine;
 
 namespace Veldronic.Desktop.Input;
 
 /// <summary>
 /// The first game pad that is plugged in, looked up every frame so one plugged in or pulled out
-/// while the game runs takes over or lets go at once. The left stick (or the d-pad) moves,
-/// A acts, B and Start cancel, Y opens the bag.
+/// while the game runs takes over or lets go at once. Its buttons and its left stick go to the
+/// engine as they are; what they do is the player's bindings' business.
 /// </summary>
-internal sealed class GamepadReader
+internal static class GamepadReader
 {
     public const float DeadZone = 0.2f;
     private const int MaxPads = 4;
 
-    public Vector2 Stick { get; private set; }
-    public bool Fire1 { get; private set; }
-    public bool Cancel { get; private set; }
-    public bool Bag { get; private set; }
+    // raylib names the buttons by where they sit; the engine by the common layout's letters.
+    private static readonly ImmutableArray<(PadButton Button, GamepadButton Device)> Buttons =
+    [
+        (PadButton.A, GamepadButton.RightFaceDown), (PadButton.B, GamepadButton.RightFaceRight),
+        (PadButton.X, GamepadButton.RightFaceLeft), (PadButton.Y, GamepadButton.RightFaceUp),
+        (PadButton.LeftShoulder, GamepadButton.LeftTrigger1), (PadButton.RightShoulder, GamepadButton.RightTrigger1),
+        (PadButton.LeftTrigger, GamepadButton.LeftTrigger2), (PadButton.RightTrigger, GamepadButton.RightTrigger2),
+        (PadButton.Back, GamepadButton.MiddleLeft), (PadButton.Start, GamepadButton.MiddleRight),
+        (PadButton.LeftStick, GamepadButton.LeftThumb), (PadButton.RightStick, GamepadButton.RightThumb),
+        (PadButton.DPadUp, GamepadButton.LeftFaceUp), (PadButton.DPadDown, GamepadButton.LeftFaceDown),
+        (PadButton.DPadLeft, GamepadButton.LeftFaceLeft), (PadButton.DPadRight, GamepadButton.LeftFaceRight),
+    ];
 
-    public void Poll()
+    public static void Poll(InputFrame frame)
     {
         var pad = FirstConnected();
         if (pad < 0)
         {
-            Stick = Vector2.Zero;
-            Fire1 = Cancel = Bag = false;
+            frame.PadStick = Vector2.Zero;
+            Array.Clear(frame.Pad);
             return;
         }
         // Stick y points down; the game's "Vertical" points forward (up).
-        var raw = new Vector2(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY));
-        var dpad = new Vector2(
-            Down(pad, GamepadButton.LeftFaceRight) - Down(pad, GamepadButton.LeftFaceLeft),
-            Down(pad, GamepadButton.LeftFaceUp) - Down(pad, GamepadButton.LeftFaceDown));
-        Stick = dpad != Vector2.Zero ? dpad : ApplyDeadZone(raw);
-        Fire1 = Raylib.IsGamepadButtonDown(pad, GamepadButton.RightFaceDown);
-        Cancel = Raylib.IsGamepadButtonDown(pad, GamepadButton.RightFaceRight) || Raylib.IsGamepadButtonDown(pad, GamepadButton.MiddleRight);
-        Bag = Raylib.IsGamepadButtonDown(pad, GamepadButton.RightFaceUp);
+        frame.PadStick = ApplyDeadZone(new Vector2(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY)));
+        foreach (var (button, device) in Buttons) frame.Pad[(int)button] = Raylib.IsGamepadButtonDown(pad, device);
     }
 
     /// <summary>
@@ -56,6 +60,4 @@ internal sealed class GamepadReader
             if (Raylib.IsGamepadAvailable(pad)) return pad;
         return -1;
     }
-
-    private static float Down(int pad, GamepadButton button) => Raylib.IsGamepadButtonDown(pad, button) ? 1f : 0f;
 }

@@ -5,14 +5,13 @@ using Veldronic.Engine;
 namespace Veldronic.Desktop.Input;
 
 /// <summary>
-/// Reads keyboard, game pad, mouse and touch for the engine (<see cref="ControlMapping"/> names the
-/// axes and buttons). The mouse, or the first touch, is the pointer, reported in framebuffer pixels
+/// Reads keyboard, game pad, mouse and touch for the engine as the devices' own state; the engine's
+/// bindings make the game's actions of it. The mouse, or the first touch, is the pointer, reported in framebuffer pixels
 /// with the origin at the bottom left as the engine's UI layout expects. Keys and mouse buttons go
 /// through a <see cref="PressLatch"/> each, so a tap shorter than a frame still reaches the game.
 /// </summary>
 public sealed class RaylibInputSource : IInputSource, IDisposable
 {
-    private readonly GamepadReader gamepad = new();
     private readonly PressLatch[] keyLatches = new PressLatch[KeyMap.Pairs.Length];
     private readonly int[] keyPresses = new int[KeyMap.Pairs.Length];
     private readonly PressLatch[] buttonLatches = new PressLatch[X11ButtonPresses.Buttons];
@@ -21,8 +20,7 @@ public sealed class RaylibInputSource : IInputSource, IDisposable
     public void Poll(InputFrame frame)
     {
         ReadKeys(frame);
-        gamepad.Poll();
-        ControlMapping.Apply(frame, gamepad.Stick, gamepad.Fire1, gamepad.Cancel, gamepad.Bag);
+        GamepadReader.Poll(frame);
         ReadPointer(frame);
     }
 

@@ -22,6 +22,7 @@ internal sealed class TextDrawer : IDisposable
     private readonly Dictionary<string, string?> boldSibling = new(StringComparer.Ordinal);
     private readonly List<TextLine> lines = new();
     private readonly FaceMetrics metrics;
+    private readonly TextGrowth growth = new();
     private readonly string? defaultFile, defaultBoldFile;
 
     public TextDrawer(ResourceManager resources)
@@ -37,7 +38,8 @@ internal sealed class TextDrawer : IDisposable
 
     public void BeginFrame() => fonts.BeginFrame();
 
-    public void Draw(Text text, Rect local, Matrix3x2 toScreen, int screenHeight)
+    /// <param name="room">How much of the player's text size the text's canvas could not take (1 when it took all).</param>
+    public void Draw(Text text, Rect local, Matrix3x2 toScreen, int screenHeight, float room = 1f)
     {
         var content = text.text;
         if (string.IsNullOrEmpty(content) || text.color.a <= 0.004f) return;
@@ -47,9 +49,14 @@ internal sealed class TextDrawer : IDisposable
         if (px == 0) return;
 
         var (file, fakeBold) = FontFile(text);
-        var face = fonts.Get(file, px);
         var width = local.width * scaleX;
         var height = local.height * scaleY;
+        if (room > 1.01f)
+        {
+            metrics.Face = fonts.Get(file, px);
+            px = growth.Size(text, content, px, room, width, height, metrics);
+        }
+        var face = fonts.Get(file, px);
         metrics.Face = face;
         TextLayout.BreakLines(content, text.wrap ? width : float.PositiveInfinity, metrics, lines);
 

@@ -37,6 +37,7 @@ internal sealed class UiRenderer : IDisposable
         // Mirrored (negative scale) elements turn their quads around; the UI has no back faces to skip.
         Rlgl.DisableBackfaceCulling();
         Canvas? canvas = null;
+        var room = 1f;
         for (var i = 0; i < list.Count; i++)
         {
             var item = list[i];
@@ -45,13 +46,14 @@ internal sealed class UiRenderer : IDisposable
                 images.Blend();
                 if (canvas is not null) FinishCanvas(canvas, scene);
                 canvas = item.Canvas;
+                room = TextRoom(engine, canvas);
             }
             switch (item.Graphic)
             {
                 case EngineImage image: images.Draw(image, item.Local, item.ToScreen, screenHeight); break;
                 case Text text:
                     images.Blend();
-                    texts.Draw(text, item.Local, item.ToScreen, screenHeight);
+                    texts.Draw(text, item.Local, item.ToScreen, screenHeight, room);
                     break;
             }
         }
@@ -60,6 +62,15 @@ internal sealed class UiRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         scene.DrawRemainingCanvasContent();
+    }
+
+    /// <summary>What is left of the player's text size once the canvas has grown as far as the screen lets it.</summary>
+    private static float TextRoom(GameEngine engine, Canvas? canvas)
+    {
+        var wanted = UiTextScale.Of(engine).Factor;
+        if (wanted <= 1f || canvas?.gameObject.GetComponent<RectTransform>() is not { } root) return 1f;
+        int w = engine.Input.screenWidth, h = engine.Input.screenHeight;
+        return wanted * UiLayout.ScaleFactor(w, h) / UiLayout.RootScale(root, w, h);
     }
 
     /// <summary>

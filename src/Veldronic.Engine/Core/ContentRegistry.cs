@@ -7,6 +7,12 @@ public sealed class ContentRegistry
     private readonly Dictionary<string, Func<Resources.ResourceManager, GameObject>> templates = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Func<Rendering.Material>> materials = new(StringComparer.Ordinal);
 
+    /// <summary>
+    /// Run once by every engine made with this content, as its last step of construction: where a game
+    /// puts what must hold before its first scene (the player's key bindings, read from their file).
+    /// </summary>
+    public Action<GameEngine>? EngineMade { get; set; }
+
     public void AddScene(string name, Action<Scene> build) => scenes[name] = build;
     public void AddTemplate(string path, Func<GameObject> build) => templates[path] = _ => build();
 

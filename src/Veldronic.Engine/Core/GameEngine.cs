@@ -47,6 +47,7 @@ public sealed class GameEngine : IDisposable
         systems = [Physics, Ui, Audio, Rendering];
         Services = new ServiceSet(this);
         Adverts = parts.Adverts?.Invoke(this);
+        Content.EngineMade?.Invoke(this);
     }
 
     public TimeState Time { get; } = new();

@@ -13,6 +13,14 @@ public sealed class InputFrame
 
     public readonly bool[] Keys = new bool[(int)Key.Count];
     public readonly bool[] Mouse = new bool[MouseButtons];
+    /// <summary>The game pad's buttons, by <see cref="PadButton"/>.</summary>
+    public readonly bool[] Pad = new bool[(int)PadButton.Count];
+    /// <summary>The pad's left stick, −1 to 1 each way (y forward), its dead zone already taken off.</summary>
+    public Vector2 PadStick;
+    /// <summary>
+    /// "Horizontal", "Vertical", "Fire1" and "Cancel" as an input script may give them directly; the
+    /// bound keys and pad buttons add to them (see <see cref="InputState"/>).
+    /// </summary>
     public float Horizontal;
     public float Vertical;
     public bool Fire1;
@@ -26,6 +34,8 @@ public sealed class InputFrame
     {
         Array.Copy(Keys, other.Keys, Keys.Length);
         Array.Copy(Mouse, other.Mouse, Mouse.Length);
+        Array.Copy(Pad, other.Pad, Pad.Length);
+        other.PadStick = PadStick;
         other.Horizontal = Horizontal;
         other.Vertical = Vertical;
         other.Fire1 = Fire1;

@@ -14,6 +14,15 @@ public sealed class Canvas : Component
     public Rendering.Camera? worldCamera { get; set; }
     public float planeDistance { get; set; } = 100f;
 
+    /// <summary>
+    /// Canvases of one group (not 0) grow by the same share of the player's text size, the least any
+    /// enabled one of them can take: an overlay whose labels point at another canvas's pieces stays on them.
+    /// </summary>
+    public int scaleGroup { get; set; }
+
+    /// <summary>How much of the player's text size this canvas can take on the screen.</summary>
+    internal CanvasFit Fit { get; } = new();
+
     /// <summary>Order of creation, used to keep equal sorting orders stable.</summary>
     internal long Sequence;
 }

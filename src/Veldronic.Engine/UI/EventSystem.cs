@@ -32,6 +32,9 @@ public sealed class EventSystem : IComponentSystem
 
     public IReadOnlyList<Canvas> Canvases => canvases;
 
+    /// <summary>The player's text size, which every canvas is laid out at (see <see cref="UiTextScale"/>).</summary>
+    public UiTextScale TextScale { get; } = new();
+
     /// <summary>The object that received the last pointer down and has not had its pointer up yet.</summary>
     public GameObject? Pressed => pressed;
 

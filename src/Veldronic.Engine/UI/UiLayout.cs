@@ -43,9 +43,39 @@ public static class UiLayout
     {
         var parent = rt.ParentRect;
         if (parent is null)
-            return ResolveRoot(rt, screenWidth, screenHeight);
+            return ResolveRoot(rt, screenWidth, screenHeight, RootScale(rt, screenWidth, screenHeight));
 
         var (parentRect, parentToScreen) = Resolve(parent, screenWidth, screenHeight);
+        return ResolveChild(rt, parentRect, parentToScreen);
+    }
+
+    /// <summary>
+    /// Screen pixels per canvas unit of the element's canvas: the window's fit times the player's text
+    /// size, as far as that canvas still fits the screen at it (see <see cref="CanvasFit"/>).
+    /// </summary>
+    public static float RootScale(RectTransform rt, int screenWidth, int screenHeight)
+    {
+        var root = rt;
+        while (root.ParentRect is { } up) root = up;
+        var fit = ScaleFactor(screenWidth, screenHeight);
+        if (root.gameObject.Engine is not { } engine) return fit;
+        var wanted = UiTextScale.Of(engine).Factor;
+        if (wanted <= 1f || root.gameObject.GetComponent<Canvas>() is not { } canvas) return fit;
+        var frame = engine.Time.frameCount;
+        var grown = canvas.Fit.Scale(root, screenWidth, screenHeight, wanted, frame);
+        if (canvas.scaleGroup == 0) return fit * grown;
+        var all = engine.Ui.Canvases;
+        for (var i = 0; i < all.Count; i++)
+        {
+            var other = all[i];
+            if (other == canvas || other.scaleGroup != canvas.scaleGroup || !other.isActiveAndEnabled || other.GetComponent<RectTransform>() is not { } otherRoot) continue;
+            grown = MathF.Min(grown, other.Fit.Scale(otherRoot, screenWidth, screenHeight, wanted, frame));
+        }
+        return fit * grown;
+    }
+
+    internal static (Rect, Matrix3x2) ResolveChild(RectTransform rt, Rect parentRect, Matrix3x2 parentToScreen)
+    {
         var size = (rt.anchorMax - rt.anchorMin) * parentRect.size + rt.sizeDelta;
         var anchorLo = new Vector2(parentRect.x, parentRect.y) + rt.anchorMin * parentRect.size;
         var anchorHi = new Vector2(parentRect.x, parentRect.y) + rt.anchorMax * parentRect.size;
@@ -54,11 +84,10 @@ public static class UiLayout
         return (local, LocalMatrix(rt, pivotPos) * parentToScreen);
     }
 
-    private static (Rect, Matrix3x2) ResolveRoot(RectTransform rt, int w, int h)
+    /// <summary>A root rectangle (the canvas itself) covers the whole window at <paramref name="s"/> pixels a unit.</summary>
+    internal static (Rect, Matrix3x2) ResolveRoot(RectTransform rt, int w, int h, float s)
     {
-        // A root rectangle (the canvas itself) covers the whole window.
-        var s = ScaleFactor(w, h);
-        var size = CanvasSize(w, h);
+        var size = new Vector2(w / s, h / s);
         var local = new Rect(-rt.pivot.X * size.X, -rt.pivot.Y * size.Y, size.X, size.Y);
         return (local, Matrix3x2.CreateTranslation(rt.pivot * size) * Matrix3x2.CreateScale(s));
     }

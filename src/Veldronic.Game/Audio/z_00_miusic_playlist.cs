@@ -70,7 +70,7 @@ public sealed class z_00_miusic_playlist : Behaviour
     {
         if (audioS is null) return;
         if (!audioS.isPlaying && stopPlayMusic != 1) playNextTrack();
-        if (Input.GetKeyDown(Key.N))
+        if (Input.GetActionDown(InputAction.NextTrack))
         {
             audioS.Stop();
             playNextTrack();

@@ -5,8 +5,8 @@ using Veldronic.Engine;
 namespace Veldronic.Game.Frontend;
 
 /// <summary>
-/// The desktop player's settings: music and effects volume, fullscreen, the 3D resolution, and where
-/// the window was.
+/// The desktop player's settings: music and effects volume, fullscreen, the 3D resolution, the text
+/// size, where the window was, and the keys and pad buttons of every action.
 /// Kept in a plain text file of its own in the data folder ("key = value" lines, "#" comments),
 /// never in the save records. A missing file gives the defaults; a line that cannot be read gives
 /// its key's default; both are logged. Keys this version does not know are kept and written back,
@@ -20,9 +20,12 @@ public sealed class DesktopSettings
 
     private const string MusicKey = "music_volume", EffectsKey = "effects_volume", FullscreenKey = "fullscreen";
     private const string ResolutionKey = "world_resolution";
+    private const string TextSizeKey = "text_size";
 
     /// <summary>The 3D resolution steps in per cent of the window: the world drawn smaller and stretched, the UI always full size.</summary>
     public static readonly System.Collections.Immutable.ImmutableArray<int> WorldResolutions = [100, 75, 50];
+    /// <summary>The text size steps in per cent of the authored size: every UI text and the windows holding it grow together.</summary>
+    public static readonly System.Collections.Immutable.ImmutableArray<int> TextSizes = [100, 125, 150];
     private const string XKey = "window_x", YKey = "window_y", WidthKey = "window_width", HeightKey = "window_height";
 
     public float MusicVolume { get; set; } = 1f;
@@ -30,18 +33,32 @@ public sealed class DesktopSettings
     public bool Fullscreen { get; set; }
     /// <summary>One of <see cref="WorldResolutions"/>; 100 draws the world at the window's own size.</summary>
     public int WorldResolution { get; set; } = 100;
+    /// <summary>One of <see cref="TextSizes"/>; 100 draws the UI at its authored size.</summary>
+    public int TextSize { get; set; } = 100;
     /// <summary>The window's last place and size in screen units; null until a window has been closed once.</summary>
     public int? WindowX { get; set; }
     public int? WindowY { get; set; }
     public int? WindowWidth { get; set; }
     public int? WindowHeight { get; set; }
 
+    /// <summary>The player's keys and pad buttons ("bind." and "pad." lines); the engine's input reads this very table.</summary>
+    public InputBindings Bindings { get; } = new();
+
     /// <summary>Lines of keys this version does not know, in file order, written back unchanged.</summary>
     public List<(string Key, string Value)> UnknownKeys { get; } = new();
 
     /// <summary>The settings of this engine's data folder, read from the file on first use.</summary>
     public static DesktopSettings For(GameEngine engine) =>
-        engine.Services.Get(static e => Load(e.PersistentDataPath, e.Log.Write));
+        engine.Services.Get(static e =>
+        {
+            var settings = Load(e.PersistentDataPath, e.Log.Write);
+            e.Input.Bindings = settings.Bindings;
+            settings.ApplyTextSize(e);
+            return settings;
+        });
+
+    /// <summary>Gives the engine's UI the text size, so every canvas is laid out at it from the next layout on.</summary>
+    public void ApplyTextSize(GameEngine engine) => Veldronic.Engine.UI.UiTextScale.Of(engine).Factor = TextSize / 100f;
 
     public static DesktopSettings Load(string folder, Action<string> log)
     {
@@ -100,13 +117,19 @@ public sealed class DesktopSettings
                 if (!int.TryParse(value.TrimEnd('%', ' '), NumberStyles.None, CultureInfo.InvariantCulture, out var percent) || !WorldResolutions.Contains(percent)) return false;
                 WorldResolution = percent;
                 return true;
+            case TextSizeKey:
+                if (!int.TryParse(value.TrimEnd('%', ' '), NumberStyles.None, CultureInfo.InvariantCulture, out var size) || !TextSizes.Contains(size)) return false;
+                TextSize = size;
+                return true;
             case XKey: return TryInt(value, int.MinValue, v => WindowX = v);
             case YKey: return TryInt(value, int.MinValue, v => WindowY = v);
             case WidthKey: return TryInt(value, 1, v => WindowWidth = v);
             case HeightKey: return TryInt(value, 1, v => WindowHeight = v);
             default:
-                UnknownKeys.Add((key, value));
-                return true;
+                var binding = BindingLines.TryApply(Bindings, key, value);
+                // An action this version lacks is kept for the game that wrote it, and noted like a bad value.
+                if (binding is BindingLines.Outcome.NotBinding or BindingLines.Outcome.UnknownAction) UnknownKeys.Add((key, value));
+                return binding is BindingLines.Outcome.NotBinding or BindingLines.Outcome.Applied;
         }
     }
 
@@ -132,10 +155,12 @@ public sealed class DesktopSettings
         Line(EffectsKey, EffectsVolume.ToString("0.##", CultureInfo.InvariantCulture));
         Line(FullscreenKey, Fullscreen ? "true" : "false");
         Line(ResolutionKey, WorldResolution.ToString(CultureInfo.InvariantCulture));
+        Line(TextSizeKey, TextSize.ToString(CultureInfo.InvariantCulture));
         if (WindowX is { } x) Line(XKey, x.ToString(CultureInfo.InvariantCulture));
         if (WindowY is { } y) Line(YKey, y.ToString(CultureInfo.InvariantCulture));
         if (WindowWidth is { } w) Line(WidthKey, w.ToString(CultureInfo.InvariantCulture));
         if (WindowHeight is { } h) Line(HeightKey, h.ToString(CultureInfo.InvariantCulture));
+        BindingLines.Write(Bindings, Line);
         foreach (var (key, value) in UnknownKeys) Line(key, value);
         return b.ToString();
     }
@@ -167,6 +192,13 @@ public sealed class DesktopSettings
     {
         var at = WorldResolutions.IndexOf(percent);
         return WorldResolutions[(at + 1) % WorldResolutions.Length];
+    }
+
+    /// <summary>The next text size after <paramref name="percent"/>, back to 100 % after the largest.</summary>
+    public static int NextTextSize(int percent)
+    {
+        var at = TextSizes.IndexOf(percent);
+        return TextSizes[(at + 1) % TextSizes.Length];
     }
 
     /// <summary>A volume one step up or down, kept within 0…1 and on whole steps.</summary>

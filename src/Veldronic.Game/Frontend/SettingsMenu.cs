@@ -7,13 +7,16 @@ namespace Veldronic.Game.Frontend;
 
 /// <summary>
 /// The desktop settings window (template "00_ui/settings/settings_ui"): music and effects volume
-/// in steps of a tenth, fullscreen on or off, the 3D resolution (100, 75 or 50 %), and a close
+/// in steps of a tenth, fullscreen on or off, the 3D resolution (100, 75 or 50 %), the text size
+/// (100, 125 or 150 %, applied to every canvas at once), and a close
 /// button; "Cancel" closes it too. Every
 /// change is saved at once; the desktop program applies the values every frame.
 /// </summary>
 public sealed class SettingsMenu : Behaviour
 {
     public const string Template = "00_ui/settings/settings_ui";
+    /// <summary>The button that opens the controls window over this one.</summary>
+    public const string ControlsButton = "controls_open";
 
     public string lang = "ENG";
     public DesktopSettings? settings;
@@ -35,7 +38,10 @@ public sealed class SettingsMenu : Behaviour
         foreach (var (name, music, effects) in VolumeButtons) Bind(name, () => ChangeVolume(music, effects));
         Bind("fullscreen_toggle", toggleFullscreen);
         Bind("resolution_toggle", nextResolution);
+        Bind("text_size_toggle", nextTextSize);
         Bind("settings_close", close);
+        Bind(ControlsButton, openControls);
+        SetText(ControlsButton + "_label", lang == "PL" ? "STEROWANIE" : "CONTROLS");
         SetText("settings_title", lang == "PL" ? "USTAWIENIA" : "SETTINGS");
         SetText("music_label", lang == "PL" ? "MUZYKA" : "MUSIC");
         SetText("effects_label", lang == "PL" ? "EFEKTY" : "EFFECTS");
@@ -45,7 +51,13 @@ public sealed class SettingsMenu : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetButtonDown("Cancel")) close();
+        // Over this window the controls window takes "Cancel" for itself.
+        if (Input.GetButtonDown("Cancel") && !ControlsMenu.IsOpen(EngineRef)) close();
+    }
+
+    public void openControls()
+    {
+        if (!ControlsMenu.IsOpen(EngineRef)) Instantiate(ControlsMenu.Template);
     }
 
     public void ChangeVolume(int music, int effects)
@@ -73,6 +85,15 @@ public sealed class SettingsMenu : Behaviour
         Refresh();
     }
 
+    public void nextTextSize()
+    {
+        if (settings is null) return;
+        settings.TextSize = DesktopSettings.NextTextSize(settings.TextSize);
+        settings.ApplyTextSize(EngineRef);
+        settings.Save(EngineRef);
+        Refresh();
+    }
+
     public void close()
     {
         Log("settings closed");
@@ -87,6 +108,7 @@ public sealed class SettingsMenu : Behaviour
         var on = settings.Fullscreen;
         SetText("fullscreen_label", lang == "PL" ? "PEŁNY EKRAN: " + (on ? "TAK" : "NIE") : "FULLSCREEN: " + (on ? "ON" : "OFF"));
         SetText("resolution_label", (lang == "PL" ? "ROZDZIELCZOŚĆ 3D: " : "3D RESOLUTION: ") + settings.WorldResolution + " %");
+        SetText("text_size_label", (lang == "PL" ? "ROZMIAR TEKSTU: " : "TEXT SIZE: ") + settings.TextSize + " %");
     }
 
     private static string Percent(float volume) => (int)MathF.Round(volume * 100) + " %";

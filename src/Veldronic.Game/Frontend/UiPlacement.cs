@@ -24,6 +24,6 @@ internal static class UiPlacement
     {
         if (go.GetComponent<RectTransform>() is not { } rt) return new Vector2(go.transform.position.X, go.transform.position.Y);
         int w = input.screenWidth, h = input.screenHeight;
-        return UiLayout.ScreenCenter(rt, w, h) / UiLayout.ScaleFactor(w, h);
+        return UiLayout.ScreenCenter(rt, w, h) / UiLayout.RootScale(rt, w, h);
     }
 }

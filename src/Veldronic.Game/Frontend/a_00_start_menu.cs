@@ -418,15 +418,26 @@ public sealed class a_00_start_menu : Behaviour
         }
         Log("RED BUT");
         var light = Find("g_light")?.GetComponent<Image>();
-        if (light is not null) light.color = RedLight;
+        if (light is not null)
+        {
+            light.color = RedLight;
+            // Red is "wrong" by shape too: the round lamp becomes the cross's diamond while it is red.
+            if (light.sprite?.path != Interaction.VerdictMark.WrongSprite) lampSprite = light.sprite;
+            light.sprite = Resources.LoadSprite(Interaction.VerdictMark.WrongSprite) ?? light.sprite;
+        }
         Invoke(nameof(backToGreen), GreenAfterFrames * Time.deltaTime);
     }
 
     public void backToGreen()
     {
         var light = Find("g_light")?.GetComponent<Image>();
-        if (light is not null) light.color = GreenLight;
+        if (light is null) return;
+        light.color = GreenLight;
+        if (lampSprite is not null) light.sprite = lampSprite;
     }
+
+    /// <summary>The light's own picture, put back when it turns green again.</summary>
+    private Engine.Resources.Sprite? lampSprite;
 
     public void playMenu01()
     {

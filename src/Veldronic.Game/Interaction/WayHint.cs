@@ -5,7 +5,7 @@ using Veldronic.Game.State;
 namespace Veldronic.Game.Interaction;
 
 /// <summary>One step of the way forward: what the character thinks of doing next, until any of `doneWhen` holds.</summary>
-public sealed record WayHintStep(string English, string Polish, params string[] DoneWhen);
+public sealed record WayHintStep(Bilingual Text, params string[] DoneWhen);
 
 /// <summary>
 /// The way forward, said by the world itself: when the player has stood at nothing for a while
@@ -60,7 +60,7 @@ public sealed class WayHint : Behaviour
         idleTime += Time.deltaTime;
         if (idleTime < IdleSeconds) return;
         shown = Current();
-        if (shown is not null) console.Restart(PlayerLanguage.IsPolish(EngineRef) ? shown.Polish : shown.English);
+        if (shown is not null) console.Restart(PlayerLanguage.Pick(EngineRef, shown.Text));
     }
 
     /// <summary>The first step not done yet; none once every step is.</summary>
@@ -71,7 +71,7 @@ public sealed class WayHint : Behaviour
     {
         if (manager!.interactObject.IsAlive()) return false;
         var text = console!.textToWrite;
-        return text == y_01_player_console.IdleLine || (shown is not null && (text == shown.English || text == shown.Polish));
+        return text == y_01_player_console.IdleLine || (shown is not null && (text == shown.Text.English || text == shown.Text.Polish));
     }
 
     private void LetGo()

@@ -18,6 +18,10 @@ public sealed class y_01_interact_box : Behaviour
     public const string SlotTag = "h_slot0";
     public const string PutInButton = "transfer";
     public static readonly Color FilledTint = new(0.6f, 1f, 0.6f, 1f);
+    /// <summary>A filled slot's tick: the child of its picture named after it with this ending, shown with the tint.</summary>
+    public const string FilledMarkSuffix = "_filled";
+    /// <summary>The window's badge and word: "WRONG" for a while after a refused item, "OK" once every slot is filled.</summary>
+    public const string VerdictObject = "socket_verdict";
 
     /// <summary>The needed items; slot k takes `ListItemsToWork[k]`.</summary>
     public List<string> ListItemsToWork = new();
@@ -66,6 +70,7 @@ public sealed class y_01_interact_box : Behaviour
         if (slot < 0)
         {
             Log("list dont had " + s);
+            Verdict(Interaction.Verdict.Wrong);
             callStatmentWindow();
             inv_bag!.SelectedItem = "";
             return;
@@ -103,13 +108,22 @@ public sealed class y_01_interact_box : Behaviour
             {
                 image.sprite = ItemPicture.Of(Resources, item);
                 image.color = FilledTint;
+                var tick = WindowTree.Named(image.gameObject, image.gameObject.name + FilledMarkSuffix)?.GetComponent<Image>();
+                if (tick is not null) tick.enabled = true;
             }
             Ok_compare++;
             if (Ok_compare != ListItemsToWork.Count) continue;
             Log("all ok");
+            Verdict(Interaction.Verdict.Right);
             window?.SendMessage(Messages.FineCompare);
             GameManagerOfScene()?.Save_GM_Data();
         }
+    }
+
+    private void Verdict(Interaction.Verdict verdict)
+    {
+        var root = window ?? gameObject;
+        WindowTree.Named(root, VerdictObject)?.GetComponent<Interaction.VerdictMark>()?.Show(verdict);
     }
 
     /// <summary>Restores the slots from the socket file when it exists.</summary>

@@ -82,7 +82,7 @@ public sealed partial class a_joystick
     }
 
     /// <summary>Tab or I (pad Y) open the bag as its icon does, once the backpack is taken and no window is open.</summary>
-    public static bool BagKeyDown(InputState input) => input.GetKeyDown(Key.Tab) || input.GetKeyDown(Key.I);
+    public static bool BagKeyDown(InputState input) => input.GetActionDown(InputAction.Bag);
 
     private void TestBagKey()
     {

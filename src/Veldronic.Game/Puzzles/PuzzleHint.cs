@@ -52,7 +52,7 @@ public sealed class PuzzleHint : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.H) || (actionAsks && Input.GetButtonDown("Fire1"))) Ask();
+        if (Input.GetActionDown(InputAction.Hint) || (actionAsks && Input.GetButtonDown("Fire1"))) Ask();
         if (stepShown && steps is not null && steps.HintVersion != shownVersion)
         {
             stepShown = false;
@@ -63,7 +63,7 @@ public sealed class PuzzleHint : Behaviour
         if (!nudging && presses == 0 && openTime >= NudgeSeconds)
         {
             nudging = true;
-            Show(NudgeEnglish, NudgePolish);
+            Show(Nudge(NudgeEnglish, false), Nudge(NudgePolish, true));
         }
         if (nudging && button is not null)
         {
@@ -94,6 +94,16 @@ public sealed class PuzzleHint : Behaviour
         Point(next.Control);
         stepShown = true;
         shownVersion = steps.HintVersion;
+    }
+
+    /// <summary>The nudge naming the player's own hint control for the device in hand ("H" by default, the pad's X).</summary>
+    private string Nudge(string text, bool polish)
+    {
+        var pad = Input.Bindings.PadOf(InputAction.Hint);
+        var keys = Input.Bindings.KeysOf(InputAction.Hint);
+        var name = Input.LastDevice == InputDevice.Pad && pad.Count > 0 ? Frontend.ControlNames.Of(pad[0], polish)
+            : keys.Count > 0 ? Frontend.ControlNames.Of(keys[0], polish) : null;
+        return name is null ? text.Replace(" (H)", "", StringComparison.Ordinal) : text.Replace("(H)", "(" + name + ")", StringComparison.Ordinal);
     }
 
     private void StopNudging()

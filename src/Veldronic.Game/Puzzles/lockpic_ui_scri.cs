@@ -16,6 +16,9 @@ public sealed class lockpic_ui_scri : Behaviour, IHintSteps
     public const int Pins = 6;
     /// <summary>The mark beside a pin's channel that shows the pin is set: "lock_set_0" + index.</summary>
     public const string SetMarkPrefix = "lock_set_0";
+    /// <summary>The badge and word that say the lock opened or the pins dropped, besides the sounds.</summary>
+    public const string VerdictObject = "lock_verdict";
+    public const float DropVerdictSeconds = 2f;
     private const float Volume = 0.5f;
     private const float CloseDelay = 1f;
     private const string ClickSound = "00_audio/lock_pick";
@@ -48,6 +51,7 @@ public sealed class lockpic_ui_scri : Behaviour, IHintSteps
             {
                 Log("wrong");
                 resetAll();
+                Verdict(Interaction.Verdict.Wrong);
                 return;
             }
             if (lockParts_touch_count[j] == unlockCode[j]) compared++;
@@ -55,11 +59,14 @@ public sealed class lockpic_ui_scri : Behaviour, IHintSteps
         ShowSetMarks();
         if (compared != Pins) return;
         Log("Hurra");
+        Verdict(Interaction.Verdict.Right);
         PuzzleLinks.Play(thisAudio, Resources.LoadAudio(OpenSound), Volume);
         PuzzleLinks.SaveMarker(EngineRef, DoorMarker);
         PuzzleLinks.Quest(EngineRef, Messages.CheckLockpick);
         Invoke(nameof(destroy_This), CloseDelay);
     }
+
+    private void Verdict(Interaction.Verdict verdict) => WindowTree.Named(gameObject, VerdictObject)?.GetComponent<Interaction.VerdictMark>()?.Show(verdict);
 
     /// <summary>Drops every pin back to rest with the drop sound.</summary>
     public void resetAll()

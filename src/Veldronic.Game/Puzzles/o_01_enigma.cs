@@ -20,6 +20,8 @@ public sealed class o_01_enigma : Behaviour, IHintSteps
     public const string ForwardButtons = "00_rul";
     public const string BackButtons = "00_rdl";
     public const string LightObject = "00_enigma_swiatlo";
+    /// <summary>The badge and word beside the lamp that say what its colour says.</summary>
+    public const string VerdictObject = "enigma_verdict";
     public static readonly Vector3 HatchOpen = new(-30, -44, -90);
     public static readonly Vector3 HatchClosed = new(-90, -44, -90);
     public static readonly Color Green = new(0, 1, 0, 1);
@@ -106,6 +108,7 @@ public sealed class o_01_enigma : Behaviour, IHintSteps
         if (tempString == solution)
         {
             if (enigmaLux is not null) enigmaLux.color = Green;
+            Verdict(Interaction.Verdict.Right);
         }
         else SetHatch(HatchClosed);
     }
@@ -153,6 +156,7 @@ public sealed class o_01_enigma : Behaviour, IHintSteps
                 thisAudio.Play();
             }
             if (enigmaLux is not null) enigmaLux.color = Green;
+            Verdict(Interaction.Verdict.Right);
             SetHatch(HatchOpen);
             PuzzleLinks.EnableCollider(EngineRef, WayDown, true);
             return;
@@ -164,6 +168,7 @@ public sealed class o_01_enigma : Behaviour, IHintSteps
         }
         SetHatch(HatchClosed);
         if (enigmaLux is not null) enigmaLux.color = Red;
+        Verdict(Interaction.Verdict.Wrong);
         PuzzleLinks.EnableCollider(EngineRef, WayDown, false);
     }
 
@@ -186,6 +191,8 @@ public sealed class o_01_enigma : Behaviour, IHintSteps
         if (delta > 180f) delta -= 360f;
         return from + delta * t;
     }
+
+    private void Verdict(Interaction.Verdict verdict) => WindowTree.Named(gameObject, VerdictObject)?.GetComponent<Interaction.VerdictMark>()?.Show(verdict);
 
     private void SetHatch(Vector3 euler)
     {

@@ -45,9 +45,12 @@ public sealed class y_00_commodore_mo_magnet : Behaviour, IHintSteps
     public byte varial1;
     public byte treeTimes;
     public bool adjustOk;
+    /// <summary>The badge and word beside the screw that say what the screen's "ERROR" and "LOADING" say.</summary>
+    public const string VerdictObject = "c64_head_verdict";
     public GameObject? score;
 
     private Text? scoreText;
+    private Interaction.VerdictMark? verdict;
     private Transform? barAnchor;
     private Transform? barAnchor2;
     // Bars that rose out of the screen wait here to rise again, so a running head makes no garbage.
@@ -118,6 +121,8 @@ public sealed class y_00_commodore_mo_magnet : Behaviour, IHintSteps
     public void setTextLog()
     {
         if (nLeft >= AlignedLeft && nRight <= AlignedRight) adjustOk = true;
+        verdict ??= WindowTree.Named(gameObject, VerdictObject)?.GetComponent<Interaction.VerdictMark>();
+        verdict?.Show(adjustOk ? Interaction.Verdict.Right : Interaction.Verdict.Wrong);
         if (!adjustOk)
         {
             if (varial1 <= 11) { Show(LongError); varial1++; }

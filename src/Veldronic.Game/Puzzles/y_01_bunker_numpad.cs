@@ -16,6 +16,8 @@ public sealed class y_01_bunker_numpad : Behaviour, IHintSteps
     public const string ErrorText = "ERROR";
     public const string OpenText = "OPEN";
     public const string Door = "00_bunker_door";
+    /// <summary>The badge and word beside the display: "OK" with "OPEN", "WRONG" with "ERROR", gone at the next key.</summary>
+    public const string VerdictObject = "numpad_verdict";
     public const int MaxLength = 4;
     private const float OpenDelayFrames = 0.8f;
     private const string WrongSound = "00_audio/wrong";
@@ -41,6 +43,7 @@ public sealed class y_01_bunker_numpad : Behaviour, IHintSteps
         Show(led_text);
         if (led_text.Length <= MaxLength) return;
         Show(ErrorText);
+        Verdict(Interaction.Verdict.Wrong);
         PuzzleLinks.Play(audioSor, Resources.LoadAudio(WrongSound), audioSor?.volume ?? 1f);
         led_text = "";
     }
@@ -50,6 +53,7 @@ public sealed class y_01_bunker_numpad : Behaviour, IHintSteps
         if (acceptedCode.Length > 0 && led_text == acceptedCode)
         {
             Show(OpenText);
+            Verdict(Interaction.Verdict.Right);
             PuzzleLinks.Play(audioSor, Resources.LoadAudio(OkSound), audioSor?.volume ?? 1f);
             led_text = "";
             Log("test_PASSED");
@@ -58,6 +62,7 @@ public sealed class y_01_bunker_numpad : Behaviour, IHintSteps
         }
         PuzzleLinks.Play(audioSor, Resources.LoadAudio(WrongSound), audioSor?.volume ?? 1f);
         Show(ErrorText);
+        Verdict(Interaction.Verdict.Wrong);
         led_text = "";
     }
 
@@ -74,6 +79,7 @@ public sealed class y_01_bunker_numpad : Behaviour, IHintSteps
     public void Type(string key)
     {
         keysTyped++;
+        Verdict(Interaction.Verdict.None);
         if (key == EnterKey)
         {
             checkCode();
@@ -106,6 +112,8 @@ public sealed class y_01_bunker_numpad : Behaviour, IHintSteps
         }
         return null;
     }
+
+    private void Verdict(Interaction.Verdict verdict) => WindowTree.Named(gameObject, VerdictObject)?.GetComponent<Interaction.VerdictMark>()?.Show(verdict);
 
     private void Show(string text)
     {

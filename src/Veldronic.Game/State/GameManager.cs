@@ -53,8 +53,8 @@ public sealed class GameManager : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.F8)) Save_GM_Data();
-        if (Input.GetKeyDown(Key.F5)) Load_GM_Data();
+        if (Input.GetActionDown(InputAction.Save)) Save_GM_Data();
+        if (Input.GetActionDown(InputAction.Load)) Load_GM_Data();
     }
 
     /// <summary>Reads the language file; Polish switches the console to a font with Polish letters.</summary>

@@ -99,7 +99,9 @@ public sealed class SaveSign : Behaviour
             };
         }
         if (icon is not null) icon.sprite = failed ? failedSprite : savedSprite;
-        Place(notice == Notice.Restored ? wide : compact);
+        // A HUD grown by the player's text size fills its top row: the sign then stands below it.
+        var hudGrown = Engine.UI.UiTextScale.Of(EngineRef).Factor > 1f;
+        Place(notice == Notice.Restored || hudGrown ? wide : compact);
         if (canvas is not null) canvas.enabled = true;
         Fade(1f);
     }

@@ -15,6 +15,8 @@ public class InputScriptFormatTests
         0   axes 0 1
         30  up w leftshift
         31  tap Fire1 Cancel Mouse2
+        32  stick 0.5 -1              # the pad: its left stick and its buttons
+        33  down PadA paddpadup
         40  pointer 640.5 12.25
         41  scroll -1
         50  screen 1024 768
@@ -33,7 +35,8 @@ public class InputScriptFormatTests
         Assert.Equal(
             [
                 "0 Down W", "0 Down LeftShift", "0 Axes <0, 1>", "30 Up W", "30 Up LeftShift",
-                "31 Tap Fire1", "31 Tap Cancel", "31 Tap Mouse2", "40 Pointer <640.5, 12.25>", "41 Scroll <-1, 0>",
+                "31 Tap Fire1", "31 Tap Cancel", "31 Tap Mouse2", "32 Stick <0.5, -1>", "33 Down PadA", "33 Down PadDPadUp",
+                "40 Pointer <640.5, 12.25>", "41 Scroll <-1, 0>",
                 "50 Screen <1024, 768>", "60 FrameTime <0.0173, 0>", "70 Screenshot shots/the house.png", "90 End",
             ],
             script.Events.Select(Describe));
@@ -44,6 +47,7 @@ public class InputScriptFormatTests
         Assert.Equal((script.FrameTime, script.Seed, script.Scene), (again.FrameTime, again.Seed, again.Scene));
         Assert.Contains("frame-time 1/60\n", written);
         Assert.Contains("0 down W LeftShift\n", written);
+        Assert.Contains("32 stick 0.5 -1\n33 down PadA PadDPadUp\n", written);
     }
 
     [Fact]
@@ -73,6 +77,9 @@ public class InputScriptFormatTests
     [InlineData("veldronic-input 1\n0 down W,A", "\"W,A\" is not a key", true)]
     [InlineData("veldronic-input 1\n0 down Count", "\"Count\" is not a key", true)]
     [InlineData("veldronic-input 1\n0 down", "needs at least one", true)]
+    [InlineData("veldronic-input 1\n0 tap PadZ", "\"PadZ\" is not a key", true)]
+    [InlineData("veldronic-input 1\n0 tap Pad", "\"Pad\" is not a key", true)]
+    [InlineData("veldronic-input 1\n0 stick 2 0", "from -1 to 1", true)]
     [InlineData("veldronic-input 1\n0 axes 0 1.5", "from -1 to 1", true)]
     [InlineData("veldronic-input 1\n0 axes 0", "expected 2 values", true)]
     [InlineData("veldronic-input 1\n0 pointer 1 NaN", "is not a number", true)]

@@ -91,11 +91,11 @@ public class InputScriptPlaybackTests
     }
 
     private static bool Same(InputFrame a, InputFrame b) =>
-        a.Keys.SequenceEqual(b.Keys) && a.Mouse.SequenceEqual(b.Mouse)
+        a.Keys.SequenceEqual(b.Keys) && a.Mouse.SequenceEqual(b.Mouse) && a.Pad.SequenceEqual(b.Pad) && a.PadStick == b.PadStick
         && (a.Horizontal, a.Vertical, a.Fire1, a.Cancel, a.MousePosition, a.ScrollY, a.ScreenWidth, a.ScreenHeight)
         == (b.Horizontal, b.Vertical, b.Fire1, b.Cancel, b.MousePosition, b.ScrollY, b.ScreenWidth, b.ScreenHeight);
 
-    /// <summary>Keys, buttons, a stick, a wandering pointer, a wheel and an occasional resize, changing at random.</summary>
+    /// <summary>Keys, mouse and pad buttons, the axes, the pad's stick, a wandering pointer, a wheel and an occasional resize, changing at random.</summary>
     private sealed class RandomDevice(int seed) : IInputSource
     {
         private readonly Random random = new(seed);
@@ -110,6 +110,7 @@ public class InputScriptPlaybackTests
                 control.Set(frame, !control.IsDown(frame));
             }
             if (random.Next(10) == 0) (frame.Horizontal, frame.Vertical) = (random.Next(3) - 1, random.NextSingle() * 2 - 1);
+            if (random.Next(12) == 0) frame.PadStick = new Vector2(random.NextSingle() * 2 - 1, random.Next(3) - 1);
             // As the desktop reports it: window points from the top, scaled to the framebuffer (here 1.5 times), flipped.
             if (random.Next(4) == 0) frame.MousePosition = new Vector2(random.Next(width) * 1.5f, height - random.Next(height) * 1.5f);
             frame.ScrollY = random.Next(20) == 0 ? random.NextSingle() - 0.5f : 0;

@@ -21,7 +21,7 @@ public class CaptionHeightTests
     };
 
     // The windows of the game scene, opened one at a time over it.
-    private static readonly string[] Windows =
+    internal static readonly string[] Windows =
     [
         "00_ui/00_intro/intro_ui", Veldronic.Game.Frontend.intro_script.InstructionTemplate, "00_ui/player_bag/BAG_ui", "00_ui/BOX",
         Templates.FlowerPot, Veldronic.Game.State.SaveSign.Template, Veldronic.Game.Interaction.info_window.WindowTemplate,

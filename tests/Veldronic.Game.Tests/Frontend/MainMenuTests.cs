@@ -217,14 +217,17 @@ public class MainMenuTests
     public void The_red_button_flashes_the_light_red_with_its_sound_and_turns_it_green_again()
     {
         using var f = new FrontendHost("ENG").OpenMenu();
-        f.Host.Click("red_but");
         var light = f.Host.Get<Image>("g_light");
+        var lamp = light.sprite;
+        f.Host.Click("red_but");
         var audio = f.Host.Get<AudioSource>("menu_canvas");
 
         Assert.Equal(new Color(1, 0, 0, 0.8f), light.color);
+        Assert.Equal(Veldronic.Game.Interaction.VerdictMark.WrongSprite, light.sprite?.path); // a cross's shape, not only red
         Assert.Equal("wrong", audio.clip?.name);
         f.Host.Step(13); // 12 frame times after the click
         Assert.Equal(new Color(0.12f, 1, 0, 0.8f), light.color);
+        Assert.Same(lamp, light.sprite);
         Assert.Equal("menu00", f.Host.Get<AudioSource>("red_but").clip?.name);
     }
 

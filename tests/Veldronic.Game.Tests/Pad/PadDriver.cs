@@ -9,7 +9,7 @@ namespace Veldronic.Game.Tests.Pad;
 
 /// <summary>
 /// A player with a pad and nothing else: the stick (the named axes "Horizontal" and "Vertical"), A
-/// ("Fire1"), B or Start ("Cancel") and Y (the bag key, which reaches the game as Tab). Never a pointer.
+/// ("Fire1"), B or Start ("Cancel") and the pad's Y button (the bag). Never a pointer, never a key.
 /// Reads what the player sees of a window's keyboard frame: the control it is drawn round.
 /// </summary>
 internal sealed class PadDriver(HeadlessHost host)
@@ -45,7 +45,7 @@ internal sealed class PadDriver(HeadlessHost host)
 
     public void Y(int settle = 2)
     {
-        host.Tap(Key.Tab);
+        host.TapPad(PadButton.Y);
         host.Step(settle);
     }
 

@@ -12,14 +12,14 @@ public sealed class DatasetteTests
 {
     private const string Head = "c64_glowica(Clone)";
     private const string Monitor = "c64_monitor(Clone)";
-    private static readonly Vector2 LeftOfCentre = new(160, 300);
-    private static readonly Vector2 RightOfCentre = new(1120, 300);
+    internal static readonly Vector2 LeftOfCentre = new(160, 300);
+    internal static readonly Vector2 RightOfCentre = new(1120, 300);
 
     private static y_00_commodore_mo_magnet Magnet(PuzzleScene s) => s.Host.Get<y_00_commodore_mo_magnet>(Head);
     private static string Log(PuzzleScene s) => s.Host.FindWithTag(y_00_commodore_mo_magnet.TextTag)!.GetComponent<Text>()!.text;
 
     /// <summary>Holds the screw and keeps the pointer at a point for a while.</summary>
-    private static void HoldScrew(PuzzleScene s, Vector2 at, float seconds)
+    internal static void HoldScrew(PuzzleScene s, Vector2 at, float seconds)
     {
         s.Host.PointerDown("c64_screw");
         s.Host.Step();

@@ -175,5 +175,12 @@ public sealed class PuzzleHintTests
         Ask(idle, "lockpick_ui");
         Assert.Equal(LockpickWindow.ClueEnglish, Answer(idle, "lockpick_ui"));
         Assert.Equal(System.Numerics.Vector3.One, idle.Host.Find("lockpick_ui_hint_button")!.transform.localScale);
+
+        // With a pad in hand the nudge names the pad's hint button.
+        using var pad = new PuzzleScene();
+        pad.Open(lockpic_ui_scri.TemplatePath);
+        pad.Host.TapPad(Engine.PadButton.RightStick);
+        pad.Host.StepSeconds(PuzzleHint.NudgeSeconds + 5);
+        Assert.Equal("Stuck? The Hint button (X) can help.", Answer(pad, "lockpick_ui"));
     }
 }

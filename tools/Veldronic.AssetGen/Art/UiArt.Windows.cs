@@ -24,6 +24,7 @@ public static partial class UiArt
         sink.Png(Common + "slot", Slot());
         sink.Png(Common + "lamp", Lamp());
         sink.Png(Common + "tick", Tick());
+        sink.Png(Common + "cross", Cross());
         sink.Png(Common + "hint_frame", HintFrame());
     }
 
@@ -75,6 +76,18 @@ public static partial class UiArt
         var p = new Pix(16, 16);
         p.Part(Pal.Olive, (c, m) => c.FillCircle(8, 8, 7.2, m), radius: 3, flat: 2.4);
         p.Flat(Pal.Grey[5], (c, k) => { c.FillCapsule(4, 8, 7, 11, 1, k); c.FillCapsule(7, 11, 12, 5, 1, k); });
+        return p.Done(4);
+    }
+
+    /// <summary>
+    /// A wrong mark: a white cross on a red diamond. Its outline differs from the tick's disc and from
+    /// the close button's, so right, wrong and close read apart without their colours.
+    /// </summary>
+    private static Canvas Cross()
+    {
+        var p = new Pix(16, 16);
+        p.Part(Pal.Red, (c, m) => c.FillPolygon(m, (8, 0.4), (15.6, 8), (8, 15.6), (0.4, 8)), radius: 3, flat: 2.4);
+        p.Flat(Pal.Grey[5], (c, k) => { c.FillCapsule(5.5, 5.5, 10.5, 10.5, 1, k); c.FillCapsule(10.5, 5.5, 5.5, 10.5, 1, k); });
         return p.Done(4);
     }
 

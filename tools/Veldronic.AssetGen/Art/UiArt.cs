@@ -25,6 +25,7 @@ public static partial class UiArt
         BuildPuzzleFaces(sink);
         BuildInventoryParts(sink);
         BuildSaveSign(sink);
+        BuildPadGlyphs(sink);
     }
 
     // the arrow pixel by pixel: X ink, o body; its tip is the top-left pixel

@@ -54,6 +54,10 @@ public sealed class InputScript
     public InputScript Up(int frame, Key key) => Up(frame, ScriptControl.Of(key));
     public InputScript Tap(int frame, Key key) => Tap(frame, ScriptControl.Of(key));
     public InputScript Axes(int frame, float horizontal, float vertical) => Add(new(frame, ScriptEventKind.Axes, Value: new(horizontal, vertical)));
+    public InputScript Stick(int frame, float x, float y) => Add(new(frame, ScriptEventKind.Stick, Value: new(x, y)));
+    public InputScript Down(int frame, PadButton button) => Down(frame, ScriptControl.Pad(button));
+    public InputScript Up(int frame, PadButton button) => Up(frame, ScriptControl.Pad(button));
+    public InputScript Tap(int frame, PadButton button) => Tap(frame, ScriptControl.Pad(button));
 
     /// <summary>The pointer moves to (x, y) pixels from the screen's top left, as a screenshot counts them.</summary>
     public InputScript Pointer(int frame, float x, float y) => Add(new(frame, ScriptEventKind.Pointer, Value: new(x, y)));

@@ -72,6 +72,7 @@ public sealed class InputScriptPlayer : IInputSource
                 tapped.Add(e.Control);
                 break;
             case ScriptEventKind.Axes: (state.Horizontal, state.Vertical) = (e.Value.X, e.Value.Y); break;
+            case ScriptEventKind.Stick: state.PadStick = e.Value; break;
             // The engine counts the pointer from the bottom left, y up; the script as a screenshot does.
             case ScriptEventKind.Pointer: state.MousePosition = new(e.Value.X, state.ScreenHeight - e.Value.Y); break;
             case ScriptEventKind.Scroll: state.ScrollY = e.Value.X; break;

@@ -6,7 +6,7 @@ namespace Veldronic.Engine.Input;
 /// Reads the text form of an input script. The first line that is not blank or a comment ("#" to the
 /// end of the line) is "veldronic-input 1". Settings follow on lines of their own ("frame-time 1/60",
 /// "seed 7", "scene NAME", "screen 1280 720"), then one event a line: a frame number and what happens
-/// ("120 down W", "121 up W", "200 tap Fire1", "30 axes 0 1", "40 pointer 640 360", "41 tap Mouse0",
+/// ("120 down W", "121 up W", "200 tap Fire1", "30 axes 0 1", "31 stick 0.5 1", "32 tap PadA", "40 pointer 640 360", "41 tap Mouse0",
 /// "50 scroll -1", "60 screen 800 600", "70 frame-time 0.02", "90 screenshot shots/a.png", "300 end").
 /// A fault names its line.
 /// </summary>
@@ -80,6 +80,10 @@ public static class InputScriptReader
                 Expect(args, 2);
                 script.Axes(frame, Axis(args[0]), Axis(args[1]));
                 break;
+            case "stick":
+                Expect(args, 2);
+                script.Stick(frame, Axis(args[0]), Axis(args[1]));
+                break;
             case "pointer":
                 Expect(args, 2);
                 script.Pointer(frame, Float(args[0]), Float(args[1]));
@@ -99,7 +103,7 @@ public static class InputScriptReader
                 Expect(args, 0);
                 script.End(frame);
                 break;
-            default: throw new FormatException($"\"{verb}\" is not an event (down, up, tap, axes, pointer, scroll, screen, frame-time, screenshot, end)");
+            default: throw new FormatException($"\"{verb}\" is not an event (down, up, tap, axes, stick, pointer, scroll, screen, frame-time, screenshot, end)");
         }
     }
 
@@ -109,7 +113,7 @@ public static class InputScriptReader
         foreach (var name in names)
         {
             if (!ScriptControl.TryParse(name, out var control))
-                throw new FormatException($"\"{name}\" is not a key (W, Space, F8 …), Fire1, Cancel or Mouse0 to Mouse{InputFrame.MouseButtons - 1}");
+                throw new FormatException($"\"{name}\" is not a key (W, Space, F8 …), Fire1, Cancel, Mouse0 to Mouse{InputFrame.MouseButtons - 1} or a pad button (PadA, PadStart …)");
             script.Add(new ScriptEvent(frame, kind, control));
         }
     }

@@ -2,7 +2,7 @@ namespace Veldronic.Engine.Input;
 
 /// <summary>
 /// Records what another input source delivers, frame by frame, as an input script: each change of a
-/// control, the axes, the pointer, the screen size, and every turn of the wheel. A control down for
+/// control (keys, mouse and pad buttons), the axes, the pad's stick, the pointer, the screen size, and every turn of the wheel. A control down for
 /// exactly one frame is written as a tap. Played back with the script's frame time and seed, the run
 /// sees the very same input.
 /// </summary>
@@ -36,6 +36,7 @@ public sealed class InputScriptRecorder : IInputSource
         RecordControls(frame, n);
         if (frame.Horizontal != last.Horizontal || frame.Vertical != last.Vertical)
             Script.Axes(n, frame.Horizontal, frame.Vertical);
+        if (frame.PadStick != last.PadStick) Script.Stick(n, frame.PadStick.X, frame.PadStick.Y);
         if (frame.MousePosition != last.MousePosition || frame.ScreenHeight != last.ScreenHeight)
             Script.Pointer(n, frame.MousePosition.X, FromTop(frame.MousePosition.Y, frame.ScreenHeight));
         if (frame.ScrollY != 0) Script.Scroll(n, frame.ScrollY);

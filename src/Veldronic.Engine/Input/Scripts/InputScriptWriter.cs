@@ -47,7 +47,7 @@ public static class InputScriptWriter
     {
         switch (e.Kind)
         {
-            case ScriptEventKind.Axes or ScriptEventKind.Pointer:
+            case ScriptEventKind.Axes or ScriptEventKind.Stick or ScriptEventKind.Pointer:
                 text.Append(' ').Append(Float(e.Value.X)).Append(' ').Append(Float(e.Value.Y));
                 break;
             case ScriptEventKind.Screen:

@@ -2,11 +2,13 @@ namespace Veldronic.Engine.Input;
 
 /// <summary>
 /// One on/off control a script can hold down: a keyboard key ("W", "Space", "F8"), one of the named
-/// buttons ("Fire1", "Cancel") or a mouse button ("Mouse0" to "Mouse2").
+/// buttons ("Fire1", "Cancel"), a mouse button ("Mouse0" to "Mouse2") or a game pad's button ("PadA",
+/// "PadStart", "PadLeftShoulder", "PadDPadUp" …: "Pad" and a <see cref="PadButton"/>).
 /// </summary>
 public readonly record struct ScriptControl
 {
     private const string MousePrefix = "Mouse";
+    private const string PadPrefix = "Pad";
     private const string Fire1Name = "Fire1";
     private const string CancelName = "Cancel";
 
@@ -14,9 +16,10 @@ public readonly record struct ScriptControl
     private const int Fire1Index = (int)Key.Count;
     private const int CancelIndex = Fire1Index + 1;
     private const int FirstMouseIndex = CancelIndex + 1;
+    private const int FirstPadIndex = FirstMouseIndex + InputFrame.MouseButtons;
 
     /// <summary>As many controls as there are, for tables indexed by <see cref="Index"/>.</summary>
-    public const int Count = FirstMouseIndex + InputFrame.MouseButtons;
+    public const int Count = FirstPadIndex + (int)PadButton.Count;
 
     private ScriptControl(int index) => Index = index;
 
@@ -26,6 +29,7 @@ public readonly record struct ScriptControl
     public static ScriptControl Fire1 { get; } = new(Fire1Index);
     public static ScriptControl Cancel { get; } = new(CancelIndex);
     public static ScriptControl Mouse(int button) => new(FirstMouseIndex + button);
+    public static ScriptControl Pad(PadButton button) => new(FirstPadIndex + (int)button);
 
     public static ScriptControl At(int index) => new(index);
 
@@ -39,6 +43,10 @@ public readonly record struct ScriptControl
                  && int.TryParse(name.AsSpan(MousePrefix.Length), out var button)
                  && (uint)button < InputFrame.MouseButtons)
             control = Mouse(button);
+        else if (name.StartsWith(PadPrefix, StringComparison.OrdinalIgnoreCase) && name.Length > PadPrefix.Length
+                 && char.IsAsciiLetter(name[PadPrefix.Length]) && !name.Contains(',')
+                 && Enum.TryParse<PadButton>(name.AsSpan(PadPrefix.Length), ignoreCase: true, out var pad) && pad is >= 0 and < PadButton.Count)
+            control = Pad(pad);
         // Only a key's own name: the enum parser would also take numbers and comma lists ("W,A").
         else if (name.Length > 0 && char.IsAsciiLetter(name[0]) && !name.Contains(',')
                  && Enum.TryParse<Key>(name, ignoreCase: true, out var key) && key is > Key.None and < Key.Count)
@@ -52,6 +60,7 @@ public readonly record struct ScriptControl
     {
         Fire1Index => frame.Fire1,
         CancelIndex => frame.Cancel,
+        >= FirstPadIndex => frame.Pad[Index - FirstPadIndex],
         >= FirstMouseIndex => frame.Mouse[Index - FirstMouseIndex],
         _ => frame.Keys[Index],
     };
@@ -62,6 +71,7 @@ public readonly record struct ScriptControl
         {
             case Fire1Index: frame.Fire1 = down; break;
             case CancelIndex: frame.Cancel = down; break;
+            case >= FirstPadIndex: frame.Pad[Index - FirstPadIndex] = down; break;
             case >= FirstMouseIndex: frame.Mouse[Index - FirstMouseIndex] = down; break;
             default: frame.Keys[Index] = down; break;
         }
@@ -71,6 +81,7 @@ public readonly record struct ScriptControl
     {
         Fire1Index => Fire1Name,
         CancelIndex => CancelName,
+        >= FirstPadIndex => PadPrefix + (PadButton)(Index - FirstPadIndex),
         >= FirstMouseIndex => MousePrefix + (Index - FirstMouseIndex),
         _ => ((Key)Index).ToString(),
     };

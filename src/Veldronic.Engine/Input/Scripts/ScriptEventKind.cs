@@ -11,6 +11,8 @@ public enum ScriptEventKind
     Tap,
     /// <summary>"Horizontal" and "Vertical" take these values from this frame on.</summary>
     Axes,
+    /// <summary>The game pad's left stick takes these values (x right, y forward, −1 to 1) from this frame on.</summary>
+    Stick,
     /// <summary>The pointer moves to this point, in pixels from the screen's top left.</summary>
     Pointer,
     /// <summary>The mouse wheel turns by this much in this one frame.</summary>

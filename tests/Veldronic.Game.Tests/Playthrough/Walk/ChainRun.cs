@@ -25,10 +25,10 @@ internal static class ChainRun
     /// </summary>
     private const string InstructionWindow = "instruction(Clone)";
 
-    public static InputScript Play(HeadlessHost host, Chain chain, int from = 0, int count = int.MaxValue, bool saveAfterEach = false, int seed = Seed)
+    public static InputScript Play(HeadlessHost host, Chain chain, int from = 0, int count = int.MaxValue, bool saveAfterEach = false, int seed = Seed, Hands? hands = null, Action<ScriptedPlayer>? finished = null)
     {
         var script = NewScript(seed);
-        var p = new ScriptedPlayer(host, script);
+        var p = new ScriptedPlayer(host, script, hands);
         p.Seconds(SettleSeconds);
         // A window over the HUD at the start (a story told once, a screen of instructions) is left as a player leaves it.
         // The instructions leave the HUD on (they point at its controls) but hold the player still.
@@ -45,6 +45,7 @@ internal static class ChainRun
         }
         script.End(p.Frame - 1);
         host.StopFollowing();
+        finished?.Invoke(p);
         return script;
     }
 }

@@ -29,10 +29,13 @@ internal sealed class ScriptedPlayer
     private readonly InputScriptPlayer player;
     private Vector2 axes;
 
-    public ScriptedPlayer(HeadlessHost host, InputScript script)
+    private readonly Hands hands;
+
+    public ScriptedPlayer(HeadlessHost host, InputScript script, Hands? hands = null)
     {
         Host = host;
         Script = script;
+        this.hands = hands ?? Hands.Named;
         host.SetScreen(script.ScreenWidth, script.ScreenHeight);
         player = host.Follow(script);
     }
@@ -65,7 +68,7 @@ internal sealed class ScriptedPlayer
         var next = new Vector2(horizontal, vertical);
         if (next == axes) return;
         axes = next;
-        Script.Axes(Frame, horizontal, vertical);
+        hands.Walk(Script, Frame, horizontal, vertical);
     }
 
     /// <summary>Down for one frame, then a frame to let go.</summary>
@@ -75,10 +78,10 @@ internal sealed class ScriptedPlayer
         Step(2);
     }
 
-    /// <summary>The action button, as Space, Enter or E would press it.</summary>
-    public void Act() => Press(ScriptControl.Fire1);
+    /// <summary>The action button, as Space, Enter or E would press it (or the hands' own action control).</summary>
+    public void Act() => Press(hands.Act);
 
-    public void Cancel() => Press(ScriptControl.Cancel);
+    public void Cancel() => Press(hands.Cancel);
 
     public void Key(Key key) => Press(ScriptControl.Of(key));
 
@@ -89,9 +92,22 @@ internal sealed class ScriptedPlayer
         return new Vector2(p.X, Script.ScreenHeight - p.Y);
     }
 
-    /// <summary>Presses and lets go of the pointer on a named UI object.</summary>
+    /// <summary>Presses that went through a window's frame and the pad's A, and those the pointer made.</summary>
+    public int FramePressCount { get; private set; }
+    public int PointerClickCount { get; private set; }
+
+    /// <summary>
+    /// Presses and lets go of the pointer on a named UI object; pad hands move the window's frame onto it
+    /// and press A instead, where the window has a frame that reaches it.
+    /// </summary>
     public void Click(string uiObject)
     {
+        if (hands.UsesFrames && FramePresses.TryPress(this, uiObject))
+        {
+            FramePressCount++;
+            return;
+        }
+        PointerClickCount++;
         var p = PointOf(uiObject);
         Script.Click(Frame, p.X, p.Y);
         Step(2);
