@@ -77,6 +77,8 @@ internal static class InstructionWindow
 
         var close = UiKit.Button(root, "butek", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(520, 84), resources, "", CloseSize, UiInks.Accent);
         close.transform.GetChild(0).gameObject.GetComponent<Text>()!.wrap = true;
+        // The screen turns its pages (or closes) on the action key itself; the frame shows which button that is.
+        UiKit.Keys(root, resources).actionIsOwn = true;
         return root;
     }
 

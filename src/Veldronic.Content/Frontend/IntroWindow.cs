@@ -50,6 +50,8 @@ internal static class IntroWindow
         // Where the forward arrow stood, in the margin beside the picture rather than over it.
         UiKit.Button(quit, "exit_intro", new Vector2(1, 0.5f), new Vector2(-76, 40), QuitButtonSize, resources, "OK", QuitSize, UiInks.Accent);
         quit.SetActive(false);
+        // The screen turns its pages (or closes) on the action key itself; the frame shows which button that is.
+        UiKit.Keys(root, resources).actionIsOwn = true;
         return root;
     }
 }

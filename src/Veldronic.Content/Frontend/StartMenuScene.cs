@@ -37,6 +37,7 @@ internal static class StartMenuScene
         var canvas = UiKit.Root("menu_canvas", 0);
         canvas.AddComponent<AudioSource>();
         canvas.AddComponent<a_00_start_menu>();
+        canvas.AddComponent<MenuCornerKeys>().frameSprite = resources.LoadSprite(UiSprites.Frame);
 
         var centre = new Vector2(0.5f, 0.5f);
         var frame = UiKit.Element(canvas, "led_frame", centre, new Vector2(0, 40), PanelSize + new Vector2(12, 12));

@@ -70,6 +70,7 @@ public static class BagWindow
         var root = UiKit.Root("BAG_ui", SortingOrder);
         var main = root.AddComponent<x_ui_bag_a_mainscript>();
         main.zakluceniaT = 0;
+        root.AddComponent<BagPlayerKeys>().frameSprite = resources.LoadSprite(UiSprites.Frame);
 
         UiKit.Backdrop(root, "bag_dim", Dim);
 

@@ -73,8 +73,9 @@ public static class PaperViews
         label.maxKeys = 1;
         label.textENG = bagView ? "{Action} / {Cancel}: close" : "{Cancel}: close";
         label.textPL = bagView ? "{Action} / {Cancel}: zamknij" : "{Cancel}: zamknij";
-        // A view from the bag closes on the action key by itself (x_show_up_bag); the others take it through the frame.
-        if (!bagView) UiKit.Keys(root, resources);
+        // A view from the bag closes on the action key by itself (x_show_up_bag), so its frame only shows
+        // the close button; the others take the key through the frame.
+        UiKit.Keys(root, resources).actionIsOwn = bagView;
         return root;
     }
 

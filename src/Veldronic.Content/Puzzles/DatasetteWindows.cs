@@ -55,8 +55,11 @@ public static class DatasetteWindows
         PuzzleParts.HintLine(root, resources, new Bilingual(Polish: HintPolish, English: HintEnglish), new Vector2(0, -256), 820);
         OwnCloseButton(root, resources, "c64_head_close", y_00_commodore_mo_magnet.ExitTag, new Vector2(415, 275));
         PuzzleParts.Hint(root, resources, new Vector2(0, -322), new Vector2(0, -288), 820, new Bilingual(Polish: CluePolish, English: ClueEnglish));
-        // the stick turns the screw here, so the action button asks for the hint
+        // the stick turns the screw here, so the action button asks for the hint, and the frame says so
         root.GetComponent<PuzzleHint>()!.actionAsks = true;
+        var frame = root.AddComponent<ActionFrame>();
+        frame.target = root.name + "_hint_button";
+        frame.frameSprite = resources.LoadSprite(UiSprites.Frame);
         return root;
     }
 

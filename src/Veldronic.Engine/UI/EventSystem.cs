@@ -38,6 +38,9 @@ public sealed class EventSystem : IComponentSystem
     /// <summary>The object that received the last pointer down and has not had its pointer up yet.</summary>
     public GameObject? Pressed => pressed;
 
+    /// <summary>The unscaled time of the last pointer down, drag or release; far in the past before any.</summary>
+    public float LastPointerTime { get; private set; } = float.NegativeInfinity;
+
     internal void Add(Canvas canvas)
     {
         canvas.Sequence = sequence++;
@@ -139,6 +142,7 @@ public sealed class EventSystem : IComponentSystem
     {
         var input = engine.Input;
         var pos = input.mousePosition;
+        if (input.GetMouseButton(0) || input.GetMouseButtonUp(0)) LastPointerTime = engine.Time.unscaledTime;
         if (input.GetMouseButtonDown(0))
         {
             Invalidate();

@@ -90,7 +90,8 @@ public sealed class a_00_start_menu : Behaviour
     /// <summary>The arrow keys (or a pad's stick) move the mark and the action button confirms, as the three buttons do.</summary>
     private void KeyboardControl()
     {
-        if (SettingsMenu.IsOpen(EngineRef)) return;
+        // While a corner button has the frame, the keys are its own.
+        if (SettingsMenu.IsOpen(EngineRef) || GetComponent<MenuCornerKeys>() is { HoldsKeys: true }) { lastVertical = Input.GetAxis("Vertical"); return; }
         var vertical = Input.GetAxis("Vertical");
         if (vertical > AxisPress && lastVertical <= AxisPress) select_up();
         if (vertical < -AxisPress && lastVertical >= -AxisPress) select_down();

@@ -27,6 +27,7 @@ public sealed class PlayerBagKeys : Behaviour
     private y_00_player_bag? list;
     private readonly Image?[] marks = new Image?[y_00_player_bag.Rows];
     private Image? up, down;
+    private bool opened;
 
     protected override void Start()
     {
@@ -40,7 +41,10 @@ public sealed class PlayerBagKeys : Behaviour
     protected override void Update()
     {
         if (list is null || !WindowShown()) return;
-        Steer(Input.GetAxis("Vertical"));
+        ChooseFirst();
+        // The stick that brings the frame back from the music player does not also walk the list.
+        if (WindowTree.RootOf(gameObject).GetComponent<BagPlayerKeys>() is { HoldsStick: true }) heldDirection = StickDirection(Input.GetAxis("Vertical"));
+        else Steer(Input.GetAxis("Vertical"));
         var wheel = Input.mouseScrollY;
         if (wheel > 0) list.upRoll();
         else if (wheel < 0) list.downRoll();
@@ -60,10 +64,24 @@ public sealed class PlayerBagKeys : Behaviour
         list.PressRow(target - list.leftIndex);
     }
 
+    /// <summary>
+    /// The bag window opens on its first item, chosen and described, so the stick and the action key
+    /// have something to work on. A socket window leaves the choice to the player: there it is what goes in.
+    /// </summary>
+    private void ChooseFirst()
+    {
+        if (opened) return;
+        opened = true;
+        if (WindowTree.RootOf(gameObject).name == y_00_player_bag.BagWindowName && list!.inventory.Count > 0 && list.SelectedItem.Length == 0)
+            list.PressRow(0);
+    }
+
+    // Up on the stick or W is forward: it walks the list towards its top.
+    private static int StickDirection(float vertical) => vertical >= Threshold ? -1 : vertical <= -Threshold ? 1 : 0;
+
     private void Steer(float vertical)
     {
-        // Up on the stick or W is forward: it walks the list towards its top.
-        var direction = vertical >= Threshold ? -1 : vertical <= -Threshold ? 1 : 0;
+        var direction = StickDirection(vertical);
         if (direction == 0) { heldDirection = 0; return; }
         if (direction != heldDirection)
         {

@@ -7,7 +7,8 @@ namespace Veldronic.Game.Inventory;
 /// <summary>
 /// Keyboard and game-pad use of a window: the arrows, WASD or the left stick move a frame from button
 /// to button by where they sit on the screen, and the action ("Fire1": Space, Enter, E, pad A) presses
-/// the framed one. The frame shows once the keys or the pad are used; a mouse or touch press moves
+/// the framed one. The frame shows from the start, except in a window the pointer has just opened,
+/// where it waits for the first use of the keys or the pad; a mouse or touch press moves
 /// the focus to the pressed button and hides the frame, which a pointer needs no help with. Only the topmost
 /// window with such a behaviour listens, so a window opened over another takes the keys.
 /// Expects: on the window root with its canvas; `frameSprite` and `firstFocus` from the set-up.
@@ -20,12 +21,12 @@ public sealed class UiFocus : Behaviour
     private const float RepeatEvery = 0.16f;
     // Wide enough that the frame sits around a chosen slot's own amber rim, not over it.
     private const float FrameMargin = 30f;
-    // The frame sprite's wooden rim (in its pixels) keeps one width on a square slot and a wide button
-    // alike; drawn at about 18 units, as it looked stretched over a slot.
-    private const float FrameRim = 24f;
+    // The frame's rim drawn at about 18 units, as it looked stretched over a slot.
     private const float FrameRimScale = 0.75f;
     // A candidate far off to the side of the pressed direction counts as this much further away.
     private const float SidewaysWeight = 2.5f;
+    // A window that opens this soon after the pointer was used was opened by it (a click on the action button).
+    private const float PointerOpensWithin = 0.5f;
 
     /// <summary>The name of the button framed when the window opens; the first button when unset.</summary>
     public string firstFocus = "";
@@ -35,6 +36,11 @@ public sealed class UiFocus : Behaviour
     /// </summary>
     public string crossing = "";
     public Engine.Resources.Sprite? frameSprite;
+    /// <summary>
+    /// The window answers the action key itself, doing what its one framed button does (the intro's next
+    /// page, a paper's close): the frame only shows the player what the key will do.
+    /// </summary>
+    public bool actionIsOwn;
     /// <summary>Set by whoever opens the window from a key (the menu by "Cancel"): the frame shows at once.</summary>
     public bool openedByKeys;
     public Button? focused;
@@ -52,10 +58,12 @@ public sealed class UiFocus : Behaviour
         canvas = GetComponent<Canvas>();
         startFrame = Time.frameCount;
         gameObject.GetComponentsInChildren(buttons, includeInactive: true);
-        // Opened with the action key or pad button still held: the player is on keys, show the frame at once.
-        keysUsed = openedByKeys || Input.GetButton("Fire1");
+        // Opened by a key or pad button (the action, the bag key, Cancel): the player is on keys, show the
+        // frame at once. Only a window the pointer has just opened waits for the first key.
+        keysUsed = openedByKeys || Input.GetButton("Fire1") || !OpenedByPointer();
         var first = firstFocus.Length > 0 ? WindowTree.Named(gameObject, firstFocus)?.GetComponent<Button>() : null;
-        Focus(first ?? FirstUsable());
+        // An empty first slot (an empty bag) gives way to the first slot holding an item, as that is what there is to choose.
+        Focus(Usable(first) ? first : FirstItem() ?? FirstUsable());
     }
 
     protected override void Update()
@@ -65,8 +73,8 @@ public sealed class UiFocus : Behaviour
         if (Input.GetButtonDown("Fire1") && Usable(focused))
         {
             // Before the frame is on screen the action only shows it: nothing is pressed unseen.
-            if (keysUsed) focused!.Click();
-            else ShowFrame(true);
+            if (!keysUsed) ShowFrame(true);
+            else if (!actionIsOwn) focused!.Click();
             return;
         }
         var direction = Direction();
@@ -93,9 +101,11 @@ public sealed class UiFocus : Behaviour
         var from = UiLayout.ScreenCenter(focused!.gameObject.GetComponent<RectTransform>()!, w, h);
         Button? best = null;
         var bestScore = float.MaxValue;
+        // From the crossing the way sideways leads into the column's items, while it has any.
+        var intoItems = direction.X != 0 && IsCrossing(focused) && AnyItemTowards(from, direction, w, h);
         foreach (var b in buttons)
         {
-            if (b == focused || !Usable(b)) continue;
+            if (b == focused || !Usable(b) || (intoItems && !IsItem(b))) continue;
             var offset = UiLayout.ScreenCenter(b.gameObject.GetComponent<RectTransform>()!, w, h) - from;
             var along = Vector2.Dot(offset, direction);
             if (along <= 1f) continue;
@@ -105,6 +115,18 @@ public sealed class UiFocus : Behaviour
         }
         if (best is not null && direction.X != 0) best = Crossed(from, best, w, h);
         if (best is not null) Focus(best);
+    }
+
+    private bool IsCrossing(Button? b) => crossing.Length > 0 && b is not null && b.name == crossing;
+
+    private static bool IsItem(Button b) => b.gameObject.GetComponent<IFocusTarget>() is not null;
+
+    private bool AnyItemTowards(Vector2 from, Vector2 direction, int w, int h)
+    {
+        foreach (var b in buttons)
+            if (b != focused && Usable(b) && IsItem(b)
+                && Vector2.Dot(UiLayout.ScreenCenter(b.gameObject.GetComponent<RectTransform>()!, w, h) - from, direction) > 1f) return true;
+        return false;
     }
 
     /// <summary>The crossing button instead of <paramref name="best"/> when it stands between the two across the screen.</summary>
@@ -137,6 +159,9 @@ public sealed class UiFocus : Behaviour
         keysUsed = shown;
         if (frame is not null) frame.SetActive(shown && focused is not null);
     }
+
+    private bool OpenedByPointer() =>
+        Input.GetMouseButton(0) || Time.unscaledTime - EngineRef.Ui.LastPointerTime <= PointerOpensWithin;
 
     private Vector2 Direction()
     {
@@ -172,6 +197,13 @@ public sealed class UiFocus : Behaviour
         return top == canvas;
     }
 
+    private Button? FirstItem()
+    {
+        foreach (var b in buttons)
+            if (Usable(b) && IsItem(b)) return b;
+        return null;
+    }
+
     private Button? FirstUsable()
     {
         foreach (var b in buttons)
@@ -179,21 +211,9 @@ public sealed class UiFocus : Behaviour
         return null;
     }
 
-    private static bool Usable(Button? b) => b.IsAlive() && b!.interactable && b.isActiveAndEnabled && b.gameObject.GetComponent<RectTransform>() is not null;
+    private static bool Usable(Button? b) =>
+        b.IsAlive() && b!.interactable && b.isActiveAndEnabled && b.gameObject.GetComponent<RectTransform>() is not null
+        && b.gameObject.GetComponent<IFocusTarget>() is not { TakesFocus: false };
 
-    private GameObject MakeFrame()
-    {
-        var go = new GameObject(FrameName);
-        var rt = go.AddComponent<RectTransform>().Stretch();
-        rt.sizeDelta = new Vector2(FrameMargin, FrameMargin);
-        var image = go.AddComponent<Image>();
-        image.sprite = frameSprite;
-        image.type = ImageType.Sliced;
-        image.sliceBorder = FrameRim;
-        image.sliceScale = FrameRimScale;
-        image.raycastTarget = false;
-        image.enabled = frameSprite is not null;
-        go.transform.SetParent(transform, false);
-        return go;
-    }
+    private GameObject MakeFrame() => FocusFrame.Make(transform, frameSprite, FrameMargin, FrameRimScale);
 }

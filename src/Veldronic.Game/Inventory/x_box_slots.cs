@@ -7,7 +7,7 @@ namespace Veldronic.Game.Inventory;
 /// One of the six slot buttons of the transfer window. `slectedItem` (row 0–2 from the top) and
 /// `rightS` (true in the container column) come from the window's set-up.
 /// </summary>
-public sealed class x_box_slots : Behaviour
+public sealed class x_box_slots : Behaviour, IFocusTarget
 {
     public GameObject? Box;
     public int slectedItem;
@@ -21,6 +21,10 @@ public sealed class x_box_slots : Behaviour
 
     /// <summary>Selects this slot in the window and shows where its item would go.</summary>
     public void onTauchButton() => Box?.GetComponent<x_box_script>()?.SlotPressed(slectedItem, rightS);
+
+    /// <summary>Only a row that shows an item is worth the keyboard frame.</summary>
+    public bool TakesFocus => Box?.GetComponent<x_box_script>() is not { } box
+        || slectedItem < (rightS ? box.container.Count - box.rightIndex : box.inventory.Count - box.leftIndex);
 
     /// <summary>The window root tagged "BOX" this slot sits in.</summary>
     private GameObject? FindBox()

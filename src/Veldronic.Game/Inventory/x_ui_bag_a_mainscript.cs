@@ -84,7 +84,9 @@ public sealed class x_ui_bag_a_mainscript : Behaviour
         // While an enlarged view covers the window, the action belongs to the view.
         var canvas = GetComponent<Canvas>();
         var shown = canvas is null || canvas.enabled;
-        if (Input.GetButtonDown(a_joystick.Fire1) && shown && ResizeShown()) callResizedUi();
+        // While the OGG player's button holds the keyboard frame, the action key is the player's.
+        var onPlayer = GetComponent<BagPlayerKeys>() is { OnPlayer: true };
+        if (Input.GetButtonDown(a_joystick.Fire1) && shown && ResizeShown() && !onPlayer) callResizedUi();
         else if (a_joystick.BagKeyDown(Input) && shown) CloseBag();
     }
 

@@ -31,6 +31,9 @@ public sealed class y_00_player_bag : Behaviour
 
     private readonly Image?[] slots = new Image?[Rows];
 
+    // Taken already here, so the window's keyboard frame knows from its own start which rows hold an item.
+    protected override void Awake() => inventory = x_inventory.OfScene(EngineRef)?.myList ?? inventory;
+
     protected override void Start()
     {
         inventory = x_inventory.OfScene(EngineRef)?.myList ?? inventory;
@@ -47,6 +50,8 @@ public sealed class y_00_player_bag : Behaviour
     /// <summary>Redraws the three slots from `leftIndex` on.</summary>
     public void ReloadBag()
     {
+        // An item taken out from under the top row (put into a socket) must not leave the list past its end.
+        leftIndex = Math.Clamp(leftIndex, 0, Math.Max(0, inventory.Count - 1));
         for (var r = 0; r < Rows; r++)
         {
             var i = leftIndex + r;

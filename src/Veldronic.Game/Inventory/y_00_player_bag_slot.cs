@@ -4,7 +4,7 @@ using Veldronic.Engine.UI;
 namespace Veldronic.Game.Inventory;
 
 /// <summary>A slot button of the bag list: pressing it selects the item its row shows. Its row (0 to 2, top to bottom) comes from the window.</summary>
-public sealed class y_00_player_bag_slot : Behaviour
+public sealed class y_00_player_bag_slot : Behaviour, IFocusTarget
 {
     public int selectedSlot;
 
@@ -12,9 +12,11 @@ public sealed class y_00_player_bag_slot : Behaviour
 
     protected override void Awake() => GetComponent<Button>()?.AddListener(ButtonFunction);
 
-    public void ButtonFunction()
-    {
+    public void ButtonFunction() => List()?.PressRow(selectedSlot);
+
+    /// <summary>Only a row that shows an item is worth the keyboard frame.</summary>
+    public bool TakesFocus => List() is not { } bag || selectedSlot < bag.inventory.Count - bag.leftIndex;
+
+    private y_00_player_bag? List() =>
         list ??= WindowTree.Tagged(WindowTree.RootOf(gameObject), y_00_player_bag.Tag)?.GetComponent<y_00_player_bag>();
-        list?.PressRow(selectedSlot);
-    }
 }

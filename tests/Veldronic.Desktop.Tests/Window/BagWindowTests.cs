@@ -48,12 +48,14 @@ public sealed class BagWindowTests(ITestOutputHelper output)
             saves.Write(GameManager.GameFile, new gmdata { sceneName = TutorialScene.SceneName, pPosX = StartX, pPosZ = StartZ, introPlay = true });
             saves.Write(x_inventory.BagFile, new PlayerInventory { saved_bag = ["serce", "zwoj"] });
 
-            // Played from a script at a fixed frame time: E takes the backpack, Tab opens the bag, S chooses.
+            // Played from a script at a fixed frame time: E takes the backpack, Tab opens the bag on its
+            // first item, chosen; S walks down to the second and W back up to the first.
             var script = new InputScript { Scene = TutorialScene.SceneName, Seed = 1225, ScreenWidth = Width, ScreenHeight = Height }
                 // A key sends what the desktop's control mapping makes of it: E is also the action button,
-                // S also the "Vertical" axis for as long as it is held.
+                // S and W also the "Vertical" axis for as long as they are held.
                 .Tap(TakeFrame, Key.E).Tap(TakeFrame, ScriptControl.Fire1).Tap(OpenFrame, Key.Tab)
                 .Tap(ChooseFrame, Key.S).Axes(ChooseFrame, 0, -1).Axes(ChooseFrame + 1, 0, 0)
+                .Tap(ChooseFrame + 10, Key.W).Axes(ChooseFrame + 10, 0, 1).Axes(ChooseFrame + 11, 0, 0)
                 .Screenshot(ShotFrame, shot).End(ShotFrame);
             var scriptFile = Path.Combine(dataDir, "bag.txt");
             script.Save(scriptFile);

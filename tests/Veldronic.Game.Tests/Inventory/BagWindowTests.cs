@@ -77,7 +77,8 @@ public sealed class BagWindowTests : IDisposable
     {
         Open("ENG", "serce", "woda", "ksiega", "helm");
         Image Down() => game.Host.FindWithTag("leftDown")!.GetComponent<Image>()!;
-        for (var i = 0; i < 3; i++) { game.Host.SetAxes(0, -1); game.Host.Step(); game.Host.SetAxes(0, 0); game.Host.Step(); }
+        // From the first item, which the bag opens on, two steps down.
+        for (var i = 0; i < 2; i++) { game.Host.SetAxes(0, -1); game.Host.Step(); game.Host.SetAxes(0, 0); game.Host.Step(); }
         Assert.Equal("ksiega", List.SelectedItem);
         Assert.Equal(Color.White, Down().color);
         game.Host.SetAxes(0, -1); game.Host.Step(); game.Host.SetAxes(0, 0); game.Host.Step();
@@ -151,12 +152,14 @@ public sealed class BagWindowTests : IDisposable
         Open("ENG", "serce", "woda", "ksiega", "telegram", "helm");
         var marks = Enumerable.Range(0, 3).Select(r => game.Host.FindWithTag(PlayerBagKeys.MarkTags[r])!.GetComponent<Image>()!).ToArray();
 
-        game.Host.SetAxes(0, -1);
-        game.Host.Step();
+        // The bag opens on its first item.
         Assert.Equal("serce", List.SelectedItem);
         Assert.Equal([true, false, false], marks.Select(m => m.enabled));
+        game.Host.SetAxes(0, -1);
+        game.Host.Step();
+        Assert.Equal("woda", List.SelectedItem);
         // Held, it repeats: past the third row the list scrolls under the selection.
-        game.Host.StepSeconds(PlayerBagKeys.RepeatDelay + 2 * PlayerBagKeys.RepeatEvery + 0.02f);
+        game.Host.StepSeconds(PlayerBagKeys.RepeatDelay + PlayerBagKeys.RepeatEvery + 0.02f);
         Assert.Equal("telegram", List.SelectedItem);
         Assert.Equal(1, List.leftIndex);
         Assert.Equal([false, false, true], marks.Select(m => m.enabled));

@@ -26,7 +26,7 @@ public sealed class TransferMoveKeysTests : IDisposable
     [InlineData("box_slot_2", -1)]
     public void Left_or_right_from_a_slot_towards_the_other_column_frames_move(string slot, int towards)
     {
-        house.Begin(bag: ["telegram"]);
+        house.Begin(bag: ["telegram", "ksiega", "zwoj"]);      // every slot of both columns holds an item
         var focus = house.OpenCupboard(0).GetComponent<UiFocus>()!;
         house.Host.Step();
         Push(0, -1);                                 // shows the frame

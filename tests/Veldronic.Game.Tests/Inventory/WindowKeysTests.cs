@@ -29,9 +29,8 @@ public sealed class WindowKeysTests : IDisposable
         house.Begin(bag: ["telegram"]);
         var focus = house.OpenCupboard(0).GetComponent<UiFocus>()!;
         Assert.Equal("bag_slot_0", focus.focused!.name);
-        Act();                                  // the first key only shows the frame
+        Assert.True(house.Host.Find(UiFocus.FrameName)!.activeSelf, "a window the pointer did not open shows its frame at once");
         Assert.Equal("-", house.TransferLabel);
-        Assert.True(house.Host.Find(UiFocus.FrameName)!.activeSelf);
 
         Push(1, 0);                             // across the window Right stops at MOVE first
         Assert.Equal("swap_button", focus.focused!.name);
@@ -63,9 +62,8 @@ public sealed class WindowKeysTests : IDisposable
     [Fact]
     public void Holding_an_arrow_steps_on_after_a_pause_and_stops_at_the_edge()
     {
-        house.Begin(bag: ["telegram"]);
+        house.Begin(bag: ["telegram", "ksiega", "zwoj"]);
         var focus = house.OpenCupboard(0).GetComponent<UiFocus>()!;
-        Push(0, -1);                            // shows the frame where the focus starts
         Assert.Equal("bag_slot_0", focus.focused!.name);
         house.Host.SetAxes(0, -1);
         house.Host.Step();
