@@ -17,7 +17,7 @@ internal static class Doorway
     private const float PostAlong = 0.12f;
     private const float PostAcross = 0.32f;
     private const float WallHalf = 0.1f;
-    private const float SillWidth = 0.36f;
+    private const float SillWidth = 0.5f;
     private const float SillHeight = 0.014f;
 
     /// <summary>
@@ -31,7 +31,7 @@ internal static class Doorway
         var open = to - from - 2 * WallHalf;
         Post(room, 0, new Vector3(x, 0, from + WallHalf - PostAlong / 2), material);
         Post(room, 1, new Vector3(x, 0, to - WallHalf + PostAlong / 2), material);
-        var sill = new Mesh(room.name + "_threshold").Block(0, 0, 0, SillWidth, SillHeight, open, P.Plinth);
+        var sill = new Mesh(room.name + "_threshold").Block(0, 0, 0, SillWidth, SillHeight, open, P.WoodDeep);
         MeshKit.Prop(room, room.name + "_threshold", new Vector3(x, 0, (from + to) / 2), sill, material);
     }
 
