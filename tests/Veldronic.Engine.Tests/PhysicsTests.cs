@@ -27,6 +27,36 @@ public class PhysicsTests
         Assert.All(stepper.DeltaTimes, dt => Assert.Equal(0.02f, dt));
     }
 
+    [Theory]
+    [InlineData(0.4f, 0.3f, true)]    // a jamb: a body a little in front of its end goes round it
+    [InlineData(0.4f, 0.6f, false)]   // more than the slip in front: stopped as by any wall
+    [InlineData(0f, 0.1f, false)]     // a plain box stops even a body that barely touches its end
+    public void A_box_with_a_corner_slip_lets_a_body_walking_at_its_end_round_it(float slip, float overlap, bool passes)
+    {
+        Rigidbody? body = null;
+        using var w = new TestWorld(scene =>
+        {
+            // A wall across the way, x 1.9..2.1, z 0..3; the unit body walks +x, overlapping its end by `overlap`.
+            var wall = scene.Add(new GameObject("wall")).AddComponent<BoxCollider>();
+            wall.center = new Vector3(2, 0, 1.5f);
+            wall.size = new Vector3(0.2f, 2, 3);
+            wall.cornerSlip = slip;
+            var player = scene.Add(new GameObject("player", "Player"));
+            player.transform.position = new Vector3(0, 0, overlap - 0.5f);
+            body = player.AddComponent<Rigidbody>();
+            body.velocity = new Vector3(2, 0, 0);
+            player.AddComponent<BoxCollider>();
+        });
+        w.Load();
+        w.Host.FrameTime = 0.02f;
+        w.Step(150);
+        var at = body!.transform.position;
+        Assert.Equal(passes, at.X > 3);
+        // Round the end it went outward, never into the wall's length.
+        if (passes) Assert.True(at.Z <= -0.5f, $"at {at}");
+        else Assert.Equal(overlap - 0.5f, at.Z, 3);
+    }
+
     private static (TestWorld World, Rigidbody Body, TriggerLog Volume) TriggerWorld(Vector3 bodyStart, Vector3 velocity)
     {
         Rigidbody? body = null;

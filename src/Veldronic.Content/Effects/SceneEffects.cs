@@ -32,6 +32,8 @@ public static class SceneEffects
         // The house's and the shed's lowered walls still hide the legs of a player just behind them outside.
         "sypialnia_scianki", "sypialnia_ramka", "korytarz_scianki", "korytarz_ramka", "salon_scianki", "salon_ramka",
         "gospodarczy_scianki", "gospodarczy_ramka",
+        // The door posts stand full height: the one nearer the camera hides a player in the doorway.
+        "sypialnia_door_post_0", "sypialnia_door_post_1", "salon_door_post_0", "salon_door_post_1",
     ];
 
     public static void Attach(Scene scene)

@@ -25,6 +25,7 @@ internal static class Bedroom
     public const float DoorwayFrom = 2.6f;
     public const float DoorwayTo = 4.6f;
     private const float DresserZ = 1.6f;
+    private const float ChairZ = 6.3f;
     private static readonly Vector3 BackpackSolid = new(0.44f, 0.56f, 0.3f);
 
     public static GameObject Build(Scene scene, HouseMaterials mats)
@@ -36,6 +37,7 @@ internal static class Bedroom
             new WallLine(new(-8, 0), new(-2, 0)),
             new WallLine(new(-2, 0), new(-2, 7), (DoorwayFrom, DoorwayTo)));
         var solids = room.AddChild(Name + "_furniture_colliders");
+        Doorway.AlongZ(room, -2, DoorwayFrom, DoorwayTo, mats.Props);
 
         MeshKit.Prop(room, "rug_bedroom", new(-5, 0, 3.2f), Decor.OvalRug(3.0f, 2.2f, P.RugRed, P.RugGold), mats.Props);
 
@@ -54,8 +56,9 @@ internal static class Bedroom
 
         MeshKit.Prop(room, "desk", new(-4.2f, 0, 6.5f), Furniture.Desk(), mats.Props);
         MeshKit.Solid(solids, new(-4.2f, 0.4f, 6.5f), new(1.4f, 0.8f, 0.7f));
-        MeshKit.Prop(room, "desk_chair", new(-4.2f, 0, 6.1f), Furniture.Chair(P.Blanket), mats.Props, 190);
-        MeshKit.Solid(solids, new(-4.2f, 0.45f, 6.1f), new(0.46f, 0.9f, 0.46f));
+        // Pushed in under the desk: standing out in the room it turned a walk from the desk aside.
+        MeshKit.Prop(room, "desk_chair", new(-4.2f, 0, ChairZ), Furniture.Chair(P.Blanket), mats.Props, 190);
+        MeshKit.Solid(solids, new(-4.2f, 0.45f, ChairZ), new(0.46f, 0.9f, 0.46f));
         MeshKit.Prop(room, "desk_lamp", new(-4.75f, 0.77f, 6.65f), Decor.TableLampStand(), mats.Props);
         MeshKit.Prop(room, "desk_lamp_shade", new(-4.75f, 0.77f, 6.65f), Decor.Shade(0.28f, 0.2f, 0.14f), mats.Lamps);
         // Reaching in over the desk, so the player by the chair or in the corner by the desk's end both get it.

@@ -33,6 +33,7 @@ internal static class LivingRoom
             new WallLine(new(1.5f, 0), new(9, 0)),
             new WallLine(new(9, 0), new(9, 7)));
         var solids = room.AddChild(Name + "_furniture_colliders");
+        Doorway.AlongZ(room, 1.5f, Bedroom.DoorwayFrom, Bedroom.DoorwayTo, mats.Props);
 
         Dining(room, solids, mats);
         Walls(room, mats);

@@ -27,6 +27,11 @@ internal static class Room
     private const float CapHeight = 0.2f;
     private const float CapWidth = 0.3f;
     private const float PostWidth = 0.3f;
+    /// <summary>
+    /// Half the player's width: a player walking at a doorway with up to half the body in front of
+    /// the wall's end is slid into the opening instead of stopped against the jamb.
+    /// </summary>
+    private const float JambSlip = 0.4f;
     private static readonly Vector3 ImportScale = new(VFX_fading_walls_set_smaller.WallPlanScale.X, VFX_fading_walls_set_smaller.WallPlanScale.Y, VFX_fading_walls_set_smaller.WallHeightScale);
     private static readonly Vector3 ImportAngles = new(-90, 0, 0);
 
@@ -45,13 +50,14 @@ internal static class Room
         var wallMesh = new Mesh(name + "_walls");
         var frameMesh = new Mesh(name + "_frame");
         var offset = new Vector2(centre.X, centre.Z);
-        var pieces = walls.SelectMany(Pieces).Select(p => (p.Item1 - offset, p.Item2 - offset)).ToList();
-        foreach (var (a, b) in pieces) AddPiece(a, b, wall, wainscot, wallMesh, frameMesh, toImport);
+        var pieces = walls.SelectMany(static w => Pieces(w).Select(p => (p.Item1, p.Item2, Slip: w.Openings.Length > 0 ? JambSlip : 0f)))
+            .Select(p => (p.Item1 - offset, p.Item2 - offset, p.Slip)).ToList();
+        foreach (var (a, b, _) in pieces) AddPiece(a, b, wall, wainscot, wallMesh, frameMesh, toImport);
 
         Imported(room, name + "_scianki", wallMesh, wallMaterial);
         Imported(room, name + "_ramka", frameMesh, trimMaterial);
         var colliders = room.AddChild(name + "_colliders");
-        foreach (var (a, b) in pieces) AddCollider(colliders, a, b);
+        foreach (var (a, b, slip) in pieces) AddCollider(colliders, a, b).cornerSlip = slip;
 
         room.AddComponent<VFX_fading_walls_set_smaller>();
         scene.Add(room);
@@ -101,12 +107,13 @@ internal static class Room
         AddImported(frame, new Vector3(b.X, FullHeight / 2, b.Y), new Vector3(PostWidth, FullHeight, PostWidth), HousePalette.Trim, toImport);
     }
 
-    private static void AddCollider(GameObject colliders, Vector2 a, Vector2 b)
+    private static BoxCollider AddCollider(GameObject colliders, Vector2 a, Vector2 b)
     {
         var box = colliders.AddComponent<BoxCollider>();
         var mid = (a + b) / 2;
         box.center = new Vector3(mid.X, ColliderHeight / 2, mid.Y);
         box.size = MeshKit.Oriented(a, b, Vector2.Distance(a, b) + Thickness, ColliderHeight, Thickness);
+        return box;
     }
 
     /// <summary>Adds a box given in the room's space to a mesh that is drawn in the effect's import space.</summary>

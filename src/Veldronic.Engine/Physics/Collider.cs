@@ -38,6 +38,13 @@ public class Collider : Component
         set { m_size = value; boxChanged = true; TransformChanged(); }
     }
 
+    /// <summary>
+    /// How far a body walking into one of this solid box's ends may overlap it sideways and still be
+    /// slid round the end rather than stopped dead: a doorway's jamb, which a player aiming at the
+    /// opening a little off its middle should pass, not walk against. 0 (the default) stops the body.
+    /// </summary>
+    public float cornerSlip;
+
     public Rigidbody? attachedRigidbody => gameObject.GetComponent<Rigidbody>();
 
     /// <summary>

@@ -21,6 +21,8 @@ public sealed class PhysicsWorld : IComponentSystem
     private readonly List<Rigidbody> bodies = new();
     private readonly List<Collider> bodyColliders = new();
     private readonly List<Collider> candidates = new();
+    // The solid box that cut the last sweep short, if one did.
+    private Collider? blocker;
     private HashSet<(Collider Body, Collider Other)> contacts = new();
     private HashSet<(Collider Body, Collider Other)> previous = new();
     private readonly List<(Collider Body, Collider Other)> current = new();
@@ -177,7 +179,12 @@ public sealed class PhysicsWorld : IComponentSystem
         box = box.Offset(new Vector3(0, moved.Y, 0));
         moved.X = Sweep(box, 0, delta.X);
         box = box.Offset(new Vector3(moved.X, 0, 0));
-        moved.Z = Sweep(box, 2, delta.Z);
+        var wantedZ = Slip(box, 0, delta.X - moved.X, delta.Z);
+        moved.Z = Sweep(box, 2, wantedZ);
+        box = box.Offset(new Vector3(0, 0, moved.Z));
+        // Stopped on z by a slipping end: the sideways part goes on x, after the x move it followed.
+        var slip = Slip(box, 2, wantedZ - moved.Z, 0);
+        if (slip != 0) moved.X += Sweep(box, 0, slip);
         t.position = from + moved;
     }
 
@@ -199,6 +206,7 @@ public sealed class PhysicsWorld : IComponentSystem
     /// <summary>How far along one axis the box can go before it touches a solid box.</summary>
     private float Sweep(in Bounds box, int axis, float distance)
     {
+        blocker = null;
         if (distance == 0) return 0;
         var allowed = distance;
         var moved = box.Offset(Axis(axis, distance));
@@ -218,9 +226,31 @@ public sealed class PhysicsWorld : IComponentSystem
             var limit = distance > 0
                 ? Get(other.min, axis) - Get(box.max, axis) - Skin
                 : Get(other.max, axis) - Get(box.min, axis) + Skin;
+            var before = allowed;
             allowed = distance > 0 ? MathF.Max(0, MathF.Min(allowed, limit)) : MathF.Min(0, MathF.Max(allowed, limit));
+            if (allowed != before) blocker = candidates[i];
         }
         return allowed;
+    }
+
+    /// <summary>
+    /// The sideways move (on the other floor axis, <paramref name="sideways"/> as asked) of a body
+    /// stopped by the end of a box with <see cref="Collider.cornerSlip"/>: round that end, toward the
+    /// nearer free side, by no more than the part of the step it lost, while it overlaps the end by no
+    /// more than the slip. A sideways drift away from the opening waits until the body is round.
+    /// </summary>
+    private float Slip(in Bounds box, int axis, float lost, float sideways)
+    {
+        if (lost == 0 || blocker is not { cornerSlip: > 0 } end) return sideways;
+        var side = axis == 0 ? 2 : 0;
+        var other = end.bounds;
+        var toLow = Get(box.max, side) - Get(other.min, side);
+        var toHigh = Get(other.max, side) - Get(box.min, side);
+        var clear = MathF.Min(toLow, toHigh) + Skin;
+        if (clear > end.cornerSlip) return sideways;
+        var step = (toLow < toHigh ? -1 : 1) * MathF.Min(clear, MathF.Abs(lost));
+        // Already going round faster than the slip would: leave the walk as it is.
+        return sideways * step > 0 && MathF.Abs(sideways) >= MathF.Abs(step) ? sideways : step;
     }
 
     /// <summary>

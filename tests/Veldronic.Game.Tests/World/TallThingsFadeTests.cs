@@ -35,6 +35,19 @@ public sealed class TallThingsFadeTests
         Assert.Same(shared, look.material);
     }
 
+    [Theory]
+    [InlineData("sypialnia", -2f)]
+    [InlineData("salon", 1.5f)]
+    public void The_door_post_nearer_the_camera_fades_for_a_player_in_the_doorway(string room, float x)
+    {
+        using var game = new WorldGame(new Vector3(x, 0, 3.6f));
+        game.Host.StepSeconds(2);
+        var near = game.Host.Find(room + "_door_post_0")!.GetComponent<MeshRenderer>()!;
+        var far = game.Host.Find(room + "_door_post_1")!.GetComponent<MeshRenderer>()!;
+        Assert.Equal(FadeInFront.FadedAlpha, near.material.color.a, 3);
+        Assert.Equal(1f, far.material.color.a);
+    }
+
     [Fact]
     public void The_sheds_low_walls_fade_for_a_player_just_behind_them_outside_but_not_for_one_inside()
     {
