@@ -20,9 +20,6 @@ internal static class ControlsWindow
     private const float LabelX = -300f, KeysX = 15f, PadX = 340f;
     private static readonly Vector2 PanelSize = new(980, 680);
     private static readonly Vector2 LabelSize = new(300, RowHeight), KeysSize = new(380, RowHeight), PadSize = new(250, RowHeight);
-    private static readonly Color Dim = new(0, 0, 0, 0.55f);
-    private static readonly Color PanelFill = Color.FromHex(0x1A2030);
-    private static readonly Color Frame = Color.FromHex(0x6C7FA8);
     private static readonly Color Header = Color.FromHex(0x9FB2D8);
     private static readonly Color Status = Color.FromHex(0xFFD27A);
 
@@ -30,11 +27,8 @@ internal static class ControlsWindow
     {
         var root = UiKit.Root("controls_ui", WindowOrder);
         root.AddComponent<ControlsMenu>();
-        UiKit.Picture(UiKit.Fill(root, "controls_dim"), null, Dim);
+        var panel = UiKit.VeiledPanel(root, "controls", PanelSize);
         var centre = new Vector2(0.5f, 0.5f);
-        UiKit.Picture(UiKit.Element(root, "controls_frame", centre, Vector2.Zero, PanelSize + new Vector2(8, 8)), null, Frame);
-        var panel = UiKit.Element(root, "controls_panel", centre, Vector2.Zero, PanelSize);
-        UiKit.Picture(panel, null, PanelFill);
         var font = resources.LoadFont(UiFonts.Regular);
 
         Text(panel, ControlsMenu.TitleName, new Vector2(0, 300), new Vector2(800, 44), font, TitleSize, TextAnchor.MiddleCenter, UiInks.Light);

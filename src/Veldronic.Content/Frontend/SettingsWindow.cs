@@ -13,19 +13,13 @@ internal static class SettingsWindow
     private const int WindowOrder = 60;
     private const int TitleSize = 32, RowSize = 26, ButtonSize = 28;
     private static readonly Vector2 PanelSize = new(640, 600);
-    private static readonly Color Dim = new(0, 0, 0, 0.55f);
-    private static readonly Color PanelFill = Color.FromHex(0x1A2030);
-    private static readonly Color Frame = Color.FromHex(0x6C7FA8);
 
     public static GameObject Build(ResourceManager resources)
     {
         var root = UiKit.Root("settings_ui", WindowOrder);
         root.AddComponent<SettingsMenu>();
-        UiKit.Picture(UiKit.Fill(root, "settings_dim"), null, Dim);
+        var panel = UiKit.VeiledPanel(root, "settings", PanelSize);
         var centre = new Vector2(0.5f, 0.5f);
-        UiKit.Picture(UiKit.Element(root, "settings_frame", centre, Vector2.Zero, PanelSize + new Vector2(8, 8)), null, Frame);
-        var panel = UiKit.Element(root, "settings_panel", centre, Vector2.Zero, PanelSize);
-        UiKit.Picture(panel, null, PanelFill);
         var font = resources.LoadFont(UiFonts.Regular);
 
         Text(panel, "settings_title", new Vector2(0, 250), new Vector2(560, 50), font, TitleSize, TextAnchor.MiddleCenter);

@@ -20,6 +20,10 @@ internal static class UiInks
     public static readonly Color CloseFill = Color.FromHex(0xB8483A);
     /// <summary>The window behind a dialog, dimmed.</summary>
     public static readonly Color Dim = Color.FromHex(0x0C0B12, 0.55f);
+    /// <summary>The settings windows: the black veil over the menu behind, their panel and its frame.</summary>
+    public static readonly Color Veil = new(0, 0, 0, 0.55f);
+    public static readonly Color SettingsPanel = Color.FromHex(0x1A2030);
+    public static readonly Color SettingsFrame = Color.FromHex(0x6C7FA8);
     /// <summary>The keyboard and pad frame over a puzzle's control.</summary>
     public static readonly Color Focus = Color.FromHex(0xFFE066);
     // Fills shown only when a picture is missing, so a window stays usable before the art is generated.

@@ -73,6 +73,20 @@ internal static partial class UiKit
         return go;
     }
 
+    /// <summary>
+    /// The settings windows' body: a black veil over everything behind, a centred night-blue panel of
+    /// <paramref name="size"/> in a 4-unit frame; children named "<paramref name="name"/>_dim", "_frame"
+    /// and "_panel". Returns the panel.
+    /// </summary>
+    public static GameObject VeiledPanel(GameObject root, string name, Vector2 size)
+    {
+        Picture(Fill(root, name + "_dim"), null, UiInks.Veil);
+        Picture(Element(root, name + "_frame", Centre, Vector2.Zero, size + new Vector2(8, 8)), null, UiInks.SettingsFrame);
+        var panel = Element(root, name + "_panel", Centre, Vector2.Zero, size);
+        Picture(panel, null, UiInks.SettingsPanel);
+        return panel;
+    }
+
     /// <summary>A child filling its parent inside the margins (left, right, top, bottom).</summary>
     public static GameObject Inset(GameObject parent, string name, Vector4 margins, string tag = Untagged)
     {

@@ -38,13 +38,7 @@ internal static class VerdictParts
         var wordRt = word.AddComponent<RectTransform>().Anchor(MiddleLeft);
         wordRt.anchoredPosition = new Vector2(iconSize + Gap, 0);
         wordRt.sizeDelta = new Vector2(WordWidth, iconSize);
-        var text = word.AddComponent<Text>();
-        text.font = resources.LoadFont(UiFonts.Window);
-        text.fontSize = WordSize;
-        text.bold = true;
-        text.color = ink;
-        text.alignment = TextAnchor.MiddleLeft;
-        text.wrap = false;
+        Word(word, resources, WordSize, ink, TextAnchor.MiddleLeft);
 
         var mark = go.AddComponent<VerdictMark>();
         mark.holdSeconds = holdSeconds;
@@ -71,13 +65,19 @@ internal static class VerdictParts
         var word = go.AddChild(name + "_word");
         var wordRt = word.AddComponent<RectTransform>().Anchor(new Vector2(0.5f, 0f));
         wordRt.sizeDelta = new Vector2(width, wordHeight);
+        Word(word, resources, wordSize, ink, TextAnchor.MiddleCenter);
+        return go.AddComponent<VerdictMark>();
+    }
+
+    /// <summary>The mark's word: bold window type on one line, written by the mark when it shows.</summary>
+    private static void Word(GameObject word, ResourceManager resources, int size, Color ink, TextAnchor alignment)
+    {
         var text = word.AddComponent<Text>();
         text.font = resources.LoadFont(UiFonts.Window);
-        text.fontSize = wordSize;
+        text.fontSize = size;
         text.bold = true;
         text.color = ink;
-        text.alignment = TextAnchor.MiddleCenter;
+        text.alignment = alignment;
         text.wrap = false;
-        return go.AddComponent<VerdictMark>();
     }
 }
