@@ -30,7 +30,14 @@ public sealed partial class PackageTests(UnpackedGame game, ITestOutputHelper ou
         string[] args = ["--data-dir", game.NewFolder("data"), "--size", $"{Width}x{Height}", "--frames", "240", "--screenshot", shot];
         using var process = ProgramRun.Start(game.Program, args, game.NewFolder("elsewhere"));
         var window = Xdotool.WaitForWindow(process.Id, RunTimeout, () => process.HasExited);
-        var icon = window is null ? "" : ProgramRun.Capture("xprop", ["-id", window, "_NET_WM_ICON"], game.Root, ToolTimeout).Output;
+        // The window is mapped a moment before the game hands it the icon: ask again until it has one.
+        var icon = "";
+        if (window is not null)
+            Xdotool.WaitFor(() =>
+            {
+                icon = ProgramRun.Capture("xprop", ["-id", window, "_NET_WM_ICON"], game.Root, ToolTimeout).Output;
+                return IconHeader().IsMatch(icon) || process.HasExited;
+            }, RunTimeout);
         var windowClass = window is null ? "" : ProgramRun.Capture("xprop", ["-id", window, "WM_CLASS"], game.Root, ToolTimeout).Output;
         var (code, stdout, stderr) = ProgramRun.Run(process, RunTimeout);
 
