@@ -57,7 +57,7 @@ internal static class BatchCulling
 
     /// <summary>Whether anything inside <paramref name="bounds"/> can show in this view.</summary>
     public static bool Shows(in View view, in Bounds bounds) =>
-        view.Frustum.Sees(bounds) && NearestDistance(bounds, view.Camera) < view.Reach;
+        view.Frustum.SeesBox(bounds) && NearestDistance(bounds, view.Camera) < view.Reach;
 
     /// <summary>
     /// The batches in view, those whose surfaces reach higher first: the ground's batches, under
