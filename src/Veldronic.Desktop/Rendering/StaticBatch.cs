@@ -17,6 +17,7 @@ internal sealed class StaticBatch(BatchKey key) : IDisposable
     // Each member's run of merged vertices and how it takes the light: unlit, and its baked glow.
     private readonly List<(int FirstVertex, int VertexCount, bool Unlit, Vector3 Glow)> lit = new();
     private Vector3[] baked = new Vector3[64];
+    private readonly List<Bounds> solids = new();
     private GpuMesh? gpu;
     private readonly (int Triangles, int Vertices)[] runEnds = new (int, int)[Rendering.Facing.Count];
     private bool uploaded, released;
@@ -135,9 +136,9 @@ internal sealed class StaticBatch(BatchKey key) : IDisposable
             var geometry = meshes.Geometry(mesh);
             var tint = s.Renderer.material.color;
             if (s.Parts is null)
-                merged.Append(geometry, new PartRange(0, geometry.VertexCount, 0, geometry.IndexCount), world, tint, keepFloorFaces: false);
+                for (var p = 0; p < geometry.Parts.Count; p++) AppendPart(mesh, geometry, p, world, tint);
             else
-                foreach (var p in s.Parts) merged.Append(geometry, geometry.Parts[p], world, tint, keepFloorFaces: false);
+                foreach (var p in s.Parts) AppendPart(mesh, geometry, p, world, tint);
             lo = Vector3.Min(lo, s.Bounds.min);
             hi = Vector3.Max(hi, s.Bounds.max);
             var m = s.Renderer.material;
@@ -145,8 +146,18 @@ internal sealed class StaticBatch(BatchKey key) : IDisposable
             var glow = Look.Texture is null ? new Vector3(m.emission.r, m.emission.g, m.emission.b) : Vector3.Zero;
             lit.Add((first, merged.VertexCount - first, m.unlit, glow));
         }
+        BuriedFaces.Remove(merged, solids);
+        solids.Clear();
         if (merged.IndexCount > 0) Bounds = Bounds.FromMinMax(lo, hi);
         TriangleCount = merged.IndexCount / 3;
+    }
+
+    /// <summary>Merges one primitive of a member; a box among them is a solid that hides what lies inside it.</summary>
+    private void AppendPart(Engine.Rendering.Mesh mesh, MeshGeometry geometry, int part, in Matrix4x4 world, Engine.Color tint)
+    {
+        var first = merged.VertexCount;
+        merged.Append(geometry, geometry.Parts[part], world, tint, keepFloorFaces: false);
+        if (mesh.Parts[part].Kind == PrimitiveKind.Box && BuriedFaces.SolidBox(merged, first, merged.VertexCount - first) is { } box) solids.Add(box);
     }
 
     private void Bake(in SunLight sun)
