@@ -135,6 +135,8 @@ internal static class GardenPatch
     private static Mesh Fence()
     {
         var m = new Mesh("fence");
+        // The lines meet at the corners: a corner's post is put up once, not once for each line.
+        var posted = new HashSet<Vector2>();
         foreach (var (a, b) in FenceLines())
         {
             var length = Vector2.Distance(a, b);
@@ -146,6 +148,7 @@ internal static class GardenPatch
             for (var i = 0; i <= posts; i++)
             {
                 var p = Vector2.Lerp(a, b, i / (float)posts);
+                if (!posted.Add(p)) continue;
                 m.Block(p.X, 0, p.Y, 0.1f, FenceHeight, 0.1f, P.Fence);
             }
         }
