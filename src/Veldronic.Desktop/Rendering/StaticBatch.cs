@@ -17,7 +17,7 @@ internal sealed class StaticBatch(BatchKey key) : IDisposable
     // Each member's run of merged vertices and how it takes the light: unlit, and its baked glow.
     private readonly List<(int FirstVertex, int VertexCount, bool Unlit, Vector3 Glow)> lit = new();
     private Vector3[] baked = new Vector3[64];
-    private readonly List<Bounds> solids = new();
+    private readonly List<BuriedFaces.Solid> solids = new();
     private GpuMesh? gpu;
     private readonly (int Triangles, int Vertices)[] runEnds = new (int, int)[Rendering.Facing.Count];
     private bool uploaded, released;
@@ -152,12 +152,12 @@ internal sealed class StaticBatch(BatchKey key) : IDisposable
         TriangleCount = merged.IndexCount / 3;
     }
 
-    /// <summary>Merges one primitive of a member; a box among them is a solid that hides what lies inside it.</summary>
+    /// <summary>Merges one primitive of a member; a closed one is a solid that hides what lies inside it.</summary>
     private void AppendPart(Engine.Rendering.Mesh mesh, MeshGeometry geometry, int part, in Matrix4x4 world, Engine.Color tint)
     {
-        var first = merged.VertexCount;
         merged.Append(geometry, geometry.Parts[part], world, tint, keepFloorFaces: false);
-        if (mesh.Parts[part].Kind == PrimitiveKind.Box && BuriedFaces.SolidBox(merged, first, merged.VertexCount - first) is { } box) solids.Add(box);
+        if (mesh.Parts[part].Kind is PrimitiveKind.Box or PrimitiveKind.Cylinder or PrimitiveKind.Cone or PrimitiveKind.Sphere &&
+            BuriedFaces.SolidOf(geometry, geometry.Parts[part], world) is { } solid) solids.Add(solid);
     }
 
     private void Bake(in SunLight sun)

@@ -9,7 +9,8 @@ namespace Veldronic.Desktop.Tests.Rendering;
 /// <summary>
 /// A static batch leaves out the faces buried in one of its solid boxes, and only those: in a small
 /// room a shelf stands with its back against a wall, a crate stands beside the shelf with its top
-/// level with the shelf's and a drawer set flush into its front, and a cube is turned inside a larger turned block.
+/// level with the shelf's and a drawer set flush into its front, a cube is turned inside a larger
+/// turned block and a ball pokes out of that block's top.
 /// </summary>
 public sealed class BuriedFacesTests : IDisposable
 {
@@ -38,8 +39,15 @@ public sealed class BuriedFacesTests : IDisposable
             turned.transform.localEulerAngles = new Vector3(0, 45, 0);
             var inner = Box("inner", new Vector3(3, 1, 2), new Vector3(0.3f, 0.3f, 0.3f));
             inner.transform.localEulerAngles = new Vector3(0, 30, 0);
+            // A ball pokes out of the block's top: what is outside shows.
+            var poking = new GameObject("poking");
+            poking.transform.position = new Vector3(3, 1.9f, 2);
+            var ball = poking.AddComponent<MeshRenderer>();
+            ball.mesh = new Mesh("poking").Add(PrimitiveKind.Sphere, Vector3.Zero, new Vector3(0.6f), segments: 8);
+            ball.material = new Material(Color.White);
             scene.Add(turned);
             scene.Add(inner);
+            scene.Add(poking);
         });
         host = new HeadlessHost(content);
         host.Load("buried");
@@ -94,8 +102,11 @@ public sealed class BuriedFacesTests : IDisposable
         // The shelf's and the crate's sides that touch lie on each other, each facing into the other box.
         Assert.Equal(0, FacesAt(new Vector3(0.35f, 0.5f, 2.5f), Vector3.UnitZ, reach: 0.2f));
         Assert.Equal(0, FacesAt(new Vector3(0.35f, 0.5f, 2.5f), -Vector3.UnitZ, reach: 0.2f));
-        // A turned block is no axis-aligned solid: the cube inside it keeps all its faces.
-        Assert.Equal(12, InnerTriangles());
+        // A turned block is a solid all the same: the turned cube inside it is buried whole. Of the ball
+        // poking out of its top, the part above the block stays and the part inside it goes.
+        Assert.Equal(0, TrianglesNear(new Vector3(3, 1, 2), 0.3f));
+        // Its lowest band of eight (corners 0.21 and 0.3 under its middle) lies wholly under the block's top.
+        Assert.Equal(48 - 8, TrianglesNear(new Vector3(3, 1.9f, 2), 0.31f));
     }
 
     [Fact]
@@ -109,15 +120,15 @@ public sealed class BuriedFacesTests : IDisposable
         Assert.Equal(2, FacesAt(new Vector3(0.1f, 0.5f, 2), -Vector3.UnitX, reach: 0.3f));
     }
 
-    /// <summary>The triangles within the small cube's reach round its middle.</summary>
-    private int InnerTriangles()
+    /// <summary>The merged triangles whose middle lies within <paramref name="reach"/> of a point.</summary>
+    private int TrianglesNear(Vector3 at, float reach)
     {
         var g = Assert.Single(tracker.Batches).Merged;
         var count = 0;
         for (var t = 0; t < g.IndexCount; t += 3)
         {
             var middle = (g.Positions[g.Indices[t]] + g.Positions[g.Indices[t + 1]] + g.Positions[g.Indices[t + 2]]) / 3;
-            if (Vector3.Distance(middle, new Vector3(3, 1, 2)) < 0.3f) count++;
+            if (Vector3.Distance(middle, at) < reach) count++;
         }
         return count;
     }
