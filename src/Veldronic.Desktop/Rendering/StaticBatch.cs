@@ -84,6 +84,21 @@ internal sealed class StaticBatch(BatchKey key) : IDisposable
     private void Upload()
     {
         uploaded = true;
+        var ordered = DrawOrdered(merged, runEnds);
+        if (ordered.Length > 0) gpu = new GpuMesh(merged, baked, ordered, ordered.Length);
+        // The GPU holds the batch now; the merged copy on the CPU would only double the memory it takes.
+        merged.Release();
+        baked = [];
+        released = true;
+    }
+
+    /// <summary>
+    /// The merged triangles (as indices) in the order they are drawn: by the way they face, in
+    /// <see cref="Facing.DrawOrder"/>, and those looking up from the highest down. Fills in how many
+    /// triangles and vertices each run of facings ends at.
+    /// </summary>
+    internal static int[] DrawOrdered(MeshGeometry merged, (int Triangles, int Vertices)[] runEnds)
+    {
         var lists = new List<int>[Rendering.Facing.Count];
         for (var t = 0; t < merged.IndexCount; t += 3)
         {
@@ -91,6 +106,7 @@ internal sealed class StaticBatch(BatchKey key) : IDisposable
             var k = Rendering.Facing.Of(merged.Normals[a], merged.Normals[b], merged.Normals[c]);
             (lists[k] ??= new List<int>()).AddRange([a, b, c]);
         }
+        if (lists[UpFacing] is { } tops) HighestFirst(merged, tops);
         var ordered = new int[merged.IndexCount];
         var seen = new bool[merged.VertexCount];
         int count = 0, vertices = 0;
@@ -102,15 +118,30 @@ internal sealed class StaticBatch(BatchKey key) : IDisposable
                     ordered[count++] = v;
                     if (!seen[v]) { seen[v] = true; vertices++; }
                 }
-            // The mesh numbers its vertices in the order the triangles first use them, so a run of
+            // The GPU mesh numbers its vertices in the order the triangles first use them, so a run of
             // triangles from the start uses a run of vertices from the start as well.
             runEnds[at] = (count / 3, vertices);
         }
-        if (count > 0) gpu = new GpuMesh(merged, baked, ordered, count);
-        // The GPU holds the batch now; the merged copy on the CPU would only double the memory it takes.
-        merged.Release();
-        baked = [];
-        released = true;
+        return ordered;
+    }
+
+    private const int UpFacing = 2;
+
+    /// <summary>
+    /// Puts the faces looking up in order of height, the highest first (level ones keep their order):
+    /// a checkerboard's tiles lying on their slab, a rug on the floor, are drawn before what lies under
+    /// them, whose pixels there then fail the depth test unshaded. Only faces looking up are moved: two
+    /// of them at different heights never fight over a pixel, whereas two coplanar walls would.
+    /// </summary>
+    private static void HighestFirst(MeshGeometry merged, List<int> triangles)
+    {
+        var count = triangles.Count / 3;
+        var keys = new (float Height, int At)[count];
+        for (var t = 0; t < count; t++) keys[t] = (-merged.Positions[triangles[t * 3]].Y, t);
+        Array.Sort(keys);
+        var copy = triangles.ToArray();
+        for (var t = 0; t < count; t++)
+            for (var k = 0; k < 3; k++) triangles[t * 3 + k] = copy[keys[t].At * 3 + k];
     }
 
     private void Unload()
