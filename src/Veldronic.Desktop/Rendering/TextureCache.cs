@@ -12,15 +12,26 @@ namespace Veldronic.Desktop.Rendering;
 internal sealed class TextureCache : IDisposable
 {
     private readonly Dictionary<Sprite, (Texture2D Texture, bool Translucent)> textures = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Sprite, Ui.SpriteCoverage> coverage = new(ReferenceEqualityComparer.Instance);
     private readonly bool mipmaps;
     private readonly TextureWrap wrap;
+    private readonly bool mapsCoverage;
 
     /// <param name="mipmaps">For world textures, seen at a slant and from afar.</param>
     /// <param name="wrap">Repeat for tiling; clamp keeps a picture's opposite edge from bleeding into its border.</param>
-    public TextureCache(bool mipmaps, TextureWrap wrap = TextureWrap.Repeat)
+    /// <param name="mapsCoverage">For UI pictures: where each see-through one is empty, solid or mixed (<see cref="Coverage"/>).</param>
+    public TextureCache(bool mipmaps, TextureWrap wrap = TextureWrap.Repeat, bool mapsCoverage = false)
     {
         this.mipmaps = mipmaps;
         this.wrap = wrap;
+        this.mapsCoverage = mapsCoverage;
+    }
+
+    /// <summary>Where a see-through picture is empty, solid or mixed; null for an opaque one (or when not mapped).</summary>
+    public Ui.SpriteCoverage? Coverage(Sprite sprite)
+    {
+        Entry(sprite);
+        return coverage.GetValueOrDefault(sprite);
     }
 
     public static Texture2D White => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
@@ -49,6 +60,7 @@ internal sealed class TextureCache : IDisposable
                 Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
                 Raylib.SetTextureWrap(tex, wrap);
                 entry = (tex, HasAlpha(image));
+                if (entry.Translucent && mapsCoverage) coverage[sprite] = CoverageOf(image);
             }
         }
         Raylib.UnloadImage(image);
@@ -69,6 +81,19 @@ internal sealed class TextureCache : IDisposable
         finally { Raylib.UnloadImageColors(colors); }
     }
 
+    private static unsafe Ui.SpriteCoverage CoverageOf(Image image)
+    {
+        var colors = Raylib.LoadImageColors(image);
+        try
+        {
+            var count = image.Width * image.Height;
+            var alpha = new byte[count];
+            for (var i = 0; i < count; i++) alpha[i] = colors[i].A;
+            return new Ui.SpriteCoverage(image.Width, image.Height, alpha);
+        }
+        finally { Raylib.UnloadImageColors(colors); }
+    }
+
     public void Dispose()
     {
         if (textures.Count == 0) return;
@@ -76,5 +101,6 @@ internal sealed class TextureCache : IDisposable
         foreach (var (tex, _) in textures.Values)
             if (tex.Id != defaultId) Raylib.UnloadTexture(tex);
         textures.Clear();
+        coverage.Clear();
     }
 }
