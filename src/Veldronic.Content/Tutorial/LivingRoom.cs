@@ -75,9 +75,11 @@ internal static class LivingRoom
     private static void Walls(GameObject room, HouseMaterials mats)
     {
         // In front of the sheet and on beside it to the east: standing before it lights it, and a step
-        // aside the character no longer hides it from the camera.
+        // aside the character no longer hides it from the camera. It reaches well into the room: from the
+        // follow camera a player short of the wall already seems to stand under the sheet (as far as the
+        // book's volume on the table leaves room, so one stand never catches both).
         Interactable.Make(room, "kartka_kody", new(2.6f, 0.62f, 6.86f), HouseItems.CodesSheet(), mats.Props,
-            new(3.15f, 6.3f), new(1.5f, 1.0f),
+            new(3.15f, 6.05f), new(1.5f, 1.5f),
             "A sheet of strange symbols pinned to the wall. Worth remembering.",
             "Kartka z dziwnymi symbolami przypięta do ściany. Warto ją zapamiętać.");
         // On the west wall south of the doorway, with room before and beside it: along the north wall the
