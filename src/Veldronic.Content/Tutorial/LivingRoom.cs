@@ -126,6 +126,11 @@ internal static class LivingRoom
             "A heavy safe, locked tight. There is no keyhole, only a strange mechanism.",
             "Ciężki sejf, zamknięty na głucho. Nie ma dziurki od klucza, tylko dziwny mechanizm.");
         door.AddComponent<sejf_script>();
+        // The action at the locked safe always answers, and points out of the house: the mechanism is
+        // worked from the garden. Its volume goes with the open door, so the line never goes stale.
+        var remark = door.AddComponent<ActionRemark>();
+        remark.remark = "It will not open by hand. Something out in the garden must set this mechanism going.";
+        remark.remarkPL = "Ręką go nie otworzę. Coś w ogrodzie musi uruchomić ten mechanizm.";
 
         // The inside takes the door's volume once the safe is open (the door gives its own up then).
         var inside = new Mesh("sejf_inside").Block(0, 0.08f, 0, 0.3f, 0.14f, 0.24f, Color.FromHex(0x7A1E2E));
