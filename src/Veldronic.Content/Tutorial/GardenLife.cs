@@ -46,7 +46,8 @@ internal static class GardenLife
     private static void Hive(GameObject life, GameObject solids, HouseMaterials mats, int index)
     {
         var at = Hives[index];
-        var (volume, size) = Interactable.Around(at, HiveSolid);
+        // The hives stand close: their volumes keep the narrower reach, so a player between two lights one.
+        var (volume, size) = Interactable.Around(at, HiveSolid, Interactable.CloseReach);
         var hive = Interactable.Make(life, "ul_" + index.ToString(System.Globalization.CultureInfo.InvariantCulture), at, GardenProps.Hive(), mats.Props,
             volume, size, "A beehive. The bees hum busily inside.", "Ul. W środku pracowicie brzęczą pszczoły.");
         var remark = hive.AddComponent<ActionRemark>();
