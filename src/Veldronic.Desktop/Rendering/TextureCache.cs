@@ -59,8 +59,9 @@ internal sealed class TextureCache : IDisposable
                 if (mipmaps) Raylib.GenTextureMipmaps(ref tex);
                 Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
                 Raylib.SetTextureWrap(tex, wrap);
-                entry = (tex, HasAlpha(image));
-                if (entry.Translucent && mapsCoverage) coverage[sprite] = CoverageOf(image);
+                var (translucent, map) = SeeThrough(image, mapsCoverage);
+                entry = (tex, translucent);
+                if (map is not null) coverage[sprite] = map;
             }
         }
         Raylib.UnloadImage(image);
@@ -68,28 +69,20 @@ internal sealed class TextureCache : IDisposable
         return entry;
     }
 
-    private static unsafe bool HasAlpha(Image image)
+    /// <summary>Whether some pixel is not fully opaque and, when asked and so, where (one pass over the pixels).</summary>
+    private static unsafe (bool Translucent, Ui.SpriteCoverage? Coverage) SeeThrough(Image image, bool map)
     {
         var colors = Raylib.LoadImageColors(image);
         try
         {
             var count = image.Width * image.Height;
-            for (var i = 0; i < count; i++)
-                if (colors[i].A < byte.MaxValue) return true;
-            return false;
-        }
-        finally { Raylib.UnloadImageColors(colors); }
-    }
-
-    private static unsafe Ui.SpriteCoverage CoverageOf(Image image)
-    {
-        var colors = Raylib.LoadImageColors(image);
-        try
-        {
-            var count = image.Width * image.Height;
+            var at = 0;
+            while (at < count && colors[at].A == byte.MaxValue) at++;
+            if (at == count) return (false, null);
+            if (!map) return (true, null);
             var alpha = new byte[count];
             for (var i = 0; i < count; i++) alpha[i] = colors[i].A;
-            return new Ui.SpriteCoverage(image.Width, image.Height, alpha);
+            return (true, new Ui.SpriteCoverage(image.Width, image.Height, alpha));
         }
         finally { Raylib.UnloadImageColors(colors); }
     }
