@@ -55,7 +55,8 @@ internal static class BuriedFaces
         middle /= part.VertexCount;
         var size = hi - lo;
         if (MathF.Min(size.X, MathF.Min(size.Y, size.Z)) <= 2 * Probe) return null;
-        var planes = new List<Vector4>();
+        var planes = planeScratch ??= new List<Vector4>();
+        planes.Clear();
         for (var i = part.FirstIndex; i < part.FirstIndex + part.IndexCount; i += 3)
         {
             var a = Vector3.Transform(source.Positions[source.Indices[i]], world);
@@ -66,10 +67,22 @@ internal static class BuriedFaces
             var n = Vector3.Normalize(cross);
             if (Vector3.Dot(n, middle - a) > 0) n = -n;
             var plane = new Vector4(n, Vector3.Dot(n, a));
-            if (!planes.Exists(q => Vector4.DistanceSquared(q, plane) < 1e-10f)) planes.Add(plane);
+            if (!Known(planes, plane)) planes.Add(plane);
         }
         return new Solid(Bounds.FromMinMax(lo, hi), planes.ToArray());
     }
+
+    private static bool Known(List<Vector4> planes, Vector4 plane)
+    {
+        foreach (var q in planes)
+            if (Vector4.DistanceSquared(q, plane) < 1e-10f) return true;
+        return false;
+    }
+
+    // Scratch kept from one merge to the next (per thread, as tests merge on several at once): the
+    // whole world is merged at the start, and fresh lists for each of its parts would only be garbage.
+    [ThreadStatic] private static List<Vector4>? planeScratch;
+    [ThreadStatic] private static SolidIndex? indexScratch;
 
     /// <summary>
     /// Removes every triangle of <paramref name="g"/> buried in one of <paramref name="solids"/>; returns
@@ -80,7 +93,8 @@ internal static class BuriedFaces
     public static int Remove(MeshGeometry g, IReadOnlyList<Solid> solids)
     {
         if (solids.Count == 0) return 0;
-        var index = new SolidIndex(solids);
+        var index = indexScratch ??= new SolidIndex();
+        index.Fill(solids);
         var kept = 0;
         for (var t = 0; t < g.IndexCount; t += 3)
         {
@@ -127,9 +141,17 @@ internal static class BuriedFaces
         private const int MaxCellsAcross = 4;
         public readonly Dictionary<(int, int), List<int>> Small = new();
         public readonly List<int> Large = new();
+        private readonly Stack<List<int>> spare = new();
 
-        public SolidIndex(IReadOnlyList<Solid> solids)
+        public void Fill(IReadOnlyList<Solid> solids)
         {
+            foreach (var list in Small.Values)
+            {
+                list.Clear();
+                spare.Push(list);
+            }
+            Small.Clear();
+            Large.Clear();
             for (var i = 0; i < solids.Count; i++)
             {
                 var b = solids[i].Box;
@@ -142,7 +164,7 @@ internal static class BuriedFaces
                 for (var x = x0; x <= x1; x++)
                     for (var z = z0; z <= z1; z++)
                     {
-                        if (!Small.TryGetValue((x, z), out var list)) Small[(x, z)] = list = new List<int>();
+                        if (!Small.TryGetValue((x, z), out var list)) Small[(x, z)] = list = spare.Count > 0 ? spare.Pop() : new List<int>();
                         list.Add(i);
                     }
             }

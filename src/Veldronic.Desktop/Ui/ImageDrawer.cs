@@ -109,8 +109,9 @@ internal sealed class ImageDrawer : IDisposable
     private void DrawByTiles(SpriteCoverage coverage, Texture2D tex, Rect rect, Color c, in Matrix3x2 toScreen, int screenHeight)
     {
         var solidOnly = c.A == 255;
-        foreach (var blended in new[] { false, true })
+        for (var pass = 0; pass < 2; pass++)
         {
+            var blended = pass == 1;
             if (!blended && !solidOnly) continue;
             var begun = false;
             for (var row = 0; row < coverage.Rows; row++)
