@@ -84,12 +84,16 @@ internal static class WorldKit
         return go;
     }
 
-    /// <summary>The console line a quest thing shows once its step is done (it must be a quest marker).</summary>
-    public static void LineAfterStep(GameObject go, string english, string polish)
+    /// <summary>
+    /// The console line a quest thing shows once its step is done: the thing must be a quest marker, or
+    /// <paramref name="marker"/> names the marker whose step it is.
+    /// </summary>
+    public static void LineAfterStep(GameObject go, string english, string polish, string marker = "")
     {
         var line = go.AddComponent<LineAfterStep>();
         line.doneText = english;
         line.doneTextPL = polish;
+        line.marker = marker;
     }
 
     /// <summary>A grass tuft the player walks through, with its own small volume so it can sway.</summary>
