@@ -25,11 +25,17 @@ internal static class WorldKit
         return go;
     }
 
+    private const float PassageReach = 0.2f;
+
     /// <summary>A passage used with the action button; it leads to <paramref name="destination"/> (a marker's world position).</summary>
     public static GameObject Passage(GameObject parent, string name, Vector3 world, Mesh mesh, Material material,
-        Vector2 volumeSize, string english, string polish, string markerName, Vector3 destination, bool open = true, float yaw = 0)
+        Vector2 volumeSize, string english, string polish, string markerName, Vector3 destination, bool open = true, float yaw = 0,
+        float reach = PassageReach)
     {
-        var go = Interactable.Make(parent, name, world, mesh, material, new Vector2(world.X, world.Z), volumeSize, english, polish, yaw);
+        // A little wider than the mat: seen from the follow camera, a player whose figure is drawn over
+        // the mat may stand a step short of it.
+        var size = volumeSize + new Vector2(2 * reach);
+        var go = Interactable.Make(parent, name, world, mesh, material, new Vector2(world.X, world.Z), size, english, polish, yaw);
         go.tag = Tags.Teleport;
         var teleporter = go.AddComponent<t_00_teleporter>();
         teleporter.teleport_point = Marker(parent, markerName, destination);
