@@ -7,12 +7,15 @@ namespace Veldronic.Game.Tests.World;
 /// <summary>
 /// Newcomers stop a little short of a device, or come at it on the slant, and press the action: the
 /// devices that stand free light up for a player whose body is still a short step off their solid, on
-/// every side where the floor is free, corners included.
+/// every side where the floor is free, corners included. Walking north, away from the camera, players
+/// stop further short still: the device is drawn beside the character's head a metre before its feet
+/// reach it.
 /// </summary>
 public sealed class ShortOfTheDeviceTests : IDisposable
 {
     // How far off the solid the player's box may stop and still light the device.
     private const float ShortBy = 0.35f;
+    private const float ShortFromTheSouth = 1.0f;
     private readonly WorldGame game = new();
 
     public void Dispose() => game.Dispose();
@@ -40,7 +43,7 @@ public sealed class ShortOfTheDeviceTests : IDisposable
         {
             // The box's near edge (or corner) a short step off the solid's face (or corner).
             var x = dx == 0 ? solid.center.X : dx > 0 ? solid.max.X + ShortBy + half.X : solid.min.X - ShortBy - half.X;
-            var z = dz == 0 ? solid.center.Z : dz > 0 ? solid.max.Z + ShortBy + half.Z : solid.min.Z - ShortBy - half.Z;
+            var z = dz == 0 ? solid.center.Z : dz > 0 ? solid.max.Z + ShortBy + half.Z : solid.min.Z - (dx == 0 ? ShortFromTheSouth : ShortBy) - half.Z;
             if (dx != 0 && dz != 0) (x, z) = (x - dx * ShortBy * 0.3f, z - dz * ShortBy * 0.3f);
             var box = new Bounds(new Vector3(x, half.Y + 0.05f, z), half * 2);
             if (solids.Any(s => s.Intersects(box))) continue;
