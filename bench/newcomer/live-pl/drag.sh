@@ -1,8 +1,12 @@
 #!/usr/bin/env bash
-# drag.sh X0 Y0 X1 Y1 SECONDS [NAME] : press at X0 Y0, move to X1 Y1, hold SECONDS, release, optional shot
+# drag.sh X0 Y0 X1 Y1 SECONDS [NAME] : move to X0 Y0, press, move to X1 Y1 in steps, hold SECONDS, release, optional shot
 export DISPLAY=:62
-xdotool mousemove $1 $2 mousedown 1
-sleep 0.15
+xdotool mousemove $1 $2
+sleep 0.12
+xdotool mousedown 1
+sleep 0.1
+xdotool mousemove $(( ($1+$3)/2 )) $(( ($2+$4)/2 ))
+sleep 0.05
 xdotool mousemove $3 $4
 sleep $5
 xdotool mouseup 1

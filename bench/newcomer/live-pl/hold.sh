@@ -1,7 +1,9 @@
 #!/usr/bin/env bash
-# hold.sh X Y SECONDS [NAME] : press left button at X Y, hold for SECONDS, release, optional screenshot
+# hold.sh X Y SECONDS [NAME] : move to X Y, press, hold for SECONDS, release, optional screenshot
 export DISPLAY=:62
-xdotool mousemove $1 $2 mousedown 1
+xdotool mousemove $1 $2
+sleep 0.12
+xdotool mousedown 1
 sleep $3
 xdotool mouseup 1
 sleep 0.5
