@@ -33,7 +33,7 @@ public sealed class ShortOfTheDeviceTests : IDisposable
         game.Host.StepSeconds(2);
         var thing = game.Host.Find(device)!;
         game.VolumeOf(device).enabled = true;
-        var solids = Solids();
+        var solids = game.Solids(above: 0.3f);
         var solid = solids.Where(s => s.Contains(new Vector3(thing.transform.position.X, s.center.Y, thing.transform.position.Z)))
             .OrderBy(static s => s.size.X * s.size.Z).First();
         var half = game.Player.GetComponent<BoxCollider>()!.size / 2;
@@ -57,18 +57,5 @@ public sealed class ShortOfTheDeviceTests : IDisposable
         }
         Assert.True(tried >= 3, $"{device}: only {tried} sides free to stand at");
         Assert.True(faults.Count == 0, $"{device} stays dark a step short of it from: " + string.Join("; ", faults));
-    }
-
-    private List<Bounds> Solids()
-    {
-        var body = game.Player.GetComponent<BoxCollider>()!;
-        var solids = new List<Bounds>();
-        game.Host.Engine.ActiveScene!.ForEach(go =>
-        {
-            if (!go.activeInHierarchy || go == game.Player) return;
-            foreach (var c in go.Components)
-                if (c is Collider { isTrigger: false, enabled: true } solid && solid != body && solid.bounds.max.Y > 0.3f) solids.Add(solid.bounds);
-        });
-        return solids;
     }
 }
