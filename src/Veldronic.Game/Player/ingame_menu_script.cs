@@ -2,6 +2,7 @@ using System.Collections.Immutable;
 using Veldronic.Engine.UI;
 using Veldronic.Engine;
 using Veldronic.Game.Ads;
+using Veldronic.Game.Inventory;
 using Veldronic.Game.State;
 
 namespace Veldronic.Game.Player;
@@ -110,7 +111,23 @@ public sealed class ingame_menu_script : Behaviour
         var panel = Child(LoadingPanel);
         if (lang == "PL" && panel is not null && panel.transform.childCount > 0) SetLabel(panel.transform.GetChild(0).gameObject, "<WCZYTYWANIE>");
         panel?.SetActive(true);
+        LeaveOnlyTheLoadingPanel(panel);
         Invoke(nameof(changescene), ExitDelay);
+    }
+
+    /// <summary>
+    /// The menu has closed into the loading screen: none of its buttons stays drawn (the settings button
+    /// and the keyboard frame stand over the panel), and neither its keys nor the settings key (F2) act.
+    /// </summary>
+    private void LeaveOnlyTheLoadingPanel(GameObject? panel)
+    {
+        for (var i = 0; i < transform.childCount; i++)
+        {
+            var child = transform.GetChild(i).gameObject;
+            if (child != panel) child.SetActive(false);
+        }
+        var focus = GetComponent<UiFocus>();
+        if (focus is not null) focus.enabled = false;
     }
 
     public void changescene() => LoadScene(MenuScene);
