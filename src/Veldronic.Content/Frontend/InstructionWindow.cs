@@ -41,7 +41,7 @@ internal static class InstructionWindow
         (TopRight, new Vector2(-112, -232), 200),   // options menu, under the menu button, clear of the right edge
         (BottomRight, new Vector2(-340, 130), 280), // action button
         (BottomLeft, new Vector2(420, 150), 280),   // movement with the stick
-        (BottomLeft, new Vector2(330, 312), 220),   // movement with the keys
+        (BottomLeft, new Vector2(288, 312), 220),   // movement with the keys, clear of the close button's left end
     ];
 
     public static GameObject Build(ResourceManager resources)
