@@ -50,6 +50,13 @@ internal static class FramePresses
             var before = focus.focused;
             // The longer way first; when the frame does not move that way, the other.
             var (x, y) = MathF.Abs(offset.X) >= MathF.Abs(offset.Y) ? ((float)MathF.Sign(offset.X), 0f) : (0f, (float)MathF.Sign(offset.Y));
+            // Towards its list's scroll arrow from the list's end row, the push scrolls the list in place:
+            // what the arrow would have done.
+            if (y != 0 && ScrollsTowards(p, before, target, down: y < 0))
+            {
+                Push(p, x, y);
+                return true;
+            }
             Push(p, x, y);
             if (focus.focused != before) continue;
             (x, y) = x != 0 ? (0f, (float)MathF.Sign(offset.Y)) : ((float)MathF.Sign(offset.X), 0f);
@@ -60,6 +67,11 @@ internal static class FramePresses
         p.Act();
         return true;
     }
+
+    private static bool ScrollsTowards(ScriptedPlayer p, Button row, Button target, bool down) =>
+        row.gameObject.GetComponent<IScrollingRow>() is { } list && list.CanScrollPast(down)
+        && target.gameObject.tag.EndsWith(down ? "Down" : "Up", StringComparison.Ordinal)
+        && MathF.Abs(Centre(p, target).X - Centre(p, row).X) < row.gameObject.GetComponent<RectTransform>()!.rect.width;
 
     private static void Push(ScriptedPlayer p, float x, float y)
     {
