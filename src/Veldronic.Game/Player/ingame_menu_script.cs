@@ -25,6 +25,9 @@ public sealed class ingame_menu_script : Behaviour
     public List<string> buttonsNames = new();
     public cam? camScript;
 
+    // Set once "save and exit" has closed the menu into loading: from then on nothing takes the game back.
+    private bool leaving;
+
     private static readonly ImmutableArray<string> LabelsENG = ["RESUME", "SAVE GAME", "", "SAVE & EXIT"];
     private static readonly ImmutableArray<string> LabelsPL = ["WZNÓW", "ZAPISZ GRĘ", "", "ZAPISZ I WYJDŹ"];
 
@@ -81,6 +84,8 @@ public sealed class ingame_menu_script : Behaviour
 
     public void resume()
     {
+        // Cancel still reaches the menu while it loads the main menu; the way out is already taken.
+        if (leaving) return;
         Log("resume");
         GiveBackTheGame();
         Destroy(gameObject);
@@ -104,6 +109,8 @@ public sealed class ingame_menu_script : Behaviour
 
     public void exitAndSave()
     {
+        if (leaving) return;
+        leaving = true;
         Log("exitandsave");
         Time.timeScale = 1;
         Manager?.Save_GM_Data();

@@ -142,12 +142,16 @@ public class IngameMenuTests
         Assert.Empty(over);
         Assert.Equal("<LOADING>", g.F.Host.Get<Text>("loading_text").text);
 
-        // The keys that worked in the menu a moment ago now press nothing: no settings window, no second exit.
+        // The keys that worked in the menu a moment ago now press nothing: no settings window, no second
+        // exit, and Escape gives back no game the player has just left.
         g.F.Host.Tap(Key.F2);
         g.F.Host.Step();
         g.F.Host.Tap(Key.Enter);
         g.F.Host.Step();
+        g.F.Host.PressCancel();
+        g.F.Host.Step();
         Assert.False(SettingsMenu.IsOpen(g.F.Host.Engine));
+        Assert.True(g.F.Host.Find("loading_panel")!.activeInHierarchy);
         Assert.Single(g.F.Host.Log, l => l.EndsWith("exitandsave", StringComparison.Ordinal));
         g.F.Host.StepSeconds(2.1f);
         Assert.Equal("start_menu", g.F.SceneName);
