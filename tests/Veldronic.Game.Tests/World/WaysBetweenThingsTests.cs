@@ -11,10 +11,11 @@ using Veldronic.Game.Tests.Playthrough;
 namespace Veldronic.Game.Tests.World;
 
 /// <summary>
-/// A player walks round what they see. For every pair of things of a region, a way is planned round
-/// what is drawn at leg height (not round the colliders) and walked with the stick from one thing to
-/// the other: where the character stops or slows to a slide on that way, a collider stands where nothing is drawn or
-/// reaches further than its prop.
+/// A player walks round what they see. For every pair of things of a region (the house, the garden, the
+/// outbuilding and the bunker's two levels), a way is planned round what is drawn at leg height (not
+/// round the colliders) and walked with the stick from one thing to the other: where the character
+/// stops or slows to a slide on that way, a collider stands where nothing is drawn or reaches further
+/// than its prop.
 /// </summary>
 public sealed class WaysBetweenThingsTests : IDisposable
 {
@@ -45,6 +46,10 @@ public sealed class WaysBetweenThingsTests : IDisposable
         "plecak telegram radio_collider pozytywka_kollider ksiega_blat kartka_kody stage_plakat_00 stage_plakat_01 szafka_01 szafka_02 drzwiczki exit_door")]
     [InlineData("house_exit", -14f, 7f, 16f, 34f,
         "domek_enter_door donica_quest truck_area truck_container transformator_quest ul_0 ul_1 ul_2 pszczela_maszyna wiatrak 00_gosp_info bunker_info brama_ksiega miecz_slot serce_slot save_point_01")]
+    [InlineData("gosp_inside_point", -12f, 24f, -5f, 31f, "00_enigma gosp_container gosp_exit_teleport")]
+    [InlineData("bunker_lower_point", 60f, 0f, 70f, 8f, "c64_datasette bunker_lower_container bunker_up_teleport")]
+    [InlineData("00_bunker_main_enter", 110f, 20f, 124f, 30f,
+        "terminal_bunker_collider0 terminal_bunker_collider1 terminal_bunker_collider2 bunker_main_container bunker_exit_teleport")]
     public void Every_way_round_what_is_drawn_between_two_things_walks_through(string entry, float minX, float minZ, float maxX, float maxZ, string things)
     {
         var region = Bounds.FromMinMax(new Vector3(minX, 0, minZ), new Vector3(maxX, 2, maxZ));
