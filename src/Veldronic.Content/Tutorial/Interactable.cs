@@ -17,15 +17,27 @@ internal static class Interactable
     /// <summary>How much larger the first glow copy is than the object (added to each axis of its scale).</summary>
     public const float GlowMargin = 0.06f;
     private const float VolumeHeight = 2f;
-    /// <summary>How far a volume reaches past the solid it stands round: less than half a player's width, so two neighbours' volumes keep a player's width apart.</summary>
-    public const float Reach = 0.3f;
+    /// <summary>
+    /// How far a volume reaches past the solid it stands round. Newcomers stop short of a device and
+    /// come at it on the slant, so a generous half metre, where the neighbours stand far enough apart...
+    /// </summary>
+    public const float Reach = 0.5f;
+    /// <summary>...and for things in a row (the hives) less than half a player's width, so two neighbours' volumes keep a player's width apart.</summary>
+    public const float CloseReach = 0.3f;
 
     /// <summary>
     /// A volume all round a solid of <paramref name="solid"/> floor size at <paramref name="centre"/>: whichever
     /// side the player walks up to, its body touches the volume before the solid stops it.
     /// </summary>
-    public static (Vector2 Centre, Vector2 Size) Around(Vector3 centre, Vector2 solid, float reach = Reach) =>
-        (new Vector2(centre.X, centre.Z), solid + new Vector2(2 * reach));
+    public static (Vector2 Centre, Vector2 Size) Around(Vector3 centre, Vector2 solid, float reach = Reach, float towardCamera = TowardCamera) =>
+        (new Vector2(centre.X, centre.Z - towardCamera / 2), solid + new Vector2(2 * reach, 2 * reach + towardCamera));
+
+    /// <summary>
+    /// How much further a volume reaches on its south side, toward the follow camera. The camera looks
+    /// down over the character's back, so a thing up to a couple of metres ahead is drawn beside its
+    /// head and shoulders: players walking north stop there, sure they are at the thing.
+    /// </summary>
+    public const float TowardCamera = 0.8f;
 
     /// <param name="volumeCentre">The trigger's centre on the floor, in world space.</param>
     /// <param name="volumeSize">The trigger's width and depth on the floor.</param>

@@ -32,8 +32,10 @@ internal static class FramePresses
         {
             if (pushes > MaxPushes) return false;
             int col = grid.focused % grid.columns, row = grid.focused / grid.columns;
+            var before = grid.focused;
             if (col != at % grid.columns) Push(p, MathF.Sign(at % grid.columns - col), 0);
-            else Push(p, 0, -MathF.Sign(at / grid.columns - row));
+            // Along the column when the row has nothing that way (a row of one control, beside gaps).
+            if (grid.focused == before && row != at / grid.columns) Push(p, 0, -MathF.Sign(at / grid.columns - row));
         }
         p.Act();
         return true;
