@@ -46,7 +46,9 @@ public sealed class InputBindings
         InputAction.Load => [BoundKey.Of(Key.F5)],
         InputAction.Settings => [BoundKey.Of(Key.F2)],
         InputAction.Fullscreen => [BoundKey.Of(Key.F11)],
-        // The camera's zoom and view have their on-screen buttons; the keyboard has no key for them until the player gives one.
+        // Z for zoom, under the left hand beside WASD and taken by nothing else. The camera view keeps to
+        // its on-screen button (and RB) until the player gives it a key.
+        InputAction.Zoom => [BoundKey.Of(Key.Z)],
         _ => [],
     };
 
