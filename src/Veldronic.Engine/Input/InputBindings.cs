@@ -46,9 +46,10 @@ public sealed class InputBindings
         InputAction.Load => [BoundKey.Of(Key.F5)],
         InputAction.Settings => [BoundKey.Of(Key.F2)],
         InputAction.Fullscreen => [BoundKey.Of(Key.F11)],
-        // Z for zoom, under the left hand beside WASD and taken by nothing else. The camera view keeps to
-        // its on-screen button (and RB) until the player gives it a key.
+        // Z for zoom and V for the camera view, under the left hand beside WASD and taken by nothing
+        // else: a keyboard player reaches both camera buttons without the mouse.
         InputAction.Zoom => [BoundKey.Of(Key.Z)],
+        InputAction.Projection => [BoundKey.Of(Key.V)],
         _ => [],
     };
 

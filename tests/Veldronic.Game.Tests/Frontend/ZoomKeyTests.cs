@@ -28,6 +28,16 @@ public sealed class ZoomKeyTests
         f.Host.Tap(Key.Z);
         f.Host.Step(2);
         Assert.Equal("x3", Shown(f, "00_lupa_label"));
+
+        // V switches the camera's view as its button does, and back.
+        var camera = f.Host.FindWithTag(Tags.MainCamera)!.GetComponent<Veldronic.Engine.Rendering.Camera>()!;
+        var was = camera.orthographic;
+        f.Host.Tap(Key.V);
+        f.Host.Step(2);
+        Assert.NotEqual(was, camera.orthographic);
+        f.Host.Tap(Key.V);
+        f.Host.Step(2);
+        Assert.Equal(was, camera.orthographic);
     }
 
     [Theory]
