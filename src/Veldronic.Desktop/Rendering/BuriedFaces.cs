@@ -41,7 +41,7 @@ internal static class BuriedFaces
     /// own triangles, turned to face away from its middle), or null when it is too thin to hold anything.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static Solid? SolidOf(MeshGeometry source, PartRange part, in Matrix4x4 world)
+    public static Solid? SolidOf(MeshGeometry source, PartRange part, in Matrix4x4 world, Scratch scratch)
     {
         if (part.VertexCount == 0 || part.IndexCount == 0) return null;
         Vector3 lo = new(float.MaxValue), hi = new(float.MinValue), middle = Vector3.Zero;
@@ -55,7 +55,7 @@ internal static class BuriedFaces
         middle /= part.VertexCount;
         var size = hi - lo;
         if (MathF.Min(size.X, MathF.Min(size.Y, size.Z)) <= 2 * Probe) return null;
-        var planes = planeScratch ??= new List<Vector4>();
+        var planes = scratch.Planes;
         planes.Clear();
         for (var i = part.FirstIndex; i < part.FirstIndex + part.IndexCount; i += 3)
         {
@@ -79,10 +79,15 @@ internal static class BuriedFaces
         return false;
     }
 
-    // Scratch kept from one merge to the next (per thread, as tests merge on several at once): the
-    // whole world is merged at the start, and fresh lists for each of its parts would only be garbage.
-    [ThreadStatic] private static List<Vector4>? planeScratch;
-    [ThreadStatic] private static SolidIndex? indexScratch;
+    /// <summary>
+    /// Working lists kept by their batch from one merge to the next: the whole world is merged at the
+    /// start, and fresh lists for each of its parts would only be garbage.
+    /// </summary>
+    internal sealed class Scratch
+    {
+        public readonly List<Vector4> Planes = new();
+        public readonly SolidIndex Index = new();
+    }
 
     /// <summary>
     /// Removes every triangle of <paramref name="g"/> buried in one of <paramref name="solids"/>; returns
@@ -90,10 +95,10 @@ internal static class BuriedFaces
     /// optimised at once rather than first run unoptimised.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static int Remove(MeshGeometry g, IReadOnlyList<Solid> solids)
+    public static int Remove(MeshGeometry g, IReadOnlyList<Solid> solids, Scratch scratch)
     {
         if (solids.Count == 0) return 0;
-        var index = indexScratch ??= new SolidIndex();
+        var index = scratch.Index;
         index.Fill(solids);
         var kept = 0;
         for (var t = 0; t < g.IndexCount; t += 3)
@@ -136,7 +141,7 @@ internal static class BuriedFaces
     /// The solids by where they stand on a fine floor grid, so a triangle meets only its neighbours;
     /// the few long ones (walls, rails, the lawn) are kept apart and met by every triangle.
     /// </summary>
-    private sealed class SolidIndex
+    internal sealed class SolidIndex
     {
         private const int MaxCellsAcross = 4;
         public readonly Dictionary<(int, int), List<int>> Small = new();

@@ -18,6 +18,7 @@ internal sealed class StaticBatch(BatchKey key) : IDisposable
     private readonly List<(int FirstVertex, int VertexCount, bool Unlit, Vector3 Glow)> lit = new();
     private Vector3[] baked = new Vector3[64];
     private readonly List<BuriedFaces.Solid> solids = new();
+    private readonly BuriedFaces.Scratch buriedScratch = new();
     private GpuMesh? gpu;
     private readonly (int Triangles, int Vertices)[] runEnds = new (int, int)[Rendering.Facing.Count];
     private bool uploaded, released;
@@ -177,7 +178,7 @@ internal sealed class StaticBatch(BatchKey key) : IDisposable
             var glow = Look.Texture is null ? new Vector3(m.emission.r, m.emission.g, m.emission.b) : Vector3.Zero;
             lit.Add((first, merged.VertexCount - first, m.unlit, glow));
         }
-        BuriedFaces.Remove(merged, solids);
+        BuriedFaces.Remove(merged, solids, buriedScratch);
         solids.Clear();
         if (merged.IndexCount > 0) Bounds = Bounds.FromMinMax(lo, hi);
         TriangleCount = merged.IndexCount / 3;
@@ -188,7 +189,7 @@ internal sealed class StaticBatch(BatchKey key) : IDisposable
     {
         merged.Append(geometry, geometry.Parts[part], world, tint, keepFloorFaces: false);
         if (mesh.Parts[part].Kind is PrimitiveKind.Box or PrimitiveKind.Cylinder or PrimitiveKind.Cone or PrimitiveKind.Sphere &&
-            BuriedFaces.SolidOf(geometry, geometry.Parts[part], world) is { } solid) solids.Add(solid);
+            BuriedFaces.SolidOf(geometry, geometry.Parts[part], world, buriedScratch) is { } solid) solids.Add(solid);
     }
 
     private void Bake(in SunLight sun)
