@@ -20,10 +20,6 @@ public sealed class RecordReplayWindowTests
 {
     private const int Width = 1280;
     private const int Height = 720;
-    // Enough for the scene to start and for the test to walk, click and save even when a busy machine
-    // slows xdotool down; the run then ends by itself. (600 frames once ran out before F8 reached the
-    // window, whose id was gone by then.)
-    private const int RecordedFrames = 1500;
     private static readonly TimeSpan WindowTimeout = TimeSpan.FromSeconds(30);
     private static readonly TimeSpan RunTimeout = TimeSpan.FromSeconds(180);
 
@@ -37,12 +33,15 @@ public sealed class RecordReplayWindowTests
             var recording = Path.Combine(folder, "recording.txt");
             var recorded = Path.Combine(folder, "recorded.png");
             var replayed = Path.Combine(folder, "replayed.png");
+            var report = Path.Combine(folder, "recorded-frames.txt");
 
+            // The recorded run lasts as long as the test takes to drive it, however slow the machine: once
+            // the save is in, the program is told to end, and the recording ends at its last frame.
             Run(plan, folder, "recorded", run => DriveWithX(run.Window, run.DataDir, plan),
                 "--scene", TutorialScene.SceneName, "--size", $"{Width}x{Height}", "--record", recording,
-                "--frames", RecordedFrames.ToString(CultureInfo.InvariantCulture), "--screenshot", recorded);
+                "--screenshot", recorded, "--fps-report", report);
             var script = InputScript.Load(recording);
-            Assert.Equal((RecordedFrames - 1, TutorialScene.SceneName), (script.LastFrame, script.Scene));
+            Assert.Equal((FramesIn(report) - 1, TutorialScene.SceneName), (script.LastFrame, script.Scene));
             Assert.NotNull(script.Seed);
             Assert.Contains(script.Events, static e => e.Kind == ScriptEventKind.Down && e.Control == ScriptControl.Of(Engine.Key.W));
             Assert.Contains(script.Events, static e => e.Control == ScriptControl.Mouse(0));
@@ -84,6 +83,10 @@ public sealed class RecordReplayWindowTests
         }, RunTimeout), "F8 never saved the player north of the start.");
     }
 
+    /// <summary>The frames a run drew, from its frame report.</summary>
+    private static int FramesIn(string report) =>
+        int.Parse(File.ReadAllLines(report).Single(static l => l.StartsWith("frames: ", StringComparison.Ordinal))["frames: ".Length..], CultureInfo.InvariantCulture);
+
     private static (float X, float Z) SavedAt(string dataDir) =>
         new SaveFiles(dataDir).TryRead<gmdata>(GameManager.GameFile, out var record, log: null) ? (record.pPosX, record.pPosZ) : (float.NaN, float.NaN);
 
@@ -94,8 +97,14 @@ public sealed class RecordReplayWindowTests
         HousePlan.WriteSaves(dataDir, "ENG", plan.Start);
         using var program = DesktopProgram.StartWindowed(WindowTimeout, out var window, [.. args, "--data-dir", dataDir]);
         Assert.True(window is not null, "The program's window did not appear.\n" + program.Output);
-        drive?.Invoke((window!, dataDir));
-        var exit = program.WaitForExit(RunTimeout);
+        int? exit;
+        if (drive is null) exit = program.WaitForExit(RunTimeout);
+        else
+        {
+            drive((window!, dataDir));
+            Assert.False(program.HasExited, $"The {name} run ended by itself.\n{program.Output}");
+            exit = program.Stop(RunTimeout);
+        }
         Assert.True(exit == 0, $"The {name} run ended with {exit?.ToString(CultureInfo.InvariantCulture) ?? "a time-out"}.\n{program.Output}");
     }
 }
