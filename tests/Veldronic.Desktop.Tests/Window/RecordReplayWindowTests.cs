@@ -47,9 +47,12 @@ public sealed class RecordReplayWindowTests
             Assert.Contains(script.Events, static e => e.Control == ScriptControl.Mouse(0));
 
             Run(plan, folder, "replayed", null, "--replay", recording, "--screenshot", replayed);
+            // Both last frames and the recording stay in the artifacts folder, to be looked at when they differ.
+            var artifacts = DesktopProgram.ArtifactsFolder();
+            foreach (var file in new[] { recorded, replayed, recording }) File.Copy(file, Path.Combine(artifacts, "record-replay-" + Path.GetFileName(file)), overwrite: true);
             using var a = new Screenshot(recorded);
             using var b = new Screenshot(replayed);
-            Assert.True(a.SamePixels(b), "The replay's last frame differs from the recorded run's.");
+            Assert.True(a.SamePixels(b), $"The replay's last frame differs from the recorded run's (both in {artifacts}).");
 
             var headless = Path.Combine(folder, "data-headless");
             Directory.CreateDirectory(headless);
@@ -87,8 +90,23 @@ public sealed class RecordReplayWindowTests
     private static int FramesIn(string report) =>
         int.Parse(File.ReadAllLines(report).Single(static l => l.StartsWith("frames: ", StringComparison.Ordinal))["frames: ".Length..], CultureInfo.InvariantCulture);
 
-    private static (float X, float Z) SavedAt(string dataDir) =>
-        new SaveFiles(dataDir).TryRead<gmdata>(GameManager.GameFile, out var record, log: null) ? (record.pPosX, record.pPosZ) : (float.NaN, float.NaN);
+    /// <summary>
+    /// Where the game record puts the player, read from the file alone: this is asked while the game
+    /// saves, and save files opened on its folder would take its save under way for one an ended run
+    /// left half done, and clear its temporary files away (the game's save then fails).
+    /// </summary>
+    private static (float X, float Z) SavedAt(string dataDir)
+    {
+        try
+        {
+            var record = NrbfRecordReader.Read<gmdata>(File.ReadAllBytes(Path.Combine(dataDir, GameManager.GameFile.TrimStart('/'))));
+            return (record.pPosX, record.pPosZ);
+        }
+        catch (Exception e) when (e is IOException or SaveFileCorruptException)
+        {
+            return (float.NaN, float.NaN);
+        }
+    }
 
     private static void Run(HousePlan plan, string folder, string name, Action<(string Window, string DataDir)>? drive, params string[] args)
     {
