@@ -36,11 +36,11 @@ internal static class InstructionWindow
     private static readonly ImmutableArray<(Vector2 Anchor, Vector2 Position, float Width)> Labels =
     [
         (TopRight, new Vector2(-166, -178), 220),   // camera zoom, under the magnifier's own label
-        (BottomRight, new Vector2(-330, 292), 260), // inventory, left of the bag icon
+        (BottomRight, new Vector2(-330, 284), 260), // inventory, left of the bag icon, below the framed close button
         (TopRight, new Vector2(-112, -232), 200),   // options menu, under the menu button, clear of the right edge
         (BottomRight, new Vector2(-340, 130), 280), // action button
         (BottomLeft, new Vector2(420, 150), 280),   // movement with the stick
-        (BottomLeft, new Vector2(330, 312), 220),   // movement with the keys
+        (BottomLeft, new Vector2(235, 312), 220),   // movement with the keys, right of their hint and clear of the framed close button
     ];
 
     public static GameObject Build(ResourceManager resources)

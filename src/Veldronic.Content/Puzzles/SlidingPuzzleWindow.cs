@@ -37,20 +37,24 @@ public static class SlidingPuzzleWindow
         PuzzleParts.TitleLine(root, resources, new Bilingual(Polish: "Obrazek pszczelej maszyny", English: "The bee machine's picture"), new Vector2(0, 232), 560);
         BoardBehindCells(root, resources);
 
-        var controls = new GameObject?[15];
-        for (var j = 0; j < gosp_puzzle_script.Size; j++)
+        // The keys' grid as the controls stand on the screen: the column arrows along the top with the
+        // close button at their end, the row arrows down the left under the first column arrow, the hint
+        // below them. The board's cells take no frame: those places are gaps the frame passes over.
+        const int n = gosp_puzzle_script.Size, columns = n + 1;
+        var controls = new GameObject?[columns * (n + 2)];
+        for (var j = 0; j < n; j++)
         {
             var index = j.ToString(CultureInfo.InvariantCulture);
             controls[j] = UiKit.PressButton(root, "v0" + index, resources.LoadSprite(UiSprites.ArrowDown),
                 new Vector2(CellX(j), ColumnButtonY), new Vector2(MoveButtonSize, MoveButtonSize));
-            controls[gosp_puzzle_script.Size + j] = UiKit.PressButton(root, "h0" + index, resources.LoadSprite(UiSprites.ArrowRight),
+            controls[(j + 1) * columns] = UiKit.PressButton(root, "h0" + index, resources.LoadSprite(UiSprites.ArrowRight),
                 new Vector2(RowButtonX, CellY(j)), new Vector2(MoveButtonSize, MoveButtonSize));
         }
 
         PuzzleParts.HintLine(root, resources, new Bilingual(Polish: HintPolish, English: HintEnglish), new Vector2(0, -220), 600);
-        controls[2 * gosp_puzzle_script.Size] = PuzzleParts.Hint(root, resources, new Vector2(0, -304), new Vector2(0, -258), 600, new Bilingual(Polish: CluePolish, English: ClueEnglish));
-        controls[^1] = PuzzleParts.Close(root, resources, new Vector2(295, 255));
-        UiKit.PadFocus(root, resources, gosp_puzzle_script.Size, controls);
+        controls[(n + 1) * columns] = PuzzleParts.Hint(root, resources, new Vector2(0, -304), new Vector2(0, -258), 600, new Bilingual(Polish: CluePolish, English: ClueEnglish));
+        controls[n] = PuzzleParts.Close(root, resources, new Vector2(295, 255));
+        UiKit.PadFocus(root, resources, columns, controls);
         return root;
     }
 

@@ -76,8 +76,10 @@ internal static class Bedroom
             "Grandma's music box. It plays a tune I almost remember.",
             "Pozytywka babci. Gra melodię, którą prawie pamiętam.", 90);
 
+        // Seen from the follow camera, the pack on the rug looks level with the character at the start,
+        // and a newcomer walks left past it a metre short: its volume reaches south to that row.
         var backpack = Interactable.Make(room, "plecak", BackpackPosition, HouseItems.Backpack(), mats.Props,
-            new(BackpackPosition.X, BackpackPosition.Z), new(1.2f, 0.86f),
+            new(BackpackPosition.X, BackpackPosition.Z - 0.75f), new(1.2f, 2.3f),
             "My backpack. I never go anywhere without it.",
             "Mój plecak. Nigdzie się bez niego nie ruszam.", 20);
         // Solid as drawn, and gone with it when it is picked up.

@@ -3,6 +3,7 @@ using System.Numerics;
 using Veldronic.Engine;
 using Veldronic.Engine.Rendering;
 using Veldronic.Game.Interaction;
+using Veldronic.Game.Puzzles;
 using W = Veldronic.Content.Tutorial.WorldPalette;
 
 namespace Veldronic.Content.Tutorial;
@@ -46,7 +47,8 @@ internal static class GardenLife
     private static void Hive(GameObject life, GameObject solids, HouseMaterials mats, int index)
     {
         var at = Hives[index];
-        var (volume, size) = Interactable.Around(at, HiveSolid);
+        // The hives stand close: their volumes keep the narrower reach, so a player between two lights one.
+        var (volume, size) = Interactable.Around(at, HiveSolid, Interactable.CloseReach);
         var hive = Interactable.Make(life, "ul_" + index.ToString(System.Globalization.CultureInfo.InvariantCulture), at, GardenProps.Hive(), mats.Props,
             volume, size, "A beehive. The bees hum busily inside.", "Ul. W środku pracowicie brzęczą pszczoły.");
         var remark = hive.AddComponent<ActionRemark>();
@@ -82,10 +84,21 @@ internal static class GardenLife
     {
         var at = MachinePosition;
         var (volume, size) = Interactable.Around(at, MachineSolid);
-        Interactable.Make(life, "pszczela_maszyna", at, GardenProps.BeeMachine(), mats.Props,
+        var machine = Interactable.Make(life, "pszczela_maszyna", at, GardenProps.BeeMachine(), mats.Props,
             volume, size,
             "The bee machine. No frame in it, and no processor.",
             "Pszczela maszyna. Brakuje w niej ramki i małego procesora.");
+        // Its line follows the two steps it takes: the parts in, then its picture put right.
+        WorldKit.LineAfterStep(machine, "The frame and the processor are in. Its picture is still scrambled.",
+            "Ramka i procesor są w środku. Jej obrazek wciąż jest pomieszany.", "ramka_zew_obj");
+        WorldKit.LineAfterStep(machine, "The bee machine hums along, its picture whole.",
+            "Pszczela maszyna spokojnie buczy, jej obrazek jest cały.", gosp_puzzle_script.SafeMarker);
+        // Once the picture is whole the machine has nothing more to do: the action says so instead of
+        // dealing the picture out again.
+        var remark = machine.AddComponent<ActionRemark>();
+        remark.doneWhen.Add(QuestFacts.SavedPrefix + gosp_puzzle_script.SafeMarker);
+        remark.doneRemark = "Its picture is whole. Whatever it was doing, the safe in the house stands open now.";
+        remark.doneRemarkPL = "Jej obrazek jest cały. Cokolwiek robiła, sejf w domu stoi teraz otworem.";
         MeshKit.Solid(solids, at + new Vector3(0, 0.55f, 0), new(MachineSolid.X, 1.1f, MachineSolid.Y));
 
         // The frame shows in the machine once it has been put in.

@@ -17,8 +17,13 @@ internal static class Interactable
     /// <summary>How much larger the first glow copy is than the object (added to each axis of its scale).</summary>
     public const float GlowMargin = 0.06f;
     private const float VolumeHeight = 2f;
-    /// <summary>How far a volume reaches past the solid it stands round: less than half a player's width, so two neighbours' volumes keep a player's width apart.</summary>
-    public const float Reach = 0.3f;
+    /// <summary>
+    /// How far a volume reaches past the solid it stands round. Newcomers stop short of a device and
+    /// come at it on the slant, so a generous half metre, where the neighbours stand far enough apart...
+    /// </summary>
+    public const float Reach = 0.5f;
+    /// <summary>...and for things in a row (the hives) less than half a player's width, so two neighbours' volumes keep a player's width apart.</summary>
+    public const float CloseReach = 0.3f;
 
     /// <summary>
     /// A volume all round a solid of <paramref name="solid"/> floor size at <paramref name="centre"/>: whichever

@@ -75,9 +75,11 @@ internal static class LivingRoom
     private static void Walls(GameObject room, HouseMaterials mats)
     {
         // In front of the sheet and on beside it to the east: standing before it lights it, and a step
-        // aside the character no longer hides it from the camera.
+        // aside the character no longer hides it from the camera. It reaches well into the room: from the
+        // follow camera a player short of the wall already seems to stand under the sheet (as far as the
+        // book's volume on the table leaves room, so one stand never catches both).
         Interactable.Make(room, "kartka_kody", new(2.6f, 0.62f, 6.86f), HouseItems.CodesSheet(), mats.Props,
-            new(3.15f, 6.3f), new(1.5f, 1.0f),
+            new(3.15f, 6.05f), new(1.5f, 1.5f),
             "A sheet of strange symbols pinned to the wall. Worth remembering.",
             "Kartka z dziwnymi symbolami przypięta do ściany. Warto ją zapamiętać.");
         // On the west wall south of the doorway, with room before and beside it: along the north wall the
@@ -124,6 +126,11 @@ internal static class LivingRoom
             "A heavy safe, locked tight. There is no keyhole, only a strange mechanism.",
             "Ciężki sejf, zamknięty na głucho. Nie ma dziurki od klucza, tylko dziwny mechanizm.");
         door.AddComponent<sejf_script>();
+        // The action at the locked safe always answers, and points out of the house: the mechanism is
+        // worked from the garden. Its volume goes with the open door, so the line never goes stale.
+        var remark = door.AddComponent<ActionRemark>();
+        remark.remark = "It will not open by hand. Something out in the garden must set this mechanism going.";
+        remark.remarkPL = "Ręką go nie otworzę. Coś w ogrodzie musi uruchomić ten mechanizm.";
 
         // The inside takes the door's volume once the safe is open (the door gives its own up then).
         var inside = new Mesh("sejf_inside").Block(0, 0.08f, 0, 0.3f, 0.14f, 0.24f, Color.FromHex(0x7A1E2E));

@@ -58,7 +58,7 @@ internal static class Outbuilding
     {
         WorldKit.Passage(room, "gosp_exit_teleport", new(DoorX, 0.005f, 24.7f), BunkerProps.PassageMat(), mats.Props,
             new(1.4f, 0.9f), "The door back to the garden.", "Drzwi z powrotem do ogrodu.",
-            "gosp_outside_point", Outside);
+            "gosp_outside_point", Outside, reach: 0); // the crate stands a player's width off it
 
         var enigma = new Vector3(-10.6f, 0, 30.3f);
         var (volume, size) = Interactable.Around(enigma, EnigmaSolid);

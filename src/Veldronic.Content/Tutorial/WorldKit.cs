@@ -25,11 +25,17 @@ internal static class WorldKit
         return go;
     }
 
+    private const float PassageReach = 0.2f;
+
     /// <summary>A passage used with the action button; it leads to <paramref name="destination"/> (a marker's world position).</summary>
     public static GameObject Passage(GameObject parent, string name, Vector3 world, Mesh mesh, Material material,
-        Vector2 volumeSize, string english, string polish, string markerName, Vector3 destination, bool open = true, float yaw = 0)
+        Vector2 volumeSize, string english, string polish, string markerName, Vector3 destination, bool open = true, float yaw = 0,
+        float reach = PassageReach)
     {
-        var go = Interactable.Make(parent, name, world, mesh, material, new Vector2(world.X, world.Z), volumeSize, english, polish, yaw);
+        // A little wider than the mat: seen from the follow camera, a player whose figure is drawn over
+        // the mat may stand a step short of it.
+        var size = volumeSize + new Vector2(2 * reach);
+        var go = Interactable.Make(parent, name, world, mesh, material, new Vector2(world.X, world.Z), size, english, polish, yaw);
         go.tag = Tags.Teleport;
         var teleporter = go.AddComponent<t_00_teleporter>();
         teleporter.teleport_point = Marker(parent, markerName, destination);
@@ -84,12 +90,16 @@ internal static class WorldKit
         return go;
     }
 
-    /// <summary>The console line a quest thing shows once its step is done (it must be a quest marker).</summary>
-    public static void LineAfterStep(GameObject go, string english, string polish)
+    /// <summary>
+    /// The console line a quest thing shows once its step is done: the thing must be a quest marker, or
+    /// <paramref name="marker"/> names the marker whose step it is.
+    /// </summary>
+    public static void LineAfterStep(GameObject go, string english, string polish, string marker = "")
     {
         var line = go.AddComponent<LineAfterStep>();
         line.doneText = english;
         line.doneTextPL = polish;
+        line.marker = marker;
     }
 
     /// <summary>A grass tuft the player walks through, with its own small volume so it can sway.</summary>

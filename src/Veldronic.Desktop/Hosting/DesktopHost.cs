@@ -81,7 +81,7 @@ internal sealed class DesktopHost
             stats.CountDrawn(scenes.DrawCalls, scenes.Triangles, scenes.Vertices);
             // A replay's pointer is the script's: the real mouse may rest anywhere on the screen.
             var pointer = scripted.Replaying ? ScriptPointer(width, height) : PointerInPixels(width, height);
-            cursor.Draw(engine.Cursor, UiLayout.ScaleFactor(width, height), pointer);
+            cursor.Draw(engine.Cursor, UiLayout.ScaleFactor(width, height), pointer, engine.Input.PointerResting);
             if (unsaved is not null) ui.DrawOverlay(unsaved.Root, engine.Input.screenWidth, engine.Input.screenHeight);
             var shots = scripted.Screenshots;
             for (var i = 0; i < shots.Count; i++) SaveScreenshot(shots[i], ref exitCode);

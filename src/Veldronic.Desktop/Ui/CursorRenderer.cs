@@ -14,9 +14,15 @@ internal sealed class CursorRenderer : IDisposable
     private readonly TextureCache textures = new(mipmaps: false, TextureWrap.Clamp);
     private bool systemCursorHidden;
 
-    public void Draw(CursorState cursor, float uiScale, Vector2 pointer)
+    public void Draw(CursorState cursor, float uiScale, Vector2 pointer, bool resting)
     {
         var sprite = cursor.Texture;
+        if (resting)
+        {
+            // Left for the keys or the pad: neither the game's picture nor the system arrow.
+            if (!systemCursorHidden) { Raylib.HideCursor(); systemCursorHidden = true; }
+            return;
+        }
         if (sprite is null || !Raylib.IsCursorOnScreen())
         {
             if (systemCursorHidden) { Raylib.ShowCursor(); systemCursorHidden = false; }

@@ -44,6 +44,13 @@ public sealed class InputState
     /// <summary>The device the player pressed or moved last; the keyboard until a pad is used.</summary>
     public InputDevice LastDevice { get; private set; }
 
+    /// <summary>
+    /// The player has left the mouse for the keys or the pad: a key or pad button went down after the
+    /// pointer last moved, clicked or scrolled. The pointer is not drawn then, so it does not sit over
+    /// what a keyboard player reads; the mouse stirring brings it back.
+    /// </summary>
+    public bool PointerResting { get; private set; }
+
     public Vector2 mousePosition => current.MousePosition;
     public float mouseScrollY => current.ScrollY;
     public int screenWidth => current.ScreenWidth;
@@ -59,6 +66,24 @@ public sealed class InputState
         (previousActions, actions) = (actions, previousActions);
         Resolve();
         LastDevice = DeviceUsed() ?? LastDevice;
+        PointerResting = MouseStirred() ? false : PointerResting || KeyOrPadPressed();
+    }
+
+    private bool MouseStirred()
+    {
+        if (current.MousePosition != previous.MousePosition || current.ScrollY != 0) return true;
+        for (var i = 0; i < current.Mouse.Length; i++)
+            if (current.Mouse[i] && !previous.Mouse[i]) return true;
+        return false;
+    }
+
+    private bool KeyOrPadPressed()
+    {
+        for (var i = 0; i < current.Keys.Length; i++)
+            if (current.Keys[i] && !previous.Keys[i]) return true;
+        for (var i = 0; i < current.Pad.Length; i++)
+            if (current.Pad[i] && !previous.Pad[i]) return true;
+        return current.PadStick.LengthSquared() >= StickTakesOver * StickTakesOver;
     }
 
     /// <summary>"Horizontal" or "Vertical", from −1 to 1; 0 for any other name.</summary>

@@ -97,6 +97,7 @@ public sealed class UiFocus : Behaviour
     public void Move(Vector2 direction)
     {
         if (!Usable(focused)) { Focus(FirstUsable()); return; }
+        if (direction.Y != 0 && focused!.gameObject.GetComponent<IScrollingRow>() is { } row && row.ScrollPast(down: direction.Y < 0)) return;
         int w = Input.screenWidth, h = Input.screenHeight;
         var from = UiLayout.ScreenCenter(focused!.gameObject.GetComponent<RectTransform>()!, w, h);
         Button? best = null;

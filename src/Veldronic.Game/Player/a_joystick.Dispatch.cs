@@ -98,14 +98,16 @@ public sealed partial class a_joystick
             Bag()?.Add("zwoj");
             OpenWindow(CodesTemplate);
         }
-        if (o.name == "pszczela_maszyna") OpenWindow(BeeMachineTemplate);
+        // A solved machine is not dealt out again: its remark says it is done.
+        if (o.name == "pszczela_maszyna" && !StepDone(gosp_puzzle_script.SafeMarker)) OpenWindow(BeeMachineTemplate);
         if (o.name == "stage_plakat_00") Poster(Poster0);
         if (o.name == "stage_plakat_01") Poster(Poster1);
         foreach (var (name, window) in QuestSockets)
             if (o.name == name && !StepDone(name)) OpenWindow(window);
         if (o.name is "terminal_bunker_collider0" or "terminal_bunker_collider1" or "terminal_bunker_collider2") OpenWindow(TerminalTemplate);
         if (o.name == "donica_quest" && !StepDone("donica_quest")) OpenWindow(Templates.FlowerPot);
-        if (o.GetComponent<ActionRemark>() is { } remark) Say(remark.Line());
+        // A remark with nothing to say until its step is done stays quiet before (the bee machine's).
+        if (o.GetComponent<ActionRemark>() is { } remark && remark.Line() is { Length: > 0 } line) Say(line);
     }
 
     /// <summary>The character says <paramref name="line"/> in the monologue box.</summary>

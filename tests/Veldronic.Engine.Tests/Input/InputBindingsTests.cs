@@ -136,6 +136,37 @@ public sealed class InputBindingsTests
         Assert.True(input.GetButtonUp("Fire1"));
     }
 
+    [Theory]
+    [InlineData("moved")]
+    [InlineData("clicked")]
+    [InlineData("scrolled")]
+    public void The_pointer_rests_from_a_key_or_pad_press_until_the_mouse_stirs(string stir)
+    {
+        var devices = new Devices();
+        var input = Read(devices);
+        Assert.False(input.PointerResting);
+
+        devices.Frame.Keys[(int)Key.D] = true;
+        input.BeginFrame(devices);
+        devices.Frame.Keys[(int)Key.D] = false;
+        input.BeginFrame(devices);
+        Assert.True(input.PointerResting);
+
+        switch (stir)
+        {
+            case "moved": devices.Frame.MousePosition += new Vector2(3, 0); break;
+            case "clicked": devices.Frame.Mouse[0] = true; break;
+            default: devices.Frame.ScrollY = 1; break;
+        }
+        input.BeginFrame(devices);
+        Assert.False(input.PointerResting);
+
+        devices.Frame.ScrollY = 0;
+        devices.Frame.Pad[(int)PadButton.A] = true;
+        input.BeginFrame(devices);
+        Assert.True(input.PointerResting);
+    }
+
     [Fact]
     public void The_last_device_is_the_one_pressed_or_pushed_last_keyboard_pad_keyboard()
     {

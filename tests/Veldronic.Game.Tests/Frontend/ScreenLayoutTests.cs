@@ -92,6 +92,40 @@ public class ScreenLayoutTests
         Apart(plate, Named(socket, "panel"), w, h);
     }
 
+    /// <summary>
+    /// The instruction screen's labels clear of its close button with the keyboard's frame round it, as
+    /// a keyboard player sees it at once (the English label beside the keys was half under the frame).
+    /// </summary>
+    [Theory]
+    [InlineData("ENG", 1280, 720)]
+    [InlineData("PL", 1280, 720)]
+    [InlineData("ENG", 800, 600)]
+    [InlineData("PL", 1920, 1080)]
+    public void The_instruction_labels_stay_clear_of_the_framed_close_button(string language, int w, int h)
+    {
+        using var f = new FrontendHost(language);
+        f.Host.SetScreen(w, h);
+        f.Host.Load("01_turtorial");
+        f.Host.Step(2);
+        var instructions = f.Host.Engine.Instantiate(Veldronic.Game.Frontend.intro_script.InstructionTemplate)!;
+        f.Host.StepSeconds(1);
+        var frame = Descendants(instructions).FirstOrDefault(static g => g.name == Veldronic.Game.Inventory.UiFocus.FrameName && g.activeInHierarchy);
+        Assert.True(frame is not null, "the close button shows no keyboard frame");
+        var framed = ShootingStarTests.Rect(frame.GetComponent<RectTransform>()!, w, h);
+        foreach (var label in Children(Named(instructions, "text_grup")))
+        {
+            var text = label.GetComponent<Text>() ?? label.GetComponentInChildren<Text>()!;
+            var r = ShootingStarTests.Rect(label.GetComponent<RectTransform>()!, w, h);
+            // The words, centred in the label's box, a line high.
+            var size = UiLayout.TextPixelSize(text.fontSize, UiLayout.ScaleFactor(w, h));
+            var half = MathF.Min(r.width, text.text.Length * 0.62f * size) / 2;
+            var covered = r.center.X - half < framed.xMax && framed.xMin < r.center.X + half
+                && r.center.Y - size / 2 < framed.yMax && framed.yMin < r.center.Y + size / 2;
+            Assert.False(covered, $"\"{text.text}\" ({r}) runs under the framed close button {framed} at {w}x{h}");
+        }
+        f.Host.Engine.Destroy(instructions);
+    }
+
     // The menu's room keeps the width of a 4:3 view: a portrait window opens the view upwards and downwards instead.
     [Theory]
     [InlineData(1920, 1080, 60f)]

@@ -16,6 +16,8 @@ internal sealed class PadDriver(HeadlessHost host)
 {
     public static readonly Vector2 Up = new(0, 1), Down = new(0, -1), Left = new(-1, 0), Right = new(1, 0);
     private static readonly Vector2[] Directions = [Up, Down, Left, Right];
+    // More than any list a window here scrolls through holds.
+    private const int ListLength = 16;
 
     /// <summary>Tilts the stick one way for a frame and lets it go.</summary>
     public void Push(Vector2 direction)
@@ -82,6 +84,9 @@ internal sealed class PadDriver(HeadlessHost host)
         if (Framed(window) is null) Push(Down);
         var start = Framed(window) ?? throw new InvalidOperationException("No frame shows in " + window.name);
         var edges = new Dictionary<(GameObject, int), GameObject>();
+        // A push that leaves the frame where it was may have scrolled its list by one: it is tried again
+        // until the list has nothing more to show that way.
+        var stays = new Dictionary<(GameObject, int), int>();
         var seen = new HashSet<GameObject> { start };
         for (var guard = 0; guard < 400; guard++)
         {
@@ -93,6 +98,7 @@ internal sealed class PadDriver(HeadlessHost host)
             var from = Framed(window)!;
             Push(Directions[path.Value.Untried]);
             var to = Framed(window) ?? from;
+            if (to == from && (stays[(from, path.Value.Untried)] = stays.GetValueOrDefault((from, path.Value.Untried)) + 1) < ListLength) continue;
             edges[(from, path.Value.Untried)] = to;
             seen.Add(to);
         }

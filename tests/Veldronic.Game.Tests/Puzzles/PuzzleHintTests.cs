@@ -149,8 +149,8 @@ public sealed class PuzzleHintTests
         s.Host.Step();
         Assert.Equal(SlidingPuzzleWindow.CluePolish, Answer(s, window));
 
-        // the pad: down twice from the first column button to the hint, and A
-        foreach (var v in new[] { -1f, -1f })
+        // the pad: from the first column button down the five row buttons to the hint below them, and A
+        foreach (var v in new[] { -1f, -1f, -1f, -1f, -1f, -1f })
         {
             s.Host.SetAxes(0, v);
             s.Host.Step();

@@ -135,4 +135,35 @@ public sealed class SlidingPuzzleTests
         Assert.Contains("Puzzle Solved", s.Host.Log);
         Assert.Equal(["OpenSejf"], s.Calls("drzwiczki"));
     }
+
+    /// <summary>
+    /// The keys move the frame the way the controls stand on the screen: down the row arrows on the left
+    /// from the first column arrow, on to the hint below them, and along the column arrows to the close
+    /// button at their end (a keyboard player once found Down jumping from a column arrow to a row arrow).
+    /// </summary>
+    [Fact]
+    public void The_keys_walk_the_frame_down_the_row_arrows_and_along_the_column_arrows()
+    {
+        using var s = Built();
+        var focus = s.Host.Find(gosp_puzzle_script.InstanceName)!.GetComponent<PadFocus>()!;
+        string Framed() => focus.targets[focus.focused]!.name;
+        Assert.Equal("v00", Framed());
+        var down = new List<string>();
+        for (var i = 0; i < 6; i++)
+        {
+            focus.Move(0, 1);
+            down.Add(Framed());
+        }
+        Assert.Equal(["h00", "h01", "h02", "h03", "h04", "gosp_puzzle_hint_button"], down);
+        focus.Move(0, 1);
+        Assert.Equal("v00", Framed());
+        var along = new List<string>();
+        for (var i = 0; i < 5; i++)
+        {
+            focus.Move(1, 0);
+            along.Add(Framed());
+        }
+        Assert.Equal(["v01", "v02", "v03", "v04"], along.Take(4));
+        Assert.Equal("gosp_puzzle_close", along[4]);
+    }
 }

@@ -79,6 +79,23 @@ public sealed class TutorialHouseWalkTests : IDisposable
         Assert.Null(host.Find(high_light_object.GlowName));
     }
 
+    /// <summary>
+    /// From the follow camera the pack on the rug looks level with the character at the start, and both
+    /// newcomers who played it walked straight left, passing a metre south of it: that walk must light it.
+    /// </summary>
+    [Fact]
+    public void Walking_straight_left_from_the_start_lights_the_backpack_before_passing_it()
+    {
+        host.StepSeconds(1.1f);
+        var backpackAt = host.Find("plecak")!.transform.position;
+        var startZ = PlayerAt.Z;
+        host.SetAxes(-1, 0);
+        Assert.True(host.StepUntil(() => Manager.interactObject?.name == "plecak" || PlayerAt.X < backpackAt.X - 0.3f, WalkBudget));
+        host.SetAxes(0, 0);
+        Assert.Equal("plecak", Manager.interactObject?.name);
+        Assert.True(MathF.Abs(PlayerAt.Z - startZ) < 0.05f, "the walk drifted off its row");
+    }
+
     [Fact]
     public void The_walls_stand_low_but_still_stop_the_player()
     {

@@ -46,4 +46,43 @@ public sealed class LineAfterStepTests
         game.PutPlayer(Scenario.StandingSpot.In(game.Host, game.VolumeOf(thing).bounds)!.Value);
         Assert.True(game.Host.StepUntil(() => ConsoleShows(game) == done, Budget), $"the console shows \"{ConsoleShows(game)}\"");
     }
+
+    /// <summary>
+    /// The bee machine has two steps, the parts put in and the picture solved: its line follows them in
+    /// order (also after a restart, where both are found done at once), and once solved the action says
+    /// so rather than dealing the picture out again.
+    /// </summary>
+    [Fact]
+    public void The_bee_machine_line_follows_both_its_steps_and_a_solved_machine_is_not_dealt_again()
+    {
+        const string Machine = "pszczela_maszyna";
+        const string PartsIn = "The frame and the processor are in. Its picture is still scrambled.";
+        const string Whole = "The bee machine hums along, its picture whole.";
+        using var game = new WorldGame();
+        game.Host.StepSeconds(2);
+        var light = game.Host.Get<high_light_object>(Machine);
+        foreach (var (marker, line) in new[] { ("ramka_zew_obj", PartsIn), (Veldronic.Game.Puzzles.gosp_puzzle_script.SafeMarker, Whole) })
+        {
+            var status = game.Host.Get<a_00_status_saver>(marker);
+            status.Save_Obj_Data();
+            status.wasSaved = true;
+            game.Host.Step(2);
+            Assert.Equal(line, light.Line());
+        }
+
+        game.Reload();
+        game.Host.StepSeconds(2);
+        Assert.Equal(Whole, game.Host.Get<high_light_object>(Machine).Line());
+        game.PutPlayer(Scenario.StandingSpot.In(game.Host, game.VolumeOf(Machine).bounds)!.Value);
+        Assert.True(game.Host.StepUntil(() => game.Manager.interactObject?.name == Machine, Budget));
+        game.Host.PressFire1();
+        game.Host.Step(3);
+        var dealt = false;
+        game.Host.Engine.ActiveScene!.ForEach(go => dealt |= go.GetComponent<Veldronic.Game.Puzzles.gosp_puzzle_script>() is not null
+            || go.GetComponent<Veldronic.Game.Puzzles.pszczela_maszyna_scr>() is not null);
+        Assert.False(dealt, "the solved machine opened its window again");
+        var said = game.Host.FindWithTag(y_02_monolog_text.MonologTag)?.GetComponent<Text>()?.text;
+        Assert.True(game.Host.StepUntil(() => game.Host.FindWithTag(y_02_monolog_text.MonologTag)?.GetComponent<Text>()?.text
+            == "Its picture is whole. Whatever it was doing, the safe in the house stands open now.", Budget), $"the box shows \"{said}\"");
+    }
 }

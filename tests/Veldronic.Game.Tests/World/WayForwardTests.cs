@@ -90,6 +90,20 @@ public sealed class WayForwardTests
     }
 
     [Fact]
+    public void The_action_at_the_locked_safe_says_its_mechanism_is_worked_from_the_garden()
+    {
+        using var game = new WorldGame();
+        game.Host.StepSeconds(2);
+        var volume = game.VolumeOf("drzwiczki").bounds.center;
+        game.PutPlayer(new System.Numerics.Vector3(volume.X, 0, volume.Z));
+        game.Host.Step(3);
+        Assert.Equal("drzwiczki", game.Manager.interactObject?.name);
+        game.Host.PressFire1();
+        const string Line = "It will not open by hand. Something out in the garden must set this mechanism going.";
+        Assert.True(game.Host.StepUntil(() => MonologShows(game) == Line, Budget), $"the box shows \"{MonologShows(game)}\"");
+    }
+
+    [Fact]
     public void Every_fact_a_hint_or_remark_waits_for_names_a_marker_or_item_the_game_has()
     {
         using var game = new WorldGame();

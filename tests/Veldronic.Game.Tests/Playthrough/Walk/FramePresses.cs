@@ -32,8 +32,10 @@ internal static class FramePresses
         {
             if (pushes > MaxPushes) return false;
             int col = grid.focused % grid.columns, row = grid.focused / grid.columns;
+            var before = grid.focused;
             if (col != at % grid.columns) Push(p, MathF.Sign(at % grid.columns - col), 0);
-            else Push(p, 0, -MathF.Sign(at / grid.columns - row));
+            // Along the column when the row has nothing that way (a row of one control, beside gaps).
+            if (grid.focused == before && row != at / grid.columns) Push(p, 0, -MathF.Sign(at / grid.columns - row));
         }
         p.Act();
         return true;
@@ -50,6 +52,13 @@ internal static class FramePresses
             var before = focus.focused;
             // The longer way first; when the frame does not move that way, the other.
             var (x, y) = MathF.Abs(offset.X) >= MathF.Abs(offset.Y) ? ((float)MathF.Sign(offset.X), 0f) : (0f, (float)MathF.Sign(offset.Y));
+            // Towards its list's scroll arrow from the list's end row, the push scrolls the list in place:
+            // what the arrow would have done.
+            if (y != 0 && ScrollsTowards(p, before, target, down: y < 0))
+            {
+                Push(p, x, y);
+                return true;
+            }
             Push(p, x, y);
             if (focus.focused != before) continue;
             (x, y) = x != 0 ? (0f, (float)MathF.Sign(offset.Y)) : ((float)MathF.Sign(offset.X), 0f);
@@ -60,6 +69,11 @@ internal static class FramePresses
         p.Act();
         return true;
     }
+
+    private static bool ScrollsTowards(ScriptedPlayer p, Button row, Button target, bool down) =>
+        row.gameObject.GetComponent<IScrollingRow>() is { } list && list.CanScrollPast(down)
+        && target.gameObject.tag.EndsWith(down ? "Down" : "Up", StringComparison.Ordinal)
+        && MathF.Abs(Centre(p, target).X - Centre(p, row).X) < row.gameObject.GetComponent<RectTransform>()!.rect.width;
 
     private static void Push(ScriptedPlayer p, float x, float y)
     {
