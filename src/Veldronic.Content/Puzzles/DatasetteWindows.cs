@@ -14,8 +14,9 @@ namespace Veldronic.Content.Puzzles;
 /// </summary>
 public static class DatasetteWindows
 {
-    public const string HintEnglish = "Hold the screw and drag left of centre, then right, until the noise settles.";
-    public const string HintPolish = "Przytrzymaj śrubkę i ciągnij w lewo od środka, potem w prawo, aż szum ucichnie.";
+    // Says the keys' way too: a keyboard player read only of dragging and never tried the arrows.
+    public const string HintEnglish = "Hold the screw and drag (or hold an arrow key) left of centre, then right, until the noise settles.";
+    public const string HintPolish = "Przytrzymaj śrubkę i ciągnij (albo trzymaj strzałkę) w lewo od środka, potem w prawo, aż szum ucichnie.";
     public static readonly Color ScreenBorder = Color.FromHex(0x6C5EB5);
     public static readonly Color ScreenFill = Color.FromHex(0x352879);
     public static readonly Color Noise = Color.FromHex(0xB8E6FF);

@@ -48,7 +48,7 @@ internal static class GardenLife
     {
         var at = Hives[index];
         // The hives stand close: their volumes keep the narrower reach, so a player between two lights one.
-        var (volume, size) = Interactable.Around(at, HiveSolid, Interactable.CloseReach);
+        var (volume, size) = Interactable.Around(at, HiveSolid, Interactable.CloseReach, towardCamera: 0);
         var hive = Interactable.Make(life, "ul_" + index.ToString(System.Globalization.CultureInfo.InvariantCulture), at, GardenProps.Hive(), mats.Props,
             volume, size, "A beehive. The bees hum busily inside.", "Ul. W środku pracowicie brzęczą pszczoły.");
         var remark = hive.AddComponent<ActionRemark>();

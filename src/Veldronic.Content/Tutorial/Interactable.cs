@@ -29,8 +29,15 @@ internal static class Interactable
     /// A volume all round a solid of <paramref name="solid"/> floor size at <paramref name="centre"/>: whichever
     /// side the player walks up to, its body touches the volume before the solid stops it.
     /// </summary>
-    public static (Vector2 Centre, Vector2 Size) Around(Vector3 centre, Vector2 solid, float reach = Reach) =>
-        (new Vector2(centre.X, centre.Z), solid + new Vector2(2 * reach));
+    public static (Vector2 Centre, Vector2 Size) Around(Vector3 centre, Vector2 solid, float reach = Reach, float towardCamera = TowardCamera) =>
+        (new Vector2(centre.X, centre.Z - towardCamera / 2), solid + new Vector2(2 * reach, 2 * reach + towardCamera));
+
+    /// <summary>
+    /// How much further a volume reaches on its south side, toward the follow camera. The camera looks
+    /// down over the character's back, so a thing up to a couple of metres ahead is drawn beside its
+    /// head and shoulders: players walking north stop there, sure they are at the thing.
+    /// </summary>
+    public const float TowardCamera = 0.8f;
 
     /// <param name="volumeCentre">The trigger's centre on the floor, in world space.</param>
     /// <param name="volumeSize">The trigger's width and depth on the floor.</param>

@@ -34,6 +34,9 @@ public sealed class o_00_bunker_do0r : Behaviour
         var saver = GetComponent<a_00_status_saver>();
         if (saver is null) return;
         saver.curBool = true;
+        // Marked done at once, not only after the next load: the way-forward hints read the flag, and
+        // would otherwise send the player back to the keypad of a door that stands open.
+        saver.wasSaved = true;
         saver.Save_Obj_Data();
     }
 

@@ -7,12 +7,15 @@ namespace Veldronic.Game.Tests.World;
 /// <summary>
 /// Newcomers stop a little short of a device, or come at it on the slant, and press the action: the
 /// devices that stand free light up for a player whose body is still a short step off their solid, on
-/// every side where the floor is free, corners included.
+/// every side where the floor is free, corners included. Walking north, away from the camera, players
+/// stop further short still: the device is drawn beside the character's head a metre before its feet
+/// reach it.
 /// </summary>
 public sealed class ShortOfTheDeviceTests : IDisposable
 {
     // How far off the solid the player's box may stop and still light the device.
     private const float ShortBy = 0.35f;
+    private const float ShortFromTheSouth = 1.0f;
     private readonly WorldGame game = new();
 
     public void Dispose() => game.Dispose();
@@ -30,7 +33,7 @@ public sealed class ShortOfTheDeviceTests : IDisposable
         game.Host.StepSeconds(2);
         var thing = game.Host.Find(device)!;
         game.VolumeOf(device).enabled = true;
-        var solids = Solids();
+        var solids = game.Solids(above: 0.3f);
         var solid = solids.Where(s => s.Contains(new Vector3(thing.transform.position.X, s.center.Y, thing.transform.position.Z)))
             .OrderBy(static s => s.size.X * s.size.Z).First();
         var half = game.Player.GetComponent<BoxCollider>()!.size / 2;
@@ -40,7 +43,7 @@ public sealed class ShortOfTheDeviceTests : IDisposable
         {
             // The box's near edge (or corner) a short step off the solid's face (or corner).
             var x = dx == 0 ? solid.center.X : dx > 0 ? solid.max.X + ShortBy + half.X : solid.min.X - ShortBy - half.X;
-            var z = dz == 0 ? solid.center.Z : dz > 0 ? solid.max.Z + ShortBy + half.Z : solid.min.Z - ShortBy - half.Z;
+            var z = dz == 0 ? solid.center.Z : dz > 0 ? solid.max.Z + ShortBy + half.Z : solid.min.Z - (dx == 0 ? ShortFromTheSouth : ShortBy) - half.Z;
             if (dx != 0 && dz != 0) (x, z) = (x - dx * ShortBy * 0.3f, z - dz * ShortBy * 0.3f);
             var box = new Bounds(new Vector3(x, half.Y + 0.05f, z), half * 2);
             if (solids.Any(s => s.Intersects(box))) continue;
@@ -54,18 +57,5 @@ public sealed class ShortOfTheDeviceTests : IDisposable
         }
         Assert.True(tried >= 3, $"{device}: only {tried} sides free to stand at");
         Assert.True(faults.Count == 0, $"{device} stays dark a step short of it from: " + string.Join("; ", faults));
-    }
-
-    private List<Bounds> Solids()
-    {
-        var body = game.Player.GetComponent<BoxCollider>()!;
-        var solids = new List<Bounds>();
-        game.Host.Engine.ActiveScene!.ForEach(go =>
-        {
-            if (!go.activeInHierarchy || go == game.Player) return;
-            foreach (var c in go.Components)
-                if (c is Collider { isTrigger: false, enabled: true } solid && solid != body && solid.bounds.max.Y > 0.3f) solids.Add(solid.bounds);
-        });
-        return solids;
     }
 }

@@ -256,18 +256,7 @@ public sealed class UsableFromEverySideTests : IDisposable
         return new Bounds(new Vector3(spot.X, box.center.Y, spot.Y), box.size);
     }
 
-    private List<Bounds> Solids()
-    {
-        var body = game.Player.GetComponent<BoxCollider>()!;
-        var solids = new List<Bounds>();
-        game.Host.Engine.ActiveScene!.ForEach(go =>
-        {
-            if (!go.activeInHierarchy || go == game.Player) return;
-            foreach (var c in go.Components)
-                if (c is Collider { isTrigger: false, enabled: true } solid && solid != body) solids.Add(solid.bounds);
-        });
-        return solids;
-    }
+    private List<Bounds> Solids() => game.Solids();
 
     /// <summary>Every floor spot a player walks to from any region's entry, in small steps over free spots.</summary>
     private List<(Vector2 Spot, int Region)> Walkable()

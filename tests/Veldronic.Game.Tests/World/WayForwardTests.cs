@@ -104,6 +104,17 @@ public sealed class WayForwardTests
     }
 
     [Fact]
+    public void The_bunker_door_opened_by_its_keypad_counts_as_done_at_once_not_only_after_a_load()
+    {
+        using var game = new WorldGame();
+        game.Host.StepSeconds(2);
+        Assert.False(QuestFacts.Holds(game.Host.Engine, QuestFacts.SavedPrefix + "00_bunker_door"));
+        game.Host.Get<o_00_bunker_do0r>("00_bunker_door").funcOn();
+        game.Host.Step();
+        Assert.True(QuestFacts.Holds(game.Host.Engine, QuestFacts.SavedPrefix + "00_bunker_door"));
+    }
+
+    [Fact]
     public void Every_fact_a_hint_or_remark_waits_for_names_a_marker_or_item_the_game_has()
     {
         using var game = new WorldGame();

@@ -69,6 +69,20 @@ internal sealed class WorldGame : IDisposable
 
     public BoxCollider VolumeOf(string name) => Host.Find(name)!.GetComponent<BoxCollider>()!;
 
+    /// <summary>The boxes of every switched-on solid of the scene but the player's own body, those reaching above <paramref name="above"/>.</summary>
+    public List<Bounds> Solids(float above = float.NegativeInfinity)
+    {
+        var body = Player.GetComponent<BoxCollider>()!;
+        var solids = new List<Bounds>();
+        Host.Engine.ActiveScene!.ForEach(go =>
+        {
+            if (!go.activeInHierarchy || go == Player) return;
+            foreach (var c in go.Components)
+                if (c is Collider { isTrigger: false, enabled: true } solid && solid != body && solid.bounds.max.Y > above) solids.Add(solid.bounds);
+        });
+        return solids;
+    }
+
     /// <summary>Walks with the keyboard axes until the condition holds; false if not within the seconds given.</summary>
     public bool WalkUntil(Vector2 axes, Func<bool> condition, float seconds)
     {
