@@ -12,8 +12,8 @@ namespace Veldronic.Content.Frontend;
 /// <summary>
 /// The instruction screen "00_ui/01_instructions/instruction" over a dimmed HUD: "text_grup" holds
 /// the six labels beside the controls they name (zoom, bag, menu, action, stick, keys), "butek" the
-/// close button with its text; "move00", "im00", "im01", "im02" are the key hints and "move01" the
-/// hint for the on-screen stick. Captions of keys are the same in both languages.
+/// close button with its text; "move00", "im00", "im01", "im02" are the key hints, "im03" the zoom's key
+/// (shown in both control modes) and "move01" the hint for the on-screen stick. Captions of keys are the same in both languages.
 /// </summary>
 internal static class InstructionWindow
 {
@@ -25,6 +25,7 @@ internal static class InstructionWindow
     private static readonly FrozenDictionary<string, string> HintMarks = new Dictionary<string, string>
     {
         ["move00"] = "{Move}", ["im00"] = "{Action}", ["im01"] = "{Cancel}", ["im02"] = "PAD:  {Move} · {Action} · {Cancel}",
+        ["im03"] = "{Zoom}",
     }.ToFrozenDictionary();
     private static readonly Color Dim = new(0.03f, 0.03f, 0.08f, 0.62f);
     private static readonly Color LabelInk = Color.FromHex(0xFFD27A);
@@ -72,6 +73,8 @@ internal static class InstructionWindow
         pad.padAlways = true;
         pad.separator = " · ";
         pad.maxPad = 2;
+        // The zoom's key beside its label, in either control mode, as the HUD names the action button's keys in both.
+        Hint(root, "im03", TopRight, new Vector2(-310, -178), "Z", font).maxKeys = 1;
         var touch = UiKit.Element(root, "move01", BottomLeft, new Vector2(420, 104), new Vector2(64, 64));
         UiKit.Picture(touch, resources.LoadSprite("03_cursors/kursor64A"), Color.White, keepAspect: true).raycastTarget = false;
 

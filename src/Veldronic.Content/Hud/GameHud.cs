@@ -55,6 +55,8 @@ public static class GameHud
     private static readonly Color InkShadow = UiInks.Shadow;
     private static readonly Color StickBase = Color.FromHex(0x1C1A26, 0.45f);
     private static readonly Color StickKnob = UiInks.Light.WithAlpha(0.9f);
+    // The greyed stick is nearly solid: the world showing through its middle looked like a hole.
+    private static readonly Color StickOff = Color.White.WithAlpha(0.9f);
     private static readonly Color StickCentre = UiInks.Accent.WithAlpha(0.9f);
     private static readonly Color ActionFill = UiInks.Accent;
     private static readonly Color ButtonFill = Color.FromHex(0x2A3A4E, 0.85f);
@@ -116,6 +118,9 @@ public static class GameHud
         Picture(stick, sprites, "00_ui/hud/joy_base", StickBase);
         stick.AddComponent<AudioSource>();
         stick.AddComponent<a_joystick>();
+        var off = stick.AddComponent<StickOffLook>();
+        off.offSprite = sprites.LoadSprite("00_ui/hud/joy_off");
+        off.offColor = StickOff;
 
         var centre = Element(stick, "joy_center", Centre, Vector2.Zero, new Vector2(CentreSize, CentreSize));
         centre.tag = "joy_center";

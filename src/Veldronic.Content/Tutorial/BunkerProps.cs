@@ -24,8 +24,9 @@ internal static class BunkerProps
     public static Mesh PassageMat()
     {
         var m = new Mesh("przejscie");
-        m.Disc(0, 0.01f, 0, 0.9f, 0.9f, 0.02f, W.Portal, 8);
-        m.Disc(0, 0.02f, 0, 0.6f, 0.6f, 0.02f, P.Charcoal, 8);
+        // Only the tops: the rims, two centimetres tall, hardly show from the follow camera.
+        m.FlatDisc(0, 0.02f, 0, 0.9f, 0.9f, W.Portal, 8);
+        m.FlatDisc(0, 0.03f, 0, 0.6f, 0.6f, P.Charcoal, 8);
         return m;
     }
 

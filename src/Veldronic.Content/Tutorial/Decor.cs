@@ -39,13 +39,17 @@ internal static class Decor
         return m;
     }
 
+    // Rugs and mats are only their tops, each layer a little above the one under it: their edges are
+    // a centimetre or two tall, under a pixel from the follow camera, yet as rims they cost more
+    // triangles than the tops.
+
     /// <summary>An oval rug with a border.</summary>
     public static Mesh OvalRug(float sizeX, float sizeZ, Color field, Color border)
     {
         var m = new Mesh("oval_rug");
-        m.Disc(0, 0.006f, 0, sizeX, sizeZ, 0.012f, border, 16);
-        m.Disc(0, 0.014f, 0, sizeX - 0.2f, sizeZ - 0.2f, 0.012f, field, 16);
-        m.Disc(0, 0.02f, 0, sizeX * 0.4f, sizeZ * 0.4f, 0.008f, border, 12);
+        m.FlatDisc(0, 0.012f, 0, sizeX, sizeZ, border, 16);
+        m.FlatDisc(0, 0.02f, 0, sizeX - 0.2f, sizeZ - 0.2f, field, 16);
+        m.FlatDisc(0, 0.024f, 0, sizeX * 0.4f, sizeZ * 0.4f, border, 12);
         return m;
     }
 
@@ -53,10 +57,10 @@ internal static class Decor
     public static Mesh StripedRug(float sizeX, float sizeZ, Color field, Color stripe)
     {
         var m = new Mesh("striped_rug");
-        m.Box(0, 0.006f, 0, sizeX, 0.012f, sizeZ, field);
+        m.Flat(0, 0.012f, 0, sizeX, sizeZ, field);
         for (var i = 0; i < 4; i++)
-            m.Box(0, 0.014f, -sizeZ / 2 + sizeZ * (0.2f + 0.2f * i), sizeX - 0.16f, 0.01f, 0.08f, stripe);
-        m.Box(0, 0.014f, 0, sizeX - 0.5f, 0.01f, 0.5f, P.RugGold);
+            m.Flat(0, 0.019f, -sizeZ / 2 + sizeZ * (0.2f + 0.2f * i), sizeX - 0.16f, 0.08f, stripe);
+        m.Flat(0, 0.019f, 0, sizeX - 0.5f, 0.5f, P.RugGold);
         return m;
     }
 
@@ -117,8 +121,8 @@ internal static class Decor
     public static Mesh Doormat()
     {
         var m = new Mesh("doormat");
-        m.Box(0, 0.008f, 0, 1.0f, 0.016f, 0.6f, P.WoodDeep);
-        m.Box(0, 0.018f, 0, 0.86f, 0.01f, 0.46f, P.BlanketStripe);
+        m.Flat(0, 0.016f, 0, 1.0f, 0.6f, P.WoodDeep);
+        m.Flat(0, 0.023f, 0, 0.86f, 0.46f, P.BlanketStripe);
         return m;
     }
 

@@ -18,6 +18,7 @@ internal static class Garden
     public static readonly Vector3 PotPosition = new(3.0f, 0, 12.0f);
     public static readonly Vector3 TruckPosition = new(11.5f, 0, 12.0f);
     public static readonly Vector3 TransformerPosition = new(11.0f, 0, 21.0f);
+    public static readonly Vector3 FrontDoorLantern = new(0.95f, 0, 8.1f);
     // The seedling's scale as a new game finds it: a shoot in the soil. Growing raises it to a height of 0.8.
     private static readonly Vector2 PotSolid = new(0.7f, 0.7f);
     private static readonly Vector2 TransformerSolid = new(1.6f, 1.2f);
@@ -31,7 +32,8 @@ internal static class Garden
         Truck(garden, solids, mats);
         Transformer(garden, solids, mats);
 
-        WorldKit.SavePoint(garden, "save_point_00", new(1.4f, 0, 8.6f), new(Hall.DoorX, 9.8f), new(1.6f, 0.8f), mats.Props);
+        // The lantern by the front door stands in the flower bed beside it, off the walk east along the house.
+        WorldKit.SavePoint(garden, "save_point_00", FrontDoorLantern, new(Hall.DoorX, 9.8f), new(1.6f, 0.8f), mats.Props);
         WorldKit.SavePoint(garden, "save_point_01", new(1.6f, 0, 29.6f), new(Hall.DoorX, 29.6f), new(2.4f, 0.8f), mats.Props);
         WorldKit.AdvertVolume(garden, 0, new(Hall.DoorX, 20f), new(3f, 1f));
         WorldKit.AdvertVolume(garden, 1, new(-8.5f, 20.5f), new(2f, 1f));

@@ -21,6 +21,7 @@ internal static class GardenPatch
     private const float PostSpacing = 2.5f;
     private const int PathStones = 20;
     private const float GroundDepth = 1f;
+    private const float TrunkWidth = 0.28f;
     // Open country beyond the walkable ground, so no camera view ever ends at the world's edge. It is
     // made of tiles because the fog is worked out per vertex: one huge quad would fog as a whole.
     private const float HorizonTile = 16f;
@@ -78,8 +79,10 @@ internal static class GardenPatch
         FenceColliders(garden);
 
         // Trees keep to the fences and corners: none may stand between the camera and a machine's front.
+        // The one east of the pot stands well west of the truck's bonnet, so the way north past the truck
+        // to the transformer is a wide lane with no crown over it.
         Tree(garden, mats, new(-13.0f, 0, 8.5f), 1.0f);
-        Tree(garden, mats, new(7.0f, 0, 13.5f), 1.25f);
+        Tree(garden, mats, new(5.7f, 0, 13.2f), 1.25f);
         Tree(garden, mats, new(-12.5f, 0, 3.0f), 1.1f);
         Tree(garden, mats, new(13.5f, 0, 2.0f), 0.9f);
         Tree(garden, mats, new(-12.0f, 0, 20.0f), 1.2f);
@@ -135,6 +138,8 @@ internal static class GardenPatch
     private static Mesh Fence()
     {
         var m = new Mesh("fence");
+        // The lines meet at the corners: a corner's post is put up once, not once for each line.
+        var posted = new HashSet<Vector2>();
         foreach (var (a, b) in FenceLines())
         {
             var length = Vector2.Distance(a, b);
@@ -146,6 +151,7 @@ internal static class GardenPatch
             for (var i = 0; i <= posts; i++)
             {
                 var p = Vector2.Lerp(a, b, i / (float)posts);
+                if (!posted.Add(p)) continue;
                 m.Block(p.X, 0, p.Y, 0.1f, FenceHeight, 0.1f, P.Fence);
             }
         }
@@ -175,11 +181,12 @@ internal static class GardenPatch
     private static void Tree(GameObject garden, HouseMaterials mats, Vector3 at, float size)
     {
         var m = new Mesh("tree");
-        m.Cylinder(0, 0.7f * size, 0, 0.28f * size, 1.4f * size, P.Trunk, 6);
+        m.Cylinder(0, 0.7f * size, 0, TrunkWidth * size, 1.4f * size, P.Trunk, 6);
         m.Cone(0, 2.0f * size, 0, 2.0f * size, 1.6f * size, P.Leaves, 8);
         m.Cone(0, 2.8f * size, 0, 1.5f * size, 1.3f * size, P.LeavesLight, 8);
         m.Cone(0, 3.5f * size, 0, 0.9f * size, 1.0f * size, P.Leaves, 8);
         MeshKit.Prop(garden, "tree", at, m, mats.Props);
-        MeshKit.Solid(garden, at + new Vector3(0, 1, 0), new(0.4f * size, 2, 0.4f * size));
+        // The body stops at the trunk it sees, not a hand's breadth before it: the crown is far over its head.
+        MeshKit.Solid(garden, at + new Vector3(0, 1, 0), new(TrunkWidth * size, 2, TrunkWidth * size));
     }
 }

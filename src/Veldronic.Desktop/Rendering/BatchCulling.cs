@@ -57,11 +57,12 @@ internal static class BatchCulling
 
     /// <summary>Whether anything inside <paramref name="bounds"/> can show in this view.</summary>
     public static bool Shows(in View view, in Bounds bounds) =>
-        view.Frustum.Sees(bounds) && NearestDistance(bounds, view.Camera) < view.Reach;
+        view.Frustum.SeesBox(bounds) && NearestDistance(bounds, view.Camera) < view.Reach;
 
     /// <summary>
     /// The batches in view, those whose surfaces reach higher first: the ground's batches, under
-    /// everything, come last (a batch orders its own surfaces the same way). An insertion sort keeps
+    /// everything, come last (a batch orders its own surfaces the same way); of two as high, the one
+    /// reaching deeper comes later. An insertion sort keeps
     /// equal batches in a steady order and allocates nothing; a frame sees a few dozen batches.
     /// </summary>
     public static void Collect(IReadOnlyList<StaticBatch> batches, in View view, List<StaticBatch> drawOrder)
@@ -72,10 +73,18 @@ internal static class BatchCulling
             var b = batches[i];
             if (b.TriangleCount == 0 || !Shows(view, b.Bounds)) continue;
             var at = drawOrder.Count;
-            while (at > 0 && drawOrder[at - 1].Bounds.max.Y < b.Bounds.max.Y) at--;
+            while (at > 0 && DrawsAfter(drawOrder[at - 1].Bounds, b.Bounds)) at--;
             drawOrder.Insert(at, b);
         }
     }
+
+    /// <summary>
+    /// Whether a batch drawn as <paramref name="earlier"/> should come after <paramref name="b"/>: it
+    /// reaches less high, or as high but deeper (a floor's batch holding the meadow's tile under it
+    /// after the one holding only the floor).
+    /// </summary>
+    private static bool DrawsAfter(in Bounds earlier, in Bounds b) =>
+        earlier.max.Y < b.max.Y || (earlier.max.Y == b.max.Y && earlier.min.Y < b.min.Y);
 
     private static float NearestDistance(in Bounds b, Vector3 p) => Vector3.Distance(Vector3.Clamp(p, b.min, b.max), p);
 }

@@ -17,6 +17,7 @@ internal sealed class StaticBatch(BatchKey key) : IDisposable
     // Each member's run of merged vertices and how it takes the light: unlit, and its baked glow.
     private readonly List<(int FirstVertex, int VertexCount, bool Unlit, Vector3 Glow)> lit = new();
     private Vector3[] baked = new Vector3[64];
+    private readonly List<BuriedFaces.Solid> solids = new();
     private GpuMesh? gpu;
     private readonly (int Triangles, int Vertices)[] runEnds = new (int, int)[Rendering.Facing.Count];
     private bool uploaded, released;
@@ -83,6 +84,21 @@ internal sealed class StaticBatch(BatchKey key) : IDisposable
     private void Upload()
     {
         uploaded = true;
+        var ordered = DrawOrdered(merged, runEnds);
+        if (ordered.Length > 0) gpu = new GpuMesh(merged, baked, ordered, ordered.Length);
+        // The GPU holds the batch now; the merged copy on the CPU would only double the memory it takes.
+        merged.Release();
+        baked = [];
+        released = true;
+    }
+
+    /// <summary>
+    /// The merged triangles (as indices) in the order they are drawn: by the way they face, in
+    /// <see cref="Facing.DrawOrder"/>, and those looking up from the highest down. Fills in how many
+    /// triangles and vertices each run of facings ends at.
+    /// </summary>
+    internal static int[] DrawOrdered(MeshGeometry merged, (int Triangles, int Vertices)[] runEnds)
+    {
         var lists = new List<int>[Rendering.Facing.Count];
         for (var t = 0; t < merged.IndexCount; t += 3)
         {
@@ -90,6 +106,7 @@ internal sealed class StaticBatch(BatchKey key) : IDisposable
             var k = Rendering.Facing.Of(merged.Normals[a], merged.Normals[b], merged.Normals[c]);
             (lists[k] ??= new List<int>()).AddRange([a, b, c]);
         }
+        if (lists[UpFacing] is { } tops) HighestFirst(merged, tops);
         var ordered = new int[merged.IndexCount];
         var seen = new bool[merged.VertexCount];
         int count = 0, vertices = 0;
@@ -101,15 +118,30 @@ internal sealed class StaticBatch(BatchKey key) : IDisposable
                     ordered[count++] = v;
                     if (!seen[v]) { seen[v] = true; vertices++; }
                 }
-            // The mesh numbers its vertices in the order the triangles first use them, so a run of
+            // The GPU mesh numbers its vertices in the order the triangles first use them, so a run of
             // triangles from the start uses a run of vertices from the start as well.
             runEnds[at] = (count / 3, vertices);
         }
-        if (count > 0) gpu = new GpuMesh(merged, baked, ordered, count);
-        // The GPU holds the batch now; the merged copy on the CPU would only double the memory it takes.
-        merged.Release();
-        baked = [];
-        released = true;
+        return ordered;
+    }
+
+    private const int UpFacing = 2;
+
+    /// <summary>
+    /// Puts the faces looking up in order of height, the highest first (level ones keep their order):
+    /// a checkerboard's tiles lying on their slab, a rug on the floor, are drawn before what lies under
+    /// them, whose pixels there then fail the depth test unshaded. Only faces looking up are moved: two
+    /// of them at different heights never fight over a pixel, whereas two coplanar walls would.
+    /// </summary>
+    private static void HighestFirst(MeshGeometry merged, List<int> triangles)
+    {
+        var count = triangles.Count / 3;
+        var keys = new (float Height, int At)[count];
+        for (var t = 0; t < count; t++) keys[t] = (-merged.Positions[triangles[t * 3]].Y, t);
+        Array.Sort(keys);
+        var copy = triangles.ToArray();
+        for (var t = 0; t < count; t++)
+            for (var k = 0; k < 3; k++) triangles[t * 3 + k] = copy[keys[t].At * 3 + k];
     }
 
     private void Unload()
@@ -135,9 +167,9 @@ internal sealed class StaticBatch(BatchKey key) : IDisposable
             var geometry = meshes.Geometry(mesh);
             var tint = s.Renderer.material.color;
             if (s.Parts is null)
-                merged.Append(geometry, new PartRange(0, geometry.VertexCount, 0, geometry.IndexCount), world, tint, keepFloorFaces: false);
+                for (var p = 0; p < geometry.Parts.Count; p++) AppendPart(mesh, geometry, p, world, tint);
             else
-                foreach (var p in s.Parts) merged.Append(geometry, geometry.Parts[p], world, tint, keepFloorFaces: false);
+                foreach (var p in s.Parts) AppendPart(mesh, geometry, p, world, tint);
             lo = Vector3.Min(lo, s.Bounds.min);
             hi = Vector3.Max(hi, s.Bounds.max);
             var m = s.Renderer.material;
@@ -145,8 +177,18 @@ internal sealed class StaticBatch(BatchKey key) : IDisposable
             var glow = Look.Texture is null ? new Vector3(m.emission.r, m.emission.g, m.emission.b) : Vector3.Zero;
             lit.Add((first, merged.VertexCount - first, m.unlit, glow));
         }
+        BuriedFaces.Remove(merged, solids);
+        solids.Clear();
         if (merged.IndexCount > 0) Bounds = Bounds.FromMinMax(lo, hi);
         TriangleCount = merged.IndexCount / 3;
+    }
+
+    /// <summary>Merges one primitive of a member; a closed one is a solid that hides what lies inside it.</summary>
+    private void AppendPart(Engine.Rendering.Mesh mesh, MeshGeometry geometry, int part, in Matrix4x4 world, Engine.Color tint)
+    {
+        merged.Append(geometry, geometry.Parts[part], world, tint, keepFloorFaces: false);
+        if (mesh.Parts[part].Kind is PrimitiveKind.Box or PrimitiveKind.Cylinder or PrimitiveKind.Cone or PrimitiveKind.Sphere &&
+            BuriedFaces.SolidOf(geometry, geometry.Parts[part], world) is { } solid) solids.Add(solid);
     }
 
     private void Bake(in SunLight sun)

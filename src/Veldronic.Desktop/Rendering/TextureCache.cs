@@ -12,15 +12,26 @@ namespace Veldronic.Desktop.Rendering;
 internal sealed class TextureCache : IDisposable
 {
     private readonly Dictionary<Sprite, (Texture2D Texture, bool Translucent)> textures = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Sprite, Ui.SpriteCoverage> coverage = new(ReferenceEqualityComparer.Instance);
     private readonly bool mipmaps;
     private readonly TextureWrap wrap;
+    private readonly bool mapsCoverage;
 
     /// <param name="mipmaps">For world textures, seen at a slant and from afar.</param>
     /// <param name="wrap">Repeat for tiling; clamp keeps a picture's opposite edge from bleeding into its border.</param>
-    public TextureCache(bool mipmaps, TextureWrap wrap = TextureWrap.Repeat)
+    /// <param name="mapsCoverage">For UI pictures: where each see-through one is empty, solid or mixed (<see cref="Coverage"/>).</param>
+    public TextureCache(bool mipmaps, TextureWrap wrap = TextureWrap.Repeat, bool mapsCoverage = false)
     {
         this.mipmaps = mipmaps;
         this.wrap = wrap;
+        this.mapsCoverage = mapsCoverage;
+    }
+
+    /// <summary>Where a see-through picture is empty, solid or mixed; null for an opaque one (or when not mapped).</summary>
+    public Ui.SpriteCoverage? Coverage(Sprite sprite)
+    {
+        Entry(sprite);
+        return coverage.GetValueOrDefault(sprite);
     }
 
     public static Texture2D White => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
@@ -48,7 +59,9 @@ internal sealed class TextureCache : IDisposable
                 if (mipmaps) Raylib.GenTextureMipmaps(ref tex);
                 Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
                 Raylib.SetTextureWrap(tex, wrap);
-                entry = (tex, HasAlpha(image));
+                var (translucent, map) = SeeThrough(image, mapsCoverage);
+                entry = (tex, translucent);
+                if (map is not null) coverage[sprite] = map;
             }
         }
         Raylib.UnloadImage(image);
@@ -56,15 +69,20 @@ internal sealed class TextureCache : IDisposable
         return entry;
     }
 
-    private static unsafe bool HasAlpha(Image image)
+    /// <summary>Whether some pixel is not fully opaque and, when asked and so, where (one pass over the pixels).</summary>
+    private static unsafe (bool Translucent, Ui.SpriteCoverage? Coverage) SeeThrough(Image image, bool map)
     {
         var colors = Raylib.LoadImageColors(image);
         try
         {
             var count = image.Width * image.Height;
-            for (var i = 0; i < count; i++)
-                if (colors[i].A < byte.MaxValue) return true;
-            return false;
+            var at = 0;
+            while (at < count && colors[at].A == byte.MaxValue) at++;
+            if (at == count) return (false, null);
+            if (!map) return (true, null);
+            var alpha = new byte[count];
+            for (var i = 0; i < count; i++) alpha[i] = colors[i].A;
+            return (true, new Ui.SpriteCoverage(image.Width, image.Height, alpha));
         }
         finally { Raylib.UnloadImageColors(colors); }
     }
@@ -76,5 +94,6 @@ internal sealed class TextureCache : IDisposable
         foreach (var (tex, _) in textures.Values)
             if (tex.Id != defaultId) Raylib.UnloadTexture(tex);
         textures.Clear();
+        coverage.Clear();
     }
 }

@@ -11,14 +11,15 @@ namespace Veldronic.Desktop.Ui;
 /// Draws UI images as textured quads through the element's full screen transform (so scaled and turned
 /// elements come out right): sprite or plain colour, preserve-aspect, tiling, nine slices and horizontal fill.
 /// Fully opaque images (a solid colour, or a sprite without a see-through pixel) are drawn without
-/// blending: the software rasteriser pays for blending on every pixel a panel covers.
+/// blending: the software rasteriser pays for blending on every pixel a panel covers. A see-through
+/// picture with wholly empty or wholly solid parts is drawn in tiles (<see cref="SpriteCoverage"/>).
 /// </summary>
 internal sealed class ImageDrawer : IDisposable
 {
     /// <summary>Look of a button that cannot be pressed: greyed and half transparent.</summary>
     private static readonly EngineColor DisabledTint = new(0.78f, 0.78f, 0.78f, 0.5f);
 
-    private readonly TextureCache textures = new(mipmaps: false, TextureWrap.Clamp);
+    private readonly TextureCache textures = new(mipmaps: false, TextureWrap.Clamp, mapsCoverage: true);
     private readonly TextureCache tiledTextures = new(mipmaps: false, TextureWrap.Repeat);
     private bool blendingOff;
 
@@ -53,6 +54,11 @@ internal sealed class ImageDrawer : IDisposable
         var cache = image.type == ImageType.Tiled ? tiledTextures : textures;
         var tex = cache.Get(sprite);
         var c = SceneRenderer.ToRaylib(color);
+        if (sprite is not null && image.type != ImageType.Tiled && fill >= 1 && cache.Coverage(sprite) is { WorthSplitting: true } coverage)
+        {
+            DrawByTiles(coverage, tex, rect, c, toScreen, screenHeight);
+            return;
+        }
         SetBlending(c.A < 255 || (sprite is not null && cache.IsTranslucent(sprite)));
         Rlgl.SetTexture(tex.Id);
         Rlgl.Begin(DrawMode.Quads);
@@ -93,6 +99,48 @@ internal sealed class ImageDrawer : IDisposable
             }
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    /// <summary>
+    /// A see-through picture in tiles: the empty ones left out, the solid ones drawn first without
+    /// blending (unless the colour itself is see-through), then the mixed ones blended. The tiles do
+    /// not overlap, so the order among them changes no pixel.
+    /// </summary>
+    private void DrawByTiles(SpriteCoverage coverage, Texture2D tex, Rect rect, Color c, in Matrix3x2 toScreen, int screenHeight)
+    {
+        var solidOnly = c.A == 255;
+        for (var pass = 0; pass < 2; pass++)
+        {
+            var blended = pass == 1;
+            if (!blended && !solidOnly) continue;
+            var begun = false;
+            for (var row = 0; row < coverage.Rows; row++)
+                for (var col = 0; col < coverage.Columns; col++)
+                {
+                    var kind = coverage.At(col, row);
+                    if (kind == SpriteCoverage.Kind.Empty || (kind == SpriteCoverage.Kind.Solid && solidOnly) == blended) continue;
+                    if (!begun)
+                    {
+                        SetBlending(blended);
+                        Rlgl.SetTexture(tex.Id);
+                        Rlgl.Begin(DrawMode.Quads);
+                        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+                        begun = true;
+                    }
+                    float u0 = (float)coverage.ColumnStart(col) / coverage.Width, u1 = (float)coverage.ColumnStart(col + 1) / coverage.Width;
+                    float v0 = (float)coverage.RowStart(row) / coverage.Height, v1 = (float)coverage.RowStart(row + 1) / coverage.Height;
+                    float x0 = rect.xMin + u0 * rect.width, x1 = rect.xMin + u1 * rect.width;
+                    // Texture rows run from the top down, the UI's y from the bottom up.
+                    float y0 = rect.yMax - v0 * rect.height, y1 = rect.yMax - v1 * rect.height;
+                    Corner(new Vector2(x0, y0), u0, v0, toScreen, screenHeight);
+                    Corner(new Vector2(x0, y1), u0, v1, toScreen, screenHeight);
+                    Corner(new Vector2(x1, y1), u1, v1, toScreen, screenHeight);
+                    Corner(new Vector2(x1, y0), u1, v0, toScreen, screenHeight);
+                }
+            if (!begun) continue;
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+        }
     }
 
     /// <summary>Blending back on for what comes next (texts, a window's models, the cursor).</summary>

@@ -46,7 +46,10 @@ public sealed class InputBindings
         InputAction.Load => [BoundKey.Of(Key.F5)],
         InputAction.Settings => [BoundKey.Of(Key.F2)],
         InputAction.Fullscreen => [BoundKey.Of(Key.F11)],
-        // The camera's zoom and view have their on-screen buttons; the keyboard has no key for them until the player gives one.
+        // Z for zoom and V for the camera view, under the left hand beside WASD and taken by nothing
+        // else: a keyboard player reaches both camera buttons without the mouse.
+        InputAction.Zoom => [BoundKey.Of(Key.Z)],
+        InputAction.Projection => [BoundKey.Of(Key.V)],
         _ => [],
     };
 

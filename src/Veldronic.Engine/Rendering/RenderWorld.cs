@@ -261,6 +261,35 @@ public readonly struct Frustum
 
     public bool Sees(in Physics.Bounds bounds) => Sees(bounds.center, bounds.extents.Length());
 
+    /// <summary>
+    /// Whether any part of the box can be in view: it cannot when it lies wholly beyond one of the
+    /// view's planes. Tighter than the sphere round it for the long, flat boxes of merged rooms and
+    /// fences, whose spheres reach far past their corners.
+    /// </summary>
+    public bool SeesBox(in Physics.Bounds bounds)
+    {
+        var d = bounds.center - position;
+        var e = bounds.extents;
+        var z = Vector3.Dot(d, forward);
+        var x = Vector3.Dot(d, right);
+        var y = Vector3.Dot(d, up);
+        // How far the box reaches along each of the camera's axes, either side of its centre.
+        float rx = Reach(right, e), ry = Reach(up, e), rz = Reach(forward, e);
+        if (z + rz < near || z - rz > far) return false;
+        if (ortho) return MathF.Abs(x) - rx <= halfW && MathF.Abs(y) - ry <= halfH;
+        // A side plane x = z·tanH has the normal right − forward·tanH; the box is beyond it when even
+        // its nearest corner is.
+        return Within(x, z, tanH, Reach(right - forward * tanH, e), Reach(right + forward * tanH, e)) &&
+               Within(y, z, tanV, Reach(up - forward * tanV, e), Reach(up + forward * tanV, e));
+    }
+
+    /// <summary>Whether the box lies inside both side planes of one axis (a = the box centre's offset on that axis, z its depth).</summary>
+    private static bool Within(float a, float z, float tan, float reachPlus, float reachMinus) =>
+        a - z * tan - reachPlus <= 0 && -a - z * tan - reachMinus <= 0;
+
+    private static float Reach(Vector3 axis, Vector3 extents) =>
+        MathF.Abs(axis.X) * extents.X + MathF.Abs(axis.Y) * extents.Y + MathF.Abs(axis.Z) * extents.Z;
+
     /// <summary>Whether any part of the sphere can be in view.</summary>
     public bool Sees(Vector3 center, float r)
     {

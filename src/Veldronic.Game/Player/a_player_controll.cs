@@ -19,6 +19,8 @@ public sealed class a_player_controll : Behaviour
     public a_joystick? joyScript;
     public float gravity;
     public float rotacja;
+    // The stick has given a direction since the scene started.
+    private bool stickTurned;
     public float walkSpeed;
     public float analogDistance;
     public int animInt;
@@ -111,7 +113,13 @@ public sealed class a_player_controll : Behaviour
         if (KeyboardMove == TouchMode && hudOn && joyScript.IsAlive())
         {
             analogDistance = joyScript!.AnalogDistance;
-            rotacja = MathF.Atan2(joyScript.InputDirection.X, joyScript.InputDirection.Y) * EulerMath.Rad2Deg;
+            // Only a stick pushed some way turns the character; a released one leaves its facing be.
+            var pushed = joyScript.InputDirection;
+            if (pushed.X != 0 || pushed.Y != 0)
+            {
+                rotacja = MathF.Atan2(pushed.X, pushed.Y) * EulerMath.Rad2Deg;
+                stickTurned = true;
+            }
         }
         else if (KeyboardMove == KeyboardMode && hudOn)
         {
@@ -135,8 +143,9 @@ public sealed class a_player_controll : Behaviour
 
     protected override void LateUpdate()
     {
-        // A released stick gives exactly 0: the character keeps facing its last direction.
-        if (KeyboardMove == TouchMode && rotacja != 0)
+        // The stick's last direction, straight ahead (0°) included: testing the angle against 0 to
+        // tell a released stick left a player walking straight away from the camera facing it.
+        if (KeyboardMove == TouchMode && stickTurned)
             transform.rotation = EulerMath.FromEuler(0, rotacja, 0);
     }
 

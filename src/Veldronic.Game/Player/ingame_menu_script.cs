@@ -2,6 +2,7 @@ using System.Collections.Immutable;
 using Veldronic.Engine.UI;
 using Veldronic.Engine;
 using Veldronic.Game.Ads;
+using Veldronic.Game.Inventory;
 using Veldronic.Game.State;
 
 namespace Veldronic.Game.Player;
@@ -23,6 +24,9 @@ public sealed class ingame_menu_script : Behaviour
     public string cameraMode = "";
     public List<string> buttonsNames = new();
     public cam? camScript;
+
+    // Set once "save and exit" has closed the menu into loading: from then on nothing takes the game back.
+    private bool leaving;
 
     private static readonly ImmutableArray<string> LabelsENG = ["RESUME", "SAVE GAME", "", "SAVE & EXIT"];
     private static readonly ImmutableArray<string> LabelsPL = ["WZNÓW", "ZAPISZ GRĘ", "", "ZAPISZ I WYJDŹ"];
@@ -80,6 +84,8 @@ public sealed class ingame_menu_script : Behaviour
 
     public void resume()
     {
+        // Cancel still reaches the menu while it loads the main menu; the way out is already taken.
+        if (leaving) return;
         Log("resume");
         GiveBackTheGame();
         Destroy(gameObject);
@@ -103,6 +109,8 @@ public sealed class ingame_menu_script : Behaviour
 
     public void exitAndSave()
     {
+        if (leaving) return;
+        leaving = true;
         Log("exitandsave");
         Time.timeScale = 1;
         Manager?.Save_GM_Data();
@@ -110,7 +118,23 @@ public sealed class ingame_menu_script : Behaviour
         var panel = Child(LoadingPanel);
         if (lang == "PL" && panel is not null && panel.transform.childCount > 0) SetLabel(panel.transform.GetChild(0).gameObject, "<WCZYTYWANIE>");
         panel?.SetActive(true);
+        LeaveOnlyTheLoadingPanel(panel);
         Invoke(nameof(changescene), ExitDelay);
+    }
+
+    /// <summary>
+    /// The menu has closed into the loading screen: none of its buttons stays drawn (the settings button
+    /// and the keyboard frame stand over the panel), and neither its keys nor the settings key (F2) act.
+    /// </summary>
+    private void LeaveOnlyTheLoadingPanel(GameObject? panel)
+    {
+        for (var i = 0; i < transform.childCount; i++)
+        {
+            var child = transform.GetChild(i).gameObject;
+            if (child != panel) child.SetActive(false);
+        }
+        var focus = GetComponent<UiFocus>();
+        if (focus is not null) focus.enabled = false;
     }
 
     public void changescene() => LoadScene(MenuScene);

@@ -107,15 +107,16 @@ public sealed class HouseWindowTests(ITestOutputHelper output)
         // The 3D area between the stick and the action button, below the console and the top buttons.
         var (colours, spread) = pixels.Variety(plan.Stick.X1, plan.Console.Y1, plan.Action.X0, plan.Action.Y0);
         var warm = Share(pixels, plan.Action, static c => c.R >= c.B + 60);
-        var stick = Share(pixels, plan.Stick, static c => c.B >= c.R + 30);
+        // Blue while it is the stick in use, the cool grey of the whole stick once the keys have switched it off.
+        var stick = Share(pixels, plan.Stick, static c => c.B >= c.R + 30 || (c.B >= c.R + 8 && Math.Abs(c.R - c.G) <= 12));
         var inked = pixels.CountNear(plan.Console.X0, plan.Console.Y0, plan.Console.X1, plan.Console.Y1, plan.ConsoleInk, tolerance: 90);
         var (inkFrom, inkTo) = InkSpan(pixels, plan.Console, plan.ConsoleInk);
         output.WriteLine($"{name}: 3D view {colours} colours, brightness deviation {spread:F1}; action button {warm:P0} warm; " +
-            $"stick {stick:P0} blue; console {inked} ink pixels from x {inkFrom} to {inkTo}");
+            $"stick {stick:P0} blue or grey; console {inked} ink pixels from x {inkFrom} to {inkTo}");
 
         Assert.True(colours >= 64 && spread >= 15, $"{name}: the 3D view looks flat: {colours} colours, brightness deviation {spread:F1}.");
         Assert.True(warm >= 0.25, $"{name}: the action button is not where the layout puts it ({warm:P0} warm pixels).");
-        Assert.True(stick >= 0.05, $"{name}: the stick is not where the layout puts it ({stick:P0} blue pixels).");
+        Assert.True(stick >= 0.05, $"{name}: the stick is not where the layout puts it ({stick:P0} blue or grey pixels).");
         // The idle dashes ink a short run at the left; the backpack's sentence runs across half the panel.
         var reach = (inkTo - inkFrom) / (double)(plan.Console.X1 - plan.Console.X0);
         Assert.True(inked >= 400 && reach >= 0.4,

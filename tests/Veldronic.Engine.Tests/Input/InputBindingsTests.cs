@@ -69,7 +69,17 @@ public sealed class InputBindingsTests
         Assert.Equal([BoundKey.Of(Key.F2)], b.KeysOf(InputAction.Settings));
         Assert.Equal([BoundKey.Of(Key.F11)], b.KeysOf(InputAction.Fullscreen));
         Assert.Equal([BoundKey.Of(Key.H)], b.KeysOf(InputAction.Hint));
-        Assert.Empty(b.KeysOf(InputAction.Zoom));
+        Assert.Equal([BoundKey.Of(Key.Z)], b.KeysOf(InputAction.Zoom));
+    }
+
+    [Fact]
+    public void No_key_or_pad_button_is_a_default_of_two_actions()
+    {
+        var actions = Enumerable.Range(0, (int)InputAction.Count).Select(static a => (InputAction)a).ToList();
+        var keys = actions.SelectMany(static a => InputBindings.DefaultKeys(a)).GroupBy(static k => k).Where(static g => g.Count() > 1).Select(static g => g.Key);
+        var pads = actions.SelectMany(static a => InputBindings.DefaultPad(a)).GroupBy(static p => p).Where(static g => g.Count() > 1).Select(static g => g.Key);
+        Assert.Empty(keys);
+        Assert.Empty(pads);
     }
 
     // (action, pressed key, the action's keys after, the other action, its keys after)

@@ -2,6 +2,8 @@ using Veldronic.Engine;
 using Veldronic.Engine.UI;
 using Veldronic.Game;
 using Veldronic.Game.Ads;
+using Veldronic.Game.Frontend;
+using Veldronic.Game.Inventory;
 using Veldronic.Game.Player;
 using Veldronic.Game.State;
 
@@ -119,5 +121,46 @@ public class IngameMenuTests
         Assert.Equal("01_turtorial", g.F.SceneName);
         g.F.Host.StepSeconds(0.2f);
         Assert.Equal("start_menu", g.F.SceneName);
+    }
+
+    [Fact]
+    public void After_save_and_exit_nothing_of_the_menu_shows_over_the_loading_panel_and_its_keys_are_dead()
+    {
+        using var g = new Game("ENG");
+        g.OpenMenu();
+        // The keyboard frame up on a button, as a player who walked the menu with the arrows has it.
+        g.F.Host.Tap(Key.DownArrow);
+        g.F.Host.Step();
+        Assert.NotNull(g.F.Host.Find(UiFocus.FrameName));
+        g.F.Host.Click("exit_button");
+        g.F.Host.Step();
+
+        var panel = g.F.Host.Find("loading_panel")!;
+        var graphics = new List<Graphic>();
+        g.F.Host.Find("ingame_menu(Clone)")!.GetComponentsInChildren(graphics);
+        var over = graphics.Where(x => x.enabled && x.gameObject.activeInHierarchy && !Under(x.gameObject, panel)).Select(x => x.gameObject.name);
+        Assert.Empty(over);
+        Assert.Equal("<LOADING>", g.F.Host.Get<Text>("loading_text").text);
+
+        // The keys that worked in the menu a moment ago now press nothing: no settings window, no second
+        // exit, and Escape gives back no game the player has just left.
+        g.F.Host.Tap(Key.F2);
+        g.F.Host.Step();
+        g.F.Host.Tap(Key.Enter);
+        g.F.Host.Step();
+        g.F.Host.PressCancel();
+        g.F.Host.Step();
+        Assert.False(SettingsMenu.IsOpen(g.F.Host.Engine));
+        Assert.True(g.F.Host.Find("loading_panel")!.activeInHierarchy);
+        Assert.Single(g.F.Host.Log, l => l.EndsWith("exitandsave", StringComparison.Ordinal));
+        g.F.Host.StepSeconds(2.1f);
+        Assert.Equal("start_menu", g.F.SceneName);
+    }
+
+    private static bool Under(GameObject go, GameObject parent)
+    {
+        for (var t = go.transform; t is not null; t = t.parent)
+            if (t.gameObject == parent) return true;
+        return false;
     }
 }

@@ -64,7 +64,7 @@ public class ScreenLayoutTests
         var instructions = f.Host.Engine.Instantiate(Veldronic.Game.Frontend.intro_script.InstructionTemplate)!;
         f.Host.StepSeconds(1);
         foreach (var label in Children(Named(instructions, "text_grup"))) InsideText(label, w, h);
-        foreach (var hint in new[] { "move00", "im00", "im01", "im02" }) Inside(Named(instructions, hint), w, h);
+        foreach (var hint in new[] { "move00", "im00", "im01", "im02", "im03" }) Inside(Named(instructions, hint), w, h);
         f.Host.Engine.Destroy(instructions);
 
         // The intro's last page: its OK beside the picture, not over it.

@@ -69,7 +69,7 @@ public class ControllerTests
     }
 
     [Fact]
-    public void The_player_faces_where_the_stick_points_and_keeps_facing_after_release_or_straight_up()
+    public void The_player_faces_where_the_stick_points_straight_up_included_and_keeps_facing_after_release()
     {
         using var s = new PlayerScene();
         s.HoldStick(new Vector2(0.8f, 0f));
@@ -80,10 +80,11 @@ public class ControllerTests
         s.Host.Step(10);
         Assert.Equal(90f, Yaw(s), 0.01f);
 
-        // Straight up is an angle of exactly 0, which is never applied.
+        // Straight up is an angle of exactly 0: walking away from the camera, the character faces
+        // that way too (a player once saw it walk north with its face to the camera).
         s.HoldStick(new Vector2(0f, 0.8f));
         s.Host.Step(30);
-        Assert.Equal(90f, Yaw(s), 0.01f);
+        Assert.Equal(0f, Yaw(s), 0.01f);
         Assert.True(s.PlayerObject.transform.position.Z > PlayerScene.Start.Z + 1);
 
         s.DragStick(new Vector2(-0.5f, -0.5f));

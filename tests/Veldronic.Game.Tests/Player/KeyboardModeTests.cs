@@ -17,7 +17,9 @@ public class KeyboardModeTests
         s.Host.Step();
         Assert.Equal(a_player_controll.KeyboardMode, s.Controller.KeyboardMove);
         Assert.False(StickImagesShown(s));
-        Assert.True(s.Host.Get<Image>("joystick").enabled); // the base stays, to be grabbed again
+        // The base stays, to be grabbed again, drawn whole and greyed instead of an empty ring.
+        Assert.True(s.Host.Get<Image>("joystick").enabled);
+        Assert.Equal("00_ui/hud/joy_off", BaseSprite(s));
 
         // The ramp starts at 12 and climbs 60 a second: a walk for about 0.3 s, then a run.
         s.Host.Step(9);
@@ -76,6 +78,7 @@ public class KeyboardModeTests
 
         Assert.Equal(a_player_controll.TouchMode, s.Controller.KeyboardMove);
         Assert.True(StickImagesShown(s));
+        Assert.Equal("00_ui/hud/joy_base", BaseSprite(s));
         Assert.Equal((4f, 2), (s.Controller.walkSpeed, s.Controller.animInt));
     }
 
@@ -103,6 +106,8 @@ public class KeyboardModeTests
         Assert.Equal(a_player_controll.TouchMode, s.Controller.KeyboardMove);
         Assert.Equal(PlayerScene.Start, s.PlayerObject.transform.position);
     }
+
+    private static string? BaseSprite(PlayerScene s) => s.Host.Get<Image>("joystick").sprite?.path;
 
     private static bool StickImagesShown(PlayerScene s) =>
         s.Host.Get<Image>("analog").enabled && s.Host.Get<Image>("joy_center").enabled;

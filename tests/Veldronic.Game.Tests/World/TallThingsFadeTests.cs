@@ -15,7 +15,7 @@ public sealed class TallThingsFadeTests
         GameObject? tree = null;
         game.Host.Engine.ActiveScene!.ForEach(go =>
         {
-            if (go.name == "tree" && Math.Abs(go.transform.position.X - 7f) < 0.1f) tree = go;
+            if (go.name == "tree" && Math.Abs(go.transform.position.X - 5.7f) < 0.1f) tree = go;
         });
         var look = tree!.GetComponent<MeshRenderer>()!;
         var shared = look.material;

@@ -12,6 +12,7 @@ public static partial class UiArt
         sink.Png(Hud + "joy_base", JoyBase());
         sink.Png(Hud + "joy_knob", JoyKnob());
         sink.Png(Hud + "joy_center", JoyCentre());
+        sink.Png(Hud + "joy_off", JoyOff());
         sink.Png(Hud + "action", ActionButton());
         sink.Png(Hud + "bag_icon", BagIcon());
         sink.Png(Hud + "lupa", Magnifier());
@@ -40,6 +41,27 @@ public static partial class UiArt
         p.Flat(Pal.Blue[1], (c, k) => c.FillRing(16, 16, 8, 7, k));
         p.Flat(Pal.Blue[4], (c, k) => { c.FillRect(9, 8, 3, 2, k); c.Plot(8, 10, k); });
         return p.Done(4);
+    }
+
+    /// <summary>
+    /// The stick while the keys walk: the whole control, ring, notches and a knob at rest, in solid greys.
+    /// The live base is see-through in its middle for the knob to move over; without the knob that
+    /// reads as a hole in the HUD, so the switched-off stick is a picture of its own.
+    /// </summary>
+    private static Canvas JoyOff()
+    {
+        var c = new Canvas(64, 64);
+        c.FillCircle(32, 32, 31, Pal.Grey[1]);
+        c.FillRing(32, 32, 31, 30, Pal.Grey[0]);
+        c.FillRing(32, 32, 25, 24, Pal.Grey[3]);
+        c.FillCircle(32, 32, 24, Pal.Grey[2]);
+        foreach (var (dx, dy) in new[] { (0, -1), (0, 1), (-1, 0), (1, 0) })
+            c.FillCircle(32 + dx * 28, 32 + dy * 28, 1.6, Pal.Grey[3]);
+        c.FillCircle(32, 32, 13.5, Pal.Grey[0]);
+        c.FillCircle(32, 32, 12.5, Pal.Grey[3]);
+        c.FillCircle(31, 31, 9, Pal.Grey[4]);
+        c.FillRing(32, 32, 7, 6, Pal.Grey[2]);
+        return c.Upscale(4);
     }
 
     private static Canvas JoyCentre()

@@ -52,6 +52,13 @@ internal sealed class WalkGrid
                     && solid.bounds.max.Y > Ankle && solid.bounds.min.Y < Head)
                     solids.Add(solid.bounds);
         });
+        return Over(solids, player, volume, tight);
+    }
+
+    /// <summary>The grid around both the player and the volume, free wherever the footprint misses every one of <paramref name="solids"/>.</summary>
+    public static WalkGrid Over(IReadOnlyList<Bounds> solids, GameObject player, Bounds volume, bool tight = false)
+    {
+        var body = player.GetComponent<Collider>()!;
         var at = player.transform.position;
         var min = Vector2.Min(new(at.X, at.Z), new(volume.min.X, volume.min.Z)) - new Vector2(Margin);
         var max = Vector2.Max(new(at.X, at.Z), new(volume.max.X, volume.max.Z)) + new Vector2(Margin);
