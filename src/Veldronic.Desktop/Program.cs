@@ -88,6 +88,9 @@ public static class Program
 
         // The player's desktop settings: the window's remembered size and place, fullscreen, volumes.
         var settings = new SettingsApplier(engine);
+        // From here on a stop asked for from outside (SIGTERM, Ctrl+C) ends the game after its frame, even
+        // one that comes while the window opens: the first frame is then the last.
+        using var stop = StopSignals.Listen();
         using var window = GameWindow.Open(options, settings.StartSize(options), out var failure);
         if (window is null)
         {
@@ -98,7 +101,7 @@ public static class Program
         WindowIcon.Apply(assets, engine.Log);
         try
         {
-            return new DesktopHost(hosted, options, window, settings).Run(scene, replay);
+            return new DesktopHost(hosted, options, window, settings, stop).Run(scene, replay);
         }
         catch (Exception e)
         {

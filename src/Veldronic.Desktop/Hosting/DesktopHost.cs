@@ -24,9 +24,11 @@ internal sealed class DesktopHost
     private readonly DesktopOptions options;
     private readonly GameWindow window;
     private readonly SettingsApplier settings;
+    private readonly StopSignals stop;
 
-    public DesktopHost(HostedEngine hosted, DesktopOptions options, GameWindow window, SettingsApplier settings)
+    public DesktopHost(HostedEngine hosted, DesktopOptions options, GameWindow window, SettingsApplier settings, StopSignals stop)
     {
+        this.stop = stop;
         this.hosted = hosted;
         engine = hosted.Engine;
         this.options = options;
@@ -64,7 +66,10 @@ internal sealed class DesktopHost
             if (unsaved is not null && !engine.Saves.InMemory && engine.Saves.SavesWritten > writtenAtStart) unsaved = null;
 
             int width = GameWindow.Width, height = GameWindow.Height;
-            var lastFrame = (options.Frames > 0 && stats.Frames + 1 >= options.Frames) || scripted.Finished;
+            // However the run ends (its frame budget, the script's end, the game quitting, the window closed
+            // or the process told to stop), the frame drawn now is its last and the one --screenshot keeps.
+            var lastFrame = (options.Frames > 0 && stats.Frames + 1 >= options.Frames) || scripted.Finished
+                || engine.QuitRequested || GameWindow.CloseRequested || stop.Requested;
             Raylib.BeginDrawing();
             var background = SceneRenderer.Background(engine);
             clear.Clear(background);
@@ -86,7 +91,7 @@ internal sealed class DesktopHost
             stats.EndOwnWork();
             Raylib.EndDrawing();
 
-            if (lastFrame || engine.QuitRequested || GameWindow.CloseRequested) break;
+            if (lastFrame) break;
         }
 
         if (!input.SaveRecording()) exitCode = 1;

@@ -27,7 +27,7 @@ public sealed partial class PackageTests(UnpackedGame game, ITestOutputHelper ou
     public void Unpacked_elsewhere_it_draws_the_language_screen_under_its_own_icon()
     {
         var shot = Path.Combine(game.NewFolder("shot"), "language.png");
-        string[] args = ["--data-dir", game.NewFolder("data"), "--size", $"{Width}x{Height}", "--frames", "240", "--screenshot", shot];
+        string[] args = ["--data-dir", game.NewFolder("data"), "--size", $"{Width}x{Height}", "--screenshot", shot];
         using var process = ProgramRun.Start(game.Program, args, game.NewFolder("elsewhere"));
         var window = Xdotool.WaitForWindow(process.Id, RunTimeout, () => process.HasExited);
         // The window is mapped a moment before the game hands it the icon: ask again until it has one.
@@ -39,6 +39,10 @@ public sealed partial class PackageTests(UnpackedGame game, ITestOutputHelper ou
                 return IconHeader().IsMatch(icon) || process.HasExited;
             }, RunTimeout);
         var windowClass = window is null ? "" : ProgramRun.Capture("xprop", ["-id", window, "WM_CLASS"], game.Root, ToolTimeout).Output;
+        // The run lasts until the window shows the language screen, however long the machine takes to get
+        // there; then the program is told to end, and its last frame is the shot.
+        if (window is not null) WindowPixels.WaitUntilShown(window, LanguageScreen, RunTimeout);
+        if (!process.HasExited) DesktopProgram.Terminate(process.Id);
         var (code, stdout, stderr) = ProgramRun.Run(process, RunTimeout);
 
         Assert.True(code == 0, $"The unpacked program ended with {code}.\n{stdout}{stderr}");
@@ -48,8 +52,8 @@ public sealed partial class PackageTests(UnpackedGame game, ITestOutputHelper ou
 
         using (var pixels = new Screenshot(shot))
         {
-            Assert.True(pixels.CountNear(380, 110, 900, 220, TitleAmber, 30) > 2000, "no title on the language screen");
-            Assert.True(pixels.CountNear(400, 370, 880, 470, ButtonBlue, 30) > 10000, "no PL and ENG buttons on the language screen");
+            Assert.True(Title(pixels) > 2000, "no title on the language screen");
+            Assert.True(Buttons(pixels) > 10000, "no PL and ENG buttons on the language screen");
         }
         File.Copy(shot, Path.Combine(DesktopProgram.ArtifactsFolder(), "package-language.png"), overwrite: true);
 
@@ -59,6 +63,10 @@ public sealed partial class PackageTests(UnpackedGame game, ITestOutputHelper ou
         var entryClass = File.ReadAllLines(Path.Combine(game.Folder, "veldronic.desktop")).Single(static l => l.StartsWith("StartupWMClass=", StringComparison.Ordinal))["StartupWMClass=".Length..];
         Assert.Contains($"\"{entryClass}\"", windowClass, StringComparison.Ordinal);
     }
+
+    private static int Title(Screenshot pixels) => pixels.CountNear(380, 110, 900, 220, TitleAmber, 30);
+    private static int Buttons(Screenshot pixels) => pixels.CountNear(400, 370, 880, 470, ButtonBlue, 30);
+    private static bool LanguageScreen(Screenshot pixels) => Title(pixels) > 2000 && Buttons(pixels) > 10000;
 
     /// <summary>What the development build prints on stderr for the same start: a package adds nothing to it.</summary>
     private string PlainStartErrors()

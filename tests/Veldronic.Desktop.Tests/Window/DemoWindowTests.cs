@@ -16,12 +16,8 @@ public sealed class DemoWindowTests(ITestOutputHelper output) : IDisposable
 {
     private const int Width = 1280;
     private const int Height = 720;
-    private const int Frames = 300;
     private static readonly TimeSpan WindowTimeout = TimeSpan.FromSeconds(30);
     private static readonly TimeSpan RunTimeout = TimeSpan.FromSeconds(90);
-    // Between tries; the whole run lasts about five seconds at 60 FPS.
-    private static readonly TimeSpan SettleBeforeClick = TimeSpan.FromSeconds(0.5);
-    private const int ClickAttempts = 6;
     // A click as quick as a touchpad tap: pressed and released before the game's next frame.
     private static readonly TimeSpan Hold = TimeSpan.Zero;
 
@@ -40,23 +36,25 @@ public sealed class DemoWindowTests(ITestOutputHelper output) : IDisposable
         var layout = Layout();
 
         using var program = DesktopProgram.StartWindowed(WindowTimeout, out var window, "--demo", "--size", $"{Width}x{Height}",
-            "--data-dir", dataDir, "--frames", Frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", shot);
+            "--data-dir", dataDir, "--screenshot", shot);
         Assert.True(window is not null, "The program's window did not appear.\n" + program.Output);
         // Every click reaches the game, even one shorter than a frame; but the window opens before the
-        // scene is built, and on a busy machine the first click may come before the button exists, so
-        // click again (only) until the log shows one landed.
-        var clicked = false;
+        // scene is built: the clicks start once it is, and go on (only) until the log shows one landed.
+        Assert.True(Xdotool.WaitFor(() => program.HasExited || LogLines().Any(static l => l.StartsWith($"scene {DemoContent.SceneName} loaded in", StringComparison.Ordinal)), RunTimeout),
+            "The demo scene was never loaded.");
         var sent = 0;
-        while (sent < ClickAttempts && !clicked && !program.HasExited)
+        Xdotool.WaitFor(() =>
         {
-            Thread.Sleep(SettleBeforeClick);
+            if (program.HasExited) return true;
             Xdotool.Click(window!, (int)layout.Button.X, (int)layout.Button.Y, Hold);
             sent++;
-            clicked = LogLines().Any(static l => l.StartsWith(DemoWindow.ClickLogPrefix, StringComparison.Ordinal));
-        }
+            return LogLines().Any(static l => l.StartsWith(DemoWindow.ClickLogPrefix, StringComparison.Ordinal));
+        }, RunTimeout);
         output.WriteLine($"clicks sent until one landed: {sent}");
+        Assert.False(program.HasExited, "The program ended by itself.\n" + program.Output);
 
-        var exit = program.WaitForExit(RunTimeout);
+        // The run ends once the click is in; its last frame is the screenshot.
+        var exit = program.Stop(RunTimeout);
         Assert.True(exit == 0, $"The program ended with {exit?.ToString() ?? "a time-out"}.\n{program.Output}");
 
         Assert.Contains(DemoWindow.ClickLogPrefix + "1", LogLines()); // pressed and released over the button

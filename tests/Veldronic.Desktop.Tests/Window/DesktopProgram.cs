@@ -107,6 +107,25 @@ internal sealed class DesktopProgram : IDisposable
         return null;
     }
 
+    /// <summary>
+    /// Asks the program to end the way a logout or a `kill` does (SIGTERM): it finishes the frame it is on,
+    /// keeps that frame as --screenshot, remembers its settings and exits. The exit code, or null when it
+    /// did not end in time (it is killed then).
+    /// </summary>
+    public int? Stop(TimeSpan timeout)
+    {
+        if (!process.HasExited) Terminate(process.Id);
+        return WaitForExit(timeout);
+    }
+
+    /// <summary>Sends SIGTERM to a process.</summary>
+    public static void Terminate(int pid) => _ = kill(pid, SigTerm);
+
+    private const int SigTerm = 15;
+
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    private static extern int kill(int pid, int signal);
+
     public void Dispose()
     {
         if (!process.HasExited) process.Kill(entireProcessTree: true);

@@ -18,7 +18,6 @@ public sealed class InventoryWindowTests(ITestOutputHelper output) : IDisposable
 {
     private const int Width = 1280;
     private const int Height = 720;
-    private const int Frames = 480;
     private static readonly TimeSpan WindowTimeout = TimeSpan.FromSeconds(30);
     private static readonly TimeSpan RunTimeout = TimeSpan.FromSeconds(90);
     private static readonly TimeSpan BetweenClicks = TimeSpan.FromMilliseconds(300);
@@ -40,7 +39,7 @@ public sealed class InventoryWindowTests(ITestOutputHelper output) : IDisposable
         using var at = Layout();
 
         using var program = DesktopProgram.StartWindowed(WindowTimeout, out var window, "--scene", InventoryShowroom.BoxScene,
-            "--size", $"{Width}x{Height}", "--data-dir", dataDir, "--frames", Frames.ToString(CultureInfo.InvariantCulture), "--screenshot", shot);
+            "--size", $"{Width}x{Height}", "--data-dir", dataDir, "--screenshot", shot);
         Assert.True(window is not null, "The program's window did not appear.\n" + program.Output);
         Assert.True(WaitFor("inventory.count=3"), "The transfer window never opened.\n" + program.Output);
 
@@ -56,16 +55,26 @@ public sealed class InventoryWindowTests(ITestOutputHelper output) : IDisposable
         Click(window!, at["box_slot_0"]);
         Xdotool.MovePointer(window!, Width / 2, Height - 1);
 
-        var exit = program.WaitForExit(RunTimeout);
+        // Once the window shows the chosen slot and the label, the program is told to end; its last frame is the shot.
+        WindowPixels.WaitUntilShown(window!, p => Marks(p, at).Shown, RunTimeout);
+        Assert.False(program.HasExited, "The program ended by itself.\n" + program.Output);
+        var exit = program.Stop(RunTimeout);
         Assert.True(exit == 0, $"The program ended with {exit?.ToString(CultureInfo.InvariantCulture) ?? "a time-out"}.\n{program.Output}");
         using var pixels = new Screenshot(shot);
-        var marked = Count(pixels, at.Rect("box_slot_0"), Amber);
-        var unmarked = Count(pixels, at.Rect("box_slot_2"), Amber);
-        var arrow = Count(pixels, at.Rect("transfer_label"), (242, 184, 75));
+        var (marked, unmarked, arrow, _) = Marks(pixels, at);
         output.WriteLine($"amber pixels: chosen slot {marked}, another slot {unmarked}; direction label {arrow}");
         // The other slots hold golden keys and a wooden handle, so they are not free of amber either.
         Assert.True(marked >= 400 && marked >= 5 * unmarked, $"The chosen slot does not stand out ({marked} amber pixels, another slot {unmarked}).");
         Assert.True(arrow >= 60, $"The direction label shows no arrow ({arrow} label-coloured pixels).");
+    }
+
+    /// <summary>Amber in the chosen slot and in another, label colour in the direction label; shown when they are what the test asks.</summary>
+    private static (int Marked, int Unmarked, int Arrow, bool Shown) Marks(Screenshot pixels, WindowLayout at)
+    {
+        var marked = Count(pixels, at.Rect("box_slot_0"), Amber);
+        var unmarked = Count(pixels, at.Rect("box_slot_2"), Amber);
+        var arrow = Count(pixels, at.Rect("transfer_label"), (242, 184, 75));
+        return (marked, unmarked, arrow, marked >= 400 && marked >= 5 * unmarked && arrow >= 60);
     }
 
     private bool WaitFor(string line)

@@ -20,10 +20,6 @@ public sealed class RecordReplayWindowTests
 {
     private const int Width = 1280;
     private const int Height = 720;
-    // Enough for the scene to start and for the test to walk, click and save even when a busy machine
-    // slows xdotool down; the run then ends by itself. (600 frames once ran out before F8 reached the
-    // window, whose id was gone by then.)
-    private const int RecordedFrames = 1500;
     private static readonly TimeSpan WindowTimeout = TimeSpan.FromSeconds(30);
     private static readonly TimeSpan RunTimeout = TimeSpan.FromSeconds(180);
 
@@ -37,20 +33,26 @@ public sealed class RecordReplayWindowTests
             var recording = Path.Combine(folder, "recording.txt");
             var recorded = Path.Combine(folder, "recorded.png");
             var replayed = Path.Combine(folder, "replayed.png");
+            var report = Path.Combine(folder, "recorded-frames.txt");
 
+            // The recorded run lasts as long as the test takes to drive it, however slow the machine: once
+            // the save is in, the program is told to end, and the recording ends at its last frame.
             Run(plan, folder, "recorded", run => DriveWithX(run.Window, run.DataDir, plan),
                 "--scene", TutorialScene.SceneName, "--size", $"{Width}x{Height}", "--record", recording,
-                "--frames", RecordedFrames.ToString(CultureInfo.InvariantCulture), "--screenshot", recorded);
+                "--screenshot", recorded, "--fps-report", report);
             var script = InputScript.Load(recording);
-            Assert.Equal((RecordedFrames - 1, TutorialScene.SceneName), (script.LastFrame, script.Scene));
+            Assert.Equal((FramesIn(report) - 1, TutorialScene.SceneName), (script.LastFrame, script.Scene));
             Assert.NotNull(script.Seed);
             Assert.Contains(script.Events, static e => e.Kind == ScriptEventKind.Down && e.Control == ScriptControl.Of(Engine.Key.W));
             Assert.Contains(script.Events, static e => e.Control == ScriptControl.Mouse(0));
 
             Run(plan, folder, "replayed", null, "--replay", recording, "--screenshot", replayed);
+            // Both last frames and the recording stay in the artifacts folder, to be looked at when they differ.
+            var artifacts = DesktopProgram.ArtifactsFolder();
+            foreach (var file in new[] { recorded, replayed, recording }) File.Copy(file, Path.Combine(artifacts, "record-replay-" + Path.GetFileName(file)), overwrite: true);
             using var a = new Screenshot(recorded);
             using var b = new Screenshot(replayed);
-            Assert.True(a.SamePixels(b), "The replay's last frame differs from the recorded run's.");
+            Assert.True(a.SamePixels(b), $"The replay's last frame differs from the recorded run's (both in {artifacts}).");
 
             var headless = Path.Combine(folder, "data-headless");
             Directory.CreateDirectory(headless);
@@ -84,8 +86,27 @@ public sealed class RecordReplayWindowTests
         }, RunTimeout), "F8 never saved the player north of the start.");
     }
 
-    private static (float X, float Z) SavedAt(string dataDir) =>
-        new SaveFiles(dataDir).TryRead<gmdata>(GameManager.GameFile, out var record, log: null) ? (record.pPosX, record.pPosZ) : (float.NaN, float.NaN);
+    /// <summary>The frames a run drew, from its frame report.</summary>
+    private static int FramesIn(string report) =>
+        int.Parse(File.ReadAllLines(report).Single(static l => l.StartsWith("frames: ", StringComparison.Ordinal))["frames: ".Length..], CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// Where the game record puts the player, read from the file alone: this is asked while the game
+    /// saves, and save files opened on its folder would take its save under way for one an ended run
+    /// left half done, and clear its temporary files away (the game's save then fails).
+    /// </summary>
+    private static (float X, float Z) SavedAt(string dataDir)
+    {
+        try
+        {
+            var record = NrbfRecordReader.Read<gmdata>(File.ReadAllBytes(Path.Combine(dataDir, GameManager.GameFile.TrimStart('/'))));
+            return (record.pPosX, record.pPosZ);
+        }
+        catch (Exception e) when (e is IOException or SaveFileCorruptException)
+        {
+            return (float.NaN, float.NaN);
+        }
+    }
 
     private static void Run(HousePlan plan, string folder, string name, Action<(string Window, string DataDir)>? drive, params string[] args)
     {
@@ -94,8 +115,14 @@ public sealed class RecordReplayWindowTests
         HousePlan.WriteSaves(dataDir, "ENG", plan.Start);
         using var program = DesktopProgram.StartWindowed(WindowTimeout, out var window, [.. args, "--data-dir", dataDir]);
         Assert.True(window is not null, "The program's window did not appear.\n" + program.Output);
-        drive?.Invoke((window!, dataDir));
-        var exit = program.WaitForExit(RunTimeout);
+        int? exit;
+        if (drive is null) exit = program.WaitForExit(RunTimeout);
+        else
+        {
+            drive((window!, dataDir));
+            Assert.False(program.HasExited, $"The {name} run ended by itself.\n{program.Output}");
+            exit = program.Stop(RunTimeout);
+        }
         Assert.True(exit == 0, $"The {name} run ended with {exit?.ToString(CultureInfo.InvariantCulture) ?? "a time-out"}.\n{program.Output}");
     }
 }

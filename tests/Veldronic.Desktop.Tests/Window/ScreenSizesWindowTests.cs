@@ -46,7 +46,7 @@ public sealed class ScreenSizesWindowTests(ITestOutputHelper output)
         new("socket-saved", InventoryShowroom.SocketScene, English, static s => s.Tap(60, Key.F8), 90),
     ];
 
-    [Theory]
+    [WindowTheory]
     [MemberData(nameof(Sizes))]
     public void Every_screen_is_drawn_whole_at_this_window_size(int width, int height)
     {

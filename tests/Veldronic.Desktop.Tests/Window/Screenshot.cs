@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Veldronic.Desktop.Tests.Window;
@@ -11,6 +12,16 @@ internal sealed class Screenshot : IDisposable
     {
         image = Raylib.LoadImage(file);
         if (image.Width == 0) throw new InvalidOperationException($"Could not read the screenshot {file}.");
+    }
+
+    private Screenshot(Image image) => this.image = image;
+
+    /// <summary>Pixels already in memory, 8-bit RGBA rows from the top left (a window read back from the display).</summary>
+    public static unsafe Screenshot FromRgba(int width, int height, byte[] rgba)
+    {
+        var data = Raylib.MemAlloc((uint)rgba.Length);
+        Marshal.Copy(rgba, 0, (IntPtr)data, rgba.Length);
+        return new Screenshot(new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
     }
 
     public int Width => image.Width;

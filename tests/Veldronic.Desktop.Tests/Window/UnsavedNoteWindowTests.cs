@@ -1,4 +1,5 @@
 using System.Globalization;
+using Veldronic.Engine.Input;
 using Xunit.Abstractions;
 
 namespace Veldronic.Desktop.Tests.Window;
@@ -37,8 +38,10 @@ public sealed class UnsavedNoteWindowTests(ITestOutputHelper output) : IDisposab
         var shot = Path.Combine(DesktopProgram.ArtifactsFolder(), $"unsaved-note-{(unusable ? "shown" : "absent")}.png");
         File.Delete(shot);
 
-        using var program = DesktopProgram.Start("--scene", "01_turtorial", "--size", $"{Width}x{Height}", "--data-dir", data,
-            "--frames", Frames.ToString(CultureInfo.InvariantCulture), "--screenshot", shot);
+        // At a fixed frame time, so the intro stands at the same moment of its fade however fast the machine draws.
+        var script = Path.Combine(root, "note.txt");
+        new InputScript { Scene = "01_turtorial", Seed = 1225, ScreenWidth = Width, ScreenHeight = Height }.Screenshot(Frames, shot).End(Frames).Save(script);
+        using var program = DesktopProgram.Start("--replay", script, "--data-dir", data);
         var exit = program.WaitForExit(RunTimeout);
         Assert.True(exit == 0, $"The program ended with {exit?.ToString(CultureInfo.InvariantCulture) ?? "a time-out"}.\n{program.Output}");
 
