@@ -74,9 +74,12 @@ public sealed class LockpickTests
     public void The_keys_or_a_pad_walk_the_frame_along_the_pins_and_lift_the_framed_one()
     {
         using var s = new PuzzleScene();
+        // Opened by the pointer (the socket window's PUT IN clicked): mouse players see no frame.
+        s.Host.PointerDown(new System.Numerics.Vector2(5, 5));
         s.Open(lockpic_ui_scri.TemplatePath);
+        s.Host.PointerUp();
         var focus = s.Host.Get<PadFocus>(lockpic_ui_scri.InstanceName);
-        Assert.False(focus.marker!.GetComponent<Image>()!.enabled); // mouse players see no frame
+        Assert.False(focus.marker!.GetComponent<Image>()!.enabled);
 
         // Right twice, then left once (with a release between): pin 1; left from pin 0 wraps to pin 5.
         foreach (var h in new[] { 1f, 1f, -1f })
@@ -148,5 +151,16 @@ public sealed class LockpickTests
         Assert.Equal((0, 0f, rest), (pin.touchCount, pin.curY, PinHeight(s, 0)));
         Assert.Equal(0, window.GetComponent<lockpic_ui_scri>()!.lockParts_touch_count[0]);
         Assert.DoesNotContain("wrong", s.Host.Log);
+    }
+
+    [Fact]
+    public void Opened_by_keys_the_lock_shows_its_frame_at_once()
+    {
+        using var s = new PuzzleScene();
+        s.Open(lockpic_ui_scri.TemplatePath);
+        s.Host.Step();
+        var focus = s.Host.Get<PadFocus>(lockpic_ui_scri.InstanceName);
+        Assert.True(focus.marker!.GetComponent<Image>()!.enabled, "a keyboard player saw no frame until an arrow was pressed");
+        Assert.Same(s.Host.Find(Pin(0))!.transform, focus.marker.transform.parent);
     }
 }
