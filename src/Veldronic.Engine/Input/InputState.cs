@@ -65,8 +65,10 @@ public sealed class InputState
         source?.Poll(current);
         (previousActions, actions) = (actions, previousActions);
         Resolve();
-        LastDevice = DeviceUsed() ?? LastDevice;
-        PointerResting = MouseStirred() ? false : PointerResting || KeyOrPadPressed();
+        var used = DeviceUsed();
+        LastDevice = used ?? LastDevice;
+        // A click or the wheel counts as the keyboard's device too, but it stirs the mouse first.
+        PointerResting = !MouseStirred() && (PointerResting || used is not null);
     }
 
     private bool MouseStirred()
@@ -77,14 +79,6 @@ public sealed class InputState
         return false;
     }
 
-    private bool KeyOrPadPressed()
-    {
-        for (var i = 0; i < current.Keys.Length; i++)
-            if (current.Keys[i] && !previous.Keys[i]) return true;
-        for (var i = 0; i < current.Pad.Length; i++)
-            if (current.Pad[i] && !previous.Pad[i]) return true;
-        return current.PadStick.LengthSquared() >= StickTakesOver * StickTakesOver;
-    }
 
     /// <summary>"Horizontal" or "Vertical", from −1 to 1; 0 for any other name.</summary>
     public float GetAxis(string axis) => axis switch

@@ -25,8 +25,6 @@ public sealed class UiFocus : Behaviour
     private const float FrameRimScale = 0.75f;
     // A candidate far off to the side of the pressed direction counts as this much further away.
     private const float SidewaysWeight = 2.5f;
-    // A window that opens this soon after the pointer was used was opened by it (a click on the action button).
-    private const float PointerOpensWithin = 0.5f;
 
     /// <summary>The name of the button framed when the window opens; the first button when unset.</summary>
     public string firstFocus = "";
@@ -60,7 +58,7 @@ public sealed class UiFocus : Behaviour
         gameObject.GetComponentsInChildren(buttons, includeInactive: true);
         // Opened by a key or pad button (the action, the bag key, Cancel): the player is on keys, show the
         // frame at once. Only a window the pointer has just opened waits for the first key.
-        keysUsed = openedByKeys || Input.GetButton("Fire1") || !OpenedByPointer();
+        keysUsed = openedByKeys || Input.GetButton("Fire1") || !OpenedByPointer.Now(EngineRef);
         var first = firstFocus.Length > 0 ? WindowTree.Named(gameObject, firstFocus)?.GetComponent<Button>() : null;
         // An empty first slot (an empty bag) gives way to the first slot holding an item, as that is what there is to choose.
         Focus(Usable(first) ? first : FirstItem() ?? FirstUsable());
@@ -160,9 +158,6 @@ public sealed class UiFocus : Behaviour
         keysUsed = shown;
         if (frame is not null) frame.SetActive(shown && focused is not null);
     }
-
-    private bool OpenedByPointer() =>
-        Input.GetMouseButton(0) || Time.unscaledTime - EngineRef.Ui.LastPointerTime <= PointerOpensWithin;
 
     private Vector2 Direction()
     {

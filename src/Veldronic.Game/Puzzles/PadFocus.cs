@@ -35,14 +35,8 @@ public sealed class PadFocus : Behaviour
         if (image is not null) image.enabled = false;
         // Opened by a key or pad button (the last socket's PUT IN pressed through its frame): the player
         // is on keys, so the frame shows at once. Only a window the pointer has just opened waits.
-        if (!OpenedByPointer()) ShowMarker();
+        if (!Inventory.OpenedByPointer.Now(EngineRef)) ShowMarker();
     }
-
-    // A window that opens this soon after the pointer was used was opened by it.
-    private const float PointerOpensWithin = 0.5f;
-
-    private bool OpenedByPointer() =>
-        Input.GetMouseButton(0) || Time.unscaledTime - EngineRef.Ui.LastPointerTime <= PointerOpensWithin;
 
     protected override void Update()
     {
