@@ -49,6 +49,7 @@ internal static class StartMenuScene
         var text = UiKit.Label(led, resources.LoadFont(UiFonts.Mono), "", LedStartSize, LedInk, TextAnchor.MiddleLeft);
         text.lineSpacing = LedLineSpacing;
         led.AddComponent<universal_led_writer>().writeSpeed = LedWriteSpeed;
+        RowTargets(led);
 
         var buttons = UiKit.Element(canvas, "buttons", new Vector2(0.5f, 0), new Vector2(0, 90), new Vector2(520, 110));
         UiKit.Arrow(buttons, "button_up", "up", centre, new Vector2(-180, 0), 96, resources);
@@ -65,6 +66,24 @@ internal static class StartMenuScene
 
         LoadingMask(canvas, resources);
         scene.Add(canvas);
+    }
+
+    /// <summary>
+    /// Unseen pointer targets over the LED rows, one per row of the longest list (the options), laid
+    /// over their lines by <see cref="MenuRowTargets"/>; their width is the screen's.
+    /// </summary>
+    private static void RowTargets(GameObject led)
+    {
+        for (var i = 0; i < MenuTexts.OptionsENG.Length; i++)
+        {
+            var row = led.AddChild(MenuRowTargets.RowPrefix + i);
+            var rt = row.AddComponent<RectTransform>();
+            rt.anchorMin = new Vector2(0, 1);
+            rt.anchorMax = new Vector2(1, 1);
+            UiKit.Picture(row, null, Color.Clear);
+            row.AddComponent<Button>();
+        }
+        led.AddComponent<MenuRowTargets>();
     }
 
     /// <summary>"loading_mask": a black cover, its text and a bar, all hidden until a scene loads.</summary>

@@ -13,8 +13,8 @@ namespace Veldronic.Desktop.Ui;
 /// </summary>
 internal sealed class TextDrawer : IDisposable
 {
-    /// <summary>Distance between baselines for line spacing 1, in font sizes (close to the UI fonts' own metrics).</summary>
-    public const float LineHeight = 1.25f;
+    /// <summary>Distance between baselines for line spacing 1, in font sizes; the game places things over lines by the same figure.</summary>
+    public const float LineHeight = TextLines.LineHeight;
     private const string DefaultFontPath = "09_fonts/ui/OpenSans-Regular";
     private const string BoldFontPath = "09_fonts/ui/OpenSans-Bold";
 

@@ -45,6 +45,12 @@ public sealed class MenuCornerKeys : Behaviour
         Show(next);
     }
 
+    /// <summary>The pointer chose a row of the list: the frame leaves the corner, so the keys work the list again.</summary>
+    public void BackToList()
+    {
+        if (corner != 0) Show(0);
+    }
+
     private GameObject? Corner() => corner switch
     {
         < 0 => Find(SettingsButton),
