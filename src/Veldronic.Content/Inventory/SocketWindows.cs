@@ -81,6 +81,10 @@ public static class SocketWindows
     /// <summary>The device's completion: the behaviour on the window root that answers "FineCompare".</summary>
     private static void Completes<T>(GameObject root) where T : Behaviour, new() => root.AddComponent<T>();
 
+    /// <summary>The file the socket of the window at <paramref name="templatePath"/> keeps its items in (its window instance is the template's "(Clone)").</summary>
+    public static string SocketFile(string templatePath) =>
+        "/" + SocketName + "_" + templatePath[(templatePath.LastIndexOf('/') + 1)..] + "(Clone).bag";
+
     /// <summary>Builds the window of a device with the shared layout.</summary>
     public static GameObject Build(ResourceManager resources, SocketDevice device)
     {

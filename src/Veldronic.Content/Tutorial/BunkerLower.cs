@@ -1,6 +1,9 @@
 using System.Numerics;
 using Veldronic.Engine;
+using Veldronic.Content.Inventory;
 using Veldronic.Game;
+using Veldronic.Game.Interaction;
+using Veldronic.Game.Player;
 using W = Veldronic.Content.Tutorial.WorldPalette;
 
 namespace Veldronic.Content.Tutorial;
@@ -35,6 +38,7 @@ internal static class BunkerLower
             "An old computer with a tape deck. It wants a cassette.",
             "Stary komputer z magnetofonem. Potrzebna kaseta.");
         c64.tag = Tags.Magnet;
+        DatasetteLines(c64);
         MeshKit.Solid(solids, datasette + new Vector3(0, 0.55f, 0), new(DatasetteSolid.X, 1.1f, DatasetteSolid.Y));
 
         var cabinet = new Vector3(69.5f, 0, 3.6f);
@@ -55,5 +59,30 @@ internal static class BunkerLower
         MeshKit.Prop(room, "table_bunker_dol", new(63.0f, 0, 6.9f), Furniture.Table(), mats.Props);
         MeshKit.Solid(solids, new(63.0f, 0.4f, 6.9f), new(1.6f, 0.8f, 1.0f));
         return room;
+    }
+
+    /// <summary>Once something is in its socket the datasette no longer asks for what it has.</summary>
+    private static void DatasetteLines(GameObject c64)
+    {
+        var lines = c64.AddComponent<LineFromSocket>();
+        lines.socketFile = SocketWindows.SocketFile(a_joystick.DatasetteTemplate);
+        lines.lines.Add(new SocketLine
+        {
+            items = ["c64srubokret"],
+            text = "An old computer with a tape deck. The screwdriver is ready; it still wants a cassette.",
+            textPL = "Stary komputer z magnetofonem. Śrubokręt już czeka; wciąż potrzebna kaseta.",
+        });
+        lines.lines.Add(new SocketLine
+        {
+            items = ["kasetaC64"],
+            text = "An old computer with a tape deck. The cassette is in; its head wants a small screwdriver.",
+            textPL = "Stary komputer z magnetofonem. Kaseta jest w środku; głowica potrzebuje małego śrubokręta.",
+        });
+        lines.lines.Add(new SocketLine
+        {
+            items = ["kasetaC64", "c64srubokret"],
+            text = "The cassette and the screwdriver are in. Set the head and the tape will load.",
+            textPL = "Kaseta i śrubokręt są w środku. Ustaw głowicę, a taśma się wczyta.",
+        });
     }
 }
