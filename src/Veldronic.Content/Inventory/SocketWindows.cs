@@ -50,7 +50,14 @@ public static class SocketWindows
     private static readonly Vector2 PanelSize = new(900, 560);
     private const float TitleY = 236f;
     private const float HintY = 194f;
-    private static readonly Vector2 BagListPosition = new(-250, -40);
+    // The title and the instruction stand over the device's half, right of the bag's column: a refused
+    // item's remark opens in the screen's top-left corner, and in a 16:9 window (at 100 % and 125 %
+    // text) that corner reaches over the panel's left end above the bag's column.
+    // They keep clear of the close cross on the right.
+    private const float HeaderLeft = -20f, HeaderRight = 380f;
+    private const float HeaderX = (HeaderLeft + HeaderRight) / 2, HeaderWidth = HeaderRight - HeaderLeft;
+    // Low enough that its up arrow stays under the remark's corner as well.
+    private static readonly Vector2 BagListPosition = new(-250, -46);
     private static readonly Vector2 BagListSize = new(170, 430);
     private const float BagSlotSize = 100f;
     private const float BagSlotStep = 108f;
@@ -94,8 +101,8 @@ public static class SocketWindows
         var title = resources.LoadFont(UiFonts.Bold);
         var body = resources.LoadFont(UiFonts.Semibold);
 
-        UiKit.Label(panel, "title", new Vector2(0, TitleY), new Vector2(800, 48), device.Title, title, TitleFontSize, UiInks.Dark);
-        UiKit.Label(panel, "hint", new Vector2(0, HintY), new Vector2(800, 30), new Bilingual(Polish: "Wybierz przedmiot z plecaka i naciśnij WŁÓŻ.", English: "Pick an item from your bag and press PUT IN."), body, HintFontSize, UiInks.Dark);
+        UiKit.Label(panel, "title", new Vector2(HeaderX, TitleY), new Vector2(HeaderWidth, 48), device.Title, title, TitleFontSize, UiInks.Dark);
+        UiKit.Label(panel, "hint", new Vector2(HeaderX, HintY), new Vector2(HeaderWidth, 30), new Bilingual(Polish: "Wybierz przedmiot z plecaka i naciśnij WŁÓŻ.", English: "Pick an item from your bag and press PUT IN."), body, HintFontSize, UiInks.Dark);
 
         BagList(root, resources);
         var pointer = UiKit.Box(root, "pointer", PointerPosition, new Vector2(PointerSize, PointerSize));
