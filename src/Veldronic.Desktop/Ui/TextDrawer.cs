@@ -58,6 +58,8 @@ internal sealed class TextDrawer : IDisposable
         }
         var face = fonts.Get(file, px);
         metrics.Face = face;
+        // What the game places over the lines (the main menu's rows) goes by the size really drawn.
+        if (scaleY > 0) text.drawnSize = face.PixelSize / scaleY;
         TextLayout.BreakLines(content, text.wrap ? width : float.PositiveInfinity, metrics, lines);
 
         // The rectangle's top-left corner on the screen (raylib's y grows downwards) and its turn.

@@ -48,6 +48,12 @@ public sealed class Text : Graphic
     public bool wrap { get; set; } = true;
     public bool bold { get; set; }
     public Color? outline { get; set; }
+
+    /// <summary>
+    /// The size the renderer last drew the text at, in the text's own units: above `fontSize` where the
+    /// smallest readable size or the player's text size made it larger; 0 until drawn (and headless).
+    /// </summary>
+    public float drawnSize { get; set; }
 }
 
 /// <summary>Invokes its click listeners when the pointer is pressed and released over it.</summary>

@@ -8,8 +8,8 @@ namespace Veldronic.Game.Frontend;
 /// Makes the rows of the main menu's LED screen clickable (and tappable): the screen is one typed
 /// text, so each row gets an unseen target laid over the line it is drawn on. A click on a row marks
 /// it, as the arrows would; a click on the marked row confirms it, as OK would. The targets follow
-/// the screen whenever its rows, header, font size or line spacing change; a screen without rows (the
-/// credits, deleting) has none.
+/// the screen whenever its rows, header, the size its text is drawn at or its line spacing change; a
+/// screen without rows (the credits, deleting) has none.
 /// Expects: on "text_led" beside its text, its children named <see cref="RowPrefix"/> 0, 1 … (as many
 /// as the longest list has rows), each a stretched rectangle with a clear image and a button; the
 /// menu on "menu_canvas".
@@ -23,7 +23,7 @@ public sealed class MenuRowTargets : Behaviour
     private Text? text;
     private RectTransform? area;
     private string laidOut = "";
-    private int laidSize;
+    private float laidSize;
     private float laidSpacing, laidHeight;
 
     protected override void Start()
@@ -43,7 +43,7 @@ public sealed class MenuRowTargets : Behaviour
     protected override void LateUpdate()
     {
         if (menu is null || text is null || area is null) return;
-        if (ReferenceEquals(menu.Ekran_led, laidOut) && text.fontSize == laidSize && text.lineSpacing == laidSpacing && area.Size.Y == laidHeight) return;
+        if (ReferenceEquals(menu.Ekran_led, laidOut) && TextLines.Size(text) == laidSize && text.lineSpacing == laidSpacing && area.Size.Y == laidHeight) return;
         Place();
     }
 
@@ -66,7 +66,7 @@ public sealed class MenuRowTargets : Behaviour
     {
         if (menu is null || text is null || area is null) return;
         laidOut = menu.Ekran_led;
-        laidSize = text.fontSize;
+        laidSize = TextLines.Size(text);
         laidSpacing = text.lineSpacing;
         laidHeight = area.Size.Y;
         // The rows follow the header's own lines on the screen.
