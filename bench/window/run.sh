@@ -12,6 +12,8 @@
 #   BEFORE=/tmp/old-build bench/window/run.sh  # also that build, round by round with this one, for a before/after table
 #   SCENES="01_turtorial@garden" bench/window/run.sh   # only these (the empty scene always runs)
 #   RESOLUTION=50 bench/window/run.sh   # the "3D resolution" setting, in per cent (not for the floor)
+#   SCENES="01_turtorial@house:ui" bench/window/run.sh   # draw only these layers (world, ui, world,ui, none)
+#   bench/window/layers.sh              # what each layer of the house and the garden costs
 #
 # A scene is a scene name, or "01_turtorial@SPOT" for the game scene with the player standing at a
 # named spot (house: where a new game starts; garden: mid-garden with the gate, the bunker and the
@@ -61,8 +63,11 @@ trap 'rm -rf "$work"' EXIT
 label_of() { echo "$build.${1/@/-}"; }
 
 run_scene() {
-    local entry="$1" round="$2" scene="${1%@*}" label report data
-    label="$(label_of "$entry")"
+    # "SCENE@SPOT:LAYERS" draws only those layers (--draw); the part after the colon is optional.
+    local entry="${1%%:*}" round="$2" label report data layers=()
+    [[ "$1" == *:* ]] && layers=(--draw "${1#*:}")
+    local scene="${entry%@*}"
+    label="$(label_of "$1")"
     local exe="${builds[$build]}"
     report="$results/$label.$round.txt"
     data="$work/$label.$round"
@@ -75,7 +80,7 @@ run_scene() {
     # The floor keeps the full resolution: it stays the bare clear and swap the scenes are measured against.
     if [[ -n "${RESOLUTION:-}" && "$entry" != "$empty" ]]; then printf 'world_resolution = %s\n' "$RESOLUTION" > "$data/settings.txt"; fi
     rm -f "$report"
-    local cmd=("$exe" --scene "$scene" --size "$size" --uncapped --frames "$frames" --fps-report "$report" --data-dir "$data")
+    local cmd=("$exe" --scene "$scene" --size "$size" --uncapped --frames "$frames" --fps-report "$report" --data-dir "$data" "${layers[@]}")
     if [[ -n "${DISPLAY:-}" ]]; then
         "${cmd[@]}" >/dev/null 2>&1
     else
@@ -104,9 +109,9 @@ shares() {
 echo "machine load: $(cut -d' ' -f1-3 /proc/loadavg) on $(nproc) cores; $rounds rounds of $frames frames at $size${RESOLUTION:+, 3D resolution $RESOLUTION %}; medians"
 for build in "${labels[@]}"; do
     echo "build: $build (${builds[$build]})"
-    printf '%-22s %8s %12s %7s %20s %10s %7s %6s %9s %8s %8s\n' scene avg_fps cpu_ms/frame share "shares(rounds)" over16.7ms p99_ms draws triangles vertices first_ms
+    printf '%-28s %8s %12s %7s %20s %10s %7s %6s %9s %8s %8s\n' scene avg_fps cpu_ms/frame share "shares(rounds)" over16.7ms p99_ms draws triangles vertices first_ms
     for entry in "$empty" "${scenes[@]}"; do
-        printf '%-22s %8s %12s %7s %20s %10s %7s %6s %9s %8s %8s\n' "$entry" "$(med "$entry" avg_fps)" "$(med "$entry" avg_cpu_ms_per_frame)" \
+        printf '%-28s %8s %12s %7s %20s %10s %7s %6s %9s %8s %8s\n' "$entry" "$(med "$entry" avg_fps)" "$(med "$entry" avg_cpu_ms_per_frame)" \
             "$(shares "$entry" | median)" "$(shares "$entry" | paste -sd/)" "$(med "$entry" share_over_16_7_ms)" "$(med "$entry" p99_frame_ms)" \
             "$(med "$entry" avg_draw_calls)" "$(med "$entry" avg_triangles)" "$(med "$entry" avg_vertices)" "$(med "$entry" first_frame_ms_since_start)"
     done

@@ -74,15 +74,18 @@ internal sealed class DesktopHost
             var background = SceneRenderer.Background(engine);
             clear.Clear(background);
             resolution.Begin(width, height, settings.Settings.WorldResolution, background);
-            scenes.Draw(engine, width, height);
+            if (options.DrawWorld) scenes.Draw(engine, width, height);
             resolution.End(width, height);
-            // The UI was laid out this frame for the size the input reported; flip it with that same height.
-            ui.Draw(engine, engine.Input.screenHeight, scenes);
+            if (options.DrawUi)
+            {
+                // The UI was laid out this frame for the size the input reported; flip it with that same height.
+                ui.Draw(engine, engine.Input.screenHeight, scenes);
+                // A replay's pointer is the script's: the real mouse may rest anywhere on the screen.
+                var pointer = scripted.Replaying ? ScriptPointer(width, height) : PointerInPixels(width, height);
+                cursor.Draw(engine.Cursor, UiLayout.ScaleFactor(width, height), pointer, engine.Input.PointerResting);
+                if (unsaved is not null) ui.DrawOverlay(unsaved.Root, engine.Input.screenWidth, engine.Input.screenHeight);
+            }
             stats.CountDrawn(scenes.DrawCalls, scenes.Triangles, scenes.Vertices);
-            // A replay's pointer is the script's: the real mouse may rest anywhere on the screen.
-            var pointer = scripted.Replaying ? ScriptPointer(width, height) : PointerInPixels(width, height);
-            cursor.Draw(engine.Cursor, UiLayout.ScaleFactor(width, height), pointer, engine.Input.PointerResting);
-            if (unsaved is not null) ui.DrawOverlay(unsaved.Root, engine.Input.screenWidth, engine.Input.screenHeight);
             var shots = scripted.Screenshots;
             for (var i = 0; i < shots.Count; i++) SaveScreenshot(shots[i], ref exitCode);
             if (lastFrame && options.ScreenshotPath is { } last) SaveScreenshot(last, ref exitCode);

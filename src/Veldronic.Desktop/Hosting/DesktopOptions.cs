@@ -27,6 +27,12 @@ internal sealed class DesktopOptions
     public string? MemoryReportPath { get; private set; }
     public bool LogToStderr { get; private set; }
     public bool ShowHelp { get; private set; }
+    /// <summary>
+    /// Which layers a frame draws (both by default). The game runs as ever either way; leaving a layer
+    /// out shows a benchmark what each costs on top of the bare clear and swap.
+    /// </summary>
+    public bool DrawWorld { get; private set; } = true;
+    public bool DrawUi { get; private set; } = true;
 
     // Input scripts: --record writes the run's input to a file, --replay plays one back instead of the devices.
     public string? RecordPath { get; private set; }
@@ -48,6 +54,8 @@ internal sealed class DesktopOptions
           --memory-report PATH  append resident and managed memory and what the renderers keep
                               loaded to PATH every 600 frames
           --log-stderr        echo the game's log to stderr, from its first line
+          --draw LAYERS       draw only these layers: world, ui, world,ui (the default) or none; the
+                              game runs as ever (for measuring what each layer costs)
           --record FILE       record the input into FILE (an input script) at a fixed frame time
           --replay FILE       play the input script FILE instead of the keyboard, mouse and pad
           --help              show this help
@@ -73,6 +81,7 @@ internal sealed class DesktopOptions
                 case "--fps-report": o.FpsReportPath = Value(args, ref i); break;
                 case "--memory-report": o.MemoryReportPath = Value(args, ref i); break;
                 case "--log-stderr": o.LogToStderr = true; break;
+                case "--draw": (o.DrawWorld, o.DrawUi) = ParseLayers(Value(args, ref i)); break;
                 case "--help" or "-h": o.ShowHelp = true; break;
                 case "--record": o.RecordPath = Value(args, ref i); break;
                 case "--replay": o.ReplayPath = Value(args, ref i); break;
@@ -109,6 +118,16 @@ internal sealed class DesktopOptions
             w is >= MinWidth and <= MaxSide && h is >= MinHeight and <= MaxSide)
             return (w, h);
         throw new ArgumentException($"--size wants WIDTHxHEIGHT with at least {MinWidth}x{MinHeight}, not \"{text}\".");
+    }
+
+    private static (bool World, bool Ui) ParseLayers(string text)
+    {
+        if (text == "none") return (false, false);
+        var parts = text.Split(',');
+        var world = parts.Contains("world");
+        var ui = parts.Contains("ui");
+        if (parts.All(p => p is "world" or "ui") && parts.Length == (world ? 1 : 0) + (ui ? 1 : 0)) return (world, ui);
+        throw new ArgumentException($"--draw wants world, ui, world,ui or none, not \"{text}\".");
     }
 
     private static int ParsePositive(string option, string text) =>

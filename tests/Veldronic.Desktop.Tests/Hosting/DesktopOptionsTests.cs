@@ -17,6 +17,19 @@ public sealed class DesktopOptionsTests
     }
 
     [Theory]
+    [InlineData(null, true, true)]
+    [InlineData("world,ui", true, true)]
+    [InlineData("ui,world", true, true)]
+    [InlineData("world", true, false)]
+    [InlineData("ui", false, true)]
+    [InlineData("none", false, false)]
+    public void The_layers_drawn_are_read(string? layers, bool world, bool ui)
+    {
+        var o = DesktopOptions.Parse(layers is null ? [] : ["--draw", layers]);
+        Assert.Equal((world, ui), (o.DrawWorld, o.DrawUi));
+    }
+
+    [Theory]
     [InlineData("--size", "1280")]
     [InlineData("--size", "10x10")]
     [InlineData("--size", "-5x720")]
@@ -24,6 +37,10 @@ public sealed class DesktopOptionsTests
     [InlineData("--frames", "many")]
     [InlineData("--scene")]
     [InlineData("--screenshot", "--uncapped")]
+    [InlineData("--draw", "hud")]
+    [InlineData("--draw", "world,world")]
+    [InlineData("--draw", "world,none")]
+    [InlineData("--draw", "")]
     [InlineData("--bogus")]
     public void Bad_arguments_are_refused_with_a_message(params string[] args)
     {
