@@ -19,7 +19,8 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Opens the window, or returns null (with the reason) when there is no display or OpenGL.</summary>
     public static GameWindow? Open(DesktopOptions options, (int Width, int Height) size, out string? failure)
     {
-        failure = DisplayProbe.WhyNoDisplay();
+        // Held until the window has its own connection: see DisplayProbe.
+        using var display = DisplayProbe.Hold(out failure);
         if (failure is not null) return null;
         NativeTuning.ApplyBeforeWindow();
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;

@@ -3,10 +3,14 @@ using System.Runtime.InteropServices;
 namespace Veldronic.Desktop.Native;
 
 /// <summary>
-/// Checks that an X display can be opened before raylib tries: raylib's window set-up does not
-/// survive a missing display (the process dies with a segmentation fault instead of an error).
+/// Checks that an X display can be opened before raylib tries, and keeps that connection open while the
+/// window opens: raylib's window set-up does not survive a display it cannot open (the process dies
+/// with a segmentation fault instead of an error). Holding on matters as much as looking: an X server
+/// with no other client (a virtual one started for the game) resets when its last client leaves and
+/// refuses connections while it does, so a probe that closed straight away would send the window's
+/// own connection into that moment; on a busy machine it lands there more often than not.
 /// </summary>
-internal static partial class DisplayProbe
+internal sealed partial class DisplayProbe : IDisposable
 {
     [LibraryImport("libX11.so.6", EntryPoint = "XOpenDisplay")]
     private static partial IntPtr XOpenDisplay(IntPtr name);
@@ -14,26 +18,41 @@ internal static partial class DisplayProbe
     [LibraryImport("libX11.so.6", EntryPoint = "XCloseDisplay")]
     private static partial int XCloseDisplay(IntPtr display);
 
-    /// <summary>Null when a window can be tried; else why not, in words for the user.</summary>
-    public static string? WhyNoDisplay()
+    private IntPtr display;
+
+    private DisplayProbe(IntPtr display) => this.display = display;
+
+    /// <summary>
+    /// Opens the display for as long as the returned hold lives; <paramref name="failure"/> is null when
+    /// a window can be tried, else why not, in words for the user. Off X (other systems) nothing is held.
+    /// </summary>
+    public static DisplayProbe Hold(out string? failure)
     {
-        if (!OperatingSystem.IsLinux()) return null;
+        failure = null;
+        if (!OperatingSystem.IsLinux()) return new DisplayProbe(IntPtr.Zero);
         try
         {
             var display = XOpenDisplay(IntPtr.Zero);
             if (display == IntPtr.Zero)
             {
                 var name = Environment.GetEnvironmentVariable("DISPLAY");
-                return string.IsNullOrEmpty(name)
+                failure = string.IsNullOrEmpty(name)
                     ? "No display: DISPLAY is not set (on a machine without a screen, run the game under xvfb-run)."
                     : $"Cannot open the display \"{name}\".";
             }
-            _ = XCloseDisplay(display);
-            return null;
+            return new DisplayProbe(display);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            return "The X11 client library (libX11.so.6, Debian package libx11-6) is missing.";
+            failure = "The X11 client library (libX11.so.6, Debian package libx11-6) is missing.";
+            return new DisplayProbe(IntPtr.Zero);
         }
+    }
+
+    public void Dispose()
+    {
+        if (display == IntPtr.Zero) return;
+        _ = XCloseDisplay(display);
+        display = IntPtr.Zero;
     }
 }
