@@ -18,6 +18,9 @@ internal sealed partial class DisplayProbe : IDisposable
     [LibraryImport("libX11.so.6", EntryPoint = "XCloseDisplay")]
     private static partial int XCloseDisplay(IntPtr display);
 
+    private const int RefusedAttempts = 8;
+    private static readonly TimeSpan RefusedPause = TimeSpan.FromMilliseconds(125);
+
     private IntPtr display;
 
     private DisplayProbe(IntPtr display) => this.display = display;
@@ -33,6 +36,12 @@ internal sealed partial class DisplayProbe : IDisposable
         try
         {
             var display = XOpenDisplay(IntPtr.Zero);
+            // A server resetting as the program before this one left refuses for a moment: ask again briefly.
+            for (var attempt = 1; display == IntPtr.Zero && attempt < RefusedAttempts && !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")); attempt++)
+            {
+                Thread.Sleep(RefusedPause);
+                display = XOpenDisplay(IntPtr.Zero);
+            }
             if (display == IntPtr.Zero)
             {
                 var name = Environment.GetEnvironmentVariable("DISPLAY");
