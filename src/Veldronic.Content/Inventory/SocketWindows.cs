@@ -90,7 +90,7 @@ public static class SocketWindows
 
     /// <summary>The file the socket of the window at <paramref name="templatePath"/> keeps its items in (its window instance is the template's "(Clone)").</summary>
     public static string SocketFile(string templatePath) =>
-        "/" + SocketName + "_" + templatePath[(templatePath.LastIndexOf('/') + 1)..] + "(Clone).bag";
+        y_01_interact_box.FileFor(SocketName, templatePath[(templatePath.LastIndexOf('/') + 1)..] + "(Clone)");
 
     /// <summary>Builds the window of a device with the shared layout.</summary>
     public static GameObject Build(ResourceManager resources, SocketDevice device)

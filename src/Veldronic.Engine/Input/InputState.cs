@@ -79,7 +79,6 @@ public sealed class InputState
         return false;
     }
 
-
     /// <summary>"Horizontal" or "Vertical", from −1 to 1; 0 for any other name.</summary>
     public float GetAxis(string axis) => axis switch
     {

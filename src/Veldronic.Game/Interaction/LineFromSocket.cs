@@ -11,7 +11,7 @@ namespace Veldronic.Game.Interaction;
 /// socket only changes while its window is open, so the file is read at the start and each time the
 /// HUD comes back (a window closed).
 /// Expects: beside the thing's <see cref="high_light_object"/>; `socketFile` as the socket names its
-/// file ("/" + the socket object's name + "_" + the window instance's name + ".bag").
+/// file (<see cref="Inventory.y_01_interact_box.FileFor"/>).
 /// </summary>
 public sealed class LineFromSocket : Behaviour
 {

@@ -38,7 +38,7 @@ public sealed class y_01_interact_box : Behaviour
     protected override void Awake()
     {
         window = transform.parent?.gameObject;
-        SaveDataNamIntercatBox = gameObject.name + "_" + (window?.name ?? "") + ".bag";
+        SaveDataNamIntercatBox = NameFor(gameObject.name, window?.name ?? "");
         var root = window ?? gameObject;
         inv_bag = WindowTree.Tagged(root, y_00_player_bag.ListTag)?.GetComponent<y_00_player_bag>();
         WindowTree.Named(root, PutInButton)?.GetComponent<Button>()?.AddListener(TakeItem);
@@ -56,6 +56,11 @@ public sealed class y_01_interact_box : Behaviour
 
     /// <summary>The socket file's name as the save folder takes it.</summary>
     public string FileName => "/" + SaveDataNamIntercatBox;
+
+    /// <summary>The file a socket named <paramref name="socket"/> in the window instance <paramref name="window"/> keeps its items in, as the save folder takes it.</summary>
+    public static string FileFor(string socket, string window) => "/" + NameFor(socket, window);
+
+    private static string NameFor(string socket, string window) => socket + "_" + window + ".bag";
 
     /// <summary>Puts the bag list's selected item in, or refuses it with a remark.</summary>
     public void TakeItem()
